@@ -1,0 +1,2 @@
+// Desktop host entry; the SDL3 window and frame loop arrive with the platform layer.
+return 0;

@@ -1,0 +1,9 @@
+// A curated group of words for Four Groups, with its difficulty tier.
+namespace Quorvale.Words;
+
+public sealed class Group
+{
+    public int Tier;
+    public string Name = "";
+    public List<string> Words = new();
+}
