@@ -51,7 +51,7 @@ public class LadderGameTests
         // Searching back from the goal, a change in the first position is met first: "ab" from "bb", "ba" from "aa".
         Assert.Equal(new[] { "aa", "ab", "bb" }, LadderGame.Path(dict, "aa", "bb"));
         Assert.Equal(new[] { "bb", "ba", "aa" }, LadderGame.Path(dict, "bb", "aa"));
-        Assert.Equal(new[] { "ab", "bb" }, LadderGame.Next(dict, "ab"));
+        Assert.Equal(new[] { "bb", "aa" }, LadderGame.Next(dict, "ab"));
         Assert.Equal(new[] { "aa" }, LadderGame.Path(dict, "aa", "aa"));
     }
 
