@@ -41,7 +41,7 @@ public static class PdfReaders
     }
 
     /// <summary>Writes the file, runs every independent reader on it and returns pdfinfo's fields and the text.</summary>
-    public static Read Check(byte[] bytes, ITestOutputHelper log)
+    public static Read Check(byte[] bytes, ITestOutputHelper log, bool qpdfOnly = false)
     {
         AssertStructure(bytes);
         var path = Path.Combine(Path.GetTempPath(), "qv-" + Guid.NewGuid().ToString("N") + ".pdf");
@@ -56,6 +56,7 @@ public static class PdfReaders
                 Assert.Contains("No syntax or stream encoding errors found", q.Out);
                 Assert.DoesNotContain("WARNING", q.Out + q.Err);
             }
+            if (qpdfOnly) return r;
             var i = Run("pdfinfo", log, path);
             if (i != null)
             {
