@@ -85,6 +85,10 @@ public sealed class Pdf
     public static string Esc(string s)
     {
         if (string.IsNullOrEmpty(s)) return "";
+        bool plain = true;
+        foreach (char c in s)
+            if (c < ' ' || c > '~' || c == '(' || c == ')' || c == '\\') { plain = false; break; }
+        if (plain) return s;
         var b = new StringBuilder(s.Length + 8);
         foreach (char c in s)
         {
