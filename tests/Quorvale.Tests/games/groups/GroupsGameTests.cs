@@ -161,4 +161,22 @@ public class GroupsGameTests
         g.Submit(new[] { "pike", "red", "drum", "iron" }, out _);
         Assert.True(g.Lost);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    [InlineData(100)]
+    public void RealGroupsGivePuzzlesWithoutAmbiguousWords(int difficulty)
+    {
+        var groups = TestWords.Groups;
+        for (int i = 0; i < 10; i++)
+        {
+            var g = GroupsGame.Make(groups, difficulty, 4, new Rng("real" + i));
+            Assert.NotNull(g);
+            Assert.Equal(16, g.Tiles.Distinct().Count());
+            for (int k = 0; k < 4; k++)
+                Assert.All(g.Members[k], w => Assert.All(Enumerable.Range(0, 4).Where(o => o != k),
+                    o => Assert.DoesNotContain(w, g.Chosen[o].Words)));
+        }
+    }
 }

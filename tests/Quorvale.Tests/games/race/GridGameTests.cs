@@ -169,4 +169,18 @@ public class GridGameTests
         Assert.Equal(0, g.MaxScore);
         Assert.Empty(GridGame.Make(null, 3, 3, 30, null, new Rng("t")).All);
     }
+
+    [Fact]
+    public void RealListsGridMatchesTheBruteForceWalk()
+    {
+        var lx = TestWords.Lex;
+        var g = GridGame.Make(lx, 4, 3, 30, lx.IsWord, new Rng("real"));
+        Assert.True(g.All.Count >= 30);
+        var expected = lx.Sorted.Where(w => w.Length >= 3 && Traceable(g.Cells, 4, w)).ToHashSet();
+        Assert.Equal(expected, g.All.ToHashSet());
+
+        // A word list limited by rank: every listed word passes the rule, and only those.
+        var top = GridGame.Make(lx, 5, 3, 30, w => lx.Accept(w, false, 2000), new Rng("top"));
+        Assert.All(top.All, w => Assert.True(lx.LengthRank(w) < 2000, w));
+    }
 }
