@@ -146,7 +146,8 @@ public sealed class LadderGame
             };
         }
 
-        // Too few common words of that length for a pair of their own: the fixed four-letter pair.
+        // No pair in range: cold-warm for four letters, else the first two endpoints (cold-warm when there
+        // are not two, so a lexicon without such words still gives a puzzle).
         bool pair = len != 4 && ends.Count >= 2;
         string start = pair ? ends[0] : "cold", end = pair ? ends[1] : "warm";
         var all = Words(lx, start.Length, 0);
