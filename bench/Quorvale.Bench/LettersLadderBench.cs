@@ -50,7 +50,7 @@ public class LettersLadderBench
     [Benchmark(Description = "ladder Hint, first, on a game made without the generator, 6 letters 15..20 steps")]
     public string HintLongBare() => Bare(longSix).Hint();
 
-    [Benchmark(Description = "ladder Hint, first after Make, 6 letters 15..20 steps")]
+    [Benchmark(Description = "ladder Make + first Hint, 6 letters 15..20 steps")]
     public string HintLongAfterMake() => LadderGame.Make(lx, 6, 15, 20, 1500, 0, new Rng("hint6")).Hint();
 
     [Benchmark(Description = "ladder Try + Undo")]
