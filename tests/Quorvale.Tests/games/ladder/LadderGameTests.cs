@@ -248,4 +248,16 @@ public class LadderGameTests
         }
         return -1;
     }
+
+    [Theory]
+    [InlineData(4, 15, 1, 0, 30000)]     // fewest above most, empty pool
+    [InlineData(3, 1, 1, 20, 0)]
+    [InlineData(8, 1, 20, 10000, 1)]
+    public void SettingsAtTheEndsNeverThrow(int len, int minSteps, int maxSteps, int pool, int accept)
+    {
+        var g = LadderGame.Make(Lx, len, minSteps, maxSteps, pool, accept, new Rng("ends"));
+        Assert.Equal(new[] { g.Start }, g.Chain);
+        Assert.True(g.Optimal >= 1);
+        Assert.Equal(g.Start.Length, g.End.Length);
+    }
 }
