@@ -4,28 +4,40 @@ namespace Quorvale.Words;
 /// <summary>
 /// Distances from one word to all others within a depth, for the puzzle generator's many searches.
 /// Neighbours are listed in the plain search's order and kept between searches, so repeated searches
-/// give the same distances and ladders as the plain search at a fraction of the cost.
+/// give the same distances and ladders as the plain search at a fraction of the cost. Words get their
+/// number when a search first meets them, so a big sparse dictionary costs only what is explored.
 /// </summary>
 internal sealed class LadderGraph
 {
+    readonly HashSet<string> dict;
     readonly string[] words;
     readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
     readonly int[][] near;
     readonly int[] seenAt, dist, queue, parent;
-    int stamp;
+    int count, stamp;
 
     public LadderGraph(HashSet<string> dict)
     {
-        words = dict.ToArray();
-        for (int i = 0; i < words.Length; i++) ids[words[i]] = i;
-        near = new int[words.Length][];
-        seenAt = new int[words.Length];
-        dist = new int[words.Length];
-        queue = new int[words.Length];
-        parent = new int[words.Length];
+        this.dict = dict;
+        int cap = dict.Count;
+        words = new string[cap];
+        near = new int[cap][];
+        seenAt = new int[cap];
+        dist = new int[cap];
+        queue = new int[cap];
+        parent = new int[cap];
     }
 
-    public int Id(string w) => w != null && ids.TryGetValue(w, out int i) ? i : -1;
+    /// <summary>The number of a dictionary word, given on first sight; -1 for anything else.</summary>
+    public int Id(string w)
+    {
+        if (w == null) return -1;
+        if (ids.TryGetValue(w, out int i)) return i;
+        if (!dict.Contains(w)) return -1;
+        words[count] = w;
+        ids[w] = count;
+        return count++;
+    }
 
     /// <summary>Breadth-first from `from`, expanding no word at depth maxDepth or deeper; stops once stopAt is met.</summary>
     public void Search(int from, int maxDepth, int stopAt = -1)
@@ -116,25 +128,13 @@ internal sealed class LadderGraph
     public string Word(int id) => words[id];
 
     /// <summary>The distance found by the last search, or -1 when it did not reach the word.</summary>
-    public int Depth(int id) => id >= 0 && seenAt[id] == stamp ? dist[id] : -1;
+    public int Depth(int id) => id >= 0 && stamp > 0 && seenAt[id] == stamp ? dist[id] : -1;
 
     int[] Near(int id)
     {
         if (near[id] != null) return near[id];
-        var lookup = ids.GetAlternateLookup<ReadOnlySpan<char>>();
-        var buf = words[id].ToCharArray();
         var found = new List<int>();
-        for (int i = 0; i < buf.Length; i++)
-        {
-            char keep = buf[i];
-            for (char c = 'a'; c <= 'z'; c++)
-            {
-                if (c == keep) continue;
-                buf[i] = c;
-                if (lookup.TryGetValue(buf, out int n)) found.Add(n);
-            }
-            buf[i] = keep;
-        }
+        foreach (var w in LadderGame.Next(dict, words[id])) found.Add(Id(w));
         return near[id] = found.ToArray();
     }
 }
