@@ -133,14 +133,13 @@ internal sealed class LadderGraph
     public sealed class Toward
     {
         readonly LadderGraph g;
-        readonly int root, maxDepth;
+        readonly int maxDepth;
         readonly int[] parent, depth, queue;
         int head, tail;
 
         public Toward(LadderGraph g, int root, int maxDepth)
         {
             this.g = g;
-            this.root = root;
             this.maxDepth = maxDepth;
             int n = g.words.Length;
             parent = new int[n];
