@@ -61,6 +61,25 @@ public static class GamesTab
         }
     }
 
+    /// <summary>
+    /// A fresh tab as at launch, with new screens and the given lexicon already published (null keeps
+    /// the games loading); no background build is started. For tests and benchmarks.
+    /// </summary>
+    internal static void ResetState(Lexicon lx)
+    {
+        Current = null;
+        SettingsOpen = false;
+        sig = "";
+        pending = null;
+        loadError = null;
+        Games.Clear();
+        foreach (var g in MakeScreens()) Games[g.Id] = g;
+        Lex = lx;
+        loading = Task.CompletedTask;
+        Deck.Reset();
+        Demo.Reset();
+    }
+
     public static void Open(string id)
     {
         if (id == null || !Games.TryGetValue(id, out var g)) return;
