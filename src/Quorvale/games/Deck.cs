@@ -54,6 +54,7 @@ public static partial class Deck
     }
 
     public static bool ShowsBack => back;
+    internal static float DragX => dragX;
     public static bool Sliding => slideT < 1;
     public static bool Flipping => flipT < 1;
 

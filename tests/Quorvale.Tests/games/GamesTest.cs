@@ -30,6 +30,10 @@ public abstract class GamesTest : IDisposable
     protected Rect LabelRect(string text) =>
         D.Drawn.Where(d => d.Text == text && !d.IsButton).OrderBy(d => d.Rect.Y).First().Rect;
 
+    /// <summary>Taps the topmost button with this text (the game header's "Settings", not the tab's).</summary>
+    protected void TapTop(string text) =>
+        D.Tap(D.Drawn.Where(d => d.Text == text && d.IsButton).OrderBy(d => d.Rect.Y).First().Visible.Center);
+
     protected static void Near(Color want, Color got, float tol = 0.02f)
     {
         Assert.True(MathF.Abs(want.R - got.R) <= tol && MathF.Abs(want.G - got.G) <= tol && MathF.Abs(want.B - got.B) <= tol,
