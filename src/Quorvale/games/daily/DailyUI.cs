@@ -98,6 +98,7 @@ public sealed class DailyUI : WordGame
             return;
         }
         input = "";
+        toast = null; // an old refusal no longer applies to the row that is turning over
         revealAt = Now;
         Sfx.Flip();
         if (key != null)
@@ -230,7 +231,7 @@ public sealed class DailyUI : WordGame
         var saved = Gui.Matrix;
         if (squash < 1) UI.Scale(new Vector2(1, squash), tile.Center);
         // Corners stay at 6 on full-size tiles; tiny tiles keep a squarish look instead of turning into dots.
-        float rad = MathF.Min(6, 0.1f * tile.Width);
+        float rad = MathF.Min(6, 0.16f * tile.Width);
         if (mark >= 0) UI.Box(tile, MarkColor(mark), rad);
         else
         {
