@@ -45,7 +45,8 @@ public sealed class Driver : IDisposable
         width = Math.Max(1, w);
         height = Math.Max(1, h);
         surface?.Dispose();
-        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // Skia paints fastest in the native 32-bit order (the same one the window uploads).
+        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         pixels = null;
     }
 
