@@ -101,11 +101,11 @@ internal static unsafe class SdlHost
                 else if (now - next > period * 4) next = now;
                 _ = vsync;
             }
-            Device.Prefs.Flush();
             return 0;
         }
         finally
         {
+            Device.Prefs.Flush();
             audio?.Dispose();
             surface?.Dispose();
             if (texture != null) SDL_DestroyTexture(texture);

@@ -35,6 +35,7 @@ public static partial class Gui
     {
         int id = GetControlId(KindSlider);
         var e = Event;
+        float start = value;
         float thumb = r.Height;
         float span = MathF.Max(1e-6f, r.Width - thumb);
         float FromX(float x) => max == min ? min : Math.Clamp(min + (x - r.X - thumb * 0.5f) / span * (max - min), MathF.Min(min, max), MathF.Max(min, max));
@@ -63,6 +64,7 @@ public static partial class Gui
                 }
                 break;
         }
+        if (value != start) Changed = true;
         if (painter != null)
         {
             float t = max == min ? 0 : Math.Clamp((value - min) / (max - min), 0, 1);
