@@ -14,7 +14,8 @@ public static partial class Gui
         var st = ButtonBehavior.Do(id, r);
         if (painter != null && style != null && style != Style.None)
         {
-            PaintBackground(r, style, st.Held, false);
+            // A mouse hovering shows what a click would press; a held button shows it pressed.
+            PaintBackground(r, style, st.Held, false, st.Hovered && !PointerHeld);
             if (!string.IsNullOrEmpty(text)) PaintText(r, text, style, style.TextColor);
         }
         if (!string.IsNullOrEmpty(text)) Record(r, style != null && style.RichText ? RichText.Strip(text) : text, true);
