@@ -34,6 +34,16 @@ public sealed class TextEditor
         Caret = Text.Length;
     }
 
+    /// <summary>Selects the word (letters and digits) around the caret.</summary>
+    public void SelectWord()
+    {
+        int a = Caret, b = Caret;
+        while (a > 0 && char.IsLetterOrDigit(Text[a - 1])) a--;
+        while (b < Text.Length && char.IsLetterOrDigit(Text[b])) b++;
+        Anchor = a;
+        Caret = b;
+    }
+
     public void MoveTo(int index, bool extend)
     {
         Caret = Math.Clamp(index, 0, Text.Length);
@@ -84,6 +94,22 @@ public sealed class TextEditor
         int s = i > 0 ? Text.LastIndexOf('\n', i - 1) + 1 : 0;
         int e = Text.IndexOf('\n', i);
         return (s, e < 0 ? Text.Length : e);
+    }
+
+    // Without a layout: the same column on the previous or next line between line feeds.
+    int ByColumn(int i, int dir)
+    {
+        var (s, e) = Bounds(i);
+        int col = i - s;
+        if (dir < 0)
+        {
+            if (s == 0) return 0;
+            var (ps, pe) = Bounds(s - 1);
+            return Math.Min(ps + col, pe);
+        }
+        if (e >= Text.Length) return Text.Length;
+        var (ns, ne) = Bounds(e + 1);
+        return Math.Min(ns + col, ne);
     }
 
     /// <summary>Applies one key-down event; true when the field consumed it.</summary>
@@ -142,11 +168,11 @@ public sealed class TextEditor
             case Key.End: MoveTo(Bounds(Caret).Item2, shift); return true;
             case Key.Up:
                 if (!Multiline) { MoveTo(0, shift); return true; }
-                MoveTo(VerticalMove != null ? VerticalMove(Caret, -1) : 0, shift);
+                MoveTo(VerticalMove != null ? VerticalMove(Caret, -1) : ByColumn(Caret, -1), shift);
                 return true;
             case Key.Down:
                 if (!Multiline) { MoveTo(Text.Length, shift); return true; }
-                MoveTo(VerticalMove != null ? VerticalMove(Caret, 1) : Text.Length, shift);
+                MoveTo(VerticalMove != null ? VerticalMove(Caret, 1) : ByColumn(Caret, 1), shift);
                 return true;
             case Key.Return:
             case Key.KeypadEnter:

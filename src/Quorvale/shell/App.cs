@@ -116,7 +116,7 @@ public sealed class App : IApp
                 if (TamblornAbout.Draw(new Rect(0, 0, W, barTop), Top, 0)) Tab = 0;
                 break;
         }
-        if (Tab != 3) TamblornAbout.DrawWordmark(new Rect(12, Top + 12, 140, 22));
+        if (Tab != 3) TamblornAbout.DrawWordmark(new Rect(12, Top + 12, TamblornAbout.MarkWidth(new Rect(0, 0, W, H), 12, 140), 22));
         if (UI.Button(new Rect(W - 52, Top + 4, 42, 38), "?", helpBg, 21)) OpenHow();
         TabBar(barTop);
     }

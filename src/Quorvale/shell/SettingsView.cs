@@ -32,7 +32,7 @@ public static class SettingsView
             lastTitle = title;
         }
         UI.Box(r, pageBg);
-        UI.Text(new Rect(r.X + 16, r.Y + 6, r.Width - 120, 36), title, 21, white, 3, true);
+        UI.Text(new Rect(r.X + 16, r.Y + 6, r.Width - 120, 36), title, UI.Fit(title, 21, true, r.Width - 120), white, 3, true);
         if (UI.Button(new Rect(r.X + r.Width - 92, r.Y + 6, 82, 36), "Done", done, 16)) return true;
 
         var listArea = new Rect(r.X, r.Y + 48, r.Width, r.Height - 48);
@@ -110,8 +110,10 @@ public static class SettingsView
         string shown = s.Text;
         float vw = 92;
         if (s.Choices != null) vw = MathF.Min(0.6f * pw, MathF.Max(92, val.CalcSize(shown).X + 4));
+        lab.FontSize = LabelSize(s.Label, pw - vw - 4);
         float lh2 = MathF.Max(24, lab.CalcHeight(s.Label, pw - vw - 4));
         Gui.Label(new Rect(x, y, pw - vw - 4, lh2), s.Label, lab);
+        lab.FontSize = 15;
         Gui.Label(new Rect(x + pw - vw, y, vw, 24), shown, val);
 
         var slider = new Rect(x + 4, y + lh2 + 8, pw - 8, 20);
@@ -137,6 +139,21 @@ public static class SettingsView
         }
         if (StdButton(Slot(4, 1), "Reset", b)) s.Reset();
         return y + lh2 + 32 + 46;
+    }
+
+    static readonly Dictionary<(string, float), float> labelSizes = new();
+
+    /// <summary>15, or smaller where the label's longest word would otherwise be broken (very large text).</summary>
+    static float LabelSize(string label, float width)
+    {
+        if (string.IsNullOrEmpty(label)) return 15;
+        if (labelSizes.TryGetValue((label, width), out float size)) return size;
+        size = 15;
+        foreach (var word in label.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            size = MathF.Min(size, UI.Fit(word, 15, false, width));
+        if (labelSizes.Count > 512) labelSizes.Clear();
+        labelSizes[(label, width)] = size;
+        return size;
     }
 
     /// <summary>The page's scroll gestures: vertical drags and the wheel; horizontal drags are left to the sliders.</summary>

@@ -14,7 +14,10 @@ public static class TamblornAbout
     public static string HowGoal = "";
     public static string[] HowSteps = [];
 
-    static Vector2 howScroll;
+    static Vector2 howScroll, aboutScroll;
+
+    /// <summary>How far the how-to overlay is scrolled.</summary>
+    public static Vector2 HowScroll => howScroll;
     static Texture mark;
     static bool markLoaded;
 
@@ -69,22 +72,54 @@ public static class TamblornAbout
     {
         Styles();
         Gui.DrawRect(r, Page);
-        DrawWordmark(new Rect(r.X + 24, r.Y + top + 16, 180, 26));
-        float x = r.X + 24, w = r.Width - 48;
-        float y = Line(Device.AppName, title, x, r.Y + top + 100, w);
-        y = Line("Version " + Device.AppVersion, small, x, y + 4, w);
-        y = Line("Data sovereignty and privacy by design.", heading, x, y + 30, w);
-        y = Line("No data collected. No accounts, no ads, no tracking, no analytics, no third parties.", body, x, y + 12, w);
-
-        float bx = r.X + r.Width / 2 - 120, webTop = y + 24;
+        float x = 24, w = r.Width - 48;
         string url = Url;
-        button.FontSize = UI.Fit(Label(url), 17, true, 232);
-        if (Gui.Button(new Rect(bx, webTop, 240, 46), Label(url), button) && IsWebAddress(url))
+        float bw = ButtonWidth(r);
+        button.FontSize = UI.Fit(Label(url), 17, true, bw - 8);
+
+        // Laid out from the top of r; on a screen too short for it all the page scrolls.
+        float y = top + 100;
+        y += title.CalcHeight(Device.AppName, w) + 4;
+        y += small.CalcHeight(VersionText, w) + 30;
+        y += heading.CalcHeight(PrivacyHeading, w) + 12;
+        y += body.CalcHeight(PrivacyBody, w);
+        float webTop = y + 24;
+        float closeY = MathF.Max(webTop + 64, r.Height - bottom - 80);
+        float contentH = MathF.Max(r.Height, closeY + 52 + 16);
+
+        DragScroll(ref aboutScroll, r, contentH);
+        aboutScroll = Gui.BeginScrollView(r, aboutScroll, new Rect(0, 0, r.Width, contentH));
+        DrawWordmark(new Rect(24, top + 16, MarkWidth(r, 24, 180), 26));
+        y = Line(Device.AppName, title, x, top + 100, w);
+        y = Line(VersionText, small, x, y + 4, w);
+        y = Line(PrivacyHeading, heading, x, y + 30, w);
+        Line(PrivacyBody, body, x, y + 12, w);
+        float bx = r.Width / 2 - bw / 2;
+        if (Gui.Button(new Rect(bx, webTop, bw, 46), Label(url), button) && IsWebAddress(url))
             Device.Links.OpenUrl(url);
         button.FontSize = 17;
+        bool close = Gui.Button(new Rect(bx, closeY, bw, 52), "Close", button);
+        Gui.EndScrollView();
+        return close;
+    }
 
-        float closeY = MathF.Max(webTop + 64, r.Y + r.Height - bottom - 80);
-        return Gui.Button(new Rect(bx, closeY, 240, 52), "Close", button);
+    static string VersionText => "Version " + Device.AppVersion;
+    const string PrivacyHeading = "Data sovereignty and privacy by design.";
+    const string PrivacyBody = "No data collected. No accounts, no ads, no tracking, no analytics, no third parties.";
+
+    // Buttons are 240 wide, narrower only where the screen is.
+    static float ButtonWidth(Rect r) => MathF.Min(240, r.Width - 32);
+
+    /// <summary>The wordmark's width, kept clear of the shell's "?" button in the top-right corner.</summary>
+    public static float MarkWidth(Rect r, float left, float width) => MathF.Max(0, MathF.Min(width, r.Width - left - 60));
+
+    /// <summary>A vertical drag inside view scrolls by its step, clamped to the content; the event is used.</summary>
+    static void DragScroll(ref Vector2 scroll, Rect view, float contentH)
+    {
+        var e = Gui.Event;
+        if (e.Type != EventType.PointerDrag || !Gui.PointerIn(view)) return;
+        scroll.Y = Math.Clamp(scroll.Y - e.Delta.Y, 0, MathF.Max(0, contentH - view.Height));
+        e.Use();
     }
 
     /// <summary>The how-to overlay over r; true when "Close" was pressed.</summary>
@@ -92,7 +127,7 @@ public static class TamblornAbout
     {
         Styles();
         Gui.DrawRect(r, Page);
-        DrawWordmark(new Rect(r.X + 24, r.Y + top + 16, 180, 26));
+        DrawWordmark(new Rect(r.X + 24, r.Y + top + 16, MarkWidth(r, 24, 180), 26));
         string goalText = HowGoal ?? "";
         var steps = HowSteps ?? [];
         float cw = r.Width - 48;
@@ -103,12 +138,7 @@ public static class TamblornAbout
         float y0 = r.Y + top + 64;
         float vh = r.Y + r.Height - bottom - 80 - y0 - 12;
         var view = new Rect(r.X + 24, y0, cw + 16, MathF.Max(0, vh));
-        var e = Gui.Event;
-        if (e.Type == EventType.PointerDrag && Gui.PointerIn(view))
-        {
-            howScroll.Y = Math.Clamp(howScroll.Y - e.Delta.Y, 0, MathF.Max(0, contentH - view.Height));
-            e.Use();
-        }
+        DragScroll(ref howScroll, view, contentH);
         howScroll = Gui.BeginScrollView(view, howScroll, new Rect(0, 0, cw, contentH));
         Gui.Label(new Rect(0, 0, cw, headH), "How to play", howHeading);
         float y = headH + 10;
@@ -124,7 +154,8 @@ public static class TamblornAbout
         }
         Gui.EndScrollView();
 
-        if (!Gui.Button(new Rect(r.X + r.Width / 2 - 120, r.Y + r.Height - bottom - 80, 240, 52), "Close", button)) return false;
+        float bw = ButtonWidth(r);
+        if (!Gui.Button(new Rect(r.X + r.Width / 2 - bw / 2, r.Y + r.Height - bottom - 80, bw, 52), "Close", button)) return false;
         HowOpen = false;
         return true;
     }
@@ -176,6 +207,8 @@ public static class TamblornAbout
         HowOpen = false;
         HowGoal = "";
         HowSteps = [];
-        howScroll = Vector2.Zero;
+        howScroll = aboutScroll = Vector2.Zero;
+        mark = null;
+        markLoaded = false;
     }
 }
