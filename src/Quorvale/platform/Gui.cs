@@ -246,6 +246,7 @@ public static partial class Gui
         HotControl = 0;
         KeyboardControl = 0;
         PointerHeld = false;
+        IdMismatches = 0;
         editor = null;
         editorId = 0;
         pendingFocus = null;

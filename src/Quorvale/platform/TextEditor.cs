@@ -86,6 +86,22 @@ public sealed class TextEditor
         return (s, e < 0 ? Text.Length : e);
     }
 
+    // Without a layout: the same column on the previous or next line between line feeds.
+    int ByColumn(int i, int dir)
+    {
+        var (s, e) = Bounds(i);
+        int col = i - s;
+        if (dir < 0)
+        {
+            if (s == 0) return 0;
+            var (ps, pe) = Bounds(s - 1);
+            return Math.Min(ps + col, pe);
+        }
+        if (e >= Text.Length) return Text.Length;
+        var (ns, ne) = Bounds(e + 1);
+        return Math.Min(ns + col, ne);
+    }
+
     /// <summary>Applies one key-down event; true when the field consumed it.</summary>
     public bool Handle(Key key, char ch, Mods mods, IClipboard clipboard)
     {
@@ -142,11 +158,11 @@ public sealed class TextEditor
             case Key.End: MoveTo(Bounds(Caret).Item2, shift); return true;
             case Key.Up:
                 if (!Multiline) { MoveTo(0, shift); return true; }
-                MoveTo(VerticalMove != null ? VerticalMove(Caret, -1) : 0, shift);
+                MoveTo(VerticalMove != null ? VerticalMove(Caret, -1) : ByColumn(Caret, -1), shift);
                 return true;
             case Key.Down:
                 if (!Multiline) { MoveTo(Text.Length, shift); return true; }
-                MoveTo(VerticalMove != null ? VerticalMove(Caret, 1) : Text.Length, shift);
+                MoveTo(VerticalMove != null ? VerticalMove(Caret, 1) : ByColumn(Caret, 1), shift);
                 return true;
             case Key.Return:
             case Key.KeypadEnter:
