@@ -1,4 +1,4 @@
-// One whole headless frame (every pass, painting included) of the Settings tab and of the how-to overlay at 390 × 844.
+// Whole headless frames (every pass, painting included) of the Settings tab and the how-to overlay at 390 × 844; start-up.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quorvale;
@@ -53,6 +53,14 @@ public class ShellFrameBench
         settings.Queue(InputEvent.Move(new Vector2(200, 480)));
         settings.Queue(InputEvent.Up(new Vector2(200, 480)));
         settings.Frame();
+    }
+
+    /// <summary>A new app to its first painted frame (sound synthesis included).</summary>
+    [Benchmark]
+    public void StartToFirstFrame()
+    {
+        using var d = new Driver(new App(), 390, 844);
+        d.Frame();
     }
 
     [Benchmark]
