@@ -16,14 +16,16 @@ public class TileMovesTests
         "cats coat dote east eats into iron late lean line lion mean near neat nose note rain rate read rest " +
         "riot rose sane seat sent site star tale tame tear tent tier tine tone torn tree zeta stone tenor");
 
-    public static TheoryData<int, string> Games => new()
+    public static TheoryData<int, string, bool> Games => new()
     {
-        { 7, "brute-1" }, { 7, "brute-2" }, { 7, "brute-3" }, { 9, "brute-4" }, { 9, "brute-5" },
+        { 7, "brute-1", false }, { 7, "brute-2", false }, { 7, "brute-3", false }, { 9, "brute-4", false },
+        { 9, "brute-5", false }, { 7, "brute-6", true }, { 9, "brute-7", true },
     };
 
     [Theory, MemberData(nameof(Games))]
-    public void GeneratorFindsExactlyTheLegalPlaysWithTheirScores(int n, string seed)
+    public void GeneratorFindsExactlyTheLegalPlaysWithTheirScores(int n, string seed, bool realWords)
     {
+        var words = realWords ? TestWords.Lex : TileMovesTests.words;
         var g = new TileGame(words, n, new Rng(seed), 1.0);
         int checkedMoves = 0;
         for (int turn = 0; turn < 14 && !g.Over; turn++)
