@@ -4,7 +4,7 @@ using Quorvale.Words;
 
 namespace Quorvale.Bench;
 
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class GridsBench
 {
     Lexicon lex;
@@ -59,9 +59,20 @@ public class GridsBench
     }
 
     [Benchmark(Description = "snake 6x8, as the screen starts it")]
-    public int Snake()
+    public int Snake() => SnakeAsScreen("snake|1");
+
+    // The search's cost varies a lot with the seed: this one makes 100 puzzles.
+    [Benchmark(Description = "snake 6x8, 100 seeds")]
+    public int Snake100()
     {
-        var rng = new Rng("snake|1");
+        int words = 0;
+        for (int s = 0; s < 100; s++) words += SnakeAsScreen("snake|" + s);
+        return words;
+    }
+
+    int SnakeAsScreen(string seed)
+    {
+        var rng = new Rng(seed);
         for (int i = 0; i < 12; i++)
         {
             var g = SnakeGame.Make(rng.Pick(themes), 6, 8, rng, 150000);
