@@ -152,4 +152,20 @@ public class SnakeTests
         Assert.Equal(touch, SnakeGame.Adj(a, b, w));
         Assert.Equal(touch, SnakeGame.Adjacent(b, a, w));
     }
+
+    [Fact]
+    public void PackagedThemesFillTheDefaultGrid()
+    {
+        var themes = TestWords.Themes;
+        int made = 0;
+        foreach (var theme in themes)
+        {
+            var g = SnakeGame.Make(theme, 6, 8, new Rng("snake|" + theme.Name), 150000);
+            if (g == null) continue;
+            made++;
+            AssertValid(g, theme);
+            Assert.All(g.Words, x => Assert.InRange(x.Text.Length, 3, 10));
+        }
+        Assert.True(made >= themes.Count * 9 / 10, $"{made} of {themes.Count} themes");
+    }
 }

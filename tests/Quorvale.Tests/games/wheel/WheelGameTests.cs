@@ -94,4 +94,17 @@ public class WheelGameTests
         Assert.Equal("letters", Assert.Single(none.Cw.Entries).Word);
         Assert.NotNull(WheelGame.Make(Lex, 6, 3, 2000, 6000, 0, new Rng("z")));
     }
+
+    [Fact]
+    public void DefaultSettingsWithTheRealListsFillSixWords()
+    {
+        for (int seed = 0; seed < 5; seed++)
+        {
+            var g = WheelGame.Make(TestWords.Lex, 6, 3, 2000, 6000, 6, new Rng("wheel|" + seed));
+            Assert.Equal(6, g.Base.Length);
+            Assert.Equal(6, g.Cw.Entries.Count);
+            CrosswordCheck.AssertValid(g.Cw, 12, 12);
+            Assert.All(g.Cw.Entries, e => Assert.True(TestWords.Lex.IsWord(e.Word), e.Word));
+        }
+    }
 }
