@@ -129,6 +129,7 @@ public sealed partial class TileGame
         }
 
         // i squares of the span are filled; [lo, hi) are the words that start with them.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         void Walk(int i, int lo, int hi, int placed, int mainSum, int mult, int crossTotal)
         {
             if (i >= 2 && tried[i] && placed > 0 && PrefixRange.IsWord(sorted, lo, hi, i))
