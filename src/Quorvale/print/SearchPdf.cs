@@ -57,7 +57,7 @@ public static class SearchPdf
 
         var words = ListOrder(g, ps);
         float colW = words.Count == 0 ? 60 : words.Max(w => Pdf.Width(cas(w), 10, 1)) + 14;
-        int cols = ps.Columns >= 1 ? ps.Columns : Math.Max(1, Math.Min(8, (int)Math.Floor(aw / colW)));
+        int cols = ps.Columns >= 1 ? ps.Columns : Math.Max(1, Math.Min(8, Floor(aw / colW)));
         int rows = (words.Count + cols - 1) / cols;
         float lh = rows * 13 + 22;
 
@@ -76,8 +76,8 @@ public static class SearchPdf
         int tw = gw, th = gH;
         if (!(m * gw <= aw + 0.01f && m * gH <= gh - (listHere ? lh : 0) + 0.01f))
         {
-            tw = Math.Max(1, (int)Math.Floor((aw - 18) / m));
-            th = Math.Max(1, (int)Math.Floor((gh - 18) / m));
+            tw = Math.Max(1, Floor((aw - 18) / m));
+            th = Math.Max(1, Floor((gh - 18) / m));
             listHere = false;
         }
         int px = (gw + tw - 1) / tw, py = (gH + th - 1) / th, parts = px * py;
@@ -117,7 +117,7 @@ public static class SearchPdf
             }
 
         if (key || listHere) return;
-        int k = Math.Max(1, (int)Math.Floor((ph - 2 * margin - 40 - 22) / 13)) * cols;
+        int k = Math.Max(1, Floor((ph - 2 * margin - 40 - 22) / 13)) * cols;
         int pages = Math.Max(1, (words.Count + k - 1) / k);
         for (int j = 1; j <= pages; j++)
         {
@@ -194,6 +194,9 @@ public static class SearchPdf
 
     // The margin, kept to at most a quarter of the shorter side so that some of a small sheet stays printable.
     static float Margin(PrintSpec ps, float pw, float ph) => Math.Clamp(ps.Margin * 72, 0, Math.Min(pw, ph) / 4);
+
+    // Whole cells or lines that fit: 522 / 8.7 is 60 even though the float quotient lands a hair below.
+    static int Floor(float v) => float.IsFinite(v) ? (int)Math.Clamp(Math.Floor(v + 0.001f), -1, 1_000_000) : 0;
 
     static bool Blank(string s) => string.IsNullOrWhiteSpace(s);
 }
