@@ -40,9 +40,18 @@ public class SearchPdfTests(ITestOutputHelper log)
     };
 
     /// <summary>The content streams of the file, one per page in page order.</summary>
-    static List<string> Streams(byte[] bytes) =>
-        Regex.Matches(Encoding.ASCII.GetString(bytes), @">>\nstream\n(.*?)endstream", RegexOptions.Singleline)
-            .Select(m => m.Groups[1].Value).ToList();
+    static List<string> Streams(byte[] bytes)
+    {
+        var s = Encoding.ASCII.GetString(bytes);
+        var list = new List<string>();
+        for (int at = s.IndexOf(">>\nstream\n", StringComparison.Ordinal); at >= 0; at = s.IndexOf(">>\nstream\n", at, StringComparison.Ordinal))
+        {
+            at += 10;
+            int end = s.IndexOf("endstream", at, StringComparison.Ordinal);
+            list.Add(s.Substring(at, end - at));
+        }
+        return list;
+    }
 
     static string[] Pages(PdfReaders.Read r) => r.Text.Split('\f');
 
@@ -216,14 +225,14 @@ public class SearchPdfTests(ITestOutputHelper log)
         }
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("de-DE")]
-    public void HugeGridIsCutIntoNumberedParts(string culture)
+    [Fact]
+    public void HugeGridIsCutIntoNumberedParts()
     {
         var g = Made(200, 200, "huge", "Giant", 60, TestWords.Themes.SelectMany(t => t.Words).Concat(Fruit).ToArray());
         Assert.Equal(60, g.Words.Count);
-        var bytes = InCulture.Run(culture, () => SearchPdf.Make(new[] { g }, new PrintSpec()));
+        var bytes = SearchPdf.Make(new[] { g }, new PrintSpec());
+        // A comma-decimal culture writes the very same file.
+        Assert.Equal(bytes, InCulture.Run("de-DE", () => SearchPdf.Make(new[] { g }, new PrintSpec())));
         var s = Streams(bytes);
         // 8.7-point cells in parts of 60 x 76, 4 across and 3 down, then the list page, then the 12 key parts.
         Assert.Equal(25, s.Count);
@@ -233,7 +242,7 @@ public class SearchPdfTests(ITestOutputHelper log)
         Assert.Contains("(Words to find \\(" + g.Words.Count + "\\)) Tj", s[12]);
         Assert.Contains("answer key", s[13]);
 
-        var r = PdfReaders.Check(bytes, log);
+        var r = PdfReaders.Check(bytes, log, textFirst: 1, textLast: 2);
         if (r.HaveInfo) Assert.Equal(25, r.Pages);
         if (!r.HaveText) return;
         var pages = Pages(r);
@@ -242,9 +251,10 @@ public class SearchPdfTests(ITestOutputHelper log)
         Assert.Matches(@"(?m)^\s*61\s+65\s+70\s+75\s", pages[1]);
         Assert.Contains(Row(g, 0, 0, 60), Squeezed(pages[0]));
         Assert.Contains(Row(g, 75, 60, 120), Squeezed(pages[1]));
-        Assert.Contains(Row(g, 199, 180, 200), Squeezed(pages[11]));
-        Assert.Contains(Row(g, 152, 180, 200), Squeezed(pages[24]));
-        foreach (var p in g.Words) Assert.Contains(p.Word.ToUpperInvariant(), pages[12]);
+        var later = PdfReaders.Text(bytes, 12, 13, log).Split('\f');
+        Assert.Contains(Row(g, 199, 180, 200), Squeezed(later[0]));
+        foreach (var p in g.Words) Assert.Contains(p.Word.ToUpperInvariant(), later[1]);
+        Assert.Contains(Row(g, 0, 0, 60), Squeezed(PdfReaders.Text(bytes, 14, 14, log)));
     }
 
     [Fact]
