@@ -24,7 +24,7 @@ public static class SearchPdf
         var (pw, ph) = ps.Page(1, 1);
         float m = Margin(ps, pw, ph);
         pdf.NewPage(pw, ph);
-        pdf.Text(m, m + 16, 16, 2, Blank(ps.Title) ? FallbackTitle : ps.Title, 0);
+        Fit(pdf, m, m + 16, 16, 2, Blank(ps.Title) ? FallbackTitle : ps.Title, 0, pw - 2 * m);
         pdf.Text(m, m + 30, 8.5f, 1, "No puzzles to print.", 0.35f);
     }
 
@@ -89,12 +89,12 @@ public static class SearchPdf
             {
                 int x0 = c * tw, x1 = Math.Min(gw, x0 + tw), y0 = r * th, y1 = Math.Min(gH, y0 + th);
                 pdf.NewPage(pw, ph);
-                pdf.Text(margin, margin + 16, 16, 2, head, 0);
+                Fit(pdf, margin, margin + 16, 16, 2, head, 0, aw);
                 var facts = gw + " x " + gH + " letters, " + words.Count + " words";
                 if (parts >= 2)
                     facts += "   -   part " + (r * px + c + 1) + " of " + parts + ": rows " + (y0 + 1) + "-" + y1
                         + ", columns " + (x0 + 1) + "-" + x1 + " (tape the parts together by the row and column numbers)";
-                pdf.Text(margin, margin + 30, 8.5f, 1, facts, 0.35f);
+                Fit(pdf, margin, margin + 30, 8.5f, 1, facts, 0.35f, aw);
 
                 float t, o;
                 if (parts == 1) { t = margin + (aw - m * gw) / 2; o = margin + 40; }
@@ -123,9 +123,9 @@ public static class SearchPdf
         {
             var chunk = words.Skip((j - 1) * k).Take(k).ToList();
             pdf.NewPage(pw, ph);
-            pdf.Text(margin, margin + 16, 16, 2, head, 0);
-            pdf.Text(margin, margin + 30, 8.5f, 1,
-                "Words to find (" + words.Count + ")" + (pages >= 2 ? ", page " + j + " of " + pages : ""), 0.35f);
+            Fit(pdf, margin, margin + 16, 16, 2, head, 0, aw);
+            Fit(pdf, margin, margin + 30, 8.5f, 1,
+                "Words to find (" + words.Count + ")" + (pages >= 2 ? ", page " + j + " of " + pages : ""), 0.35f, aw);
             WordList(pdf, chunk, cas, margin, margin + 40, aw, cols, colW, (chunk.Count + cols - 1) / cols, ph - margin);
         }
     }
@@ -143,6 +143,13 @@ public static class SearchPdf
             if (b > bottom) break;
             pdf.Text(x + pitch * (i / r), b, 10, 1, cas(words[i]), 0);
         }
+    }
+
+    // A heading or facts line, set smaller when it would run past the right margin (long titles, small sheets).
+    static void Fit(Pdf pdf, float x, float y, float size, int font, string s, float gray, float aw)
+    {
+        float w = Pdf.Width(s, size, font);
+        pdf.Text(x, y, w > aw && aw > 0 ? size * aw / w : size, font, s, gray);
     }
 
     // Row and column numbers of a part, so that cut sheets can be taped back together.

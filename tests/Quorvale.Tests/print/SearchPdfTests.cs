@@ -289,6 +289,32 @@ public class SearchPdfTests(ITestOutputHelper log)
     }
 
     [Fact]
+    public void LongHeadingsAndFactsShrinkToStayInsideTheMargins()
+    {
+        var wide = Fixture(200, 200, new string('W', 60) + " - " + new string('m', 40), ("kiwi", 190, 199, 1, 0));
+        var cases = new (PrintSpec ps, float aw)[]
+        {
+            (new PrintSpec { Size = 1, Key = false }, 595.28f - 72), (new PrintSpec { Size = 4, CustomW = 3, CustomH = 3, Margin = 2, Key = false }, 216 - 108),
+        };
+        foreach (var (ps, aw) in cases)
+        {
+            var s = Streams(SearchPdf.Make(new[] { wide }, ps));
+            foreach (var page in new[] { s[0], s[^2], s[^1] })
+            {
+                var lines = Regex.Matches(page, @"BT /F([12]) ([\d.]+) Tf 0(?:\.35)? g [\d.]+ [\d.]+ Td \(((?:[^\\)]|\\.)*)\) Tj ET")
+                    .Where(m => m.Groups[2].Value != "10" && m.Groups[2].Value != "11").ToList();
+                Assert.Equal(2, lines.Count);
+                foreach (Match m in lines)
+                {
+                    var text = Regex.Replace(m.Groups[3].Value, @"\\(.)", "$1");
+                    float size = float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+                    Assert.InRange(Pdf.Width(text, size, int.Parse(m.Groups[1].Value)), 0, aw + 0.05f);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void LongWordListsRunOnPagesOfTheirOwn()
     {
         var words = Enumerable.Range(0, 150).Select(i => "w" + (char)('a' + i / 26) + (char)('a' + i % 26)).ToArray();
