@@ -374,5 +374,9 @@ public class SearchPdfTests(ITestOutputHelper log)
             }
             if (r.HaveText) Assert.Contains(heading, r.Text);
         }
+        var words = PdfReaders.Check(SearchPdf.Make(new[] { odd }, new PrintSpec { Key = false }), log);
+        if (words.HaveText)
+            foreach (var w in new[] { "A(B)", "BACK\\SLASH", "NA?VE", "EN-DASH", "CTL???" })
+                Assert.Contains(w, words.Text);
     }
 }
