@@ -1,0 +1,50 @@
+// A colour setting made of three settings: hue (degrees), saturation and brightness (percent).
+using System.Numerics;
+
+namespace Quorvale.Words;
+
+public sealed class WColor
+{
+    public string Name;
+    public WSetting H, S, V;
+
+    public WColor(string key, string name, string section, Vector4 def)
+    {
+        Name = name;
+        var (h, s, v) = Hsv.FromRgb(def.X, def.Y, def.Z);
+        H = Part(0, key + ".h", name + " hue", section, 360, h * 360, "°");
+        S = Part(1, key + ".s", name + " saturation", section, 100, s * 100, "%");
+        V = Part(2, key + ".v", name + " brightness", section, 100, v * 100, "%");
+    }
+
+    WSetting Part(int part, string key, string label, string section, float max, float def, string unit) =>
+        new()
+        {
+            Key = key, Label = label, Section = section, Min = 0, Max = max,
+            Def = (float)Math.Round(def, MidpointRounding.ToEven),
+            Fine = 1, Coarse = 10, Decimals = 0, Unit = unit, Color = this, Part = part,
+        };
+
+    public Vector4 Value
+    {
+        get
+        {
+            var (r, g, b) = Hsv.ToRgb((float)(H.Value / 360.0 % 1.0), S.Value / 100, V.Value / 100);
+            return new Vector4(r, g, b, 1);
+        }
+    }
+
+    public void AddTo(List<WSetting> list)
+    {
+        list.Add(H);
+        list.Add(S);
+        list.Add(V);
+    }
+
+    public void Reset()
+    {
+        H.Reset();
+        S.Reset();
+        V.Reset();
+    }
+}
