@@ -41,7 +41,10 @@ public sealed class Studio
         {
             if (!Lenses.RuleBased(lens)) continue;
             string alone = rules.Run(input, lens);
-            if (alone != norm) hits[lens] = Diff.Removed(input, alone);
+            if (alone == norm) continue;
+            // A lens that only respaces or adds words changes none of the typed words: no entry.
+            var changed = Diff.Removed(input, alone);
+            if (changed.Count > 0) hits[lens] = changed;
         }
         Hits = hits;
         Output = rules.Run(input);

@@ -198,7 +198,7 @@ public class LensRuleTests
     [InlineData(1, "Sam has to leave", "Sam chooses to leave")]
     [InlineData(0, "They need to not worry", "They don't want to worry")]
     [InlineData(0, "Tom needs to rest", "Tom wants to rest")]
-    [InlineData(2, "you gotta not panic", "you could skip panic")]
+    [InlineData(2, "so you gotta not panic", "so you could skip panic")]
     public void ShouldOption(int should, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.Should, input, c => c.Should = should));
 
