@@ -85,7 +85,7 @@ public sealed class Pdf
     public static float HelvW(char c)
     {
         if ("il.,:;'|!".IndexOf(c) >= 0) return 0.25f;
-        if ("fjtrI() ".IndexOf(c) >= 0) return 0.33f;
+        if ("fjtrI() -".IndexOf(c) >= 0) return 0.33f;
         if ("mwMW".IndexOf(c) >= 0) return 0.85f;
         if (c >= 'A' && c <= 'Z') return 0.68f;
         if (c >= '0' && c <= '9') return 0.556f;

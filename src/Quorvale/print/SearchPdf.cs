@@ -49,9 +49,9 @@ public static class SearchPdf
     /// <summary>The pages of one puzzle, or of its answer key.</summary>
     public static void Puzzle(Pdf pdf, WordSearchGame g, PrintSpec ps, int idx, int n, bool key)
     {
-        int gw = Math.Max(1, g.W), gH = Math.Max(1, g.H);
+        int gridW = Math.Max(1, g.W), gridH = Math.Max(1, g.H);
         Func<string, string> cas = ps.Upper ? s => s.ToUpperInvariant() : s => s.ToLowerInvariant();
-        var (pw, ph) = ps.Page(gw, gH);
+        var (pw, ph) = ps.Page(gridW, gridH);
         float margin = Margin(ps, pw, ph);
         float aw = pw - 2 * margin, gh = ph - 2 * margin - 40;
 
@@ -67,37 +67,37 @@ public static class SearchPdf
         if (ps.FontSize > 0) m = sp * ps.FontSize * 1.45f;
         else
         {
-            float withList = Math.Min(aw / gw, (gh - lh) / gH), alone = Math.Min(aw / gw, gh / gH);
+            float withList = Math.Min(aw / gridW, (gh - lh) / gridH), alone = Math.Min(aw / gridW, gh / gridH);
             if (listHere && withList / (sp * 1.45f) >= Math.Max(ps.MinFont, 7)) m = withList;
             else { listHere = false; m = alone; }
             m = Math.Max(m, sp * ps.MinFont * 1.45f);
         }
 
-        int tw = gw, th = gH;
-        if (!(m * gw <= aw + 0.01f && m * gH <= gh - (listHere ? lh : 0) + 0.01f))
+        int tw = gridW, th = gridH;
+        if (!(m * gridW <= aw + 0.01f && m * gridH <= gh - (listHere ? lh : 0) + 0.01f))
         {
             tw = Math.Max(1, Floor((aw - 18) / m));
             th = Math.Max(1, Floor((gh - 18) / m));
             listHere = false;
         }
-        int px = (gw + tw - 1) / tw, py = (gH + th - 1) / th, parts = px * py;
+        int px = (gridW + tw - 1) / tw, py = (gridH + th - 1) / th, parts = px * py;
         float fs = m / (sp * 1.45f);
         var head = Head(g, ps, idx, n, key);
 
         for (int r = 0; r < py; r++)
             for (int c = 0; c < px; c++)
             {
-                int x0 = c * tw, x1 = Math.Min(gw, x0 + tw), y0 = r * th, y1 = Math.Min(gH, y0 + th);
+                int x0 = c * tw, x1 = Math.Min(gridW, x0 + tw), y0 = r * th, y1 = Math.Min(gridH, y0 + th);
                 pdf.NewPage(pw, ph);
                 Fit(pdf, margin, margin + 16, 16, 2, head, 0, aw);
-                var facts = gw + " x " + gH + " letters, " + words.Count + " words";
+                var facts = gridW + " x " + gridH + " letters, " + words.Count + " words";
                 if (parts >= 2)
                     facts += "   -   part " + (r * px + c + 1) + " of " + parts + ": rows " + (y0 + 1) + "-" + y1
                         + ", columns " + (x0 + 1) + "-" + x1 + " (tape the parts together by the row and column numbers)";
                 Fit(pdf, margin, margin + 30, 8.5f, 1, facts, 0.35f, aw);
 
                 float t, o;
-                if (parts == 1) { t = margin + (aw - m * gw) / 2; o = margin + 40; }
+                if (parts == 1) { t = margin + (aw - m * gridW) / 2; o = margin + 40; }
                 else
                 {
                     t = margin + 18; o = margin + 58;
