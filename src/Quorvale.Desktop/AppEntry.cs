@@ -5,5 +5,5 @@ namespace Quorvale.Desktop;
 
 internal static class AppEntry
 {
-    public static IApp Create() => new PlaceholderApp();
+    public static IApp Create() => new Quorvale.App();
 }

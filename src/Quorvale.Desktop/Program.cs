@@ -15,6 +15,7 @@ if (options.Help)
     return 0;
 }
 
+Warmup.Start();
 Device.Paths = AppPaths.Resolve(options.DataDir);
 Device.Paths.EnsureData();
 Device.Prefs = new JsonPrefs(Path.Combine(Device.Paths.Data, "prefs.json"));

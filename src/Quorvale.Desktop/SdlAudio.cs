@@ -18,7 +18,7 @@ internal sealed unsafe class SdlAudio : IDisposable
         this.mixer = mixer;
         try
         {
-            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return;
+            if (!DeviceLikely() || !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return;
             var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = Platform.Mixer.SampleRate };
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
             if (stream != null) SDL_ResumeAudioStreamDevice(stream);
@@ -27,6 +27,17 @@ internal sealed unsafe class SdlAudio : IDisposable
         {
             stream = null;
         }
+    }
+
+    // A Linux machine with no sound card and no sound server (a CI box, a virtual display) would
+    // only fill standard error with driver complaints; such a machine is silent from the start.
+    static bool DeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") != null) return true;
+        var run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(run)
+            && (File.Exists(Path.Combine(run, "pulse", "native")) || File.Exists(Path.Combine(run, "pipewire-0")));
     }
 
     /// <summary>Tops the device queue up to the target; called once per frame.</summary>

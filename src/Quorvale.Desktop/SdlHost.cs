@@ -101,11 +101,11 @@ internal static unsafe class SdlHost
                 else if (now - next > period * 4) next = now;
                 _ = vsync;
             }
-            Device.Prefs.Flush();
             return 0;
         }
         finally
         {
+            Device.Prefs.Flush();
             audio?.Dispose();
             surface?.Dispose();
             if (texture != null) SDL_DestroyTexture(texture);
@@ -162,7 +162,7 @@ internal static unsafe class SdlHost
                 int b = ev.button.button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
                 if (b < 0) break;
                 var p = new Vector2(ev.button.x, ev.button.y) * density;
-                input.Add((SDL_EventType)ev.type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN ? InputEvent.Down(p, b) : InputEvent.Up(p, b));
+                input.Add((SDL_EventType)ev.type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN ? InputEvent.Down(p, b, ev.button.clicks) : InputEvent.Up(p, b));
                 break;
             }
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:

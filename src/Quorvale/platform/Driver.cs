@@ -45,7 +45,9 @@ public sealed class Driver : IDisposable
         width = Math.Max(1, w);
         height = Math.Max(1, h);
         surface?.Dispose();
-        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // Skia paints fastest in the native 32-bit order (the same one the window uploads).
+        surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        pixels = null;
     }
 
     /// <summary>Runs n frames; queued input goes into the first.</summary>
@@ -56,6 +58,7 @@ public sealed class Driver : IDisposable
             var input = queue.ToArray();
             queue.Clear();
             Runner.Frame(input, surface.Canvas, width, height);
+            pixels = null;
         }
         return this;
     }
@@ -158,12 +161,27 @@ public sealed class Driver : IDisposable
 
     // ---- pixels --------------------------------------------------------------------------------
 
+    byte[] pixels;
+
+    /// <summary>The last frame's pixel (x, y) from the top-left, opaque frames read as they look.</summary>
     public Color Pixel(int x, int y)
     {
-        using var img = surface.Snapshot();
-        using var bmp = SKBitmap.FromImage(img);
-        var c = bmp.GetPixel(x, y);
-        return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
+        var p = Rgba();
+        int i = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4;
+        return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
+    }
+
+    /// <summary>The last frame as RGBA bytes, top row first.</summary>
+    public byte[] Rgba()
+    {
+        if (pixels != null) return pixels;
+        pixels = new byte[width * height * 4];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = pixels) surface.ReadPixels(info, (IntPtr)p, width * 4, 0, 0);
+        }
+        return pixels;
     }
 
     public byte[] Png()

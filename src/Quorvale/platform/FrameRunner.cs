@@ -8,7 +8,8 @@ public sealed class FrameRunner
 {
     readonly IApp app;
     bool started;
-    Vector2 pointer;
+    // Until the pointer first arrives it hovers over nothing.
+    Vector2 pointer = new(-100000, -100000);
     int errors;
 
     /// <summary>Let exceptions from the app escape (tests); otherwise they are logged and the frame goes on.</summary>

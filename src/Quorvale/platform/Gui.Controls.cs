@@ -14,7 +14,8 @@ public static partial class Gui
         var st = ButtonBehavior.Do(id, r);
         if (painter != null && style != null && style != Style.None)
         {
-            PaintBackground(r, style, st.Held, false);
+            // A mouse hovering shows what a click would press; a held button shows it pressed.
+            PaintBackground(r, style, st.Held, false, st.Hovered && !PointerHeld);
             if (!string.IsNullOrEmpty(text)) PaintText(r, text, style, style.TextColor);
         }
         if (!string.IsNullOrEmpty(text)) Record(r, style != null && style.RichText ? RichText.Strip(text) : text, true);
@@ -35,6 +36,7 @@ public static partial class Gui
     {
         int id = GetControlId(KindSlider);
         var e = Event;
+        float start = value;
         float thumb = r.Height;
         float span = MathF.Max(1e-6f, r.Width - thumb);
         float FromX(float x) => max == min ? min : Math.Clamp(min + (x - r.X - thumb * 0.5f) / span * (max - min), MathF.Min(min, max), MathF.Max(min, max));
@@ -63,6 +65,7 @@ public static partial class Gui
                 }
                 break;
         }
+        if (value != start) Changed = true;
         if (painter != null)
         {
             float t = max == min ? 0 : Math.Clamp((value - min) / (max - min), 0, 1);

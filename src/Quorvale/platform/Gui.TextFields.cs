@@ -105,6 +105,8 @@ public static partial class Gui
                 {
                     if (KeyboardControl != id) Focus(id, text, maxLength, multiline);
                     editor.MoveTo(HitIndex(e.Position), e.Shift);
+                    if (e.ClickCount == 2) editor.SelectWord();
+                    else if (e.ClickCount >= 3) editor.SelectAll();
                     HotControl = id;
                     e.Use();
                 }

@@ -47,6 +47,7 @@ public static partial class Gui
         current.Key = input.Key;
         current.Character = input.Character;
         current.Modifiers = input.Modifiers;
+        current.ClickCount = Math.Max(1, input.Clicks);
         Matrix = Matrix3x2.Identity;
         Enabled = true;
         Color = Color.White;
@@ -208,11 +209,12 @@ public static partial class Gui
         Record(r, style.RichText ? RichText.Strip(text) : text, false);
     }
 
-    internal static void PaintBackground(Rect r, Style s, bool held, bool focused)
+    internal static void PaintBackground(Rect r, Style s, bool held, bool focused, bool hovered = false)
     {
         if (painter == null) return;
         var bg = s.Background;
         if (held) bg = s.ActiveBackground.A > 0 ? s.ActiveBackground : Color.Lerp(bg, Color.White, 0.18f).WithAlpha(bg.A);
+        else if (hovered && Enabled) bg = Color.Lerp(bg, Color.White, 0.07f).WithAlpha(bg.A);
         if (!Enabled) bg.A *= 0.5f;
         if (bg.A > 0) painter.FillRect(matrix, r, Tint(bg), s.Radius);
         var border = focused ? Skin.FocusBorder : s.BorderColor;
@@ -246,6 +248,7 @@ public static partial class Gui
         HotControl = 0;
         KeyboardControl = 0;
         PointerHeld = false;
+        IdMismatches = 0;
         editor = null;
         editorId = 0;
         pendingFocus = null;

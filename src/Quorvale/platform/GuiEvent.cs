@@ -29,6 +29,9 @@ public sealed class GuiEvent
 
     public Mods Modifiers;
 
+    /// <summary>For a press: 2 for the second press of a double click, 3 for a triple click.</summary>
+    public int ClickCount = 1;
+
     /// <summary>Pointer position mapped through the inverse of the current GUI transform.</summary>
     public Vector2 Position => Vector2.Transform(ScreenPosition, Gui.InverseMatrix);
 

@@ -22,15 +22,17 @@ public readonly struct InputEvent
     public readonly Key Key;
     public readonly char Character;
     public readonly Mods Modifiers;
+    /// <summary>For a press: 1 for a single click, 2 for the second of a double click, and so on.</summary>
+    public readonly int Clicks;
 
     public InputEvent(InputKind kind, Vector2 position, int button = 0, Vector2 wheel = default,
-        Key key = Key.None, char character = '\0', Mods modifiers = Mods.None)
+        Key key = Key.None, char character = '\0', Mods modifiers = Mods.None, int clicks = 1)
     {
         Kind = kind; Position = position; Button = button; Wheel = wheel;
-        Key = key; Character = character; Modifiers = modifiers;
+        Key = key; Character = character; Modifiers = modifiers; Clicks = clicks;
     }
 
-    public static InputEvent Down(Vector2 p, int button = 0) => new(InputKind.PointerDown, p, button);
+    public static InputEvent Down(Vector2 p, int button = 0, int clicks = 1) => new(InputKind.PointerDown, p, button, clicks: clicks);
     public static InputEvent Move(Vector2 p) => new(InputKind.PointerMove, p);
     public static InputEvent Up(Vector2 p, int button = 0) => new(InputKind.PointerUp, p, button);
     public static InputEvent Scroll(Vector2 p, Vector2 delta) => new(InputKind.Wheel, p, wheel: delta);

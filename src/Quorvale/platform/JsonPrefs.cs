@@ -61,7 +61,8 @@ public sealed class JsonPrefs : IPrefs
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not an object");
         foreach (var group in root.EnumerateObject())
         {
-            if (group.Value.ValueKind != JsonValueKind.Object) throw new FormatException("bad group " + group.Name);
+            if (group.Value.ValueKind != JsonValueKind.Object || group.Name is not ("floats" or "ints" or "strings"))
+                throw new FormatException("unexpected entry " + group.Name);
             foreach (var p in group.Value.EnumerateObject())
             {
                 var v = p.Value;

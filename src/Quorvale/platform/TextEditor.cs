@@ -34,6 +34,16 @@ public sealed class TextEditor
         Caret = Text.Length;
     }
 
+    /// <summary>Selects the word (letters and digits) around the caret.</summary>
+    public void SelectWord()
+    {
+        int a = Caret, b = Caret;
+        while (a > 0 && char.IsLetterOrDigit(Text[a - 1])) a--;
+        while (b < Text.Length && char.IsLetterOrDigit(Text[b])) b++;
+        Anchor = a;
+        Caret = b;
+    }
+
     public void MoveTo(int index, bool extend)
     {
         Caret = Math.Clamp(index, 0, Text.Length);

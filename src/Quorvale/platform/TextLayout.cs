@@ -31,6 +31,9 @@ internal sealed class TextLayout
 
     static readonly Dictionary<CacheKey, TextLayout> cache = new();
     const int CacheLimit = 4096;
+    // Long texts being edited make a new entry per keystroke; bound the characters held too.
+    const int CacheChars = 1_000_000;
+    static int cachedChars;
 
     public static TextLayout Get(string text, Style style, float width, bool wrap)
     {
@@ -45,8 +48,12 @@ internal sealed class TextLayout
         var l = Build(text, key.Size, key.Bold, key.Rich, width, wrap);
         lock (cache)
         {
-            if (cache.Count >= CacheLimit) cache.Clear();
-            cache[key] = l;
+            if (cache.Count >= CacheLimit || cachedChars + text.Length > CacheChars)
+            {
+                cache.Clear();
+                cachedChars = 0;
+            }
+            if (cache.TryAdd(key, l)) cachedChars += text.Length;
         }
         return l;
     }

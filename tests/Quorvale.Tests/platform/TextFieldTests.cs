@@ -76,6 +76,21 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void DoubleClickSelectsAWordAndTripleClickEverything()
+    {
+        var f = new Form { A = "say hello", Max = 50 };
+        var d = new Driver(f.App());
+        var p = new Vector2(300, 40);
+        d.Tap(p);
+        d.Queue(InputEvent.Down(p, 0, 2)).Queue(InputEvent.Up(p)).Frame();
+        d.Type("bye");
+        Assert.Equal("say bye", f.A);
+        d.Queue(InputEvent.Down(p, 0, 3)).Queue(InputEvent.Up(p)).Frame();
+        d.Type("x");
+        Assert.Equal("x", f.A);
+    }
+
+    [Fact]
     public void CtrlCAndCtrlVUseTheDeviceClipboard()
     {
         var f = new Form { Max = 50 };
