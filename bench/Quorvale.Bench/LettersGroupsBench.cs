@@ -4,7 +4,7 @@ using Quorvale.Words;
 
 namespace Quorvale.Bench;
 
-[MemoryDiagnoser, SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
+[MemoryDiagnoser, MedianColumn, SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
 public class LettersGroupsBench
 {
     List<Group> groups;
