@@ -49,9 +49,13 @@ public static class Diff
     {
         var L = new int[x.Count + 1][];
         for (int i = 0; i <= x.Count; i++) L[i] = new int[y.Count + 1];
+        string[] ky = y.Select(Key).ToArray();
         for (int i = x.Count - 1; i >= 0; i--)
+        {
+            string kx = Key(x[i]);
             for (int j = y.Count - 1; j >= 0; j--)
-                L[i][j] = Key(x[i]) == Key(y[j]) ? L[i + 1][j + 1] + 1 : Math.Max(L[i + 1][j], L[i][j + 1]);
+                L[i][j] = kx == ky[j] ? L[i + 1][j + 1] + 1 : Math.Max(L[i + 1][j], L[i][j + 1]);
+        }
         return L;
     }
 
