@@ -6,12 +6,13 @@ using Quorvale.Reframe;
 namespace Quorvale.Bench;
 
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15)]
 public class ReframeBench
 {
     const string Sentence =
         "I am a failure and mistakes were made, but everyone hates me. You make me so angry. " +
-        "I should exercise more, I can't do math, and 10% of patients die. He is so lazy, I think.";
+        "I should exercise more, I can't do math, and 10% of patients die. He is so lazy, I think, and Sam is sad.";
 
     static readonly string paste = Rep(
         "I am a failure. Mistakes were made but everyone always hates me. I should exercise more and I can't do math. " +
