@@ -1,0 +1,101 @@
+// Text fields driven through the pass model: focus by click, typing, limits, focus loss.
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Tests.Platform;
+
+[Collection("Gui")]
+public class TextFieldTests
+{
+    sealed class Form
+    {
+        public string A = "", B = "";
+        public int Max = 5;
+
+        public TestApp App() => new(() =>
+        {
+            Gui.Matrix = Matrix3x2.CreateScale(2f);
+            A = Gui.TextField(new Rect(10, 10, 150, 30), A, Max, null);
+            Gui.SetNextControlName("notes");
+            B = Gui.TextArea(new Rect(10, 60, 150, 80), B, 1000, null);
+        });
+    }
+
+    [Fact]
+    public void ClickFocusesTypingEditsAndTheLimitHolds()
+    {
+        var f = new Form();
+        var d = new Driver(f.App());
+        d.Type("ignored");
+        Assert.Equal("", f.A);
+        d.Tap(40, 40);
+        d.Type("abcdefg");
+        Assert.Equal("abcde", f.A);
+        d.Press(Key.Backspace).Press(Key.Home).Type("z");
+        Assert.Equal("zabcd", f.A);
+        Assert.Equal("", f.B);
+    }
+
+    [Fact]
+    public void ClickingTheOtherFieldMovesFocusAndReturnMakesNewLines()
+    {
+        var f = new Form();
+        var d = new Driver(f.App());
+        d.Tap(40, 40).Type("ab");
+        d.Tap(40, 150);
+        Assert.Equal("notes", Gui.FocusedControlName);
+        d.Type("one\ntwo");
+        Assert.Equal("ab", f.A);
+        Assert.Equal("one\ntwo", f.B);
+    }
+
+    [Fact]
+    public void PressOutsideEndsEditingAndFocusByNameWorks()
+    {
+        var f = new Form();
+        var d = new Driver(f.App());
+        d.Tap(40, 40);
+        Assert.NotEqual(0, Gui.KeyboardControl);
+        d.Tap(380, 800);
+        Assert.Equal(0, Gui.KeyboardControl);
+        Gui.FocusControl("notes");
+        d.Frame().Type("x");
+        Assert.Equal("x", f.B);
+    }
+
+    [Fact]
+    public void ClickPlacesTheCaretNearTheClickedCharacter()
+    {
+        var f = new Form { A = "abcdef", Max = 50 };
+        var d = new Driver(f.App());
+        // The text starts at x = 10 + 8 (padding) local, 36 px on screen; click far right → end.
+        d.Tap(300, 40).Type("!");
+        Assert.Equal("abcdef!", f.A);
+        d.Tap(37, 40).Type("<");
+        Assert.Equal("<abcdef!", f.A);
+    }
+
+    [Fact]
+    public void CtrlCAndCtrlVUseTheDeviceClipboard()
+    {
+        var f = new Form { Max = 50 };
+        var d = new Driver(f.App());
+        d.Tap(40, 40).Type("hi");
+        d.Press(Key.A, Mods.Ctrl).Press(Key.C, Mods.Ctrl).Press(Key.End).Press(Key.V, Mods.Ctrl);
+        Assert.Equal("hi", d.Clipboard.Text);
+        Assert.Equal("hihi", f.A);
+    }
+
+    [Fact]
+    public void FocusedFieldThatIsNoLongerDrawnLosesFocus()
+    {
+        bool show = true;
+        string t = "";
+        var d = new Driver(new TestApp(() => { if (show) t = Gui.TextField(new Rect(0, 0, 200, 30), t, 10, null); }));
+        d.Tap(20, 15);
+        Assert.NotEqual(0, Gui.KeyboardControl);
+        show = false;
+        d.Frame();
+        Assert.Equal(0, Gui.KeyboardControl);
+    }
+}
