@@ -32,6 +32,9 @@ public sealed partial class RuleEngine
     /// </summary>
     public static readonly TimeSpan MatchTimeout = TimeSpan.FromMilliseconds(25);
 
+    /// <summary>All the matches of one substitution together; generous, so long ordinary text never hits it.</summary>
+    public static readonly TimeSpan SubBudget = TimeSpan.FromMilliseconds(50);
+
     static readonly object cacheLock = new();
 
     public RuleEngine(Controls c, string name)
@@ -121,7 +124,7 @@ public sealed partial class RuleEngine
         for (; m.Success; m = m.NextMatch())
         {
             // Each match has its own time limit; many slow matches in a row share one as well.
-            if (Stopwatch.GetElapsedTime(began) > MatchTimeout) throw new RegexMatchTimeoutException(s, pattern, MatchTimeout);
+            if (Stopwatch.GetElapsedTime(began) > SubBudget) throw new RegexMatchTimeoutException(s, pattern, SubBudget);
             for (int i = 0; i < g.Length; i++) g[i] = m.Groups[i].Success ? m.Groups[i].Value : "";
             sb.Append(s, last, m.Index - last);
             last = m.Index + m.Length;
