@@ -6,12 +6,10 @@ namespace Quorvale.Reframe;
 public static class Diff
 {
     /// <summary>
-    /// Above this many table cells (after the shared opening is set aside) the alignment table would
-    /// cost too much time and memory: the differing middle is then marked changed as a whole.
+    /// Above this many 64-bit table words (about 32 MB; tens of thousands of tokens) the alignment
+    /// would cost too much: the differing middle is then marked changed as a whole.
     /// </summary>
-    public const int MaxCells = 6_250_000;
-
-    [ThreadStatic] static ushort[] scratch;
+    public const int MaxWords = 4_000_000;
 
     public static List<string> Tokens(string s)
     {
@@ -51,9 +49,13 @@ public static class Diff
     {
         var L = new int[x.Count + 1][];
         for (int i = 0; i <= x.Count; i++) L[i] = new int[y.Count + 1];
+        string[] ky = y.Select(Key).ToArray();
         for (int i = x.Count - 1; i >= 0; i--)
+        {
+            string kx = Key(x[i]);
             for (int j = y.Count - 1; j >= 0; j--)
-                L[i][j] = Key(x[i]) == Key(y[j]) ? L[i + 1][j + 1] + 1 : Math.Max(L[i + 1][j], L[i][j + 1]);
+                L[i][j] = kx == ky[j] ? L[i + 1][j + 1] + 1 : Math.Max(L[i + 1][j], L[i][j + 1]);
+        }
         return L;
     }
 
@@ -107,13 +109,16 @@ public static class Diff
         return gone;
     }
 
-    // The table of Lcs over key ids, skipping the shared opening (the walk matches it token by token,
-    // and the table beyond it does not depend on it).
+    // The Lcs table over key ids in bit-parallel form: row k holds, one bit per column, where the
+    // longest common subsequence of the reversed tails grows, so a table entry is a popcount. The
+    // shared opening is set aside first: the walks match it token by token and the rest of the
+    // table does not depend on it.
     sealed class Alignment
     {
         readonly int[] kx, ky;
-        readonly int w;
-        readonly ushort[] t;
+        readonly int n, m, words;
+        readonly ulong[] rows;
+        readonly int[] cum;
         public readonly int P;
         /// <summary>Too large for the table: only the shared opening (P) and ending (S) count as kept.</summary>
         public readonly bool Over;
@@ -127,29 +132,50 @@ public static class Diff
             int p = 0;
             while (p < kx.Length && p < ky.Length && kx[p] == ky[p]) p++;
             P = p;
-            int h = kx.Length - p + 1;
-            w = ky.Length - p + 1;
-            if ((long)h * w > MaxCells)
+            n = kx.Length - p;
+            m = ky.Length - p;
+            words = (m + 63) >> 6;
+            if ((long)(n + 1) * words > MaxWords)
             {
                 Over = true;
-                int n = 0;
-                while (n < kx.Length - p && n < ky.Length - p && kx[^(n + 1)] == ky[^(n + 1)]) n++;
-                S = n;
+                int e = 0;
+                while (e < n && e < m && kx[^(e + 1)] == ky[^(e + 1)]) e++;
+                S = e;
                 return;
             }
-            int cells = h * w;
-            if (scratch == null || scratch.Length < cells) scratch = new ushort[Math.Max(cells, 1024)];
-            t = scratch;
-            for (int j = 0; j < w; j++) t[(h - 1) * w + j] = 0;
-            for (int i = kx.Length - 1; i >= p; i--)
+            // Bit t of a column mask stands for the t-th token of y's reversed tail.
+            var masks = new Dictionary<int, ulong[]>();
+            for (int t = 0; t < m; t++)
             {
-                int row = (i - p) * w, next = row + w, xi = kx[i];
-                t[row + w - 1] = 0;
-                for (int j = ky.Length - 1; j >= p; j--)
+                int id = ky[ky.Length - 1 - t];
+                if (!masks.TryGetValue(id, out ulong[] mk)) masks[id] = mk = new ulong[words];
+                mk[t >> 6] |= 1UL << (t & 63);
+            }
+            rows = new ulong[(n + 1) * words];
+            cum = new int[(n + 1) * (words + 1)];
+            Array.Fill(rows, ulong.MaxValue, 0, words);
+            for (int k = 1; k <= n; k++)
+            {
+                int prev = (k - 1) * words, cur = k * words;
+                if (!masks.TryGetValue(kx[kx.Length - k], out ulong[] mk))
+                    Array.Copy(rows, prev, rows, cur, words);
+                else
                 {
-                    int c = j - p;
-                    t[row + c] = xi == ky[j] ? (ushort)(t[next + c + 1] + 1) : Math.Max(t[next + c], t[row + c + 1]);
+                    ulong carry = 0;
+                    for (int w = 0; w < words; w++)
+                    {
+                        ulong v = rows[prev + w], u = v & mk[w];
+                        ulong sum = v + u, c1 = sum < v ? 1UL : 0UL;
+                        ulong sum2 = sum + carry, c2 = sum2 < sum ? 1UL : 0UL;
+                        carry = c1 | c2;
+                        rows[cur + w] = sum2 | (v & ~mk[w]);
+                    }
                 }
+            }
+            for (int k = 0; k <= n; k++)
+            {
+                int c = k * (words + 1), r = k * words;
+                for (int w = 0; w < words; w++) cum[c + w + 1] = cum[c + w] + System.Numerics.BitOperations.PopCount(~rows[r + w]);
             }
         }
 
@@ -163,6 +189,14 @@ public static class Diff
         public bool Same(int i, int j) => kx[i] == ky[j];
 
         /// <summary>Lcs(i, j) for i, j at or past the shared opening.</summary>
-        public int At(int i, int j) => t[(i - P) * w + (j - P)];
+        public int At(int i, int j)
+        {
+            int k = n - (i - P), t = m - (j - P);
+            if (k <= 0 || t <= 0) return 0;
+            int full = t >> 6, rem = t & 63;
+            int count = cum[k * (words + 1) + full];
+            if (rem > 0) count += System.Numerics.BitOperations.PopCount(~rows[k * words + full] & ((1UL << rem) - 1));
+            return count;
+        }
     }
 }

@@ -2,6 +2,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Quorvale.Platform;
 
 namespace Quorvale.Reframe;
 
@@ -9,17 +10,15 @@ public static class ReframeStore
 {
     public const string FileName = "reframe-saved.json";
 
-    /// <summary>Where preferences and the data folder come from; the host sets it at start.</summary>
-    public static IReframeStorage Storage = new MemoryReframeStorage();
-
     // Set when the saved file could not be parsed: the next save keeps it aside before replacing it.
     static string unreadable;
 
-    public static string SavedPath => Storage?.DataDir == null ? null : Path.Combine(Storage.DataDir, FileName);
+    /// <summary>The saved-results file in the app's private data folder, or null without one.</summary>
+    public static string SavedPath => Device.Paths?.Data == null ? null : Path.Combine(Device.Paths.Data, FileName);
 
     public static int GetInt(string key, int def)
     {
-        try { return Storage?.GetInt("reframe." + key, def) ?? def; }
+        try { return Device.Prefs?.GetInt("reframe." + key, def) ?? def; }
         catch (Exception) { return def; }
     }
 
@@ -27,15 +26,15 @@ public static class ReframeStore
     {
         try
         {
-            Storage?.SetInt("reframe." + key, v);
-            Storage?.Flush();
+            Device.Prefs.SetInt("reframe." + key, v);
+            Device.Prefs.Save();
         }
         catch (Exception) { }
     }
 
     static string GetString(string key, string def)
     {
-        try { return Storage?.GetString(key, def) ?? def; }
+        try { return Device.Prefs?.GetString(key, def) ?? def; }
         catch (Exception) { return def; }
     }
 
@@ -66,11 +65,12 @@ public static class ReframeStore
     {
         try
         {
-            Storage.SetString("reframe.controls", studio.Controls.Serialize());
-            Storage.SetString("reframe.tone", studio.ToneText ?? "");
-            Storage.SetInt("reframe.sophistication", studio.Sophistication);
-            Storage.SetString("reframe.name", studio.Name ?? "");
-            Storage.Flush();
+            IPrefs prefs = Device.Prefs;
+            prefs.SetString("reframe.controls", studio.Controls.Serialize());
+            prefs.SetString("reframe.tone", studio.ToneText ?? "");
+            prefs.SetInt("reframe.sophistication", studio.Sophistication);
+            prefs.SetString("reframe.name", studio.Name ?? "");
+            prefs.Save();
         }
         catch (Exception) { }
     }
@@ -82,7 +82,7 @@ public static class ReframeStore
         if (path == null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path));
+            if (Device.Paths.EnsureData() == null) return;
             string tmp = path + ".tmp";
             byte[] json = Write(studio.Saved);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))

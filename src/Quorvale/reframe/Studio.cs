@@ -100,12 +100,14 @@ public sealed class Studio
     public string FinalWith(int seed)
     {
         string r = Reframed;
-        var vals = ToneVals;
-        if (r.Length == 0 || (!vals.Values.Any(v => v != 0) && Sophistication == 1)) return r;
+        if (r.Length == 0) return r;
         var inv = CultureInfo.InvariantCulture;
         string key = r + '\u0001' + ToneText + '\u0001' + Sophistication.ToString(inv) + '\u0001' + seed.ToString(inv);
         bool current = seed == ToneSeed;
+        // Checked before parsing the tone text: a redraw costs one comparison.
         if (current && key == finalKey) return finalVal;
+        var vals = ToneVals;
+        if (!vals.Values.Any(v => v != 0) && Sophistication == 1) return r;
         string t = Axes.Apply(r, vals, seed, Sophistication);
         if (current) { finalKey = key; finalVal = t; }
         return t;

@@ -70,9 +70,11 @@ public class DiffTests
         // The shared opening is skipped by the fast table; the walk must come out the same.
         var rng = new Quorvale.Words.Rng("diff-fuzz");
         string[] words = { "a", "b", "c", "A,", "b." };
-        for (int n = 0; n < 300; n++)
+        for (int n = 0; n < 200; n++)
         {
-            string Make() => string.Join(" ", Enumerable.Range(0, (int)(rng.Next() % 9)).Select(_ => words[rng.Next() % 5]));
+            // Short runs and runs past 64 tokens, where the table spans several machine words.
+            int most = n % 2 == 0 ? 9 : 160;
+            string Make() => string.Join(" ", Enumerable.Range(0, (int)(rng.Next() % (ulong)most)).Select(_ => words[rng.Next() % 5]));
             string a = Make(), b = Make();
             if (n % 3 == 0) b = a + " " + b;
             Assert.Equal(ReferenceRemoved(a, b), Diff.Removed(a, b).OrderBy(i => i).ToArray());
@@ -83,15 +85,15 @@ public class DiffTests
     [Fact]
     public void HugeTextsStayBoundedAndKeepTheSharedEnds()
     {
-        string a = "start " + string.Join(" ", Enumerable.Range(0, 4000).Select(i => "w" + i)) + " end";
-        string b = "start " + string.Join(" ", Enumerable.Range(0, 4000).Select(i => "v" + i)) + " end";
+        string a = "start " + string.Join(" ", Enumerable.Range(0, 9000).Select(i => "w" + i)) + " end";
+        string b = "start " + string.Join(" ", Enumerable.Range(0, 9000).Select(i => "v" + i)) + " end";
         var removed = Diff.Removed(a, b);
-        Assert.Equal(4000, removed.Count);
+        Assert.Equal(9000, removed.Count);
         Assert.DoesNotContain(0, removed);
         var changed = Diff.Changed(a, b);
         Assert.False(changed[0].Changed);
         Assert.False(changed[^1].Changed);
-        Assert.Equal(4000, changed.Count(t => t.Changed));
+        Assert.Equal(9000, changed.Count(t => t.Changed));
     }
 
     // The walks written straight from the full table, for comparison.

@@ -1,26 +1,36 @@
 // Reframe settings in the preference store and the saved list in its JSON file.
 using System.Text;
+using Quorvale.Platform;
 using Quorvale.Reframe;
 
 namespace Quorvale.Tests.Reframe;
 
-[Collection("ReframeStore")]
+[Collection("Gui")]
 public sealed class ReframeStoreTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qv-reframe-" + Guid.NewGuid().ToString("N"));
-    readonly MemoryReframeStorage prefs;
-    readonly IReframeStorage before = ReframeStore.Storage;
+    readonly AppPaths pathsBefore = Device.Paths;
+    JsonPrefs prefs;
 
     public ReframeStoreTests()
     {
-        prefs = new MemoryReframeStorage(dir);
-        ReframeStore.Storage = prefs;
+        Device.Reset();
+        Device.Paths = new AppPaths(dir, Path.Combine(dir, "cache"));
+        Device.Prefs = prefs = new JsonPrefs(Path.Combine(dir, "prefs.json"));
     }
 
     public void Dispose()
     {
-        ReframeStore.Storage = before;
+        Device.Reset();
+        Device.Paths = pathsBefore;
         try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    // What the next run would read: the preference file written out and read back.
+    void Restart()
+    {
+        prefs.Flush();
+        Device.Prefs = prefs = new JsonPrefs(Path.Combine(dir, "prefs.json"));
     }
 
     static Studio Loaded()
@@ -49,8 +59,10 @@ public sealed class ReframeStoreTests : IDisposable
         st.Controls.Enabled = new HashSet<Lens> { Lens.Goal };
         st.Controls.Directness = 0.5;
         ReframeStore.SaveSettings(st);
-        Assert.Equal(1, prefs.Flushes);
-        Assert.Equal("Ana", prefs.Strings["reframe.name"]);
+        Assert.True(prefs.SavePending);
+        Assert.Equal("Ana", prefs.GetString("reframe.name"));
+        Assert.Equal(3, prefs.GetInt("reframe.sophistication"));
+        Restart();
         var back = Loaded();
         Assert.Equal(st.Controls.Serialize(), back.Controls.Serialize());
         Assert.Equal("sentiment=2", back.ToneText);
@@ -63,7 +75,7 @@ public sealed class ReframeStoreTests : IDisposable
     [InlineData(-2, 0)]
     public void SophisticationIsClampedOnLoad(int stored, int expected)
     {
-        prefs.Ints["reframe.sophistication"] = stored;
+        prefs.SetInt("reframe.sophistication", stored);
         Assert.Equal(expected, Loaded().Sophistication);
     }
 
@@ -72,9 +84,10 @@ public sealed class ReframeStoreTests : IDisposable
     {
         Assert.Equal(1, ReframeStore.GetInt("padY", 1));
         ReframeStore.SetInt("open.mirror", 0);
-        Assert.Equal(0, prefs.Ints["reframe.open.mirror"]);
+        Assert.True(prefs.SavePending);
+        Restart();
+        Assert.Equal(0, prefs.GetInt("reframe.open.mirror", 1));
         Assert.Equal(0, ReframeStore.GetInt("open.mirror", 1));
-        Assert.Equal(1, prefs.Flushes);
     }
 
     [Fact]
@@ -194,7 +207,7 @@ public sealed class ReframeStoreTests : IDisposable
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "blocker"), "file, not a folder");
-        ReframeStore.Storage = new MemoryReframeStorage(Path.Combine(dir, "blocker"));
+        Device.Paths = new AppPaths(Path.Combine(dir, "blocker"), Path.Combine(dir, "cache"));
         var st = new Studio();
         st.Saved.Add(new SavedItem { original = "o" });
         ReframeStore.SaveList(st);

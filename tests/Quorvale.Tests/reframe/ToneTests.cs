@@ -41,7 +41,12 @@ public class ToneTests
     }
 
     [Theory]
+    [InlineData("I feel sad", 2, 0, 0, "I feel okay")]
     [InlineData("I feel sad", 2, 0, 1, "I feel alright")]
+    [InlineData("I feel sad", 2, 0, 2, "I feel fine")]
+    [InlineData("I feel sad", 2, 0, 3, "I feel fine")]
+    [InlineData("I feel sad", 4, 0, 3, "I feel cheerful")]
+    [InlineData("so tired", -2, 0, 2, "so wiped out")]
     [InlineData("I feel sad", 0, 1, 1, "I feel wretched")]
     [InlineData("SAD", 2, 0, 1, "ALRIGHT")]
     [InlineData("Sad", 2, 0, 1, "Alright")]
