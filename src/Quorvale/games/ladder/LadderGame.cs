@@ -41,6 +41,8 @@ public sealed class LadderGame
     /// <summary>Dictionary words one letter from w: position by position, letter by letter from a to z.</summary>
     public static IEnumerable<string> Next(HashSet<string> dict, string w)
     {
+        // Candidates are looked up as spans so only real neighbours cost a string.
+        bool spans = dict.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup);
         var buf = w.ToCharArray();
         for (int i = 0; i < buf.Length; i++)
         {
@@ -49,8 +51,15 @@ public sealed class LadderGame
             {
                 if (c == keep) continue;
                 buf[i] = c;
-                var n = new string(buf);
-                if (dict.Contains(n)) yield return n;
+                if (spans)
+                {
+                    if (lookup.TryGetValue(buf, out var hit)) yield return hit;
+                }
+                else
+                {
+                    var n = new string(buf);
+                    if (dict.Contains(n)) yield return n;
+                }
             }
             buf[i] = keep;
         }
@@ -71,8 +80,7 @@ public sealed class LadderGame
             if (d >= maxDepth) continue;
             foreach (var n in Next(dict, s))
             {
-                if (parent.ContainsKey(n)) continue;
-                parent[n] = s;
+                if (!parent.TryAdd(n, s)) continue;
                 depth[n] = d + 1;
                 queue.Enqueue(n);
                 if (n == stopAt) return parent;

@@ -73,4 +73,17 @@ public class HangmanGameTests
         Assert.Equal(' ', g.Hint(r));
         Assert.Equal(-1, g.Guess('z'));
     }
+
+    [Fact]
+    public void DefaultWordFromTheRealLists()
+    {
+        var lx = TestWords.Lex;
+        for (int i = 0; i < 5; i++)
+        {
+            var g = HangmanGame.Make(lx, 5, 8, 3000, false, 6, new Rng("real" + i));
+            Assert.InRange(g.Word.Length, 5, 8);
+            Assert.False(lx.IsPlural(g.Word));
+            Assert.True(lx.LengthRank(g.Word) < 3000);
+        }
+    }
 }

@@ -179,4 +179,39 @@ public class LadderGameTests
         var lone = new LadderGame { Start = "isle", End = "warm", Dict = LadderGame.Words(Lx, 4, 0), Chain = new() { "isle" } };
         Assert.Null(lone.Hint());
     }
+
+    [Theory]
+    [InlineData(4, 3, 5, 0)]
+    [InlineData(5, 3, 5, 3000)]
+    [InlineData(8, 3, 5, 0)]
+    public void RealListsGiveShortestLaddersInRange(int len, int minSteps, int maxSteps, int accept)
+    {
+        var lx = TestWords.Lex;
+        var g = LadderGame.Make(lx, len, minSteps, maxSteps, 1500, accept, new Rng("real" + len));
+        Assert.Equal(len, g.Start.Length);
+        Assert.Equal(len, g.End.Length);
+        Assert.NotEqual(g.Start, g.End);
+        Assert.Equal(Plain(g.Dict, g.Start, g.End), g.Optimal);
+        Assert.InRange(g.Optimal, 1, maxSteps + 3);
+        if (len == 4) Assert.InRange(g.Optimal, minSteps, maxSteps);
+    }
+
+    // Breadth-first distance with its own neighbour generation, for dictionaries too big to scan pairwise.
+    static int Plain(HashSet<string> dict, string a, string b)
+    {
+        var dist = new Dictionary<string, int> { [a] = 0 };
+        var q = new Queue<string>(new[] { a });
+        while (q.Count > 0)
+        {
+            var s = q.Dequeue();
+            if (s == b) return dist[s];
+            for (int i = 0; i < s.Length; i++)
+                foreach (char c in "abcdefghijklmnopqrstuvwxyz")
+                {
+                    var n = s[..i] + c + s[(i + 1)..];
+                    if (dict.Contains(n) && dist.TryAdd(n, dist[s] + 1)) q.Enqueue(n);
+                }
+        }
+        return -1;
+    }
 }

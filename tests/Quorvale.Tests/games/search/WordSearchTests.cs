@@ -316,4 +316,24 @@ public class WordSearchTests
         var p = new WordSearchGame.Placed("tiger", 5, 1, -1, 1);
         Assert.Equal((1, 5), (p.EX, p.EY));
     }
+
+    [Fact]
+    public void GiantGridWithRealWordsPlacesEveryWordWithinBudget()
+    {
+        var rng = new Rng("search|giant");
+        var themes = TestWords.Themes;
+        var spec = new SearchSpec
+        {
+            W = 200, H = 200, Count = 1000, MinLen = 3, MaxLen = 12, Filler = 1, Themes = { rng.Pick(themes), themes[1] },
+        };
+        var g = WordSearchGame.Make(spec, TestWords.Lex, rng);
+        Assert.False(g.OutOfTime);
+        Assert.Equal(1000, g.Words.Count);
+        AssertValid(g, spec);
+        Assert.All(g.Words, p => Assert.True(TestWords.Lex.IsWord(p.Word) || themes.Any(t => t.Words.Select(WordSearchGame.Clean).Contains(p.Word)), p.Word));
+
+        var same = new Rng("search|giant");
+        same.Pick(themes);
+        Assert.Equal(Dump(g), Dump(WordSearchGame.Make(spec, TestWords.Lex, same)));
+    }
 }

@@ -192,4 +192,22 @@ public class AnagramGameTests
         Assert.Contains(g.Base, g.Targets);
         Assert.Equal(g.Base.Length, g.Letters.Length);
     }
+
+    [Fact]
+    public void DefaultPuzzlesFromTheRealListsMeetTheirBounds()
+    {
+        var lx = TestWords.Lex;
+        for (int i = 0; i < 5; i++)
+        {
+            var g = AnagramGame.Make(lx, 6, 3, 2000, 8000, 8, 30, false, new Rng("real" + i));
+            Assert.Equal(6, g.Base.Length);
+            Assert.False(lx.IsPlural(g.Base));
+            Assert.InRange(g.Targets.Count, 8, 30);
+            Assert.All(g.Targets, t => Assert.True(t.Length >= 3 && Spellable(t, g.Base), t));
+            Assert.Contains(g.Base, g.Targets);
+        }
+        var big = AnagramGame.Make(lx, 8, 3, 2000, 8000, 8, 30, false, new Rng("eight"));
+        Assert.Equal(8, big.Base.Length);
+        Assert.All(big.Targets, t => Assert.True(Spellable(t, big.Base), t));
+    }
 }
