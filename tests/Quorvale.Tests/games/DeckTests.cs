@@ -21,6 +21,7 @@ public class DeckTests : GamesTest
         Assert.True(MathF.Abs(Deck.DragX) > 20);
         D.Frame(30);
         Assert.True(MathF.Abs(Deck.DragX) < 1);
+        Assert.Equal(0, Gui.IdMismatches);
     }
 
     [Fact]
@@ -88,6 +89,21 @@ public class DeckTests : GamesTest
         Settle();
         Assert.Equal("hangman", Shown);
         Assert.False(Deck.FlipSeen);
+        // Quick taps while a card is still sliding each move on.
+        D.Tap(">");
+        D.Tap(">");
+        D.Tap(">");
+        Assert.Equal(Deck.Filtered()[3].Id, Shown);
+        // A press on an arrow during a slide, released after it ended, is still that arrow's click.
+        Deck.Index = 0;
+        Settle();
+        var gt = D.Find(">").Visible.Center;
+        D.Tap(">"); // to Daily Five, whose badge is a live button once the slide ends
+        D.Down(gt).Frame();
+        D.Frame(30);
+        D.Up(gt).Frame();
+        Assert.Equal(Deck.Filtered()[2].Id, Shown);
+        Assert.Equal(0, Gui.IdMismatches);
     }
 
     [Fact]
