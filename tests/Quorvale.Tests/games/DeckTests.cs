@@ -81,7 +81,8 @@ public class DeckTests : GamesTest
     public void ArrowsOverTheCardEdgeMoveWithoutFlipping()
     {
         Launch();
-        D.Tap("<");
+        var left = D.Find("<").Visible;
+        D.Tap(new Vector2(left.XMax - 3, left.Center.Y)); // the part of the arrow that lies over the card
         Assert.Equal(Deck.Filtered()[^1].Id, Shown);
         Assert.False(Deck.Flipping);
         Settle();
