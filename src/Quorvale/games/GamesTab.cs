@@ -46,14 +46,15 @@ public static class GamesTab
         Groups = Curated.Groups(Assets.Text("words-groups"));
         foreach (var g in MakeScreens()) Games[g.Id] = g;
         string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq");
-        loading = Task.Run(() => Build(enable, freq));
+        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq)));
     }
 
-    static void Build(string enable, string freq)
+    /// <summary>Runs the lexicon build and publishes its result, or its failure text, with one store.</summary>
+    internal static void Publish(Func<Lexicon> build)
     {
         try
         {
-            Lex = new Lexicon(enable, freq);
+            Lex = build();
         }
         catch (Exception e)
         {

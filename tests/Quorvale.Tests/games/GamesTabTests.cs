@@ -35,6 +35,20 @@ public class GamesTabTests : GamesTest
     }
 
     [Fact]
+    public void FailedBuildShowsItsMessageInPlaceOfTheGame()
+    {
+        Launch(loaded: false);
+        GamesTab.Publish(() => throw new InvalidDataException("The word list is damaged"));
+        GamesTab.Open("daily");
+        D.Frame(2);
+        Assert.False(GamesTab.Ready);
+        Assert.True(D.Has("The word list is damaged"));
+        Assert.False(D.Has("Loading the word lists..."));
+        D.Tap("< Cards");
+        Assert.True(D.Has("Hangman"));
+    }
+
+    [Fact]
     public void PuzzleSettingsRestartOnDoneAndLooksDoNot()
     {
         Launch();
