@@ -69,6 +69,9 @@ public static partial class Deck
         return l;
     }
 
+    // The widest card, absolute and as a share of its height; the reference screen's card is narrower.
+    const float MaxCardW = 360, MaxCardAspect = 0.75f;
+
     public static float Ease(float t) => 1 - (1 - t) * (1 - t) * (1 - t);
 
     public static Rect BadgeRect(Rect c) => new(c.X + c.Width - 150, c.Y + c.Height - 74, 134, 58);
@@ -146,8 +149,11 @@ public static partial class Deck
         Index = Math.Clamp(Index, 0, list.Count - 1);
         float top = lastRow + 40;
         var c = new Rect(r.X + 26, top, r.Width - 52, r.Y + r.Height - 40 - top);
-        var left = new Rect(r.X + 2, c.Y + c.Height / 2 - 26, 34, 52);
-        var right = new Rect(r.X + r.Width - 36, c.Y + c.Height / 2 - 26, 34, 52);
+        // A wide window keeps the card card-shaped, centred, with the arrows at its edges.
+        float maxW = MathF.Max(MaxCardW, MaxCardAspect * c.Height);
+        if (c.Width > maxW) c = new Rect(r.X + (r.Width - maxW) / 2, c.Y, maxW, c.Height);
+        var left = new Rect(c.X - 24, c.Y + c.Height / 2 - 26, 34, 52);
+        var right = new Rect(c.X + c.Width - 10, c.Y + c.Height / 2 - 26, 34, 52);
         bool arrows = list.Count >= 2;
 
         Gestures(r, c, arrows ? left : default, arrows ? right : default);
@@ -158,7 +164,9 @@ public static partial class Deck
         {
             float k = Ease(slideT);
             Under(c, cd, k);
-            DrawCard(c, slideOld, slideFrom + k * (-slideDir * 1.35f * c.Width - slideFrom), slideOldBack, 1, 0, false);
+            // Far enough to leave the tab even when a wide window leaves room beside the card.
+            float away = MathF.Max(1.35f * c.Width, slideDir > 0 ? c.X + c.Width - r.X + 30 : r.X + r.Width - c.X + 30);
+            DrawCard(c, slideOld, slideFrom + k * (-slideDir * away - slideFrom), slideOldBack, 1, 0, false);
         }
         else
         {
@@ -192,7 +200,7 @@ public static partial class Deck
             if (k == Index) UI.Dot(p, 5, Color.White);
             else UI.Dot(p, 3, UI.Dim);
         }
-        UI.Text(new Rect(r.X + r.Width - 70, c.Y + c.Height + 8, 60, 20), Counter(Index + 1, count), 12, UI.Dim, 5);
+        UI.Text(new Rect(c.X + c.Width - 44, c.Y + c.Height + 8, 60, 20), Counter(Index + 1, count), 12, UI.Dim, 5);
         return played;
     }
 

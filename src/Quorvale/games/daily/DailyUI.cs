@@ -152,6 +152,7 @@ public sealed class DailyUI : WordGame
 
     // The key width of the reference 390-unit screen.
     const float KeyRef = (390 - 12 - 45) / 10f;
+    const float MaxKeyboardW = 560;
 
     static readonly Color Unknown = new(0.5f, 0.53f, 0.6f, 1);
 
@@ -219,7 +220,9 @@ public sealed class DailyUI : WordGame
 
         // Keys narrower than on the reference screen get smaller labels, so a letter never spills over its key.
         float narrow = MathF.Min(1, (r.Width - 12 - 45) / 10 / KeyRef);
-        char c = Keyboard.Draw(new Rect(r.X + 6, kt, r.Width - 12, kh), KeyFace, KeyInk, LetterSize.Value * narrow);
+        // On a wide window the keyboard keeps a hand's width instead of stretching across it.
+        float kw = MathF.Min(r.Width - 12, MaxKeyboardW);
+        char c = Keyboard.Draw(new Rect(r.X + r.Width / 2 - kw / 2, kt, kw, kh), KeyFace, KeyInk, LetterSize.Value * narrow);
         if (g.Over || c == '\0') return;
         if (c == '\n') Submit(input);
         else if (c == '\b') { if (input.Length > 0) input = input[..^1]; }
