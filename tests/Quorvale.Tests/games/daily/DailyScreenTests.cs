@@ -192,4 +192,52 @@ public class DailyScreenTests : GamesTest
         Near(face, D.Pixel((int)h.X + 3, (int)(h.Y + h.Height / 2)), 0.05f);
         Near(new Color(0.5f, 0.53f, 0.6f, 1), D.Pixel((int)z.X + 3, (int)(z.Y + z.Height / 2)));
     }
+
+    [Fact]
+    public void TriesKeepTheWordButStartAFreshRecord()
+    {
+        Launch();
+        GamesTab.Open("daily");
+        string answer = Daily.Game.Answer;
+        Daily.Submit(answer == "house" ? "mouse" : "house");
+        Daily.Tries.Value = 7;
+        GamesTab.Open("daily");
+        Assert.Equal(answer, Daily.Game.Answer);
+        Assert.Empty(Daily.Game.Guesses);
+        Daily.Tries.Value = 6;
+        GamesTab.Open("daily");
+        Assert.Single(Daily.Game.Guesses);
+    }
+
+    [Fact]
+    public void HardModeRefusalIsAToast()
+    {
+        Launch();
+        Daily.DailyWord.Value = 0;
+        Daily.Hard.Value = 1;
+        GamesTab.Open("daily");
+        D.Frame();
+        string answer = Daily.Game.Answer;
+        // A guess with the answer's first letter in place, then one without it.
+        var first = TestWords.Lex.Common(5, 5, 2000, false).First(w => w[0] == answer[0] && w != answer);
+        var other = TestWords.Lex.Common(5, 5, 2000, false).First(w => w[0] != answer[0]);
+        D.Type(first + "\n");
+        D.Type(other + "\n");
+        D.Frame();
+        Assert.Single(Daily.Game.Guesses);
+        Assert.True(D.Has("Letter 1 must be " + char.ToUpperInvariant(answer[0])));
+    }
+
+    [Fact]
+    public void RunningOutOfTimeLoses()
+    {
+        Launch();
+        Daily.TimeLimit.Value = 2;
+        GamesTab.Open("daily");
+        D.Frame();
+        Assert.True(D.Has("Time 0:02"));
+        D.Frame(130);
+        Assert.True(Daily.Lost);
+        Assert.True(D.Has("Not this time"));
+    }
 }
