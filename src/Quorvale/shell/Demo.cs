@@ -46,6 +46,8 @@ public static class Demo
         if (cmd != null && GamesTab.Ready) Run(now);
 
         var g = GamesTab.Current;
+        // Back on the deck, the next game opened (the same one again, too) is taken over afresh.
+        if (g == null) armed = null;
         if (every > 0 && g != null && g != armed && !GamesTab.SettingsOpen)
         {
             armed = g;

@@ -68,6 +68,23 @@ public class DemoTests : GamesTest
     }
 
     [Fact]
+    public void AutoplayTakesOverEveryGameOpenedAfterAPause()
+    {
+        Launch(qv: "autoplay=0.2;seed=1");
+        GamesTab.Open("daily");
+        D.Frame(140); // 2.3 s: still the viewer's
+        Assert.Empty(Daily.Game.Guesses);
+        D.Frame(20);
+        Assert.Single(Daily.Game.Guesses);
+        D.Frame(6 * 13);
+        Assert.True(Daily.Over);
+        D.Tap("Back to the cards");
+        GamesTab.Open("daily");
+        D.Frame(160);
+        Assert.NotEmpty(Daily.Game.Guesses);
+    }
+
+    [Fact]
     public void WithoutAScriptNothingChanges()
     {
         Launch();
