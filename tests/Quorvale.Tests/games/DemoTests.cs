@@ -79,6 +79,7 @@ public class DemoTests : GamesTest
         D.Frame(6 * 13);
         Assert.True(Daily.Over);
         D.Tap("Back to the cards");
+        D.Frame();
         GamesTab.Open("daily");
         D.Frame(160);
         Assert.NotEmpty(Daily.Game.Guesses);
