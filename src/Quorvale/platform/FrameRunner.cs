@@ -69,6 +69,7 @@ public sealed class FrameRunner
             {
                 var delta = e.Position - pointer;
                 pointer = e.Position;
+                if (heldOther != 0) PanTouches(e.Position);
                 // Without a held button a move only changes the hover point.
                 if (Gui.PointerHeld || heldOther != 0) RunPass(EventType.PointerDrag, new InputEvent(InputKind.PointerMove, e.Position, heldButton), pointer, delta);
                 break;
@@ -76,14 +77,22 @@ public sealed class FrameRunner
             case InputKind.PointerDown:
                 pointer = e.Position;
                 if (e.Button == 0) Gui.PointerHeld = true;
-                else heldOther = e.Button;
+                else
+                {
+                    heldOther = e.Button;
+                    PanTouches(e.Position);
+                }
                 heldButton = e.Button;
                 RunPass(EventType.PointerDown, e, pointer, Vector2.Zero);
                 break;
             case InputKind.PointerUp:
                 pointer = e.Position;
                 if (e.Button == 0) Gui.PointerHeld = false;
-                else heldOther = 0;
+                else
+                {
+                    heldOther = 0;
+                    Device.Touches.RemoveAll(t => t.Id == PanA || t.Id == PanB);
+                }
                 RunPass(EventType.PointerUp, e, pointer, Vector2.Zero);
                 // A release that no control took ends any hold, so nothing stays hot.
                 if (e.Button == 0 && Gui.Event.Type != EventType.Used) Gui.HotControl = 0;
@@ -99,6 +108,18 @@ public sealed class FrameRunner
     }
 
     int heldOther, heldButton;
+
+    // With a mouse, a right or middle drag stands for a two-finger pan: two touches a fixed
+    // distance apart that move with the pointer (their midpoint is the pointer, so no zoom).
+    const long PanA = -1001, PanB = -1002;
+    const float PanHalf = 20;
+
+    static void PanTouches(Vector2 at)
+    {
+        Device.Touches.RemoveAll(t => t.Id == PanA || t.Id == PanB);
+        Device.Touches.Add(new Touch(PanA, at - new Vector2(PanHalf, 0)));
+        Device.Touches.Add(new Touch(PanB, at + new Vector2(PanHalf, 0)));
+    }
 
     void RunPass(EventType type, in InputEvent e, Vector2 at, Vector2 delta)
     {
