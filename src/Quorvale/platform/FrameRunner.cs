@@ -84,6 +84,9 @@ public sealed class FrameRunner
                 }
                 heldButton = e.Button;
                 RunPass(EventType.PointerDown, e, pointer, Vector2.Zero);
+                // A primary press that the focused field did not take ends its editing,
+                // whichever control (or none) the press went to.
+                if (e.Button == 0 && Gui.KeyboardControl != 0 && Gui.HotControl != Gui.KeyboardControl) Gui.KeyboardControl = 0;
                 break;
             case InputKind.PointerUp:
                 pointer = e.Position;

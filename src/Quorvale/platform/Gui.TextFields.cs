@@ -110,11 +110,6 @@ public static partial class Gui
                     HotControl = id;
                     e.Use();
                 }
-                else if (KeyboardControl == id && e.Button == 0)
-                {
-                    // A press anywhere else ends editing; the press still goes to whatever is there.
-                    KeyboardControl = 0;
-                }
                 break;
             case EventType.PointerDrag:
                 if (HotControl == id)

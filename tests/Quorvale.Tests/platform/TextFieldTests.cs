@@ -64,6 +64,24 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void PressOnAButtonDrawnBeforeTheFieldAlsoEndsEditing()
+    {
+        string t = "";
+        int clicks = 0;
+        var d = new Driver(new TestApp(() =>
+        {
+            if (Gui.Button(new Rect(0, 0, 100, 40), "Go")) clicks++;
+            t = Gui.TextField(new Rect(0, 50, 200, 30), t, 20, null);
+        }));
+        d.Tap(50, 65).Type("ab");
+        d.Tap("Go");
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, Gui.KeyboardControl);
+        d.Type("cd");
+        Assert.Equal("ab", t);
+    }
+
+    [Fact]
     public void ClickPlacesTheCaretNearTheClickedCharacter()
     {
         var f = new Form { A = "abcdef", Max = 50 };
