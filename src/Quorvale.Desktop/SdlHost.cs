@@ -154,8 +154,13 @@ internal static unsafe class SdlHost
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 return false;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                input.Add(InputEvent.Move(new Vector2(ev.motion.x, ev.motion.y) * density));
+            {
+                // A fast mouse reports many moves per frame; one drag pass for the lot is enough.
+                var move = InputEvent.Move(new Vector2(ev.motion.x, ev.motion.y) * density);
+                if (input.Count > 0 && input[^1].Kind == InputKind.PointerMove) input[^1] = move;
+                else input.Add(move);
                 break;
+            }
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
             {

@@ -57,6 +57,15 @@ public class DesktopEndToEndTests
             for (int x = 0; x < bmp.Width; x += 7)
                 colours.Add((uint)bmp.GetPixel(x, y));
         Assert.True(colours.Count > 20, $"the frame is nearly one flat colour ({colours.Count} colours)");
+        // The tab bar: light label pixels in the bottom 60 rows.
+        int bright = 0;
+        for (int y = bmp.Height - 60; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+            {
+                var c = bmp.GetPixel(x, y);
+                if (c.Red + c.Green + c.Blue > 450) bright++;
+            }
+        Assert.True(bright > 40, $"no tab bar labels at the bottom ({bright} light pixels)");
         Assert.True(Directory.Exists(dir.File("data")), "the data folder was not made");
     }
 }
