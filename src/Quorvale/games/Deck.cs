@@ -136,7 +136,7 @@ public static partial class Deck
         var e = Gui.Event;
         if (e.Type == EventType.Repaint) Animate(Device.Clock.DeltaTime);
 
-        float lastRow = Chips(r);
+        float lastRow = Crowded(r) ? Strips(r) : Chips(r);
         var list = Filtered();
         if (list.Count == 0)
         {
@@ -233,7 +233,7 @@ public static partial class Deck
                 if (!down) break;
                 down = false;
                 if (dragging && MathF.Abs(dragX) > r.Width * AppPrefs.SwipeDist.Value) Go(dragX < 0 ? +1 : -1);
-                else if (!moved && flipT >= 1 && (back || !BadgeRect(c).Contains(p))) Flip();
+                else if (!moved && flipT >= 1 && (back || !BadgeIn(c).Contains(p))) Flip();
                 dragging = false;
                 break;
         }

@@ -72,15 +72,39 @@ public static partial class Deck
         return y;
     }
 
+    // The smallest card the face layout is made for; a smaller slot shows the whole card scaled down.
+    const float MinCardW = 300, MinCardH = 440;
+
+    /// <summary>The scale at which a card of this slot is drawn: 1, or less when the slot is smaller than a card.</summary>
+    static float Fit(Rect c) => MathF.Min(1, MathF.Min(c.Width / MinCardW, c.Height / MinCardH));
+
+    /// <summary>Scales what follows so the returned card-sized rectangle lands on c.</summary>
+    static Rect FitCard(Rect c)
+    {
+        float f = Fit(c);
+        if (f >= 1) return c;
+        UI.Scale(new Vector2(f, f), c.Position);
+        return new Rect(c.X, c.Y, c.Width / f, c.Height / f);
+    }
+
+    /// <summary>The badge of a card in slot c, in the slot's own coordinates.</summary>
+    static Rect BadgeIn(Rect c)
+    {
+        float f = Fit(c);
+        var b = BadgeRect(new Rect(c.X, c.Y, c.Width / f, c.Height / f));
+        return new Rect(c.X + (b.X - c.X) * f, c.Y + (b.Y - c.Y) * f, b.Width * f, b.Height * f);
+    }
+
     static Rect Shift(Rect c, float off) => new(c.X + off, c.Y, c.Width, c.Height);
 
     static bool DrawCard(Rect c, Card cd, float off, bool showBack, float sx, float lift, bool interact)
     {
         var saved = Gui.Matrix;
         UI.Rotate(off / c.Width * AppPrefs.Tilt.Value, new Vector2(c.X + c.Width / 2 + off, c.Y + 1.6f * c.Height));
-        var k = Shift(c, off);
-        UI.Scale(new Vector2(sx, 1 + 0.06f * lift), k.Center);
+        var shifted = Shift(c, off);
+        UI.Scale(new Vector2(sx, 1 + 0.06f * lift), shifted.Center);
         UI.Box(new Rect(c.X + off + 4 + 10 * lift, c.Y + 8 + 6 * lift, c.Width, c.Height), new Color(0, 0, 0, 0.35f), 18);
+        var k = FitCard(shifted);
         bool pressed = false;
         if (showBack) Back(k, cd);
         else pressed = Front(k, cd, interact);
@@ -231,8 +255,9 @@ public static partial class Deck
         var saved = Gui.Matrix;
         float s = 0.9f + 0.1f * k;
         UI.Scale(new Vector2(s, s), c.Center);
-        Front(c, cd, false);
-        UI.Box(c, new Color(0, 0, 0, 0.55f * (1 - k)), 18);
+        var v = FitCard(c);
+        Front(v, cd, false);
+        UI.Box(v, new Color(0, 0, 0, 0.55f * (1 - k)), 18);
         Gui.Matrix = saved;
     }
 

@@ -142,21 +142,28 @@ public static class GamesTab
         }
 
         float y = r.Y + 4;
+        // On a narrow canvas (large text) the title would have no room between the buttons, so
+        // "New" and "Settings" move to a second row.
+        bool narrow = r.Width < 346;
         if (UI.Button(new Rect(r.X + 8, y, 74, 36), "< Cards", UI.Btn, 14))
         {
             Current = null;
             return;
         }
-        var tr = new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
+        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
         UI.Text(tr, g.Title, TitleSize(g.Title, tr.Width), Color.White, 4, true);
-        if (UI.Button(new Rect(r.X + r.Width - 164, y, 64, 36), "New", UI.Btn, 14, Ready)) g.Start(null);
-        if (UI.Button(new Rect(r.X + r.Width - 94, y, 86, 36), "Settings", UI.Btn, 14))
+        float half = (r.Width - 22) / 2;
+        var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
+        var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
+        if (UI.Button(newRect, "New", UI.Btn, 14, Ready)) g.Start(null);
+        if (UI.Button(setRect, "Settings", UI.Btn, 14))
         {
             OpenSettings();
             return;
         }
 
-        var area = new Rect(r.X, r.Y + 46, r.Width, r.Height - 46);
+        float top = narrow ? 86 : 46;
+        var area = new Rect(r.X, r.Y + top, r.Width, r.Height - top);
         if (!Ready || pending != null)
         {
             UI.Text(area, loadError ?? "Loading the word lists...", 18, UI.Dim, 4, false, true);

@@ -98,6 +98,7 @@ public sealed class DailyUI : WordGame
             return;
         }
         input = "";
+        toast = null; // an old refusal no longer applies to the row that is turning over
         revealAt = Now;
         Sfx.Flip();
         if (key != null)
@@ -148,6 +149,9 @@ public sealed class DailyUI : WordGame
         if (keysFor != g.Guesses.Count) { keys = g.Keys(); keysFor = g.Guesses.Count; }
         return keys;
     }
+
+    // The key width of the reference 390-unit screen.
+    const float KeyRef = (390 - 12 - 45) / 10f;
 
     static readonly Color Unknown = new(0.5f, 0.53f, 0.6f, 1);
 
@@ -213,7 +217,9 @@ public sealed class DailyUI : WordGame
 
         DrawToast(new Rect(r.X, by + p * tries - 2, r.Width, 36));
 
-        char c = Keyboard.Draw(new Rect(r.X + 6, kt, r.Width - 12, kh), KeyFace, KeyInk, LetterSize.Value);
+        // Keys narrower than on the reference screen get smaller labels, so a letter never spills over its key.
+        float narrow = MathF.Min(1, (r.Width - 12 - 45) / 10 / KeyRef);
+        char c = Keyboard.Draw(new Rect(r.X + 6, kt, r.Width - 12, kh), KeyFace, KeyInk, LetterSize.Value * narrow);
         if (g.Over || c == '\0') return;
         if (c == '\n') Submit(input);
         else if (c == '\b') { if (input.Length > 0) input = input[..^1]; }
@@ -224,11 +230,13 @@ public sealed class DailyUI : WordGame
     {
         var saved = Gui.Matrix;
         if (squash < 1) UI.Scale(new Vector2(1, squash), tile.Center);
-        if (mark >= 0) UI.Box(tile, MarkColor(mark), 6);
+        // Corners stay at 6 on full-size tiles; tiny tiles keep a squarish look instead of turning into dots.
+        float rad = MathF.Min(6, 0.16f * tile.Width);
+        if (mark >= 0) UI.Box(tile, MarkColor(mark), rad);
         else
         {
-            UI.Box(tile, new Color(1, 1, 1, 0.07f), 6);
-            UI.Frame(tile, new Color(1, 1, 1, letter != '\0' ? 0.55f : 0.2f), 2, 6);
+            UI.Box(tile, new Color(1, 1, 1, 0.07f), rad);
+            UI.Frame(tile, new Color(1, 1, 1, letter != '\0' ? 0.55f : 0.2f), 2, rad);
         }
         if (letter >= 'a' && letter <= 'z')
             UI.Text(tile, Letters[letter - 'a'], fs, Color.White, 4, true, false);
