@@ -8,7 +8,7 @@ namespace Quorvale;
 public sealed class App : IApp
 {
     // The Games and Reframe tabs plug in here.
-    public static ITabView Games = new EmptyTab();
+    public static ITabView Games = new GamesTabView();
     public static ITabView Reframe = new EmptyTab();
 
     /// <summary>The shown tab: 0 Games, 1 Reframe, 2 Settings, 3 About.</summary>
@@ -60,12 +60,14 @@ public sealed class App : IApp
         Sfx.Init(new AudioOutput(Device.Audio));
         Games.Load();
         Reframe.Load();
+        Demo.Read();
     }
 
     public void Update()
     {
         Device.ClearColor = Background();
         if (Tab == 0 && !TamblornAbout.HowOpen) Games.Tick(Device.Clock.DeltaTime);
+        Demo.Step();
         if (Device.BackPressed) Back();
     }
 

@@ -165,6 +165,30 @@ public class SettingsViewTests : AppStateTest
     }
 
     [Fact]
+    public void ADamagedPreferenceFileGivesDefaultsAndIsKeptAside()
+    {
+        string dir = Directory.CreateTempSubdirectory("qv-shell-bad").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"floats\": {\"app.volume\": ");
+            using (var d = new Driver(new App(), dataDir: dir))
+            {
+                d.Frame().Tap("Settings");
+                Assert.Equal(70f, AppPrefs.Volume.Value);
+                Assert.True(d.Has("70%"));
+                TapFirst(d, "+0.1");
+            }
+            Assert.Equal("{\"floats\": {\"app.volume\": ", File.ReadAllText(Path.Combine(dir, "prefs.json.bad")));
+            using (var d = new Driver(new App(), dataDir: dir))
+                Assert.Equal(1.1f, AppPrefs.TextSize.Value, 5);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void GamePageWithColourTextAndButtonRows()
     {
         var app = new PageApp();

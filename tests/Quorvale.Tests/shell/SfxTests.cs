@@ -20,6 +20,8 @@ public class SfxTests : AppStateTest
     [InlineData(0.2f, 8820)]
     [InlineData(0.8f, 35280)]
     [InlineData(0.22f, 9702)]
+    [InlineData(0.12f, 5292)]
+    [InlineData(0.16f, 7056)]
     public void ClipLengthIsLenTimesTheRate(float len, int samples)
     {
         Assert.Equal(samples, Sfx.Tone("x", [440], len, 4, 0, 0).Samples.Length);

@@ -1,0 +1,46 @@
+// Word Ladder: making a puzzle over the whole lexicon of a length, and the cost of a hint or a step.
+using BenchmarkDotNet.Attributes;
+using Quorvale.Words;
+
+namespace Quorvale.Bench;
+
+[MemoryDiagnoser, MedianColumn, SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
+public class LettersLadderBench
+{
+    Lexicon lx;
+    LadderGame four, eight;
+    int seed;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        lx = BenchWords.Lex;
+        four = LadderGame.Make(lx, 4, 3, 5, 1500, 0, new Rng("hint4"));
+        eight = LadderGame.Make(lx, 8, 3, 5, 1500, 0, new Rng("hint8"));
+    }
+
+    Rng NextRng() => new("bench|" + (seed++ % 64));
+
+    [Benchmark(Description = "ladder Make, default settings (4 letters, 3..5 steps)")]
+    public LadderGame MakeDefault() => LadderGame.Make(lx, 4, 3, 5, 1500, 0, NextRng());
+
+    [Benchmark(Description = "ladder Make, 8 letters, whole lexicon")]
+    public LadderGame MakeEight() => LadderGame.Make(lx, 8, 3, 5, 1500, 0, NextRng());
+
+    [Benchmark(Description = "ladder Make, 8 letters, 15..20 steps, pool 10000")]
+    public LadderGame MakeEightLong() => LadderGame.Make(lx, 8, 15, 20, 10000, 0, NextRng());
+
+    [Benchmark(Description = "ladder Hint from the start, 4 letters")]
+    public string HintFour() => four.Hint();
+
+    [Benchmark(Description = "ladder Hint from the start, 8 letters")]
+    public string HintEight() => eight.Hint();
+
+    [Benchmark(Description = "ladder Try + Undo")]
+    public string TryUndo()
+    {
+        var msg = four.Try(four.Solution[1]);
+        four.Undo();
+        return msg;
+    }
+}

@@ -1,0 +1,41 @@
+// The stored form of a day's Daily Five guesses: its preference key, and a replay that keeps what fits.
+using System.Globalization;
+
+namespace Quorvale.Words;
+
+public static class DailyRecord
+{
+    public static string Key(int year, int month, int day, int len, int pool, int tries) =>
+        "daily.state." + year.ToString("D4", CultureInfo.InvariantCulture) + "-" +
+        month.ToString("D2", CultureInfo.InvariantCulture) + "-" +
+        day.ToString("D2", CultureInfo.InvariantCulture) + "|" +
+        len.ToString(CultureInfo.InvariantCulture) + "|" +
+        pool.ToString(CultureInfo.InvariantCulture) + "|" +
+        tries.ToString(CultureInfo.InvariantCulture);
+
+    public static string Encode(GuessGame g) => string.Join(",", g.Guesses);
+
+    /// <summary>
+    /// Feeds the saved guesses back through the model without hard mode or a word filter. Pieces of
+    /// another length are skipped; so are pieces the model refuses (letters outside a..z, or guesses after
+    /// the game ended), so a damaged record restores only what still makes sense.
+    /// </summary>
+    public static void Replay(GuessGame g, string saved)
+    {
+        if (string.IsNullOrEmpty(saved)) return;
+        foreach (var piece in saved.Split(','))
+        {
+            if (piece.Length != g.Answer.Length || !Plain(piece)) continue;
+            g.Submit(piece, false, AcceptAll);
+        }
+    }
+
+    static readonly Func<string, bool> AcceptAll = _ => true;
+
+    static bool Plain(string w)
+    {
+        foreach (char c in w)
+            if (c < 'a' || c > 'z') return false;
+        return true;
+    }
+}

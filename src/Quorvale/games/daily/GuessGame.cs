@@ -1,0 +1,107 @@
+// Daily Five model: the hidden word, guesses with their letter marks, hard-mode rules and key states.
+using System.Globalization;
+
+namespace Quorvale.Words;
+
+public sealed class GuessGame
+{
+    public string Answer;
+    public int MaxTries;
+    public List<string> Guesses = new();
+    public List<int[]> Marks = new();
+
+    public bool Won => Guesses.Count > 0 && Guesses[^1] == Answer;
+    public bool Lost => !Won && Guesses.Count >= MaxTries;
+    public bool Over => Won || Lost;
+
+    public static GuessGame Make(string answer, int maxTries) => new() { Answer = answer, MaxTries = maxTries };
+
+    /// <summary>The exact seed string of a date's word; players on the same date share it.</summary>
+    public static string DailySeed(int year, int month, int day, int len) =>
+        "quorvale-daily|" + year.ToString("D4", CultureInfo.InvariantCulture) + "-" +
+        month.ToString("D2", CultureInfo.InvariantCulture) + "-" +
+        day.ToString("D2", CultureInfo.InvariantCulture) + "|" + len.ToString(CultureInfo.InvariantCulture);
+
+    public static string Daily(Lexicon lx, int year, int month, int day, int len, int pool, bool plurals)
+    {
+        var c = lx.Common(len, len, Math.Max(1, pool), plurals);
+        if (c.Count == 0) return null;
+        return new Rng(DailySeed(year, month, day, len)).Pick(c);
+    }
+
+    public static string Random(Lexicon lx, int len, int pool, bool plurals, Rng rng)
+    {
+        var c = lx.Common(len, len, Math.Max(1, pool), plurals);
+        return c.Count == 0 ? null : rng.Pick(c);
+    }
+
+    public static int[] Score(string guess, string answer)
+    {
+        int n = answer.Length;
+        var marks = new int[n];
+        Span<int> left = stackalloc int[26];
+        for (int i = 0; i < n; i++)
+        {
+            if (i < guess.Length && guess[i] == answer[i]) marks[i] = 2;
+            else if (Letter(answer[i]) is int a and >= 0) left[a]++;
+        }
+        for (int i = 0; i < n && i < guess.Length; i++)
+        {
+            if (marks[i] == 2) continue;
+            int g = Letter(guess[i]);
+            if (g >= 0 && left[g] > 0) { marks[i] = 1; left[g]--; }
+        }
+        return marks;
+    }
+
+    static int Letter(char c) => c >= 'a' && c <= 'z' ? c - 'a' : -1;
+
+    /// <summary>Null when the guess is taken, else the reason it was refused.</summary>
+    public string Submit(string g, bool hard, Func<string, bool> accept)
+    {
+        g ??= "";
+        if (Over) return "Game over";
+        if (g.Length != Answer.Length) return "Not enough letters";
+        if (g != Answer && !accept(g)) return "Not in word list";
+        if (hard && HardProblem(g) is string why) return why;
+        Guesses.Add(g);
+        Marks.Add(Score(g, Answer));
+        return null;
+    }
+
+    public string HardProblem(string g)
+    {
+        Span<int> need = stackalloc int[26];
+        Span<int> have = stackalloc int[26];
+        for (int k = 0; k < Guesses.Count; k++)
+        {
+            string x = Guesses[k];
+            int[] m = Marks[k];
+            for (int i = 0; i < m.Length; i++)
+                if (m[i] == 2 && (i >= g.Length || g[i] != x[i]))
+                    return "Letter " + (i + 1).ToString(CultureInfo.InvariantCulture) + " must be " + char.ToUpperInvariant(x[i]);
+            need.Clear();
+            have.Clear();
+            for (int i = 0; i < m.Length; i++)
+                if (m[i] >= 1 && Letter(x[i]) is int a and >= 0) need[a]++;
+            foreach (char c in g)
+                if (Letter(c) is int b and >= 0) have[b]++;
+            for (int a = 0; a < 26; a++)
+                if (have[a] < need[a]) return "Guess must contain " + (char)('A' + a);
+        }
+        return null;
+    }
+
+    public int[] Keys()
+    {
+        var k = new int[26];
+        Array.Fill(k, -1);
+        for (int j = 0; j < Guesses.Count; j++)
+        {
+            string x = Guesses[j];
+            for (int i = 0; i < x.Length && i < Marks[j].Length; i++)
+                if (Letter(x[i]) is int a and >= 0) k[a] = Math.Max(k[a], Marks[j][i]);
+        }
+        return k;
+    }
+}

@@ -1,0 +1,169 @@
+// Word Ladder puzzle: start and goal words joined by one-letter changes, searched breadth first.
+namespace Quorvale.Words;
+
+public sealed class LadderGame
+{
+    public string Start = "";
+    public string End = "";
+    public List<string> Chain = new();
+    public List<string> Solution = new();
+    public HashSet<string> Dict = new(StringComparer.Ordinal);
+
+    public string Current => Chain.Count == 0 ? Start : Chain[^1];
+    public bool Won => Current == End;
+    public int Steps => Chain.Count - 1;
+    public int Optimal => Solution.Count - 1;
+
+    /// <summary>The words allowed on a ladder of length len: all of them, or the accept most common.</summary>
+    public static HashSet<string> Words(Lexicon lx, int len, int accept)
+    {
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        if (lx == null) return set;
+        if (accept <= 0)
+        {
+            foreach (var w in lx.Sorted)
+                if (w.Length == len) set.Add(w);
+        }
+        else
+            set.UnionWith(lx.Common(len, len, accept, true));
+        return set;
+    }
+
+    public static bool OneApart(string a, string b)
+    {
+        if (a == null || b == null || a.Length != b.Length || a.Length == 0) return false;
+        int diff = 0;
+        for (int i = 0; i < a.Length; i++)
+            if (a[i] != b[i] && ++diff > 1) return false;
+        return diff == 1;
+    }
+
+    /// <summary>Dictionary words one letter from w: position by position, letter by letter from a to z.</summary>
+    public static IEnumerable<string> Next(HashSet<string> dict, string w)
+    {
+        // Candidates are looked up as spans so only real neighbours cost a string.
+        bool spans = dict.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup);
+        var buf = w.ToCharArray();
+        for (int i = 0; i < buf.Length; i++)
+        {
+            char keep = buf[i];
+            for (char c = 'a'; c <= 'z'; c++)
+            {
+                if (c == keep) continue;
+                buf[i] = c;
+                if (spans)
+                {
+                    if (lookup.TryGetValue(buf, out var hit)) yield return hit;
+                }
+                else
+                {
+                    var n = new string(buf);
+                    if (dict.Contains(n)) yield return n;
+                }
+            }
+            buf[i] = keep;
+        }
+    }
+
+    /// <summary>Breadth-first parents from `from`, no deeper than maxDepth; stops early when stopAt is reached.</summary>
+    public static Dictionary<string, string> Bfs(HashSet<string> dict, string from, int maxDepth,
+        Dictionary<string, int> depth, string stopAt)
+    {
+        var parent = new Dictionary<string, string>(StringComparer.Ordinal) { [from] = null };
+        depth[from] = 0;
+        var queue = new Queue<string>();
+        queue.Enqueue(from);
+        while (queue.Count > 0)
+        {
+            var s = queue.Dequeue();
+            int d = depth[s];
+            if (d >= maxDepth) continue;
+            foreach (var n in Next(dict, s))
+            {
+                if (!parent.TryAdd(n, s)) continue;
+                depth[n] = d + 1;
+                queue.Enqueue(n);
+                if (n == stopAt) return parent;
+            }
+        }
+        return parent;
+    }
+
+    /// <summary>A shortest ladder a..b, searched backwards from b so ties resolve the same way every time.</summary>
+    public static List<string> Path(HashSet<string> dict, string a, string b)
+    {
+        var parent = a == b
+            ? new Dictionary<string, string>(StringComparer.Ordinal) { [b] = null }
+            : Bfs(dict, b, 64, new Dictionary<string, int>(StringComparer.Ordinal), a);
+        if (!parent.ContainsKey(a)) return null;
+        var path = new List<string>();
+        for (var w = a; w != null; w = parent[w]) path.Add(w);
+        return path;
+    }
+
+    public static LadderGame Make(Lexicon lx, int len, int minSteps, int maxSteps, int pool, int accept, Rng rng)
+    {
+        var dict = Words(lx, len, accept);
+        var ends = Common(lx, len, Math.Max(10, pool)).Where(dict.Contains).ToList();
+        if (ends.Count <= 1)
+        {
+            dict = Words(lx, len, 0);
+            ends = Common(lx, len, 2000);
+        }
+
+        // Nothing to pick from: no try can draw, so go straight to the fixed puzzle.
+        for (int i = 0; i < 400 && ends.Count > 0; i++)
+        {
+            int lo = Math.Max(1, minSteps - i / 100);
+            int hi = Math.Max(minSteps, maxSteps) + i / 100;
+            string from = rng.Pick(ends);
+            var depth = new Dictionary<string, int>(StringComparer.Ordinal);
+            Bfs(dict, from, hi, depth, null);
+            var goals = ends.Where(e => depth.TryGetValue(e, out int d) && d >= lo && d <= hi).ToList();
+            if (goals.Count == 0) continue;
+            string to = rng.Pick(goals);
+            return new LadderGame
+            {
+                Start = from, End = to, Dict = dict,
+                Solution = Path(dict, from, to) ?? new List<string> { from, to }, Chain = new List<string> { from },
+            };
+        }
+
+        // Too few common words of that length for a pair of their own: the fixed four-letter pair.
+        bool pair = len != 4 && ends.Count >= 2;
+        string start = pair ? ends[0] : "cold", end = pair ? ends[1] : "warm";
+        var all = Words(lx, start.Length, 0);
+        return new LadderGame
+        {
+            Start = start, End = end, Dict = all,
+            Solution = Path(all, start, end) ?? new List<string> { start, end },
+            Chain = new List<string> { start },
+        };
+    }
+
+    static List<string> Common(Lexicon lx, int len, int pool) => lx?.Common(len, len, pool, true) ?? new List<string>();
+
+    /// <summary>Adds w to the chain, or says why it cannot go there.</summary>
+    public string Try(string w)
+    {
+        w ??= "";
+        if (w.Length != Start.Length) return "Use " + Start.Length + " letters";
+        if (!OneApart(w, Current)) return "Change exactly one letter";
+        if (!Dict.Contains(w)) return "Not in the word list";
+        if (Chain.Contains(w)) return "Already used";
+        Chain.Add(w);
+        return null;
+    }
+
+    public void Undo()
+    {
+        if (Chain.Count > 1) Chain.RemoveAt(Chain.Count - 1);
+    }
+
+    /// <summary>The next word on a shortest ladder from the current word to the goal, or null.</summary>
+    public string Hint()
+    {
+        var p = Path(Dict, Current, End);
+        return p != null && p.Count > 1 ? p[1] : null;
+    }
+}

@@ -1,0 +1,121 @@
+// Letter grid puzzle: an N x N grid from a weighted letter bag, every word traceable in it, and scoring.
+namespace Quorvale.Words;
+
+public sealed class GridGame
+{
+    /// <summary>98 letters weighted like English text; q is dealt as the square "qu".</summary>
+    public const string Bag =
+        "eeeeeeeeeeeeaaaaaaaaaiiiiiiiiioooooooonnnnnnrrrrrrttttttllllssssuuuuddddgggbbccmmppffhhvvwwyykjxqz";
+
+    public int N;
+    public int MinLen;
+    public string[] Cells = Array.Empty<string>();
+    public WordSet All = new();
+    public List<string> Found = new();
+    public int Score;
+
+    public int MaxScore
+    {
+        get
+        {
+            int s = 0;
+            foreach (var w in All) s += Points(w);
+            return s;
+        }
+    }
+
+    /// <summary>A set of words that remembers the order they were first added.</summary>
+    public sealed class WordSet : IReadOnlyList<string>
+    {
+        readonly List<string> order = new();
+        readonly HashSet<string> has = new(StringComparer.Ordinal);
+
+        public bool Add(string w)
+        {
+            if (!has.Add(w)) return false;
+            order.Add(w);
+            return true;
+        }
+
+        public bool Contains(string w) => w != null && has.Contains(w);
+        public int Count => order.Count;
+        public string this[int i] => order[i];
+        public IEnumerator<string> GetEnumerator() => order.GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => order.GetEnumerator();
+    }
+
+    public static GridGame Make(Lexicon lx, int n, int minLen, int minWords, Func<string, bool> accept, Rng rng)
+    {
+        int c = Math.Max(0, n) * Math.Max(0, n);
+        GridGame best = null;
+        for (int tries = 0; tries < 60; tries++)
+        {
+            var cells = new string[c];
+            int vowels = 0;
+            for (int i = 0; i < c; i++)
+            {
+                char ch = Bag[rng.Int(Bag.Length)];
+                cells[i] = ch == 'q' ? "qu" : ch.ToString();
+                if ("aeiou".IndexOf(ch) >= 0) vowels++;
+            }
+            if (vowels < c / 5 || vowels > c / 2) continue;
+            var g = new GridGame { N = n, MinLen = minLen, Cells = cells, All = Solve(lx, cells, n, minLen, accept) };
+            if (best == null || g.All.Count > best.All.Count) best = g;
+            if (g.All.Count >= minWords) return g;
+        }
+        return best ?? new GridGame { N = n, MinLen = minLen, Cells = Enumerable.Repeat("e", c).ToArray() };
+    }
+
+    /// <summary>Every accepted word traceable through touching, unrepeated squares, in the order first met.</summary>
+    public static WordSet Solve(Lexicon lx, string[] cells, int n, int minLen, Func<string, bool> accept)
+    {
+        var found = new WordSet();
+        if (lx == null || cells == null) return found;
+        accept ??= lx.IsWord;
+        var used = new bool[cells.Length];
+        // Neighbours listed once, in index order, so the walk visits them in the same order as a scan.
+        var near = new int[cells.Length][];
+        for (int i = 0; i < cells.Length; i++)
+            near[i] = Enumerable.Range(0, cells.Length).Where(j => Adjacent(i, j, n)).ToArray();
+        for (int i = 0; i < cells.Length; i++) Walk(i, "");
+        return found;
+
+        void Walk(int i, string s)
+        {
+            string t = s + cells[i];
+            if (!lx.HasPrefix(t)) return;
+            if (t.Length >= minLen && accept(t)) found.Add(t);
+            if (t.Length > 14) return;
+            used[i] = true;
+            foreach (int j in near[i])
+                if (!used[j]) Walk(j, t);
+            used[i] = false;
+        }
+    }
+
+    public static bool Adjacent(int a, int b, int n) =>
+        a != b && n > 0 && Math.Abs(a % n - b % n) <= 1 && Math.Abs(a / n - b / n) <= 1;
+
+    public static int Points(string w) => w.Length switch
+    {
+        < 5 => 1,
+        5 => 2,
+        6 => 3,
+        7 => 5,
+        _ => 11,
+    };
+
+    public string Word(IEnumerable<int> path) => path == null ? "" : string.Concat(path.Select(i => Cells[i]));
+
+    /// <summary>Accepts the traced word and returns null, or returns why it was refused.</summary>
+    public string Submit(IEnumerable<int> path)
+    {
+        var w = Word(path);
+        if (w.Length < MinLen) return "Too short";
+        if (Found.Contains(w)) return "Already found";
+        if (!All.Contains(w)) return "Not a word";
+        Found.Add(w);
+        Score += Points(w);
+        return null;
+    }
+}
