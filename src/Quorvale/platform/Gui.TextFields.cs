@@ -209,7 +209,7 @@ public static partial class Gui
             }
         }
         var tb = new Rect(box.X - sx, top - sy, MathF.Max(box.Width, layout.Width + 4), layout.Height);
-        painter.DrawText(matrix, layout, tb, 0, Tint(style.TextColor), Enabled ? 1f : 0.5f);
+        painter.DrawText(matrix, layout, tb, 0, Tint(style.TextColor), Enabled ? 1f : 0.5f, Color);
         if (focused)
         {
             double t = (Device.Clock?.Time ?? 0) - lastEdit;

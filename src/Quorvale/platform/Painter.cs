@@ -83,7 +83,8 @@ internal sealed class Painter
         if (clip) canvas.Restore();
     }
 
-    public void DrawText(Matrix3x2 m, TextLayout l, Rect box, int alignment, Color color, float alpha)
+    /// <summary>color is the text's own (already tinted); markup colours get tint.</summary>
+    public void DrawText(Matrix3x2 m, TextLayout l, Rect box, int alignment, Color color, float alpha, Color tint)
     {
         if (l.Lines.Length == 0) return;
         Use(m);
@@ -97,7 +98,7 @@ internal sealed class Painter
             float baseline = top + i * l.LineHeight + ascent;
             foreach (var p in ln.Pieces)
             {
-                var c = p.HasColor ? p.Color : color;
+                var c = p.HasColor ? p.Color * tint : color;
                 c.A *= alpha;
                 if (c.A <= 0) continue;
                 text.Color = Sk(c);
