@@ -11,6 +11,7 @@ public sealed class FrameRunner
     // Until the pointer first arrives it hovers over nothing.
     Vector2 pointer = new(-100000, -100000);
     int errors;
+    Painter painter;
 
     /// <summary>Let exceptions from the app escape (tests); otherwise they are logged and the frame goes on.</summary>
     public bool Rethrow;
@@ -44,7 +45,12 @@ public sealed class FrameRunner
 
         Gui.painter = null;
         RunPass(EventType.Layout, default, pointer, Vector2.Zero);
-        var painter = new Painter(canvas);
+        if (painter == null || painter.Canvas != canvas)
+        {
+            painter?.Dispose();
+            painter = new Painter(canvas);
+        }
+        int saves = canvas.SaveCount;
         painter.Clear(Device.ClearColor);
         Gui.painter = painter;
         try
@@ -54,6 +60,8 @@ public sealed class FrameRunner
         finally
         {
             Gui.painter = null;
+            // A fault mid-paint must not leave clips behind for the next frame.
+            canvas.RestoreToCount(saves);
             canvas.ResetMatrix();
         }
 

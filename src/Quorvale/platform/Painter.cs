@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Quorvale.Platform;
 
-internal sealed class Painter
+internal sealed class Painter : IDisposable
 {
     readonly SKCanvas canvas;
     readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -16,6 +16,14 @@ internal sealed class Painter
     public Painter(SKCanvas canvas) => this.canvas = canvas;
 
     public SKCanvas Canvas => canvas;
+
+    public void Dispose()
+    {
+        fill.Dispose();
+        stroke.Dispose();
+        text.Dispose();
+        image.Dispose();
+    }
 
     static SKColor Sk(Color c) => new(c.ToArgb());
 

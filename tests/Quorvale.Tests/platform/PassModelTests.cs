@@ -175,6 +175,33 @@ public class PassModelTests
         Assert.Empty(Device.Touches);
     }
 
+    [Fact]
+    public void AFaultInOnePassNeitherStopsTheFrameNorLeaksItsGroup()
+    {
+        int frame = 0, clicks = 0;
+        var d = new Driver(new TestApp(() =>
+        {
+            Gui.BeginGroup(new Rect(0, 0, 50, 50));
+            if (frame == 0 && Gui.Painting) throw new InvalidOperationException("boom");
+            Gui.EndGroup();
+            if (Gui.InvisibleButton(new Rect(100, 100, 50, 50))) clicks++;
+        }));
+        d.Runner.Rethrow = false;
+        var err = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            d.Frame();
+        }
+        finally
+        {
+            Console.SetError(err);
+        }
+        frame = 1;
+        d.Tap(120, 120);
+        Assert.Equal(1, clicks);
+    }
+
 #if DEBUG
     [Fact]
     public void DebugBuildsNoticeControlsThatDifferBetweenLayoutAndRepaint()
