@@ -33,7 +33,7 @@ internal sealed unsafe class SdlAudio : IDisposable
     // only fill standard error with driver complaints; such a machine is silent from the start.
     static bool DeviceLikely()
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") != null) return true;
         if (Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") != null) return true;
         var run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(run)
