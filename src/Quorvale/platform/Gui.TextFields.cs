@@ -128,7 +128,15 @@ public static partial class Gui
             case EventType.KeyDown:
                 if (KeyboardControl == id && Enabled)
                 {
-                    editor.LineBounds = i => { var ln = layout.Lines[layout.LineOf(i)]; return (ln.Start, ln.End); };
+                    editor.LineBounds = i =>
+                    {
+                        int li = layout.LineOf(i);
+                        var ln = layout.Lines[li];
+                        // End of a wrapped line stops before its trailing space, so the caret stays on that line.
+                        int end = ln.End;
+                        if (li + 1 < layout.Lines.Length && layout.Lines[li + 1].Start == end && end > ln.Start && editor.Text[end - 1] == ' ') end--;
+                        return (ln.Start, end);
+                    };
                     editor.VerticalMove = (i, dir) =>
                     {
                         int line = layout.LineOf(i), to = line + dir;

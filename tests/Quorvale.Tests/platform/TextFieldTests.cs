@@ -109,6 +109,23 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void HomeAndEndFollowTheWrappedLinesOfATextArea()
+    {
+        var f = new Form();
+        var d = new Driver(f.App());
+        d.Tap(40, 150).Type("alpha beta gamma delta epsilon zeta eta theta");
+        // Back to the first line, then its end: typing lands before the wrap, not on the next line.
+        d.Press(Key.Home, Mods.Ctrl).Press(Key.End).Type("#");
+        var first = f.B[..f.B.IndexOf('#')];
+        Assert.StartsWith("alpha", first);
+        Assert.DoesNotContain("theta", first);
+        Assert.True(first.Length < 40);
+        Assert.NotEqual(' ', first[^1]);
+        d.Press(Key.Down).Press(Key.Home).Type("^");
+        Assert.Equal(' ', f.B[f.B.IndexOf('^') - 1]);
+    }
+
+    [Fact]
     public void CtrlCAndCtrlVUseTheDeviceClipboard()
     {
         var f = new Form { Max = 50 };
