@@ -19,8 +19,8 @@ internal sealed unsafe class SdlAudio : IDisposable
         try
         {
             if (!DeviceLikely() || !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return;
-            var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = Platform.Mixer.SampleRate };
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+            var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = Platform.Mixer.SampleRate };
+            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, null, IntPtr.Zero);
             if (stream != null) SDL_ResumeAudioStreamDevice(stream);
         }
         catch (Exception)
