@@ -65,7 +65,7 @@ public sealed class FrameRunner
             canvas.ResetMatrix();
         }
 
-        if (Device.Prefs is JsonPrefs jp && jp.SavePending) jp.Flush();
+        if (Device.Prefs is JsonPrefs jp && jp.SavePending) jp.Submit();
         Frames++;
     }
 
