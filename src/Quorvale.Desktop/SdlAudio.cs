@@ -19,8 +19,8 @@ internal sealed unsafe class SdlAudio : IDisposable
         try
         {
             if (!DeviceLikely() || !SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return;
-            var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = Platform.Mixer.SampleRate };
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+            var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = Platform.Mixer.SampleRate };
+            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, null, IntPtr.Zero);
             if (stream != null) SDL_ResumeAudioStreamDevice(stream);
         }
         catch (Exception)
@@ -33,7 +33,7 @@ internal sealed unsafe class SdlAudio : IDisposable
     // only fill standard error with driver complaints; such a machine is silent from the start.
     static bool DeviceLikely()
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER") != null) return true;
         if (Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") != null) return true;
         var run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(run)

@@ -39,7 +39,7 @@ internal static unsafe class SdlHost
                 float density = SDL_GetWindowPixelDensity(window);
                 if (density > 1.01f) SDL_SetWindowSize(window, (int)MathF.Round(o.Width / density), (int)MathF.Round(o.Height / density));
             }
-            SDL_SetWindowMinimumSize(window, 120, 120);
+            SDL_SetWindowMinimumSize(window, 100, 100);
             renderer = SDL_CreateRenderer(window, (byte*)null);
             if (renderer == null)
             {

@@ -59,6 +59,8 @@ public sealed class Driver : IDisposable
             queue.Clear();
             Runner.Frame(input, surface.Canvas, width, height);
             pixels = null;
+            // Tests see the file as it is after the frame.
+            (Device.Prefs as JsonPrefs)?.WaitForWrites();
         }
         return this;
     }

@@ -11,6 +11,7 @@ public sealed class FrameRunner
     // Until the pointer first arrives it hovers over nothing.
     Vector2 pointer = new(-100000, -100000);
     int errors;
+    Painter painter;
 
     /// <summary>Let exceptions from the app escape (tests); otherwise they are logged and the frame goes on.</summary>
     public bool Rethrow;
@@ -44,7 +45,12 @@ public sealed class FrameRunner
 
         Gui.painter = null;
         RunPass(EventType.Layout, default, pointer, Vector2.Zero);
-        var painter = new Painter(canvas);
+        if (painter == null || painter.Canvas != canvas)
+        {
+            painter?.Dispose();
+            painter = new Painter(canvas);
+        }
+        int saves = canvas.SaveCount;
         painter.Clear(Device.ClearColor);
         Gui.painter = painter;
         try
@@ -54,10 +60,12 @@ public sealed class FrameRunner
         finally
         {
             Gui.painter = null;
+            // A fault mid-paint must not leave clips behind for the next frame.
+            canvas.RestoreToCount(saves);
             canvas.ResetMatrix();
         }
 
-        if (Device.Prefs is JsonPrefs jp && jp.SavePending) jp.Flush();
+        if (Device.Prefs is JsonPrefs jp && jp.SavePending) jp.Submit();
         Frames++;
     }
 
@@ -69,6 +77,7 @@ public sealed class FrameRunner
             {
                 var delta = e.Position - pointer;
                 pointer = e.Position;
+                if (heldOther != 0) PanTouches(e.Position);
                 // Without a held button a move only changes the hover point.
                 if (Gui.PointerHeld || heldOther != 0) RunPass(EventType.PointerDrag, new InputEvent(InputKind.PointerMove, e.Position, heldButton), pointer, delta);
                 break;
@@ -76,14 +85,25 @@ public sealed class FrameRunner
             case InputKind.PointerDown:
                 pointer = e.Position;
                 if (e.Button == 0) Gui.PointerHeld = true;
-                else heldOther = e.Button;
+                else
+                {
+                    heldOther = e.Button;
+                    PanTouches(e.Position);
+                }
                 heldButton = e.Button;
                 RunPass(EventType.PointerDown, e, pointer, Vector2.Zero);
+                // A primary press that the focused field did not take ends its editing,
+                // whichever control (or none) the press went to.
+                if (e.Button == 0 && Gui.KeyboardControl != 0 && Gui.HotControl != Gui.KeyboardControl) Gui.KeyboardControl = 0;
                 break;
             case InputKind.PointerUp:
                 pointer = e.Position;
                 if (e.Button == 0) Gui.PointerHeld = false;
-                else heldOther = 0;
+                else
+                {
+                    heldOther = 0;
+                    Device.Touches.RemoveAll(t => t.Id == PanA || t.Id == PanB);
+                }
                 RunPass(EventType.PointerUp, e, pointer, Vector2.Zero);
                 // A release that no control took ends any hold, so nothing stays hot.
                 if (e.Button == 0 && Gui.Event.Type != EventType.Used) Gui.HotControl = 0;
@@ -99,6 +119,18 @@ public sealed class FrameRunner
     }
 
     int heldOther, heldButton;
+
+    // With a mouse, a right or middle drag stands for a two-finger pan: two touches a fixed
+    // distance apart that move with the pointer (their midpoint is the pointer, so no zoom).
+    const long PanA = -1001, PanB = -1002;
+    const float PanHalf = 20;
+
+    static void PanTouches(Vector2 at)
+    {
+        Device.Touches.RemoveAll(t => t.Id == PanA || t.Id == PanB);
+        Device.Touches.Add(new Touch(PanA, at - new Vector2(PanHalf, 0)));
+        Device.Touches.Add(new Touch(PanB, at + new Vector2(PanHalf, 0)));
+    }
 
     void RunPass(EventType type, in InputEvent e, Vector2 at, Vector2 delta)
     {

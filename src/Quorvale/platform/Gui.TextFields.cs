@@ -110,11 +110,6 @@ public static partial class Gui
                     HotControl = id;
                     e.Use();
                 }
-                else if (KeyboardControl == id && e.Button == 0)
-                {
-                    // A press anywhere else ends editing; the press still goes to whatever is there.
-                    KeyboardControl = 0;
-                }
                 break;
             case EventType.PointerDrag:
                 if (HotControl == id)
@@ -133,7 +128,15 @@ public static partial class Gui
             case EventType.KeyDown:
                 if (KeyboardControl == id && Enabled)
                 {
-                    editor.LineBounds = i => { var ln = layout.Lines[layout.LineOf(i)]; return (ln.Start, ln.End); };
+                    editor.LineBounds = i =>
+                    {
+                        int li = layout.LineOf(i);
+                        var ln = layout.Lines[li];
+                        // End of a wrapped line stops before its trailing space, so the caret stays on that line.
+                        int end = ln.End;
+                        if (li + 1 < layout.Lines.Length && layout.Lines[li + 1].Start == end && end > ln.Start && editor.Text[end - 1] == ' ') end--;
+                        return (ln.Start, end);
+                    };
                     editor.VerticalMove = (i, dir) =>
                     {
                         int line = layout.LineOf(i), to = line + dir;
@@ -214,7 +217,7 @@ public static partial class Gui
             }
         }
         var tb = new Rect(box.X - sx, top - sy, MathF.Max(box.Width, layout.Width + 4), layout.Height);
-        painter.DrawText(matrix, layout, tb, 0, Tint(style.TextColor), Enabled ? 1f : 0.5f);
+        painter.DrawText(matrix, layout, tb, 0, Tint(style.TextColor), Enabled ? 1f : 0.5f, Color);
         if (focused)
         {
             double t = (Device.Clock?.Time ?? 0) - lastEdit;

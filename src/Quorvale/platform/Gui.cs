@@ -228,7 +228,7 @@ public static partial class Gui
         var box = r.Inset(s.PaddingLeft, s.PaddingTop, s.PaddingRight, s.PaddingBottom);
         var layout = TextLayout.Get(text, s, box.Width, s.WordWrap);
         if (s.Clip) painter.PushClip(matrix, r);
-        painter.DrawText(matrix, layout, box, s.Alignment, Tint(color), Enabled ? 1f : 0.5f);
+        painter.DrawText(matrix, layout, box, s.Alignment, Tint(color), Enabled ? 1f : 0.5f, Color);
         if (s.Clip) painter.PopClip();
     }
 

@@ -17,6 +17,6 @@ public interface IPrefs
     void DeleteAll();
     /// <summary>Asks for the changes to be written; many saves in one frame make one write.</summary>
     void Save();
-    /// <summary>Writes pending changes now (end of frame, quitting).</summary>
+    /// <summary>Writes pending changes and waits until they are stored (quitting).</summary>
     void Flush();
 }

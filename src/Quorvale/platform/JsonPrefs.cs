@@ -150,30 +150,90 @@ public sealed class JsonPrefs : IPrefs
 
     public void Save() => saveRequested = true;
 
+    // Writing (and syncing) the file can take long on a slow disk; a frame only hands the bytes
+    // to a writer task and carries on. The task always writes the newest bytes it was given.
+    readonly object gate = new();
+    // failed: bytes of a write that did not land, tried again at the next save unless newer bytes replace them.
+    byte[] pending, failed;
+    Task writer;
+
+    /// <summary>Writes pending changes and waits until they are on disk (quitting, tests).</summary>
     public void Flush()
     {
+        Submit();
+        WaitForWrites();
+    }
+
+    /// <summary>Hands pending changes to the writer without waiting (end of frame).</summary>
+    public void Submit()
+    {
         saveRequested = false;
-        if (!dirty || path == null || readOnly) { dirty = path == null ? false : dirty; return; }
-        try
+        if (path == null || readOnly) { dirty = false; return; }
+        byte[] bytes;
+        if (dirty) bytes = Serialize();
+        else
         {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string tmp = path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                    Write(w);
-                fs.Flush(true);
-            }
-            File.Move(tmp, path, true);
-            dirty = false;
-            Writes++;
+            lock (gate) { bytes = failed; failed = null; }
+            if (bytes == null) return;
         }
-        catch (Exception ex)
+        dirty = false;
+        lock (gate)
         {
-            // Keep the changes in memory and try again at the next save.
-            if (!warned) Console.Error.WriteLine("warning: preferences not saved: " + ex.Message);
-            warned = true;
+            failed = null;
+            pending = bytes;
+            if (writer == null || writer.IsCompleted) writer = Task.Run(WriteLoop);
+        }
+    }
+
+    public void WaitForWrites()
+    {
+        Task t;
+        lock (gate) t = writer;
+        t?.Wait();
+    }
+
+    byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+            Write(w);
+        return ms.ToArray();
+    }
+
+    void WriteLoop()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            lock (gate)
+            {
+                bytes = pending;
+                pending = null;
+                if (bytes == null) return;
+            }
+            try
+            {
+                var dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                string tmp = path + ".tmp";
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(true);
+                }
+                File.Move(tmp, path, true);
+                lock (gate) Writes++;
+            }
+            catch (Exception ex)
+            {
+                // Keep the bytes and try again at the next save.
+                lock (gate)
+                {
+                    if (pending == null) failed = bytes;
+                }
+                if (!warned) Console.Error.WriteLine("warning: preferences not saved: " + ex.Message);
+                warned = true;
+            }
         }
     }
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Quorvale.Platform;
 
-internal sealed class Painter
+internal sealed class Painter : IDisposable
 {
     readonly SKCanvas canvas;
     readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -16,6 +16,14 @@ internal sealed class Painter
     public Painter(SKCanvas canvas) => this.canvas = canvas;
 
     public SKCanvas Canvas => canvas;
+
+    public void Dispose()
+    {
+        fill.Dispose();
+        stroke.Dispose();
+        text.Dispose();
+        image.Dispose();
+    }
 
     static SKColor Sk(Color c) => new(c.ToArgb());
 
@@ -83,7 +91,8 @@ internal sealed class Painter
         if (clip) canvas.Restore();
     }
 
-    public void DrawText(Matrix3x2 m, TextLayout l, Rect box, int alignment, Color color, float alpha)
+    /// <summary>color is the text's own (already tinted); markup colours get tint.</summary>
+    public void DrawText(Matrix3x2 m, TextLayout l, Rect box, int alignment, Color color, float alpha, Color tint)
     {
         if (l.Lines.Length == 0) return;
         Use(m);
@@ -97,7 +106,7 @@ internal sealed class Painter
             float baseline = top + i * l.LineHeight + ascent;
             foreach (var p in ln.Pieces)
             {
-                var c = p.HasColor ? p.Color : color;
+                var c = p.HasColor ? p.Color * tint : color;
                 c.A *= alpha;
                 if (c.A <= 0) continue;
                 text.Color = Sk(c);

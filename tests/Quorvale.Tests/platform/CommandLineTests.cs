@@ -47,6 +47,19 @@ public class CommandLineTests
         env["XDG_DATA_HOME"] = "relative/path";
         Assert.Equal("/home/u/.local/share/quorvale", AppPaths.Resolve(null, k => env.GetValueOrDefault(k)).Data);
         p = AppPaths.Resolve("/tmp/qvdata", k => env.GetValueOrDefault(k));
-        Assert.Equal(("/tmp/qvdata", "/tmp/qvdata/cache"), (p.Data, p.Cache));
+        Assert.Equal(("/tmp/qvdata", "/tmp/qvdata/cache", "/tmp/qvdata/documents"), (p.Data, p.Cache, p.Documents));
+    }
+
+    [Fact]
+    public void DocumentsFolderComesFromTheEnvironmentTheUserDirsFileOrHome()
+    {
+        using var dir = new TempDir();
+        var env = new Dictionary<string, string> { ["HOME"] = dir.Path };
+        Assert.Equal(Path.Combine(dir.Path, "Documents"), AppPaths.Resolve(null, k => env.GetValueOrDefault(k)).Documents);
+        Directory.CreateDirectory(dir.File(".config"));
+        File.WriteAllText(dir.File(".config/user-dirs.dirs"), "# written by xdg-user-dirs-update\nXDG_DOCUMENTS_DIR=\"$HOME/Dokumente\"\n");
+        Assert.Equal(Path.Combine(dir.Path, "Dokumente"), AppPaths.Resolve(null, k => env.GetValueOrDefault(k)).Documents);
+        env["XDG_DOCUMENTS_DIR"] = "/srv/docs";
+        Assert.Equal("/srv/docs", AppPaths.Resolve(null, k => env.GetValueOrDefault(k)).Documents);
     }
 }

@@ -159,6 +159,49 @@ public class PassModelTests
         Assert.Equal(1, clickedRow);
     }
 
+    [Fact]
+    public void RightDragStandsForATwoFingerPan()
+    {
+        var mids = new List<Vector2>();
+        var d = new Driver(new TestApp(() =>
+        {
+            if (Gui.Event.Type == EventType.Layout && Device.Touches.Count == 2)
+                mids.Add((Device.Touches[0].Position + Device.Touches[1].Position) / 2);
+        }));
+        d.Queue(InputEvent.Move(new Vector2(100, 100))).Queue(InputEvent.Down(new Vector2(100, 100), 1)).Frame();
+        d.Move(new Vector2(130, 90)).Frame();
+        d.Queue(InputEvent.Up(new Vector2(130, 90), 1)).Frame();
+        Assert.Equal(new[] { new Vector2(100, 100), new Vector2(130, 90) }, mids);
+        Assert.Empty(Device.Touches);
+    }
+
+    [Fact]
+    public void AFaultInOnePassNeitherStopsTheFrameNorLeaksItsGroup()
+    {
+        int frame = 0, clicks = 0;
+        var d = new Driver(new TestApp(() =>
+        {
+            Gui.BeginGroup(new Rect(0, 0, 50, 50));
+            if (frame == 0 && Gui.Painting) throw new InvalidOperationException("boom");
+            Gui.EndGroup();
+            if (Gui.InvisibleButton(new Rect(100, 100, 50, 50))) clicks++;
+        }));
+        d.Runner.Rethrow = false;
+        var err = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            d.Frame();
+        }
+        finally
+        {
+            Console.SetError(err);
+        }
+        frame = 1;
+        d.Tap(120, 120);
+        Assert.Equal(1, clicks);
+    }
+
 #if DEBUG
     [Fact]
     public void DebugBuildsNoticeControlsThatDifferBetweenLayoutAndRepaint()

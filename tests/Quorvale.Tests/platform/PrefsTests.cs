@@ -117,5 +117,25 @@ public class PrefsTests
         p.Flush();
         Assert.Equal(0, p.Writes);
         Assert.Equal(1f, p.GetFloat("a"));
+        // Once the folder can be made, the next save writes what failed, though nothing changed since.
+        File.Delete(blocker);
+        p.Flush();
+        Assert.Equal(1, p.Writes);
+        Assert.Equal(1f, new JsonPrefs(Path.Combine(blocker, "prefs.json")).GetFloat("a"));
+    }
+
+    [Fact]
+    public void RapidSavesEndWithTheNewestValuesOnDisk()
+    {
+        using var dir = new TempDir();
+        var p = new JsonPrefs(dir.File("prefs.json"));
+        for (int i = 0; i < 200; i++)
+        {
+            p.SetInt("n", i);
+            p.Submit();
+        }
+        p.WaitForWrites();
+        Assert.InRange(p.Writes, 1, 200);
+        Assert.Equal(199, new JsonPrefs(dir.File("prefs.json")).GetInt("n"));
     }
 }

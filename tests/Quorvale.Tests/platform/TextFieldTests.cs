@@ -64,6 +64,24 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void PressOnAButtonDrawnBeforeTheFieldAlsoEndsEditing()
+    {
+        string t = "";
+        int clicks = 0;
+        var d = new Driver(new TestApp(() =>
+        {
+            if (Gui.Button(new Rect(0, 0, 100, 40), "Go")) clicks++;
+            t = Gui.TextField(new Rect(0, 50, 200, 30), t, 20, null);
+        }));
+        d.Tap(50, 65).Type("ab");
+        d.Tap("Go");
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, Gui.KeyboardControl);
+        d.Type("cd");
+        Assert.Equal("ab", t);
+    }
+
+    [Fact]
     public void ClickPlacesTheCaretNearTheClickedCharacter()
     {
         var f = new Form { A = "abcdef", Max = 50 };
@@ -88,6 +106,23 @@ public class TextFieldTests
         d.Queue(InputEvent.Down(p, 0, 3)).Queue(InputEvent.Up(p)).Frame();
         d.Type("x");
         Assert.Equal("x", f.A);
+    }
+
+    [Fact]
+    public void HomeAndEndFollowTheWrappedLinesOfATextArea()
+    {
+        var f = new Form();
+        var d = new Driver(f.App());
+        d.Tap(40, 150).Type("alpha beta gamma delta epsilon zeta eta theta");
+        // Back to the first line, then its end: typing lands before the wrap, not on the next line.
+        d.Press(Key.Home, Mods.Ctrl).Press(Key.End).Type("#");
+        var first = f.B[..f.B.IndexOf('#')];
+        Assert.StartsWith("alpha", first);
+        Assert.DoesNotContain("theta", first);
+        Assert.True(first.Length < 40);
+        Assert.NotEqual(' ', first[^1]);
+        d.Press(Key.Down).Press(Key.Home).Type("^");
+        Assert.Equal(' ', f.B[f.B.IndexOf('^') - 1]);
     }
 
     [Fact]

@@ -72,6 +72,14 @@ public class BadInputTests
     }
 
     [Fact]
+    public void ManySlowMatchesShareOneBudget()
+    {
+        string text = new string('a', 40);
+        Func<string[], string> slow = _ => { Thread.Sleep(5); return "b"; };
+        Assert.Equal(text, RuleEngine.Guard(text, t => RuleEngine.Sub(t, "a", slow, false)));
+    }
+
+    [Fact]
     public void ControlSettingsOutOfRangeDoNotThrow()
     {
         var c = new Controls { TimeScope = 9, Agent = -4, Should = 7, Certainty = 9, Distance = 5, Gain = 3, StateForm = 4, Absolutes = -1 };
