@@ -175,9 +175,17 @@ public static partial class Deck
             DrawBadge(badge, "Coming soon", SoonGrey);
             return false;
         }
-        if (interact) return UI.Button(badge, "PLAY  >", PlayGreen, 22);
-        DrawBadge(badge, "PLAY  >", PlayGreen);
-        return false;
+        if (!interact)
+        {
+            DrawBadge(badge, "PLAY  >", PlayGreen);
+            return false;
+        }
+        // The live badge looks like the drawn one (a pill), so it keeps its shape when a drag begins.
+        var face = Gui.PointerHeld && Gui.PointerIn(badge) ? Color.Lerp(PlayGreen, Color.White, 0.25f) : PlayGreen;
+        DrawBadge(badge, "PLAY  >", face);
+        if (!Gui.InvisibleButton(badge, "PLAY  >")) return false;
+        Sfx.Tap();
+        return true;
     }
 
     static readonly Dictionary<(int, string), string> axisLines = new();

@@ -173,6 +173,7 @@ public sealed class DailyUI : WordGame
 
     public override void Draw(Rect r)
     {
+        if (g == null) return; // drawn before its first start: nothing to show yet
         int n = g.Answer.Length, tries = g.MaxTries;
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24),
@@ -248,7 +249,7 @@ public sealed class DailyUI : WordGame
 
     public override bool AutoStep()
     {
-        if (g.Over) return false;
+        if (g == null || g.Over) return false;
         int n = g.Answer.Length;
         var cands = new List<string>();
         if (Lx != null)
