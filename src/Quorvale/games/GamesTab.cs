@@ -1,4 +1,5 @@
 // The Games tab: loads the word data, owns the game screens, and shows the deck or the open game.
+using System.Numerics;
 using Quorvale.Platform;
 
 namespace Quorvale.Words;
@@ -177,11 +178,33 @@ public static class GamesTab
         g.Draw(area);
         Gui.Enabled = was;
         if (!box || !g.Over || g.PanelHidden) return;
-        int b = UI.Message(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText,
-            g.Won ? WinColor : LoseColor, EndButtons);
+        int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor);
         if (b == 0) g.Start(null);
         else if (b == 1) g.PanelHidden = true;
         else if (b == 2) Current = null;
+    }
+
+    /// <summary>
+    /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
+    /// stay inside the area instead of running under the tab bar.
+    /// </summary>
+    static int EndBox(Rect area, string title, string body, Color color)
+    {
+        float k = 1;
+        for (int i = 0; i < 4; i++)
+        {
+            float pw = MathF.Min(area.Width / k - 30, 360);
+            float ph = UI.Height(body, 17, pw - 40) + 100 + EndButtons.Length * 54 + 16;
+            k = MathF.Min(1, area.Height / ph);
+        }
+        if (k >= 1) return UI.Message(area, title, body, color, EndButtons);
+        var saved = Gui.Matrix;
+        var c = area.Center;
+        UI.Scale(new Vector2(k, k), c);
+        var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
+        int b = UI.Message(big, title, body, color, EndButtons);
+        Gui.Matrix = saved;
+        return b;
     }
 
     static float TitleSize(string title, float w)

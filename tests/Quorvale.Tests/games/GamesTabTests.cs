@@ -100,6 +100,23 @@ public class GamesTabTests : GamesTest
     }
 
     [Fact]
+    public void AtDoubleTextSizeTheEndBoxAndHeaderStayInReach()
+    {
+        Launch();
+        AppPrefs.TextSize.Value = 2;
+        GamesTab.Open("daily");
+        D.Frame();
+        var cards = D.Find("< Cards").Rect;
+        Assert.False(cards.Overlaps(D.Find("New").Rect) || cards.Overlaps(D.Find("Daily Five").Rect));
+        D.Type(Daily.Game.Answer + "\n");
+        D.Frame();
+        float bar = D.Drawn.Where(x => x.Text == "Games").Min(x => x.Rect.Y);
+        Assert.True(D.Find("Back to the cards").Rect.YMax <= bar);
+        D.Tap("Back to the cards");
+        Assert.Null(GamesTab.Current);
+    }
+
+    [Fact]
     public void OpenGameSilencesSoundsWhenItsSwitchIsOff()
     {
         Launch();
