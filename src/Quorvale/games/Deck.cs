@@ -237,6 +237,19 @@ public static partial class Deck
                 if (MathF.Abs(dx) > 10) dragging = true;
                 if (dragging) dragX = dx;
                 break;
+            case EventType.KeyDown:
+                // With a keyboard the arrow keys move through the deck and Space turns the card over.
+                if (e.Key == Key.Left || e.Key == Key.Right)
+                {
+                    Go(e.Key == Key.Left ? -1 : +1);
+                    e.Use();
+                }
+                else if (e.Key == Key.Space && slideT >= 1 && flipT >= 1 && !down)
+                {
+                    Flip();
+                    e.Use();
+                }
+                break;
             case EventType.PointerUp:
                 if (!down) break;
                 down = false;

@@ -68,6 +68,21 @@ public class DeckTests : GamesTest
     }
 
     [Fact]
+    public void ArrowKeysMoveAndSpaceFlips()
+    {
+        Launch();
+        D.Press(Key.Right);
+        Assert.Equal("daily", Shown);
+        D.Press(Key.Left);
+        D.Press(Key.Left);
+        Settle();
+        Assert.Equal(Deck.Filtered()[^1].Id, Shown);
+        D.Press(Key.Space);
+        Settle();
+        Assert.True(Deck.ShowsBack);
+    }
+
+    [Fact]
     public void BadgeOfAComingGameNeitherPlaysNorFlips()
     {
         Launch();
