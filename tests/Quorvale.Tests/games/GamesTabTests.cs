@@ -117,6 +117,21 @@ public class GamesTabTests : GamesTest
     }
 
     [Fact]
+    public void TinyWindowStillLaysOutAndPlays()
+    {
+        Launch();
+        D.Resize(200, 200);
+        D.Frame(3);
+        D.Tap(">");
+        GamesTab.Open("daily");
+        D.Frame(2);
+        D.Type(Daily.Game.Answer + "\n");
+        D.Frame(60);
+        Assert.True(Daily.Won);
+        Assert.True(D.Has("You win!"));
+    }
+
+    [Fact]
     public void OpenGameSilencesSoundsWhenItsSwitchIsOff()
     {
         Launch();
