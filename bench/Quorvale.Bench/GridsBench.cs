@@ -21,7 +21,7 @@ public class GridsBench
     }
 
     // As the Word Search screen builds it: a picked main theme, then the settings.
-    SearchSpec Spec(Rng rng, int n, int count, int maxLen) => new()
+    SearchSpec Settings(Rng rng, int n, int count, int maxLen) => new()
     {
         W = n, H = n, Count = count, MinLen = 3, MaxLen = maxLen, Dirs = 255, Filler = 1,
         Share = true, Dictionary = true, Themes = { rng.Pick(themes) },
@@ -31,21 +31,21 @@ public class GridsBench
     public int Search10()
     {
         var rng = new Rng("search|10");
-        return WordSearchGame.Make(Spec(rng, 10, 8, 10), lex, rng).Words.Count;
+        return WordSearchGame.Make(Settings(rng, 10, 8, 10), lex, rng).Words.Count;
     }
 
     [Benchmark(Description = "search 10x10, 1000 words asked")]
     public int Search10Full()
     {
         var rng = new Rng("search|10|1000");
-        return WordSearchGame.Make(Spec(rng, 10, 1000, 12), lex, rng).Words.Count;
+        return WordSearchGame.Make(Settings(rng, 10, 1000, 12), lex, rng).Words.Count;
     }
 
     [Benchmark(Description = "search 200x200, 1000 words")]
     public int Search200()
     {
         var rng = new Rng("search|200");
-        return WordSearchGame.Make(Spec(rng, 200, 1000, 12), lex, rng).Words.Count;
+        return WordSearchGame.Make(Settings(rng, 200, 1000, 12), lex, rng).Words.Count;
     }
 
     [Benchmark(Description = "wheel, default settings")]

@@ -9,6 +9,12 @@ public sealed class LadderGame
     public List<string> Solution = new();
     public HashSet<string> Dict = new(StringComparer.Ordinal);
 
+    // Hints walk a tree of next steps toward End, built once over the graph the generator already explored.
+    LadderGraph graph;
+    HashSet<string> graphOf;
+    LadderGraph.Toward toward;
+    string towardEnd;
+
     public string Current => Chain.Count == 0 ? Start : Chain[^1];
     public bool Won => Current == End;
     public int Steps => Chain.Count - 1;
@@ -111,25 +117,37 @@ public sealed class LadderGame
             ends = Common(lx, len, 2000);
         }
 
+        // Each try is a search from its start within hi steps (Bfs semantics); the graph keeps every
+        // word's neighbours between tries, so four hundred failing tries stay cheap.
+        var graph = ends.Count > 0 ? new LadderGraph(dict) : null;
+        var endIds = ends.Select(e => graph?.Id(e) ?? -1).ToArray();
         // Nothing to pick from: no try can draw, so go straight to the fixed puzzle.
         for (int i = 0; i < 400 && ends.Count > 0; i++)
         {
             int lo = Math.Max(1, minSteps - i / 100);
             int hi = Math.Max(minSteps, maxSteps) + i / 100;
             string from = rng.Pick(ends);
-            var depth = new Dictionary<string, int>(StringComparer.Ordinal);
-            Bfs(dict, from, hi, depth, null);
-            var goals = ends.Where(e => depth.TryGetValue(e, out int d) && d >= lo && d <= hi).ToList();
+            int fromId = graph.Id(from);
+            if (fromId < 0) continue;
+            graph.Search(fromId, hi);
+            var goals = new List<string>();
+            for (int k = 0; k < ends.Count; k++)
+            {
+                int d = graph.Depth(endIds[k]);
+                if (d >= lo && d <= hi) goals.Add(ends[k]);
+            }
             if (goals.Count == 0) continue;
             string to = rng.Pick(goals);
             return new LadderGame
             {
                 Start = from, End = to, Dict = dict,
-                Solution = Path(dict, from, to) ?? new List<string> { from, to }, Chain = new List<string> { from },
+                Solution = graph.Path(from, to) ?? new List<string> { from, to }, Chain = new List<string> { from },
+                graph = graph, graphOf = dict,
             };
         }
 
-        // Too few common words of that length for a pair of their own: the fixed four-letter pair.
+        // No pair in range: cold-warm for four letters, else the first two endpoints (cold-warm when there
+        // are not two, so a lexicon without such words still gives a puzzle).
         bool pair = len != 4 && ends.Count >= 2;
         string start = pair ? ends[0] : "cold", end = pair ? ends[1] : "warm";
         var all = Words(lx, start.Length, 0);
@@ -163,7 +181,16 @@ public sealed class LadderGame
     /// <summary>The next word on a shortest ladder from the current word to the goal, or null.</summary>
     public string Hint()
     {
-        var p = Path(Dict, Current, End);
-        return p != null && p.Count > 1 ? p[1] : null;
+        if (!Dict.Contains(End))
+        {
+            // A goal outside the word list has no place in the graph: search plainly.
+            var p = Path(Dict, Current, End);
+            return p != null && p.Count > 1 ? p[1] : null;
+        }
+        if (graph == null || graphOf != Dict) { graph = new LadderGraph(Dict); graphOf = Dict; toward = null; }
+        if (toward == null || towardEnd != End) { toward = new LadderGraph.Toward(graph, graph.Id(End), 64); towardEnd = End; }
+        int c = graph.Id(Current);
+        int next = c >= 0 ? toward.Step(c) : -2;
+        return next >= 0 ? graph.Word(next) : null;
     }
 }

@@ -157,4 +157,16 @@ public class HoneycombGameTests
             Assert.All(g.Words, w => Assert.True(lx.Rank(w) < 20000, w));
         }
     }
+
+    [Theory]
+    [InlineData(3, 0, 5, 10, false)]        // pool of 0: no words at all
+    [InlineData(6, 31000, 150, 10, true)]   // fewest above most
+    [InlineData(9, 1000, 5, 300, true)]     // longer than any pangram
+    public void SettingsAtTheEndsNeverThrow(int minLen, int pool, int minWords, int maxWords, bool allowS)
+    {
+        var g = HoneycombGame.Make(Lx, minLen, pool, minWords, maxWords, allowS, new Rng("ends"));
+        Assert.Equal(6, g.Outer.Length);
+        Assert.All(g.Words, w => Assert.True(w.Length >= minLen && w.Contains(g.Center)));
+        Assert.Equal(g.Words.Sum(g.Points), g.MaxScore);
+    }
 }

@@ -45,6 +45,31 @@ public class LadderGameTests
     }
 
     [Fact]
+    public void GraphSearchGivesTheSameLaddersAsThePlainSearch()
+    {
+        var dict = LadderGame.Words(Lx, 4, 0);
+        var graph = new LadderGraph(dict);
+        foreach (var a in dict)
+            foreach (var b in dict)
+            {
+                var plain = LadderGame.Path(dict, a, b);
+                Assert.Equal(plain, graph.Path(a, b));
+                var g = new LadderGame { Start = a, End = b, Dict = dict, Chain = new() { a } };
+                Assert.Equal(plain != null && plain.Count > 1 ? plain[1] : null, g.Hint());
+                var depth = new Dictionary<string, int>();
+                LadderGame.Bfs(dict, a, 3, depth, null);
+                graph.Search(graph.Id(a), 3);
+                Assert.Equal(depth.TryGetValue(b, out int d) ? d : -1, graph.Depth(graph.Id(b)));
+            }
+        var ties = new HashSet<string> { "aa", "ab", "ba", "bb" };
+        Assert.Equal(new[] { "aa", "ab", "bb" }, new LadderGraph(ties).Path("aa", "bb"));
+        Assert.Null(graph.Path("cold", "nope"));
+        // A goal missing from the word list is still reached from its listed neighbours.
+        var outside = new LadderGame { Start = "cold", End = "bold", Dict = dict, Chain = new() { "cold" } };
+        Assert.Equal("bold", outside.Hint());
+    }
+
+    [Fact]
     public void EqualLaddersResolveByTheBackwardSearchOrder()
     {
         var dict = new HashSet<string> { "aa", "ab", "ba", "bb" };
@@ -192,8 +217,17 @@ public class LadderGameTests
         Assert.Equal(len, g.End.Length);
         Assert.NotEqual(g.Start, g.End);
         Assert.Equal(Plain(g.Dict, g.Start, g.End), g.Optimal);
+        Assert.Equal(LadderGame.Path(g.Dict, g.Start, g.End), g.Solution);
         Assert.InRange(g.Optimal, 1, maxSteps + 3);
         if (len == 4) Assert.InRange(g.Optimal, minSteps, maxSteps);
+        // Hints walk the same ladder the plain search gives from each word on the way.
+        while (!g.Won)
+        {
+            var h = g.Hint();
+            Assert.Equal(LadderGame.Path(g.Dict, g.Current, g.End)[1], h);
+            Assert.Null(g.Try(h));
+        }
+        Assert.Equal(g.Solution, g.Chain);
     }
 
     // Breadth-first distance with its own neighbour generation, for dictionaries too big to scan pairwise.
@@ -213,5 +247,17 @@ public class LadderGameTests
                 }
         }
         return -1;
+    }
+
+    [Theory]
+    [InlineData(4, 15, 1, 0, 30000)]     // fewest above most, empty pool
+    [InlineData(3, 1, 1, 20, 0)]
+    [InlineData(8, 1, 20, 10000, 1)]
+    public void SettingsAtTheEndsNeverThrow(int len, int minSteps, int maxSteps, int pool, int accept)
+    {
+        var g = LadderGame.Make(Lx, len, minSteps, maxSteps, pool, accept, new Rng("ends"));
+        Assert.Equal(new[] { g.Start }, g.Chain);
+        Assert.True(g.Optimal >= 1);
+        Assert.Equal(g.Start.Length, g.End.Length);
     }
 }
