@@ -119,6 +119,9 @@ public static partial class Deck
         slideOld = null;
         SetBack(false);
         hintPulse = 0;
+        axisScroll = valueScroll = 0;
+        seenAxis = -1;
+        seenValue = -2;
     }
 
     static void Animate(float dt)

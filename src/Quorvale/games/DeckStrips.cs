@@ -8,6 +8,7 @@ public static partial class Deck
     static float axisScroll, valueScroll, stripStartX, stripStartScroll;
     static int stripDrag = -1;
     static bool stripMoved;
+    static int seenAxis = -1, seenValue = -2;
 
     /// <summary>
     /// True when the chips would not fit at their own width: the axis chips would shrink below their
@@ -41,6 +42,17 @@ public static partial class Deck
         float aw = 16 + 5 * (Cards.Axes.Length - 1), vw = 16 + 5 * (labels.Length - 1);
         foreach (var name in Cards.Axes) aw += UI.Width(name, 13, true) + 10;
         foreach (var label in labels) vw += UI.Width(label, 13, true) + 20;
+        // A choice made elsewhere (a restart, a demo script) is scrolled into view once.
+        if (axis != seenAxis)
+        {
+            axisScroll = Reveal(axisScroll, ar.Width, ChipSpan(Cards.Axes, axis, 10));
+            seenAxis = axis;
+        }
+        if (Value != seenValue)
+        {
+            valueScroll = Reveal(valueScroll, vr.Width, ChipSpan(labels, Value + 1, 20));
+            seenValue = Value;
+        }
         axisScroll = Scroll(0, ar, aw, axisScroll);
         valueScroll = Scroll(1, vr, vw, valueScroll);
 
@@ -78,6 +90,26 @@ public static partial class Deck
         Gui.EndGroup();
         Fades(vr, valueScroll, vw);
         return vr.Y;
+    }
+
+    /// <summary>Left and right edge of chip i in a strip of these labels, before scrolling.</summary>
+    static (float L, float R) ChipSpan(string[] labels, int i, float pad)
+    {
+        float x = 8;
+        for (int k = 0; k < labels.Length; k++)
+        {
+            float w = UI.Width(labels[k], 13, true) + pad;
+            if (k == i) return (x, x + w);
+            x += w + 5;
+        }
+        return (0, 0);
+    }
+
+    static float Reveal(float scroll, float width, (float L, float R) chip)
+    {
+        if (chip.R + 20 > scroll + width) scroll = chip.R + 20 - width;
+        if (chip.L - 20 < scroll) scroll = chip.L - 20;
+        return MathF.Max(0, scroll);
     }
 
     // A sideways drag (or the wheel) over a strip scrolls it; a drag that scrolled is not a chip tap.

@@ -157,6 +157,23 @@ public class DeckTests : GamesTest
     }
 
     [Fact]
+    public void NarrowChipRowsScrollSidewaysWithoutPicking()
+    {
+        Launch();
+        AppPrefs.TextSize.Value = 2;
+        D.Frame(2);
+        var guess = D.Find("Guess  2").Visible.Center;
+        D.Drag(guess, guess - new Vector2(160, 0));
+        Assert.Equal(-1, Deck.Value);
+        float Seen(string label) => D.Drawn.Where(d => d.Text == label).Max(d => d.Visible.Width);
+        Assert.True(Seen("Guess  2") < D.Drawn.First(d => d.Text == "Guess  2").Rect.Width); // scrolled partly out
+        for (int i = 0; i < 10 && Seen("Place  2") < 40; i++) D.Wheel(guess, new Vector2(0, 3));
+        D.Tap("Place  2");
+        Assert.Equal(5, Deck.Value);
+        Assert.Equal(new[] { "jigsaw", "tiles" }, Deck.Filtered().Select(c => c.Id));
+    }
+
+    [Fact]
     public void StoredAxisOutOfRangeIsClamped()
     {
         Launch();
