@@ -12,6 +12,10 @@ internal sealed class LadderGraph
     readonly HashSet<string> dict;
     readonly string[] words;
     readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
+    // Words of up to twelve letters a-z packed five bits a letter (1..26, so lengths never collide):
+    // a one-letter change is then a bit splice and a lookup of a number instead of a string.
+    readonly HashSet<long> codes;
+    readonly Dictionary<long, int> idOf;
     readonly int[][] near;
     readonly int[] seenAt, dist, queue, parent;
     int count, stamp;
@@ -26,6 +30,42 @@ internal sealed class LadderGraph
         dist = new int[cap];
         queue = new int[cap];
         parent = new int[cap];
+        var packed = new HashSet<long>(cap);
+        foreach (var w in dict)
+        {
+            long c = Pack(w);
+            if (c < 0) { packed = null; break; }
+            packed.Add(c);
+        }
+        if (packed != null) { codes = packed; idOf = new Dictionary<long, int>(); }
+    }
+
+    static long Pack(string w)
+    {
+        if (w.Length == 0 || w.Length > 12) return -1;
+        long c = 0;
+        for (int i = 0; i < w.Length; i++)
+        {
+            if (w[i] < 'a' || w[i] > 'z') return -1;
+            c |= (long)(w[i] - 'a' + 1) << (5 * i);
+        }
+        return c;
+    }
+
+    static string Unpack(long c)
+    {
+        var buf = new List<char>(12);
+        for (; c != 0; c >>= 5) buf.Add((char)('a' + (int)(c & 31) - 1));
+        return new string(buf.ToArray());
+    }
+
+    int IdOfCode(long c, string w)
+    {
+        if (idOf.TryGetValue(c, out int i)) return i;
+        words[count] = w ?? Unpack(c);
+        ids[words[count]] = count;
+        idOf[c] = count;
+        return count++;
     }
 
     /// <summary>The number of a dictionary word, given on first sight; -1 for anything else.</summary>
@@ -33,6 +73,11 @@ internal sealed class LadderGraph
     {
         if (w == null) return -1;
         if (ids.TryGetValue(w, out int i)) return i;
+        if (codes != null)
+        {
+            long c = Pack(w);
+            return c >= 0 && codes.Contains(c) ? IdOfCode(c, w) : -1;
+        }
         if (!dict.Contains(w)) return -1;
         words[count] = w;
         ids[w] = count;
@@ -134,7 +179,25 @@ internal sealed class LadderGraph
     {
         if (near[id] != null) return near[id];
         var found = new List<int>();
-        foreach (var w in LadderGame.Next(dict, words[id])) found.Add(Id(w));
+        if (codes == null)
+        {
+            foreach (var w in LadderGame.Next(dict, words[id])) found.Add(Id(w));
+            return near[id] = found.ToArray();
+        }
+        // Same order as the plain neighbours: position by position, letter by letter.
+        var word = words[id];
+        long code = Pack(word);
+        for (int i = 0; i < word.Length; i++)
+        {
+            int shift = 5 * i;
+            long keep = (code >> shift) & 31, rest = code & ~(31L << shift);
+            for (long c = 1; c <= 26; c++)
+            {
+                if (c == keep) continue;
+                long n = rest | (c << shift);
+                if (codes.Contains(n)) found.Add(IdOfCode(n, null));
+            }
+        }
         return near[id] = found.ToArray();
     }
 }

@@ -64,6 +64,9 @@ public class LadderGameTests
         var ties = new HashSet<string> { "aa", "ab", "ba", "bb" };
         Assert.Equal(new[] { "aa", "ab", "bb" }, new LadderGraph(ties).Path("aa", "bb"));
         Assert.Null(graph.Path("cold", "nope"));
+        // A word outside a-z turns off the packed lookups; the ladders must not change.
+        var odd = new HashSet<string>(dict) { "c-ld" };
+        Assert.Equal(LadderGame.Path(odd, "cold", "warm"), new LadderGraph(odd).Path("cold", "warm"));
         // A goal missing from the word list is still reached from its listed neighbours.
         var outside = new LadderGame { Start = "cold", End = "bold", Dict = dict, Chain = new() { "cold" } };
         Assert.Equal("bold", outside.Hint());
