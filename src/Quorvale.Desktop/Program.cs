@@ -15,7 +15,7 @@ if (options.Help)
     return 0;
 }
 
-Warmup.Start();
+_ = Warmup.Start(); // fonts load while the window opens; nothing waits for it
 Device.Paths = AppPaths.Resolve(options.DataDir);
 Device.Paths.EnsureData();
 Device.Prefs = new JsonPrefs(Path.Combine(Device.Paths.Data, "prefs.json"));

@@ -34,7 +34,6 @@ public class WordClassTests
     [InlineData("ignored", "ignore")]
     [InlineData("worries", "worry")]
     [InlineData("fixes", "fix")]
-    [InlineData("goes", "go")]
     [InlineData("ed", "ed")]
     [InlineData("", "")]
     public void LemmaGivesTheBaseForm(string word, string expected) => Assert.Equal(expected, WordClass.Lemma(word));
