@@ -1,2 +1,26 @@
-// Desktop host entry; the SDL3 window and frame loop arrive with the platform layer.
-return 0;
+// Desktop entry: reads the command line, sets up the platform services and runs the window.
+using Quorvale.Desktop;
+using Quorvale.Platform;
+
+var options = CommandLine.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine("Quorvale.Desktop: " + error);
+    Console.Error.WriteLine("Run with --help for the options.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.Out.Write(CommandLine.Usage);
+    return 0;
+}
+
+_ = Warmup.Start(); // fonts load while the window opens; nothing waits for it
+Device.Paths = AppPaths.Resolve(options.DataDir);
+Device.Paths.EnsureData();
+Device.Prefs = new JsonPrefs(Path.Combine(Device.Paths.Data, "prefs.json"));
+Device.Clock = new SystemClock();
+Device.Audio = new Mixer();
+if (options.Qv != null) Device.Extras["qv"] = options.Qv;
+
+return SdlHost.Run(AppEntry.Create(), options);

@@ -1,5 +1,5 @@
 // One game's card: its face texts, rules, example tiles, tags on the six axes and its colour.
-using Colour = System.Numerics.Vector4;
+using Quorvale.Platform;
 
 namespace Quorvale.Words;
 
@@ -12,5 +12,5 @@ public sealed class Card
     public string[] Steps;
     public string[] Tags;
     public string[] ExRows;
-    public Colour Accent;
+    public Color Accent;
 }

@@ -1,5 +1,5 @@
 // The fixed catalogue of the twelve game cards and the six axes the deck sorts and filters them by.
-using Colour = System.Numerics.Vector4;
+using Quorvale.Platform;
 
 namespace Quorvale.Words;
 
@@ -17,9 +17,9 @@ public static class Cards
         new[] { "Easy", "Medium", "Hard" },
     };
 
-    public static Colour C(float r, float g, float b) => new(r, g, b, 1);
+    public static Color C(float r, float g, float b) => new(r, g, b, 1);
 
-    static Card Make(string id, string title, Colour accent, string objective, string tags, string steps, string rows, string example) => new()
+    static Card Make(string id, string title, Color accent, string objective, string tags, string steps, string rows, string example) => new()
     {
         Id = id,
         Title = title,
@@ -128,7 +128,7 @@ public static class Cards
     }
 
     /// <summary>The tile colour of an example code; unknown codes are plain.</summary>
-    public static Colour TileColor(char code) => code switch
+    public static Color TileColor(char code) => code switch
     {
         'g' => C(0.32f, 0.62f, 0.33f),
         'y' => C(0.82f, 0.68f, 0.2f),

@@ -33,9 +33,12 @@ public sealed class Pdf
     public void Text(float x, float y, float size, int font, string s, float gray)
     {
         if (cur == null) return;
-        cur.S.Append("BT /F").Append(I(font)).Append(' ').Append(F(size)).Append(" Tf ")
-            .Append(F(gray)).Append(" g ").Append(F(x)).Append(' ').Append(F(cur.H - y))
-            .Append(" Td (").Append(Esc(s)).Append(") Tj ET\n");
+        var b = cur.S;
+        b.Append("BT /F").Append(I(font)).Append(' ');
+        Num(b, size).Append(" Tf ");
+        Num(b, gray).Append(" g ");
+        Num(b, x).Append(' ');
+        Num(b, cur.H - y).Append(" Td (").Append(Esc(s)).Append(") Tj ET\n");
     }
 
     public void TextCenter(float cx, float baseline, float size, int font, string s, float gray) =>
@@ -45,18 +48,26 @@ public sealed class Pdf
     public void Line(float x0, float y0, float x1, float y1, float width, float gray, int round)
     {
         if (cur == null) return;
-        cur.S.Append(F(gray)).Append(" G ").Append(F(width)).Append(" w ").Append(I(round)).Append(" J ")
-            .Append(F(x0)).Append(' ').Append(F(cur.H - y0)).Append(" m ")
-            .Append(F(x1)).Append(' ').Append(F(cur.H - y1)).Append(" l S\n");
+        var b = cur.S;
+        Num(b, gray).Append(" G ");
+        Num(b, width).Append(" w ").Append(I(round)).Append(" J ");
+        Num(b, x0).Append(' ');
+        Num(b, cur.H - y0).Append(" m ");
+        Num(b, x1).Append(' ');
+        Num(b, cur.H - y1).Append(" l S\n");
     }
 
     /// <summary>A stroked rectangle outline whose top-left corner is (x, y).</summary>
     public void Rect(float x, float y, float w, float h, float width, float gray)
     {
         if (cur == null) return;
-        cur.S.Append(F(gray)).Append(" G ").Append(F(width)).Append(" w 0 J ")
-            .Append(F(x)).Append(' ').Append(F(cur.H - y - h)).Append(' ')
-            .Append(F(w)).Append(' ').Append(F(h)).Append(" re S\n");
+        var b = cur.S;
+        Num(b, gray).Append(" G ");
+        Num(b, width).Append(" w 0 J ");
+        Num(b, x).Append(' ');
+        Num(b, cur.H - y - h).Append(' ');
+        Num(b, w).Append(' ');
+        Num(b, h).Append(" re S\n");
     }
 
     /// <summary>Estimated width in points, from our own width table (no font files).</summary>
@@ -74,7 +85,7 @@ public sealed class Pdf
     public static float HelvW(char c)
     {
         if ("il.,:;'|!".IndexOf(c) >= 0) return 0.25f;
-        if ("fjtrI() ".IndexOf(c) >= 0) return 0.33f;
+        if ("fjtrI() -".IndexOf(c) >= 0) return 0.33f;
         if ("mwMW".IndexOf(c) >= 0) return 0.85f;
         if (c >= 'A' && c <= 'Z') return 0.68f;
         if (c >= '0' && c <= '9') return 0.556f;
@@ -104,10 +115,22 @@ public sealed class Pdf
     /// <summary>A number for the file: at most three decimals, a point whatever the culture.</summary>
     public static string F(float v)
     {
+        Span<char> buf = stackalloc char[48];
+        return new string(Format(v, buf));
+    }
+
+    // Appends F(v) without an intermediate string: a big grid writes hundreds of thousands of numbers.
+    static StringBuilder Num(StringBuilder b, float v)
+    {
+        Span<char> buf = stackalloc char[48];
+        return b.Append(Format(v, buf));
+    }
+
+    static ReadOnlySpan<char> Format(float v, Span<char> buf)
+    {
         // NaN or an infinity would break the file's syntax; no finite layout produces them.
-        if (!float.IsFinite(v)) return "0";
-        var s = v.ToString("0.###", CultureInfo.InvariantCulture);
-        return s == "-0" ? "0" : s;
+        if (!float.IsFinite(v) || !v.TryFormat(buf, out int n, "0.###", CultureInfo.InvariantCulture)) return "0";
+        return n == 2 && buf[0] == '-' && buf[1] == '0' ? "0" : buf[..n];
     }
 
     static string I(int v) => v.ToString(CultureInfo.InvariantCulture);

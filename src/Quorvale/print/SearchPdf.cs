@@ -24,7 +24,7 @@ public static class SearchPdf
         var (pw, ph) = ps.Page(1, 1);
         float m = Margin(ps, pw, ph);
         pdf.NewPage(pw, ph);
-        pdf.Text(m, m + 16, 16, 2, Blank(ps.Title) ? FallbackTitle : ps.Title, 0);
+        Fit(pdf, m, m + 16, 16, 2, Blank(ps.Title) ? FallbackTitle : ps.Title, 0, pw - 2 * m);
         pdf.Text(m, m + 30, 8.5f, 1, "No puzzles to print.", 0.35f);
     }
 
@@ -49,15 +49,15 @@ public static class SearchPdf
     /// <summary>The pages of one puzzle, or of its answer key.</summary>
     public static void Puzzle(Pdf pdf, WordSearchGame g, PrintSpec ps, int idx, int n, bool key)
     {
-        int gw = Math.Max(1, g.W), gH = Math.Max(1, g.H);
+        int gridW = Math.Max(1, g.W), gridH = Math.Max(1, g.H);
         Func<string, string> cas = ps.Upper ? s => s.ToUpperInvariant() : s => s.ToLowerInvariant();
-        var (pw, ph) = ps.Page(gw, gH);
+        var (pw, ph) = ps.Page(gridW, gridH);
         float margin = Margin(ps, pw, ph);
         float aw = pw - 2 * margin, gh = ph - 2 * margin - 40;
 
         var words = ListOrder(g, ps);
         float colW = words.Count == 0 ? 60 : words.Max(w => Pdf.Width(cas(w), 10, 1)) + 14;
-        int cols = ps.Columns >= 1 ? ps.Columns : Math.Max(1, Math.Min(8, (int)Math.Floor(aw / colW)));
+        int cols = ps.Columns >= 1 ? ps.Columns : Math.Max(1, Math.Min(8, Floor(aw / colW)));
         int rows = (words.Count + cols - 1) / cols;
         float lh = rows * 13 + 22;
 
@@ -67,37 +67,37 @@ public static class SearchPdf
         if (ps.FontSize > 0) m = sp * ps.FontSize * 1.45f;
         else
         {
-            float withList = Math.Min(aw / gw, (gh - lh) / gH), alone = Math.Min(aw / gw, gh / gH);
+            float withList = Math.Min(aw / gridW, (gh - lh) / gridH), alone = Math.Min(aw / gridW, gh / gridH);
             if (listHere && withList / (sp * 1.45f) >= Math.Max(ps.MinFont, 7)) m = withList;
             else { listHere = false; m = alone; }
             m = Math.Max(m, sp * ps.MinFont * 1.45f);
         }
 
-        int tw = gw, th = gH;
-        if (!(m * gw <= aw + 0.01f && m * gH <= gh - (listHere ? lh : 0) + 0.01f))
+        int tw = gridW, th = gridH;
+        if (!(m * gridW <= aw + 0.01f && m * gridH <= gh - (listHere ? lh : 0) + 0.01f))
         {
-            tw = Math.Max(1, (int)Math.Floor((aw - 18) / m));
-            th = Math.Max(1, (int)Math.Floor((gh - 18) / m));
+            tw = Math.Max(1, Floor((aw - 18) / m));
+            th = Math.Max(1, Floor((gh - 18) / m));
             listHere = false;
         }
-        int px = (gw + tw - 1) / tw, py = (gH + th - 1) / th, parts = px * py;
+        int px = (gridW + tw - 1) / tw, py = (gridH + th - 1) / th, parts = px * py;
         float fs = m / (sp * 1.45f);
         var head = Head(g, ps, idx, n, key);
 
         for (int r = 0; r < py; r++)
             for (int c = 0; c < px; c++)
             {
-                int x0 = c * tw, x1 = Math.Min(gw, x0 + tw), y0 = r * th, y1 = Math.Min(gH, y0 + th);
+                int x0 = c * tw, x1 = Math.Min(gridW, x0 + tw), y0 = r * th, y1 = Math.Min(gridH, y0 + th);
                 pdf.NewPage(pw, ph);
-                pdf.Text(margin, margin + 16, 16, 2, head, 0);
-                var facts = gw + " x " + gH + " letters, " + words.Count + " words";
+                Fit(pdf, margin, margin + 16, 16, 2, head, 0, aw);
+                var facts = gridW + " x " + gridH + " letters, " + words.Count + " words";
                 if (parts >= 2)
                     facts += "   -   part " + (r * px + c + 1) + " of " + parts + ": rows " + (y0 + 1) + "-" + y1
                         + ", columns " + (x0 + 1) + "-" + x1 + " (tape the parts together by the row and column numbers)";
-                pdf.Text(margin, margin + 30, 8.5f, 1, facts, 0.35f);
+                Fit(pdf, margin, margin + 30, 8.5f, 1, facts, 0.35f, aw);
 
                 float t, o;
-                if (parts == 1) { t = margin + (aw - m * gw) / 2; o = margin + 40; }
+                if (parts == 1) { t = margin + (aw - m * gridW) / 2; o = margin + 40; }
                 else
                 {
                     t = margin + 18; o = margin + 58;
@@ -117,15 +117,15 @@ public static class SearchPdf
             }
 
         if (key || listHere) return;
-        int k = Math.Max(1, (int)Math.Floor((ph - 2 * margin - 40 - 22) / 13)) * cols;
+        int k = Math.Max(1, Floor((ph - 2 * margin - 40 - 22) / 13)) * cols;
         int pages = Math.Max(1, (words.Count + k - 1) / k);
         for (int j = 1; j <= pages; j++)
         {
             var chunk = words.Skip((j - 1) * k).Take(k).ToList();
             pdf.NewPage(pw, ph);
-            pdf.Text(margin, margin + 16, 16, 2, head, 0);
-            pdf.Text(margin, margin + 30, 8.5f, 1,
-                "Words to find (" + words.Count + ")" + (pages >= 2 ? ", page " + j + " of " + pages : ""), 0.35f);
+            Fit(pdf, margin, margin + 16, 16, 2, head, 0, aw);
+            Fit(pdf, margin, margin + 30, 8.5f, 1,
+                "Words to find (" + words.Count + ")" + (pages >= 2 ? ", page " + j + " of " + pages : ""), 0.35f, aw);
             WordList(pdf, chunk, cas, margin, margin + 40, aw, cols, colW, (chunk.Count + cols - 1) / cols, ph - margin);
         }
     }
@@ -143,6 +143,13 @@ public static class SearchPdf
             if (b > bottom) break;
             pdf.Text(x + pitch * (i / r), b, 10, 1, cas(words[i]), 0);
         }
+    }
+
+    // A heading or facts line, set smaller when it would run past the right margin (long titles, small sheets).
+    static void Fit(Pdf pdf, float x, float y, float size, int font, string s, float gray, float aw)
+    {
+        float w = Pdf.Width(s, size, font);
+        pdf.Text(x, y, w > aw && aw > 0 ? size * aw / w : size, font, s, gray);
     }
 
     // Row and column numbers of a part, so that cut sheets can be taped back together.
@@ -194,6 +201,9 @@ public static class SearchPdf
 
     // The margin, kept to at most a quarter of the shorter side so that some of a small sheet stays printable.
     static float Margin(PrintSpec ps, float pw, float ph) => Math.Clamp(ps.Margin * 72, 0, Math.Min(pw, ph) / 4);
+
+    // Whole cells or lines that fit: 522 / 8.7 is 60 even though the float quotient lands a hair below.
+    static int Floor(float v) => float.IsFinite(v) ? (int)Math.Clamp(Math.Floor(v + 0.001f), -1, 1_000_000) : 0;
 
     static bool Blank(string s) => string.IsNullOrWhiteSpace(s);
 }

@@ -31,7 +31,9 @@ public sealed partial class RuleEngine
         if (!Lexicon.Goals.TryGetValue(Lower(g[4]), out string goal)) return null;
         bool none = g[1].Length == 0;
         string verb = none || Plural(g[1]) ? "want" : "wants";
-        return (none ? "" : LowerSubj(g[1]) + " ") + verb + " to be " + goal;
+        // Without a subject the match starts at the space before the verb: keep that space.
+        string lead = none ? g[0][..(g[0].Length - g[0].TrimStart().Length)] : "";
+        return (none ? lead : LowerSubj(g[1]) + " ") + verb + " to be " + goal;
     };
 
     static readonly Func<string[], string> stopBeing = g =>

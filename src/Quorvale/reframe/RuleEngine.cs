@@ -1,4 +1,5 @@
 // The lens pipeline: fixed lens order, the substitution loop with its capitalisation rule, the pattern cache.
+using System.Diagnostics;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -31,6 +32,9 @@ public sealed partial class RuleEngine
     /// </summary>
     public static readonly TimeSpan MatchTimeout = TimeSpan.FromMilliseconds(25);
 
+    /// <summary>All the matches of one substitution together; generous, so long ordinary text never hits it.</summary>
+    public static readonly TimeSpan SubBudget = TimeSpan.FromMilliseconds(50);
+
     static readonly object cacheLock = new();
 
     public RuleEngine(Controls c, string name)
@@ -52,32 +56,36 @@ public sealed partial class RuleEngine
     }
 
     /// <summary>One lens over t; a pattern that times out leaves t unchanged.</summary>
-    public string Apply(Lens lens, string t)
+    public string Apply(Lens lens, string t) => Guard(t, x => Dispatch(lens, x));
+
+    internal static string Guard(string t, Func<string, string> lens)
     {
         try
         {
-            return lens switch
-            {
-                Lens.Passive => Passive(t),
-                Lens.IStatement => IStatement(t),
-                Lens.Goal => Goal(t),
-                Lens.GainLoss => GainLoss(t),
-                Lens.NotYet => NotYet(t),
-                Lens.Evidence => Evidence(t),
-                Lens.State => State(t),
-                Lens.Absolutes => Absolutes(t),
-                Lens.Should => Should(t),
-                Lens.ButAnd => ButAnd(t),
-                Lens.Directness => Directness(t),
-                Lens.Distance => Distance(t),
-                _ => t,
-            };
+            return lens(t);
         }
         catch (RegexMatchTimeoutException)
         {
             return t;
         }
     }
+
+    string Dispatch(Lens lens, string t) => lens switch
+    {
+        Lens.Passive => Passive(t),
+        Lens.IStatement => IStatement(t),
+        Lens.Goal => Goal(t),
+        Lens.GainLoss => GainLoss(t),
+        Lens.NotYet => NotYet(t),
+        Lens.Evidence => Evidence(t),
+        Lens.State => State(t),
+        Lens.Absolutes => Absolutes(t),
+        Lens.Should => Should(t),
+        Lens.ButAnd => ButAnd(t),
+        Lens.Directness => Directness(t),
+        Lens.Distance => Distance(t),
+        _ => t,
+    };
 
     static readonly Func<string[], string> alwaysAnd = _ => "and";
 
@@ -112,8 +120,11 @@ public sealed partial class RuleEngine
         var sb = new StringBuilder(s.Length + 16);
         int last = 0;
         var g = new string[m.Groups.Count];
+        long began = Stopwatch.GetTimestamp();
         for (; m.Success; m = m.NextMatch())
         {
+            // Each match has its own time limit; many slow matches in a row share one as well.
+            if (Stopwatch.GetElapsedTime(began) > SubBudget) throw new RegexMatchTimeoutException(s, pattern, SubBudget);
             for (int i = 0; i < g.Length; i++) g[i] = m.Groups[i].Success ? m.Groups[i].Value : "";
             sb.Append(s, last, m.Index - last);
             last = m.Index + m.Length;

@@ -1,10 +1,108 @@
 // Scripted demo playback: a launch string that switches tabs, sets up the deck, opens a game and lets it play itself.
 using System.Globalization;
+using Quorvale.Platform;
 
 namespace Quorvale.Words;
 
 public static class Demo
 {
+    static string cmd;
+    static int auto;
+    static float next;
+    static bool win;
+    static float every;
+    static WordGame armed;
+
+    /// <summary>Games start from fixed seeds ("demo|" + id) and Daily Five plays its practice word.</summary>
+    public static bool FixedSeed;
+
+    /// <summary>Automatic steps still to make (tests read it).</summary>
+    public static int Auto => auto;
+
+    /// <summary>True while a script or autoplay still has stepping to do.</summary>
+    public static bool Busy => cmd != null || auto > 0 || win;
+
+    /// <summary>Takes the launch script (the "qv" launch option), if there is one.</summary>
+    public static void Read()
+    {
+        cmd = Device.Extras.TryGetValue("qv", out var s) && !string.IsNullOrEmpty(s) ? s : null;
+    }
+
+    /// <summary>Forgets every script and playback state (tests).</summary>
+    public static void Reset()
+    {
+        cmd = null;
+        auto = 0;
+        next = 0;
+        win = false;
+        every = 0;
+        armed = null;
+        FixedSeed = false;
+    }
+
+    public static void Step()
+    {
+        float now = (float)Device.Clock.Time;
+        if (cmd != null && GamesTab.Ready) Run(now);
+
+        var g = GamesTab.Current;
+        // Back on the deck, the next game opened (the same one again, too) is taken over afresh.
+        if (g == null) armed = null;
+        if (every > 0 && g != null && g != armed && !GamesTab.SettingsOpen)
+        {
+            armed = g;
+            win = true;
+            next = now + 2.5f;
+        }
+        if (g == null || (auto <= 0 && !win)) return;
+        if (!(now > next) || GamesTab.SettingsOpen) return;
+        next = now + (every > 0 ? every : 0.35f);
+        bool more = g.AutoStep();
+        if (auto > 0) auto--;
+        if (!more)
+        {
+            auto = 0;
+            win = false;
+        }
+    }
+
+    static void Run(float now)
+    {
+        bool back = false, settings = false;
+        string play = null;
+        foreach (var e in Parse(cmd))
+        {
+            switch (e.Key)
+            {
+                // Out-of-range numbers are used clamped, so a mistyped script still shows something sensible.
+                case "tab": App.Tab = Math.Clamp(e.Number, 0, 3); break;
+                case "how": if (e.Number == 1) App.OpenHow(); break;
+                case "axis":
+                    Deck.Axis = Math.Clamp(e.Number, 0, Cards.Axes.Length - 1);
+                    Deck.Value = -1;
+                    break;
+                case "value": Deck.Value = Math.Clamp(e.Number, -1, Cards.Values[Deck.Axis].Length - 1); break;
+                case "card": Deck.Index = Math.Max(0, e.Number); break;
+                case "back": back = e.Number == 1; break;
+                case "seed": FixedSeed = e.Number == 1; break;
+                case "play": play = e.Value; break;
+                case "settings": settings = e.Number == 1; break;
+                case "auto": auto = e.Number; break;
+                case "win": win = e.Number == 1; break;
+                case "autoplay": every = Decimal(e.Value); break;
+            }
+        }
+        cmd = null;
+        Deck.SetBack(back);
+        if (play != null)
+        {
+            GamesTab.Open(play);
+            if (GamesTab.Current != null) GamesTab.Current.Start("demo|" + GamesTab.Current.Id);
+        }
+        if (settings) GamesTab.OpenSettings();
+        next = now + 1;
+    }
+
     /// <summary>One "key=value" entry of a script, with the value also read as a whole number.</summary>
     public readonly record struct Entry(string Key, string Value, int Number);
 

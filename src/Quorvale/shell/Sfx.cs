@@ -1,4 +1,6 @@
 // The app's eight short synthesized sounds and the vibration on winning and losing.
+using Quorvale.Platform;
+
 namespace Quorvale.Words;
 
 public static class Sfx
@@ -6,14 +8,14 @@ public static class Sfx
     public const int Rate = 44100;
 
     /// <summary>The audio output; none means silence.</summary>
-    public static ISoundOut Src;
+    public static AudioOutput Src;
 
-    static float[] tap, good, bad, win, lose, flip, swipe, pop;
+    static AudioClip tap, good, bad, win, lose, flip, swipe, pop;
 
     /// <summary>Set by the Games tab from the open game's switches; true with no game open.</summary>
     public static bool GameSound = true, GameVibrate = true;
 
-    public static void Init(ISoundOut src)
+    public static void Init(AudioOutput src)
     {
         Src = src;
         tap = Tone("tap", [900], 0.05f, 60, 0, 0);
@@ -32,11 +34,11 @@ public static class Sfx
     /// linearly over time; noise mixes in low-passed white noise. A 2.5 ms fade-in and a 5 ms fade-out
     /// keep the clip from clicking, and a gain of 0.6 leaves room for overlaps.
     /// </summary>
-    public static float[] Tone(string name, float[] freqs, float len, float decay, float sweep, float noise)
+    public static AudioClip Tone(string name, float[] freqs, float len, float decay, float sweep, float noise)
     {
         freqs ??= [];
         int count = (int)(len * Rate);
-        if (count <= 0) return [];
+        if (count < 0) count = 0;
         int n = freqs.Length;
         var start = new double[n];
         for (int j = 0; j < n; j++) start[j] = n < 3 ? 0 : j * (double)len / (n + 1);
@@ -62,16 +64,18 @@ public static class Sfx
             }
             samples[i] = (float)(Math.Min(1, (len - t) * 200) * Math.Min(1, t * 400) * s * 0.6);
         }
-        return samples;
+        return new AudioClip(name, samples);
     }
 
     /// <summary>Plays a clip once over whatever is still sounding, at the app's volume and pitch.</summary>
-    public static void Play(float[] clip)
+    public static void Play(AudioClip clip)
     {
         if (Src == null || clip == null || !GameSound) return;
         float v = AppPrefs.Volume.Value;
         if (v <= 0) return;
-        Src.Play(clip, v / 100f, AppPrefs.Pitch.Value);
+        Src.Volume = v / 100f;
+        Src.Pitch = AppPrefs.Pitch.Value;
+        Src.PlayOneShot(clip);
     }
 
     public static void Tap() => Play(tap);
@@ -95,6 +99,6 @@ public static class Sfx
 
     public static void Buzz()
     {
-        if (Src != null && AppPrefs.Vibrate.Value > 0.5f && GameVibrate) Src.Vibrate();
+        if (AppPrefs.Vibrate.Value > 0.5f && GameVibrate) Device.Vibrate();
     }
 }

@@ -1,5 +1,5 @@
 // A colour setting made of three settings: hue (degrees), saturation and brightness (percent).
-using System.Numerics;
+using Quorvale.Platform;
 
 namespace Quorvale.Words;
 
@@ -8,10 +8,10 @@ public sealed class WColor
     public string Name;
     public WSetting H, S, V;
 
-    public WColor(string key, string name, string section, Vector4 def)
+    public WColor(string key, string name, string section, Color def)
     {
         Name = name;
-        var (h, s, v) = Hsv.FromRgb(def.X, def.Y, def.Z);
+        var (h, s, v) = def.ToHsv();
         H = Part(0, key + ".h", name + " hue", section, 360, h * 360, "°");
         S = Part(1, key + ".s", name + " saturation", section, 100, s * 100, "%");
         V = Part(2, key + ".v", name + " brightness", section, 100, v * 100, "%");
@@ -25,14 +25,7 @@ public sealed class WColor
             Fine = 1, Coarse = 10, Decimals = 0, Unit = unit, Color = this, Part = part,
         };
 
-    public Vector4 Value
-    {
-        get
-        {
-            var (r, g, b) = Hsv.ToRgb((float)(H.Value / 360.0 % 1.0), S.Value / 100, V.Value / 100);
-            return new Vector4(r, g, b, 1);
-        }
-    }
+    public Color Value => Color.FromHsv((float)(H.Value / 360.0 % 1.0), S.Value / 100, V.Value / 100, 1);
 
     public void AddTo(List<WSetting> list)
     {

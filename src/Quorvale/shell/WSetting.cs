@@ -1,10 +1,13 @@
 // One persisted number or text with label, range, default and steps, read from the store on every use.
 using System.Globalization;
+using Quorvale.Platform;
 
 namespace Quorvale.Words;
 
 public sealed class WSetting
 {
+    static IPrefs P => Device.Prefs;
+
     public string Key = "";
     public string Label = "";
     public string Unit = "";
@@ -24,14 +27,14 @@ public sealed class WSetting
     {
         get
         {
-            float v = Prefs.HasKey(Key) ? Prefs.GetFloat(Key, Def) : Def;
+            float v = P.HasKey(Key) ? P.GetFloat(Key, Def) : Def;
             if (float.IsNaN(v)) v = Def;
             return Math.Clamp(v, Min, Math.Max(Min, Max));
         }
         set
         {
-            Prefs.SetFloat(Key, Snap(value));
-            Prefs.Save();
+            P.SetFloat(Key, Snap(value));
+            P.Save();
         }
     }
 
@@ -49,11 +52,11 @@ public sealed class WSetting
 
     public string Str
     {
-        get => Prefs.GetString(Key, "") ?? "";
+        get => P.GetString(Key, "") ?? "";
         set
         {
-            Prefs.SetString(Key, value ?? "");
-            Prefs.Save();
+            P.SetString(Key, value ?? "");
+            P.Save();
         }
     }
 
@@ -76,8 +79,8 @@ public sealed class WSetting
 
     public void Reset()
     {
-        Prefs.DeleteKey(Key);
-        Prefs.Save();
-        if (IsText) Prefs.DropFocus();
+        P.DeleteKey(Key);
+        P.Save();
+        if (IsText) Gui.ClearFocus();
     }
 }

@@ -14,7 +14,7 @@ public class CardsTests
             Assert.Equal(6, c.Tags.Length);
             for (int a = 0; a < 6; a++) Assert.Contains(c.Tags[a], Cards.Values[a]);
             Assert.True(c.Steps.Length >= 4, c.Id);
-            Assert.Equal(1f, c.Accent.W);
+            Assert.Equal(1f, c.Accent.A);
         }
         Assert.Equal("Daily Five", Cards.Find("daily").Title);
         Assert.Null(Cards.Find("chess"));

@@ -12,15 +12,16 @@ public static class PdfReaders
     /// <summary>Every xref entry points at its "N 0 obj" line and startxref at "xref"; the file is ASCII.</summary>
     public static void AssertStructure(byte[] bytes)
     {
-        Assert.All(bytes, b => Assert.InRange(b, (byte)10, (byte)126));
+        int bad = Array.FindIndex(bytes, b => b != 10 && (b < 32 || b > 126));
+        Assert.True(bad < 0, "byte outside printable ASCII at " + bad);
         var s = Encoding.ASCII.GetString(bytes);
         Assert.StartsWith("%PDF-1.4\n", s);
         Assert.EndsWith("%%EOF\n", s);
-        var m = Regex.Match(s, @"startxref\n(\d+)\n%%EOF\n$");
+        var m = Regex.Match(s.Substring(Math.Max(0, s.Length - 40)), @"startxref\n(\d+)\n%%EOF\n$");
         Assert.True(m.Success, "startxref missing");
         int xref = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.Equal("xref\n", s.Substring(xref, 5));
-        var head = Regex.Match(s.Substring(xref), @"^xref\n0 (\d+)\n0000000000 65535 f \n");
+        var head = Regex.Match(s.Substring(xref, Math.Min(60, s.Length - xref)), @"^xref\n0 (\d+)\n0000000000 65535 f \n");
         Assert.True(head.Success, "xref header");
         int size = int.Parse(head.Groups[1].Value, CultureInfo.InvariantCulture);
         int at = xref + head.Length;
@@ -29,19 +30,22 @@ public static class PdfReaders
             var entry = s.Substring(at, 20);
             Assert.Matches(@"^\d{10} 00000 n \n$", entry);
             int off = int.Parse(entry.Substring(0, 10), CultureInfo.InvariantCulture);
-            Assert.StartsWith(n + " 0 obj\n", s.Substring(off));
+            Assert.True(At(s, off, n + " 0 obj\n"), "object " + n + " is not at its offset " + off);
         }
-        Assert.StartsWith("trailer\n<< /Size " + size + " ", s.Substring(at));
+        Assert.True(At(s, at, "trailer\n<< /Size " + size + " "), "trailer");
         // Every stream's /Length is exactly the bytes up to "endstream".
         foreach (Match st in Regex.Matches(s, @"<< /Length (\d+) >>\nstream\n"))
         {
             int len = int.Parse(st.Groups[1].Value, CultureInfo.InvariantCulture);
-            Assert.Equal("endstream", s.Substring(st.Index + st.Length + len, 9));
+            Assert.True(At(s, st.Index + st.Length + len, "endstream"), "stream length " + len);
         }
     }
 
+    static bool At(string s, int at, string what) =>
+        at >= 0 && at + what.Length <= s.Length && string.CompareOrdinal(s, at, what, 0, what.Length) == 0;
+
     /// <summary>Writes the file, runs every independent reader on it and returns pdfinfo's fields and the text.</summary>
-    public static Read Check(byte[] bytes, ITestOutputHelper log, bool qpdfOnly = false)
+    public static Read Check(byte[] bytes, ITestOutputHelper log, bool qpdfOnly = false, int textFirst = 0, int textLast = 0)
     {
         AssertStructure(bytes);
         var path = Path.Combine(Path.GetTempPath(), "qv-" + Guid.NewGuid().ToString("N") + ".pdf");
@@ -67,7 +71,9 @@ public static class PdfReaders
                 r.Title = Field(i.Out, "Title");
                 r.PageSize = Field(i.Out, "Page size");
             }
-            var t = Run("pdftotext", log, "-layout", path, "-");
+            var t = textFirst > 0
+                ? Run("pdftotext", log, "-layout", "-f", I(textFirst), "-l", I(textLast), path, "-")
+                : Run("pdftotext", log, "-layout", path, "-");
             if (t != null)
             {
                 Assert.True(t.Code == 0, "pdftotext failed:\n" + t.Err);
@@ -86,13 +92,30 @@ public static class PdfReaders
         File.WriteAllBytes(path, bytes);
         try
         {
-            var i = Run("pdfinfo", log, "-f", first.ToString(CultureInfo.InvariantCulture), "-l", last.ToString(CultureInfo.InvariantCulture), path);
+            var i = Run("pdfinfo", log, "-f", I(first), "-l", I(last), path);
             if (i == null) return null;
             Assert.Equal(0, i.Code);
             return Regex.Matches(i.Out, @"Page +\d+ size: +([\d.]+ x [\d.]+) pts").Select(m => m.Groups[1].Value).ToList();
         }
         finally { File.Delete(path); }
     }
+
+    /// <summary>The text of pages first..last, pages split by form feeds; null when pdftotext is absent.</summary>
+    public static string Text(byte[] bytes, int first, int last, ITestOutputHelper log)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "qv-" + Guid.NewGuid().ToString("N") + ".pdf");
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            var t = Run("pdftotext", log, "-layout", "-f", I(first), "-l", I(last), path, "-");
+            if (t == null) return null;
+            Assert.Equal(0, t.Code);
+            return t.Out;
+        }
+        finally { File.Delete(path); }
+    }
+
+    static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     public sealed class Read
     {

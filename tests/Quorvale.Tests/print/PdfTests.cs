@@ -122,7 +122,7 @@ public class PdfTests(ITestOutputHelper log)
         var cases = new (string s, int font, float w)[]
         {
             ("MW", 1, 17), ("MW", 2, 17.85f), ("abc", 3, 18),
-            ("il.,:;'|!", 1, 22.5f), ("fjtrI() ", 1, 26.4f), ("mw", 1, 17), ("AZ", 1, 13.6f), ("09", 1, 11.12f),
+            ("il.,:;'|!", 1, 22.5f), ("fjtrI() -", 1, 29.7f), ("mw", 1, 17), ("AZ", 1, 13.6f), ("09", 1, 11.12f),
             ("az?\u00e9", 1, 21.2f), ("", 1, 0), (null, 2, 0),
         };
         foreach (var (s, font, w) in cases)

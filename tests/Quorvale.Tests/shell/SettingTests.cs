@@ -1,10 +1,11 @@
 // Settings: defaults, snapping to the fine grid, clamping on read, text and colours.
 using System.Globalization;
+using Quorvale.Platform;
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("App")]
+[Collection("Gui")]
 public class SettingTests : AppStateTest
 {
     static WSetting Num(float min, float max, float def, float fine, int dec = 2, string unit = "") =>
@@ -26,7 +27,7 @@ public class SettingTests : AppStateTest
             Assert.Equal("1,00x", AppPrefs.TextSize.Text);
         }
         finally { CultureInfo.CurrentCulture = old; }
-        Assert.False(Prefs.HasKey("app.textSize"));
+        Assert.False(Device.Prefs.HasKey("app.textSize"));
     }
 
     [Theory]
@@ -41,21 +42,21 @@ public class SettingTests : AppStateTest
     {
         var s = Num(min, max, min, fine);
         s.Value = set;
-        Assert.Equal(stored, Prefs.GetFloat("test.n", float.NaN), 5);
+        Assert.Equal(stored, Device.Prefs.GetFloat("test.n", float.NaN), 5);
         Assert.Equal(stored, s.Value, 5);
     }
 
     [Fact]
     public void StoredValueOutOfRangeIsUsedClampedAndLeftUntouched()
     {
-        Prefs.SetFloat("test.n", 50);
+        Device.Prefs.SetFloat("test.n", 50);
         var s = Num(0, 10, 3, 1, 0);
         Assert.Equal(10f, s.Value);
         Assert.Equal(10, s.Int);
         Assert.Equal("10", s.Text);
-        Assert.Equal(50f, Prefs.GetFloat("test.n", 0));
+        Assert.Equal(50f, Device.Prefs.GetFloat("test.n", 0));
         s.Value = s.Value - 1;
-        Assert.Equal(9f, Prefs.GetFloat("test.n", 0));
+        Assert.Equal(9f, Device.Prefs.GetFloat("test.n", 0));
     }
 
     [Theory]
@@ -64,7 +65,7 @@ public class SettingTests : AppStateTest
     [InlineData(3.49f, 3)]
     public void IntRoundsHalfToEven(float stored, int expected)
     {
-        Prefs.SetFloat("test.n", stored);
+        Device.Prefs.SetFloat("test.n", stored);
         Assert.Equal(expected, Num(0, 10, 0, 0.01f).Int);
     }
 
@@ -86,7 +87,7 @@ public class SettingTests : AppStateTest
         AppPrefs.Volume.Value = 20;
         Assert.Equal(20f, AppPrefs.Volume.Value);
         AppPrefs.Volume.Reset();
-        Assert.False(Prefs.HasKey("app.volume"));
+        Assert.False(Device.Prefs.HasKey("app.volume"));
         Assert.Equal(70f, AppPrefs.Volume.Value);
     }
 
@@ -106,7 +107,7 @@ public class SettingTests : AppStateTest
     [Fact]
     public void ColourDefaultsComeFromTheDefaultColour()
     {
-        var c = new WColor("g.c.ink", "Ink", "Look", new System.Numerics.Vector4(0.33f, 0.62f, 0.33f, 1));
+        var c = new WColor("g.c.ink", "Ink", "Look", new Color(0.33f, 0.62f, 0.33f, 1));
         Assert.Equal(("g.c.ink.h", 120f), (c.H.Key, c.H.Def));
         Assert.Equal(("g.c.ink.s", 47f), (c.S.Key, c.S.Def));
         Assert.Equal(("g.c.ink.v", 62f), (c.V.Key, c.V.Def));
@@ -115,9 +116,9 @@ public class SettingTests : AppStateTest
         c.AddTo(list);
         Assert.Equal([c.H, c.S, c.V], list);
         var v = c.Value;
-        Assert.Equal(0.62f, v.Y, 2);
-        Assert.Equal(0.62f * 0.53f, v.X, 2);
-        Assert.Equal(1f, v.W);
+        Assert.Equal(0.62f, v.G, 2);
+        Assert.Equal(0.62f * 0.53f, v.R, 2);
+        Assert.Equal(1f, v.A);
         c.H.Value = 360;
         var red = c.Value;
         c.H.Value = 0;

@@ -1,19 +1,12 @@
 // Sound synthesis: clip lengths, partial onsets, pitch, noise, and when playing and vibrating happen.
+using Quorvale.Platform;
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("App")]
+[Collection("Gui")]
 public class SfxTests : AppStateTest
 {
-    sealed class Out : ISoundOut
-    {
-        public readonly List<(float[] clip, float volume, float pitch)> Played = [];
-        public int Buzzes;
-        public void Play(float[] clip, float volume, float pitch) => Played.Add((clip, volume, pitch));
-        public void Vibrate() => Buzzes++;
-    }
-
     static int Crossings(float[] s, int from, int to)
     {
         int n = 0;
@@ -27,17 +20,19 @@ public class SfxTests : AppStateTest
     [InlineData(0.2f, 8820)]
     [InlineData(0.8f, 35280)]
     [InlineData(0.22f, 9702)]
+    [InlineData(0.12f, 5292)]
+    [InlineData(0.16f, 7056)]
     public void ClipLengthIsLenTimesTheRate(float len, int samples)
     {
-        Assert.Equal(samples, Sfx.Tone("x", [440], len, 4, 0, 0).Length);
+        Assert.Equal(samples, Sfx.Tone("x", [440], len, 4, 0, 0).Samples.Length);
     }
 
     [Fact]
     public void PartialFrequencyAndSweep()
     {
-        var s = Sfx.Tone("x", [1000], 0.5f, 0, 0, 0);
+        var s = Sfx.Tone("x", [1000], 0.5f, 0, 0, 0).Samples;
         Assert.InRange(Crossings(s, 0, s.Length), 998, 1002);
-        var up = Sfx.Tone("x", [1000], 0.5f, 0, 1, 0);
+        var up = Sfx.Tone("x", [1000], 0.5f, 0, 1, 0).Samples;
         int half = up.Length / 2;
         Assert.True(Crossings(up, half, up.Length) > 1.3 * Crossings(up, 0, half));
     }
@@ -45,7 +40,7 @@ public class SfxTests : AppStateTest
     [Fact]
     public void ArpeggioPartialsEnterInTurnAndChordsTogether()
     {
-        var win = Sfx.Tone("win", [523, 659, 784, 1047, 1319], 1, 4, 0, 0);
+        var win = Sfx.Tone("win", [523, 659, 784, 1047, 1319], 1, 4, 0, 0).Samples;
         // Before 1/6 s only the first note sounds, averaged over all five.
         for (int i = 200; i < 7000; i += 331)
         {
@@ -59,7 +54,7 @@ public class SfxTests : AppStateTest
             + Math.Sin(t2 * 659 * 2 * Math.PI) * Math.Exp(-t2 * 4)) / 5 * 0.6;
         Assert.Equal(two, win[at], 5);
 
-        var good = Sfx.Tone("good", [660, 990], 0.22f, 14, 0, 0);
+        var good = Sfx.Tone("good", [660, 990], 0.22f, 14, 0, 0).Samples;
         double tg = 300 / 44100.0;
         double both = (Math.Sin(tg * 660 * 2 * Math.PI) + Math.Sin(tg * 990 * 2 * Math.PI)) * Math.Exp(-tg * 14) / 2 * 0.6;
         Assert.Equal(both, good[300], 5);
@@ -68,7 +63,7 @@ public class SfxTests : AppStateTest
     [Fact]
     public void FadesAtBothEndsAndDecay()
     {
-        var s = Sfx.Tone("x", [900], 0.05f, 60, 0, 0);
+        var s = Sfx.Tone("x", [900], 0.05f, 60, 0, 0).Samples;
         Assert.Equal(0f, s[0]);
         double t = 50 / 44100.0;
         Assert.Equal(Math.Sin(t * 900 * 2 * Math.PI) * Math.Exp(-t * 60) * 0.6 * (t * 400), s[50], 5);
@@ -80,53 +75,77 @@ public class SfxTests : AppStateTest
     [Fact]
     public void NoiseIsMixedInAndStaysInRange()
     {
-        var clean = Sfx.Tone("flip", [500], 0.12f, 30, 4, 0);
-        var noisy = Sfx.Tone("flip", [500], 0.12f, 30, 4, 0.5f);
+        var clean = Sfx.Tone("flip", [500], 0.12f, 30, 4, 0).Samples;
+        var noisy = Sfx.Tone("flip", [500], 0.12f, 30, 4, 0.5f).Samples;
         Assert.Equal(clean.Length, noisy.Length);
         Assert.True(clean.Zip(noisy).Count(p => Math.Abs(p.First - p.Second) > 1e-3) > noisy.Length / 4);
         Assert.All(noisy, v => Assert.InRange(v, -1f, 1f));
     }
 
-    [Fact]
-    public void PlayUsesTheVolumeAndPitchSettingsAndOverlaps()
+    /// <summary>Mixes everything that plays into one buffer and returns how many samples sounded.</summary>
+    static (float[] mix, int sounding) Drain()
     {
-        var o = new Out();
-        Sfx.Init(o);
+        var buf = new float[200000];
+        Device.Audio.Mix(buf);
+        int last = Array.FindLastIndex(buf, v => v != 0);
+        return (buf, last + 1);
+    }
+
+    [Fact]
+    public void PlaysAtTheVolumeAndPitchSettingsOverlapping()
+    {
+        Sfx.Init(new AudioOutput(Device.Audio));
+        AppPrefs.Volume.Value = 100;
+        Sfx.Tap();
+        var (full, n1) = Drain();
+        Assert.InRange(n1, 2150, 2205);
+
         AppPrefs.Volume.Value = 50;
+        Sfx.Tap();
+        var (half, _) = Drain();
+        Assert.Equal(full[100] * 0.5f, half[100], 5);
+
+        // Pitch 2: an octave up and half as long.
+        AppPrefs.Volume.Value = 100;
         AppPrefs.Pitch.Value = 2;
         Sfx.Tap();
+        var (high, n2) = Drain();
+        Assert.InRange(n2, 1075, 1103);
+        Assert.Equal(full[200], high[100], 4);
+
+        AppPrefs.Pitch.Reset();
         Sfx.Good();
-        Assert.Equal(2, o.Played.Count);
-        Assert.Equal((2205, 0.5f, 2f), (o.Played[0].clip.Length, o.Played[0].volume, o.Played[0].pitch));
-        Assert.Equal(0, o.Buzzes);
+        Sfx.Bad();
+        Assert.Equal(2, Device.Audio.Playing);
+        Assert.Equal(0, Device.Vibrations);
         Sfx.Win();
-        Assert.Equal((44100, 1), (o.Played[2].clip.Length, o.Buzzes));
+        Assert.Equal(3, Device.Audio.Playing);
+        Assert.Equal(1, Device.Vibrations);
     }
 
     [Fact]
     public void SilenceAndVibrationSwitches()
     {
-        var o = new Out();
-        Sfx.Init(o);
+        Sfx.Init(new AudioOutput(Device.Audio));
         AppPrefs.Volume.Value = 0;
         Sfx.Win();
         Sfx.Tap();
-        Assert.Empty(o.Played);
-        Assert.Equal(1, o.Buzzes);
+        Assert.Equal(0, Device.Audio.Started);
+        Assert.Equal(1, Device.Vibrations);
 
         AppPrefs.Volume.Reset();
         Sfx.GameSound = false;
         Sfx.Tap();
-        Assert.Empty(o.Played);
+        Assert.Equal(0, Device.Audio.Started);
         Sfx.GameSound = true;
 
         AppPrefs.Vibrate.Value = 0;
         Sfx.Lose();
-        Assert.Single(o.Played);
-        Assert.Equal(1, o.Buzzes);
+        Assert.Equal(1, Device.Audio.Started);
+        Assert.Equal(1, Device.Vibrations);
         AppPrefs.Vibrate.Reset();
         Sfx.GameVibrate = false;
         Sfx.Lose();
-        Assert.Equal(1, o.Buzzes);
+        Assert.Equal(1, Device.Vibrations);
     }
 }

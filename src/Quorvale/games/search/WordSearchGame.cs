@@ -65,14 +65,14 @@ public sealed partial class WordSearchGame
     }
 
     /// <summary>The candidate words in the order they will be tried.</summary>
-    public static List<string> Pool(SearchSpec spec, Lexicon lexicon, Rng rng)
+    public static List<string> Pool(SearchSpec ss, Lexicon lexicon, Rng rng)
     {
-        int w = Math.Max(1, spec.W), h = Math.Max(1, spec.H);
+        int w = Math.Max(1, ss.W), h = Math.Max(1, ss.H);
         // Same fallback as placement: a mask with no direction bit measures the across line.
         int maxLine = 0;
-        foreach (var (dx, dy) in Directions(spec.Dirs))
+        foreach (var (dx, dy) in Directions(ss.Dirs))
             maxLine = Math.Max(maxLine, dy == 0 ? w : dx == 0 ? h : Math.Min(w, h));
-        int lo = Math.Max(1, spec.MinLen), hi = Math.Min(spec.MaxLen, maxLine);
+        int lo = Math.Max(1, ss.MinLen), hi = Math.Min(ss.MaxLen, maxLine);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var pool = new List<string>();
@@ -89,15 +89,15 @@ public sealed partial class WordSearchGame
             pool.AddRange(kept);
         }
 
-        if (spec.Custom != null && spec.Custom.Count > 0)
+        if (ss.Custom != null && ss.Custom.Count > 0)
         {
-            Take(spec.Custom);
+            Take(ss.Custom);
             return pool;
         }
-        Take(ThemeWords(spec.Themes));
-        if (lexicon != null && spec.Dictionary && pool.Count < spec.Count && hi >= lo)
+        Take(ThemeWords(ss.Themes));
+        if (lexicon != null && ss.Dictionary && pool.Count < ss.Count && hi >= lo)
         {
-            int want = (int)Math.Min(int.MaxValue, Math.Max(4000L, spec.Count * 6L));
+            int want = (int)Math.Min(int.MaxValue, Math.Max(4000L, ss.Count * 6L));
             Take(lexicon.Common(lo, Math.Min(hi, 15), want, false));
         }
         return pool;
@@ -111,34 +111,34 @@ public sealed partial class WordSearchGame
                 foreach (var w in t.Words) yield return w;
     }
 
-    /// <summary>Generate one grid from a spec; a missing lexicon means no dictionary top-up.</summary>
-    public static WordSearchGame Make(SearchSpec spec, Lexicon lexicon, Rng rng)
+    /// <summary>Generate one grid from its settings; a missing lexicon means no dictionary top-up.</summary>
+    public static WordSearchGame Make(SearchSpec ss, Lexicon lexicon, Rng rng)
     {
         var clock = Stopwatch.StartNew();
-        int w = Math.Max(1, spec.W), h = Math.Max(1, spec.H);
+        int w = Math.Max(1, ss.W), h = Math.Max(1, ss.H);
         var g = new WordSearchGame
         {
             W = w, H = h, Grid = new char[w, h],
-            Requested = spec.Count,
-            Title = spec.Title ?? "",
-            Theme = spec.Themes != null && spec.Themes.Count > 0 ? spec.Themes[0] : null,
+            Requested = ss.Count,
+            Title = ss.Title ?? "",
+            Theme = ss.Themes != null && ss.Themes.Count > 0 ? ss.Themes[0] : null,
         };
-        var dirs = Directions(spec.Dirs);
-        var pool = Pool(spec, lexicon, rng);
+        var dirs = Directions(ss.Dirs);
+        var pool = Pool(ss, lexicon, rng);
 
-        int first = Math.Clamp(spec.Count, 0, pool.Count);
+        int first = Math.Clamp(ss.Count, 0, pool.Count);
         var order = pool.Take(first).OrderByDescending(s => s.Length).Concat(pool.Skip(first));
         var placed = new List<Placed>();
         foreach (var word in order)
         {
-            if (placed.Count >= spec.Count) break;
-            if (clock.ElapsedMilliseconds > spec.BudgetMs) { g.OutOfTime = true; break; }
-            var p = g.TryPlace(word, dirs, spec.Tries, spec.Share, rng);
+            if (placed.Count >= ss.Count) break;
+            if (clock.ElapsedMilliseconds > ss.BudgetMs) { g.OutOfTime = true; break; }
+            var p = g.TryPlace(word, dirs, ss.Tries, ss.Share, rng);
             if (p != null) placed.Add(p);
         }
 
-        string filler = spec.Filler == 0 ? Alphabet
-            : spec.Filler == 2 && placed.Count > 0 ? string.Concat(placed.Select(p => p.Word))
+        string filler = ss.Filler == 0 ? Alphabet
+            : ss.Filler == 2 && placed.Count > 0 ? string.Concat(placed.Select(p => p.Word))
             : English;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -180,7 +180,7 @@ public sealed partial class WordSearchGame
     /// <summary>A square themed grid with a simple direction choice: the best of up to 40 generations.</summary>
     public static WordSearchGame Make(Theme theme, int n, int count, bool diag, bool back, bool share, Rng rng)
     {
-        var spec = new SearchSpec
+        var ss = new SearchSpec
         {
             W = n, H = n, MaxLen = n, MinLen = 3,
             Count = Math.Max(1, Math.Min(count, MaxWords(n))),
@@ -191,9 +191,9 @@ public sealed partial class WordSearchGame
         WordSearchGame best = null;
         for (int i = 0; i < 40; i++)
         {
-            var g = Make(spec, null, rng);
+            var g = Make(ss, null, rng);
             if (best == null || g.Words.Count > best.Words.Count) best = g;
-            if (best.Words.Count >= spec.Count) break;
+            if (best.Words.Count >= ss.Count) break;
         }
         best.Theme = theme;
         return best;

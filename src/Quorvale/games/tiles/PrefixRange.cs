@@ -7,6 +7,8 @@ public static class PrefixRange
     /// Narrows [lo, hi), whose words all share their first d letters, to the words whose letter d is c.
     /// The same answers as testing the longer prefix with a binary search over the whole array.
     /// </summary>
+    // Hot in the bot's search: compiled fully from the first call, so the first move of a game is not slow.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool Step(string[] sorted, ref int lo, ref int hi, int d, char c)
     {
         int a = lo, b = hi;

@@ -52,9 +52,8 @@ public sealed partial class TileGame
     public List<Move> AllMoves(int player, int limit)
     {
         var found = new List<Move>();
-        var rack = Racks[player];
-        var search = new MoveSearch(this, rack);
         if (lx == null) return found;
+        var search = new MoveSearch(this, Racks[player]);
         for (int dir = 0; dir < 2; dir++)
         {
             int dx = dir == 0 ? 1 : 0, dy = 1 - dx;

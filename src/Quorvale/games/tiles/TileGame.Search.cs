@@ -128,7 +128,10 @@ public sealed partial class TileGame
             return false;
         }
 
-        // i squares of the span are filled; [lo, hi) are the words that start with them.
+        // i squares of the span are filled; [lo, hi) are the words that start with them. A finished span
+        // always passes Check (one line, no gaps, touching or on the centre, every crossing word allowed by
+        // its mask), so its score is summed on the way down exactly as Check would count it.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         void Walk(int i, int lo, int hi, int placed, int mainSum, int mult, int crossTotal)
         {
             if (i >= 2 && tried[i] && placed > 0 && PrefixRange.IsWord(sorted, lo, hi, i))

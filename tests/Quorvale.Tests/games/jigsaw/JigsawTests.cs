@@ -112,4 +112,17 @@ public class JigsawTests
         AssertCut(one);
         Assert.Single(one.Cw.Entries);
     }
+
+    [Fact]
+    public void EveryPackagedThemeMakesAPuzzle()
+    {
+        foreach (var theme in TestWords.Themes)
+        {
+            var g = JigsawGame.Make(theme, 5, 2, 3, new Rng("jigsaw|" + theme.Name));
+            Assert.NotNull(g);
+            Assert.True(g.Cw.Entries.Count >= 3, $"{theme.Name}: {g.Cw.Entries.Count} words");
+            CrosswordCheck.AssertValid(g.Cw, 9, 9);
+            AssertCut(g);
+        }
+    }
 }

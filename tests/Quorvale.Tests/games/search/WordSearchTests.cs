@@ -10,17 +10,17 @@ public class WordSearchTests
         Words = { "cat", "dog", "horse", "zebra", "tiger", "otter", "ice cream", "giraffe", "ox", "hippopotamus" },
     };
 
-    static SearchSpec Spec(Action<SearchSpec> set = null)
+    static SearchSpec Settings(Action<SearchSpec> set = null)
     {
         var s = new SearchSpec { Themes = { Animals }, Dictionary = false };
         set?.Invoke(s);
         return s;
     }
 
-    /// <summary>Independent check of a finished grid against the spec it came from.</summary>
-    static void AssertValid(WordSearchGame g, SearchSpec spec)
+    /// <summary>Independent check of a finished grid against the settings it came from.</summary>
+    static void AssertValid(WordSearchGame g, SearchSpec ss)
     {
-        var allowed = Enumerable.Range(0, 8).Where(i => (spec.Dirs & (1 << i)) != 0).Select(i => SearchSpec.Dir[i]).ToList();
+        var allowed = Enumerable.Range(0, 8).Where(i => (ss.Dirs & (1 << i)) != 0).Select(i => SearchSpec.Dir[i]).ToList();
         if (allowed.Count == 0) allowed.Add((1, 0));
         var owner = new int[g.W, g.H];
         foreach (var p in g.Words)
@@ -38,10 +38,10 @@ public class WordSearchTests
         }
         Assert.Equal(g.Words.Count, g.Words.Select(p => p.Word).Distinct().Count());
         Assert.Equal(g.Words.Select(p => p.Word).OrderBy(w => w, StringComparer.Ordinal), g.Words.Select(p => p.Word));
-        if (!spec.Share)
+        if (!ss.Share)
             foreach (int n in owner) Assert.True(n <= 1, "a cell is used by two words while sharing is off");
         foreach (char c in g.Grid) Assert.InRange(c, 'a', 'z');
-        if (spec.Filler == 2 && g.Words.Count > 0)
+        if (ss.Filler == 2 && g.Words.Count > 0)
         {
             var letters = string.Concat(g.Words.Select(p => p.Word));
             foreach (char c in g.Grid) Assert.Contains(c, letters);
@@ -66,28 +66,28 @@ public class WordSearchTests
     {
         for (int seed = 0; seed < 20; seed++)
         {
-            var spec = Spec(s => { s.W = w; s.H = h; s.Dirs = dirs; s.Share = share; s.Filler = filler; s.Count = 9; });
-            var g = WordSearchGame.Make(spec, null, new Rng("ws" + seed));
+            var ss = Settings(s => { s.W = w; s.H = h; s.Dirs = dirs; s.Share = share; s.Filler = filler; s.Count = 9; });
+            var g = WordSearchGame.Make(ss, null, new Rng("ws" + seed));
             Assert.Equal(w, g.W);
             Assert.NotEmpty(g.Words);
-            AssertValid(g, spec);
+            AssertValid(g, ss);
         }
     }
 
     [Fact]
     public void SameSeedGivesSameGridAndOtherSeedsDiffer()
     {
-        var spec = Spec(s => s.Count = 6);
-        var a = Dump(WordSearchGame.Make(spec, null, new Rng("same")));
-        Assert.Equal(a, Dump(WordSearchGame.Make(Spec(s => s.Count = 6), null, new Rng("same"))));
-        Assert.NotEqual(a, Dump(WordSearchGame.Make(Spec(s => s.Count = 6), null, new Rng("other"))));
+        var ss = Settings(s => s.Count = 6);
+        var a = Dump(WordSearchGame.Make(ss, null, new Rng("same")));
+        Assert.Equal(a, Dump(WordSearchGame.Make(Settings(s => s.Count = 6), null, new Rng("same"))));
+        Assert.NotEqual(a, Dump(WordSearchGame.Make(Settings(s => s.Count = 6), null, new Rng("other"))));
     }
 
     [Fact]
     public void FullWidthAcrossWordCostsOnlyItsRowDrawThenOneDrawPerEmptyCell()
     {
-        var spec = new SearchSpec { W = 5, H = 5, Dirs = 1, Custom = { "Hello" }, Count = 1, Filler = 0 };
-        var g = WordSearchGame.Make(spec, null, new Rng("draws"));
+        var ss = new SearchSpec { W = 5, H = 5, Dirs = 1, Custom = { "Hello" }, Count = 1, Filler = 0 };
+        var g = WordSearchGame.Make(ss, null, new Rng("draws"));
         var r = new Rng("draws");
         int y = r.Int(5);
         var p = Assert.Single(g.Words);
@@ -101,8 +101,8 @@ public class WordSearchTests
     public void PoolShufflesThemeWordsThenDictionaryWordsSeparately()
     {
         var lex = TestWords.Small("apple bread cheese dog cat melon tiger", "cat apple bread cheese melon dog tiger");
-        var spec = new SearchSpec { Themes = { new Theme { Words = { "Tiger", "cat", "ox", "Ice Cream" } } }, Count = 20 };
-        var pool = WordSearchGame.Pool(spec, lex, new Rng("pool"));
+        var ss = new SearchSpec { Themes = { new Theme { Words = { "Tiger", "cat", "ox", "Ice Cream" } } }, Count = 20 };
+        var pool = WordSearchGame.Pool(ss, lex, new Rng("pool"));
 
         var r = new Rng("pool");
         var theme = new List<string> { "tiger", "cat", "icecream" };
@@ -121,16 +121,16 @@ public class WordSearchTests
     public void PoolNeverOffersWordsLongerThanTheLongestLine(int w, int h, int dirs, int hi)
     {
         var words = new List<string> { "ab", "abc", "abcde", "abcdefg", "abcdefgh", "abcdefghijkl" };
-        var spec = new SearchSpec { W = w, H = h, Dirs = dirs, MinLen = 2, MaxLen = 12, Custom = words };
-        var pool = WordSearchGame.Pool(spec, null, new Rng("x"));
+        var ss = new SearchSpec { W = w, H = h, Dirs = dirs, MinLen = 2, MaxLen = 12, Custom = words };
+        var pool = WordSearchGame.Pool(ss, null, new Rng("x"));
         Assert.Equal(words.Where(s => s.Length <= hi).OrderBy(s => s), pool.OrderBy(s => s));
     }
 
     [Fact]
     public void CustomWordsAreCleanedAndRepeatsDropped()
     {
-        var spec = new SearchSpec { Custom = { "Ice-Cream", "icecream", "ice", "Café", "" }, Themes = { Animals } };
-        var pool = WordSearchGame.Pool(spec, TestWords.Small("apple"), new Rng("c"));
+        var ss = new SearchSpec { Custom = { "Ice-Cream", "icecream", "ice", "Café", "" }, Themes = { Animals } };
+        var pool = WordSearchGame.Pool(ss, TestWords.Small("apple"), new Rng("c"));
         Assert.Equal(new[] { "caf", "ice", "icecream" }, pool.OrderBy(s => s, StringComparer.Ordinal));
     }
 
@@ -141,12 +141,12 @@ public class WordSearchTests
         var theme = new Theme { Words = { "aaaa", "abab", "baba", "bbbb", "aabb", "bbaa", "abba", "baab" } };
         for (int seed = 0; seed < 30; seed++)
         {
-            var spec = new SearchSpec { W = 4, H = 4, Themes = { theme }, Count = 8, Share = true, Filler = 2 };
-            var g = WordSearchGame.Make(spec, null, new Rng("share" + seed));
-            AssertValid(g, spec);
-            spec.Share = false;
-            var g2 = WordSearchGame.Make(spec, null, new Rng("share" + seed));
-            AssertValid(g2, spec);
+            var ss = new SearchSpec { W = 4, H = 4, Themes = { theme }, Count = 8, Share = true, Filler = 2 };
+            var g = WordSearchGame.Make(ss, null, new Rng("share" + seed));
+            AssertValid(g, ss);
+            ss.Share = false;
+            var g2 = WordSearchGame.Make(ss, null, new Rng("share" + seed));
+            AssertValid(g2, ss);
             Assert.True(g2.Words.Count <= 4);
         }
     }
@@ -182,11 +182,11 @@ public class WordSearchTests
     public void OrderTriesTheFirstCountWordsLongestFirstThenReserves()
     {
         // Count 2 in a 3-wide grid: "abcd" cannot fit, so the reserve "xyz" takes its place.
-        var spec = new SearchSpec { W = 3, H = 3, Dirs = 1, MaxLen = 12, Custom = { "ab", "abcd", "xyz", "mn" }, Count = 2, Share = false };
+        var ss = new SearchSpec { W = 3, H = 3, Dirs = 1, MaxLen = 12, Custom = { "ab", "abcd", "xyz", "mn" }, Count = 2, Share = false };
         for (int seed = 0; seed < 10; seed++)
         {
-            var g = WordSearchGame.Make(spec, null, new Rng("o" + seed));
-            var pool = WordSearchGame.Pool(spec, null, new Rng("o" + seed));
+            var g = WordSearchGame.Make(ss, null, new Rng("o" + seed));
+            var pool = WordSearchGame.Pool(ss, null, new Rng("o" + seed));
             var expected = pool.Take(2).OrderByDescending(w => w.Length).Concat(pool.Skip(2)).Take(2);
             Assert.Equal(expected.OrderBy(w => w, StringComparer.Ordinal), g.Words.Select(p => p.Word));
         }
@@ -208,13 +208,13 @@ public class WordSearchTests
             new() { MinLen = 20, MaxLen = 2, Themes = { Animals } },
             new() { W = 3, H = 3, Custom = { "hippopotamus", "rhinoceros" } },
         };
-        foreach (var spec in cases)
+        foreach (var ss in cases)
         {
-            var g = WordSearchGame.Make(spec, TestWords.Small("apple bread melon"), new Rng("bad"));
+            var g = WordSearchGame.Make(ss, TestWords.Small("apple bread melon"), new Rng("bad"));
             Assert.NotNull(g.Title);
             Assert.True(g.W >= 1 && g.H >= 1);
-            AssertValid(g, spec);
-            Assert.True(g.Words.Count <= Math.Max(0, spec.Count));
+            AssertValid(g, ss);
+            Assert.True(g.Words.Count <= Math.Max(0, ss.Count));
         }
         var one = WordSearchGame.Make(new SearchSpec { W = 1, H = 1, MinLen = 1, Custom = { "q" }, Count = 1 }, null, new Rng("1"));
         Assert.Equal("q", Assert.Single(one.Words).Word);
@@ -224,8 +224,8 @@ public class WordSearchTests
     [Fact]
     public void NoDirectionBitPlacesEverythingLeftToRight()
     {
-        var spec = Spec(s => { s.Dirs = 0; s.Count = 6; });
-        var g = WordSearchGame.Make(spec, null, new Rng("d0"));
+        var ss = Settings(s => { s.Dirs = 0; s.Count = 6; });
+        var g = WordSearchGame.Make(ss, null, new Rng("d0"));
         Assert.Equal(6, g.Words.Count);
         Assert.All(g.Words, p => Assert.Equal((1, 0), (p.DX, p.DY)));
     }
@@ -233,27 +233,27 @@ public class WordSearchTests
     [Fact]
     public void SpentBudgetStopsPlacingButStillFillsTheGrid()
     {
-        var spec = Spec(s => s.BudgetMs = -1);
-        var g = WordSearchGame.Make(spec, null, new Rng("t"));
+        var ss = Settings(s => s.BudgetMs = -1);
+        var g = WordSearchGame.Make(ss, null, new Rng("t"));
         Assert.True(g.OutOfTime);
         Assert.Empty(g.Words);
         Assert.All(g.Grid.Cast<char>(), c => Assert.InRange(c, 'a', 'z'));
-        Assert.False(WordSearchGame.Make(Spec(), null, new Rng("t")).OutOfTime);
+        Assert.False(WordSearchGame.Make(Settings(), null, new Rng("t")).OutOfTime);
     }
 
     [Fact]
     public void DictionaryTopsUpOnlyWhenThemesRunShort()
     {
         var lex = TestWords.Small("apple bread cheese melon lemon grape peach");
-        var spec = new SearchSpec { Themes = { new Theme { Words = { "cat", "dog" } } }, Count = 5, Dictionary = true };
-        var g = WordSearchGame.Make(spec, lex, new Rng("dict"));
+        var ss = new SearchSpec { Themes = { new Theme { Words = { "cat", "dog" } } }, Count = 5, Dictionary = true };
+        var g = WordSearchGame.Make(ss, lex, new Rng("dict"));
         Assert.Equal(5, g.Words.Count);
         Assert.Contains("cat", g.Words.Select(p => p.Word));
         Assert.Contains("dog", g.Words.Select(p => p.Word));
-        spec.Dictionary = false;
-        Assert.Equal(2, WordSearchGame.Make(spec, lex, new Rng("dict")).Words.Count);
-        spec.Dictionary = true; spec.Count = 2;
-        Assert.Equal(2, WordSearchGame.Pool(spec, lex, new Rng("dict")).Count);
+        ss.Dictionary = false;
+        Assert.Equal(2, WordSearchGame.Make(ss, lex, new Rng("dict")).Words.Count);
+        ss.Dictionary = true; ss.Count = 2;
+        Assert.Equal(2, WordSearchGame.Pool(ss, lex, new Rng("dict")).Count);
     }
 
     [Fact]
@@ -315,5 +315,25 @@ public class WordSearchTests
         Assert.Equal("tac", WordSearchGame.Rev("cat"));
         var p = new WordSearchGame.Placed("tiger", 5, 1, -1, 1);
         Assert.Equal((1, 5), (p.EX, p.EY));
+    }
+
+    [Fact]
+    public void GiantGridWithRealWordsPlacesEveryWordWithinBudget()
+    {
+        var rng = new Rng("search|giant");
+        var themes = TestWords.Themes;
+        var ss = new SearchSpec
+        {
+            W = 200, H = 200, Count = 1000, MinLen = 3, MaxLen = 12, Filler = 1, Themes = { rng.Pick(themes), themes[1] },
+        };
+        var g = WordSearchGame.Make(ss, TestWords.Lex, rng);
+        Assert.False(g.OutOfTime);
+        Assert.Equal(1000, g.Words.Count);
+        AssertValid(g, ss);
+        Assert.All(g.Words, p => Assert.True(TestWords.Lex.IsWord(p.Word) || themes.Any(t => t.Words.Select(WordSearchGame.Clean).Contains(p.Word)), p.Word));
+
+        var same = new Rng("search|giant");
+        same.Pick(themes);
+        Assert.Equal(Dump(g), Dump(WordSearchGame.Make(ss, TestWords.Lex, same)));
     }
 }

@@ -110,7 +110,13 @@ public class SnakeTests
     [Fact]
     public void NoPuzzleWithoutBudgetOrFittingWords()
     {
-        Assert.Null(SnakeGame.Make(Garden, 6, 8, new Rng("b"), 0));
+        // Without budget every attempt costs just its shuffle: 60 of them, then none.
+        var rng = new Rng("b");
+        Assert.Null(SnakeGame.Make(Garden, 6, 8, rng, 0));
+        var mirror = new Rng("b");
+        var cand = Garden.Words.Where(x => x.Length is > 2 and <= 10 && !x.Contains(' ')).Distinct().ToList();
+        for (int i = 0; i < 60; i++) mirror.Shuffle(cand);
+        Assert.Equal(mirror.Next(), rng.Next());
         Assert.Null(SnakeGame.Make(new Theme(), 6, 8, new Rng("b"), 1000));
         Assert.Null(SnakeGame.Make(null, 6, 8, new Rng("b"), 1000));
         Assert.Null(SnakeGame.Make(Garden, 1, 1, new Rng("b"), 1000));
@@ -151,5 +157,21 @@ public class SnakeTests
     {
         Assert.Equal(touch, SnakeGame.Adj(a, b, w));
         Assert.Equal(touch, SnakeGame.Adjacent(b, a, w));
+    }
+
+    [Fact]
+    public void PackagedThemesFillTheDefaultGrid()
+    {
+        var themes = TestWords.Themes;
+        int made = 0;
+        foreach (var theme in themes)
+        {
+            var g = SnakeGame.Make(theme, 6, 8, new Rng("snake|" + theme.Name), 150000);
+            if (g == null) continue;
+            made++;
+            AssertValid(g, theme);
+            Assert.All(g.Words, x => Assert.InRange(x.Text.Length, 3, 10));
+        }
+        Assert.True(made >= themes.Count * 9 / 10, $"{made} of {themes.Count} themes");
     }
 }

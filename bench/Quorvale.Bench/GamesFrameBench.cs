@@ -1,0 +1,71 @@
+// Whole headless frames (every pass, painting included) of the card deck mid-slide and mid-flip, and of Daily Five mid-reveal, at 390 × 844.
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
+using Quorvale;
+using Quorvale.Platform;
+using Quorvale.Words;
+
+namespace Quorvale.Bench;
+
+[MemoryDiagnoser]
+[MedianColumn]
+public class GamesFrameBench
+{
+    Driver d;
+    DailyUI daily;
+    static readonly FieldInfo revealAt = typeof(DailyUI).GetField("revealAt", BindingFlags.NonPublic | BindingFlags.Instance);
+    static readonly FieldInfo slideT = typeof(Deck).GetField("slideT", BindingFlags.NonPublic | BindingFlags.Static);
+    static readonly FieldInfo flipT = typeof(Deck).GetField("flipT", BindingFlags.NonPublic | BindingFlags.Static);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GamesTab.ResetState(BenchWords.Lex);
+        App.ResetState();
+        d = new Driver(new App(), 390, 844);
+        d.Frame(3);
+        daily = (DailyUI)GamesTab.Games["daily"];
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => d.Dispose();
+
+    void ShowDeck()
+    {
+        GamesTab.Current = null;
+        Deck.SetBack(false);
+    }
+
+    /// <summary>A frame just after a swipe: the old card slides out over the next one growing underneath.</summary>
+    [Benchmark]
+    public void DeckSlide()
+    {
+        ShowDeck();
+        Deck.Go(+1);
+        slideT.SetValue(null, 0.4f);
+        d.Frame();
+    }
+
+    /// <summary>A frame early in a flip: the card squashed, lifted and shaded.</summary>
+    [Benchmark]
+    public void DeckFlip()
+    {
+        ShowDeck();
+        Deck.Flip();
+        flipT.SetValue(null, 0.3f);
+        d.Frame();
+    }
+
+    /// <summary>A frame of Daily Five two guesses in, while the newest row turns over.</summary>
+    [Benchmark]
+    public void DailyReveal()
+    {
+        if (GamesTab.Current != daily)
+        {
+            GamesTab.Open("daily");
+            foreach (var w in new[] { "house", "train", "plant" }.Where(w => w != daily.Game.Answer).Take(2)) daily.Submit(w);
+        }
+        revealAt.SetValue(daily, (float)Device.Clock.Time - 0.3f);
+        d.Frame();
+    }
+}

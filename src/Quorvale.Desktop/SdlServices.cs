@@ -1,0 +1,63 @@
+// Clipboard and opening links through SDL.
+using SDL;
+using static SDL.SDL3;
+
+namespace Quorvale.Desktop;
+
+internal sealed class SdlClipboard : Platform.IClipboard
+{
+    public string GetText()
+    {
+        try
+        {
+            return SDL_HasClipboardText() ? SDL_GetClipboardText() ?? "" : "";
+        }
+        catch (Exception)
+        {
+            return "";
+        }
+    }
+
+    public void SetText(string text)
+    {
+        try
+        {
+            SDL_SetClipboardText(text ?? "");
+        }
+        catch (Exception)
+        {
+            // A clipboard that refuses is not worth a crash.
+        }
+    }
+}
+
+internal sealed class SdlLinks : Platform.ILinks
+{
+    // Only web addresses and local files are handed to the system; nothing goes through a shell.
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || (u.Scheme != Uri.UriSchemeHttp && u.Scheme != Uri.UriSchemeHttps))
+            return false;
+        return Open(u.AbsoluteUri);
+    }
+
+    public bool OpenFile(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full) && !Directory.Exists(full)) return false;
+        return Open(new Uri(full).AbsoluteUri);
+    }
+
+    static bool Open(string uri)
+    {
+        try
+        {
+            return SDL_OpenURL(uri);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,216 @@
+// The Games tab: loads the word data, owns the game screens, and shows the deck or the open game.
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public static class GamesTab
+{
+    /// <summary>The lexicon; published once by the loader thread, null until then.</summary>
+    public static volatile Lexicon Lex;
+    public static List<Theme> Themes = new();
+    public static List<Group> Groups = new();
+    static Task loading;
+    static volatile string loadError;
+    public static readonly Dictionary<string, WordGame> Games = new(StringComparer.Ordinal);
+    public static WordGame Current;
+    public static bool SettingsOpen;
+    static string sig = "";
+    static string pending;
+
+    public const string SettingsNote =
+        "Settings under Puzzle, Rules and Words start a new puzzle when you tap Done. The others change the game at once.";
+
+    static readonly string[] EndButtons = { "New puzzle", "See the board", "Back to the cards" };
+    static readonly Color WinColor = new(0.5f, 1, 0.55f, 1), LoseColor = new(1, 0.6f, 0.5f, 1);
+
+    public static bool Ready => Lex != null;
+
+    /// <summary>The failure text of the lexicon build, or null.</summary>
+    public static string LoadError => loadError;
+
+    public static bool Playable(string id) => id != null && Games.ContainsKey(id);
+
+    public static string HowGoal => Current != null ? Current.HowGoal : Deck.HowGoal;
+    public static string[] HowSteps => Current != null ? Current.HowSteps : Deck.HowSteps;
+
+    /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
+    static IEnumerable<WordGame> MakeScreens()
+    {
+        yield return new DailyUI();
+    }
+
+    public static void Load()
+    {
+        if (loading != null) return;
+        Themes = Curated.Themes(Assets.Text("words-themes"));
+        Groups = Curated.Groups(Assets.Text("words-groups"));
+        foreach (var g in MakeScreens()) Games[g.Id] = g;
+        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq");
+        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq)));
+    }
+
+    /// <summary>Runs the lexicon build and publishes its result, or its failure text, with one store.</summary>
+    internal static void Publish(Func<Lexicon> build)
+    {
+        try
+        {
+            Lex = build();
+        }
+        catch (Exception e)
+        {
+            loadError = e.Message;
+        }
+    }
+
+    /// <summary>
+    /// A fresh tab as at launch, with new screens and the given lexicon already published (null keeps
+    /// the games loading); no background build is started. For tests and benchmarks.
+    /// </summary>
+    internal static void ResetState(Lexicon lx)
+    {
+        Current = null;
+        SettingsOpen = false;
+        sig = "";
+        pending = null;
+        loadError = null;
+        Games.Clear();
+        foreach (var g in MakeScreens()) Games[g.Id] = g;
+        Lex = lx;
+        loading = Task.CompletedTask;
+        Deck.Reset();
+        Demo.Reset();
+    }
+
+    public static void Open(string id)
+    {
+        if (id == null || !Games.TryGetValue(id, out var g)) return;
+        Current = g;
+        SettingsOpen = false;
+        if (Ready)
+        {
+            pending = null;
+            g.Start(Demo.FixedSeed ? "demo|" + id : null);
+        }
+        else pending = id;
+    }
+
+    public static void OpenSettings()
+    {
+        if (Current == null) return;
+        SettingsOpen = true;
+        sig = Current.Sig();
+    }
+
+    public static void CloseSettings()
+    {
+        SettingsOpen = false;
+        if (Current != null && Current.Sig() != sig) Current.Start(null);
+    }
+
+    public static void Back()
+    {
+        if (SettingsOpen) CloseSettings();
+        else Current = null;
+    }
+
+    public static void Tick(float dt)
+    {
+        if (pending != null && Ready)
+        {
+            string id = pending;
+            pending = null;
+            if (Current != null && Current.Id == id) Current.Start(Demo.FixedSeed ? "demo|" + id : null);
+        }
+        if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+    }
+
+    public static void Draw(Rect r)
+    {
+        var g = Current;
+        Sfx.GameSound = g?.SoundOn == null || g.SoundOn.Value > 0.5f;
+        Sfx.GameVibrate = g?.VibrateOn == null || g.VibrateOn.Value > 0.5f;
+
+        if (g == null)
+        {
+            string id = Deck.Draw(r);
+            if (id != null) Open(id);
+            return;
+        }
+        if (SettingsOpen)
+        {
+            if (SettingsView.Draw(r, g.Title + " settings", g.Settings, SettingsNote)) CloseSettings();
+            return;
+        }
+
+        float y = r.Y + 4;
+        // On a narrow canvas (large text) the title would have no room between the buttons, so
+        // "New" and "Settings" move to a second row.
+        bool narrow = r.Width < 346;
+        if (UI.Button(new Rect(r.X + 8, y, 74, 36), "< Cards", UI.Btn, 14))
+        {
+            Current = null;
+            return;
+        }
+        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
+        UI.Text(tr, g.Title, TitleSize(g.Title, tr.Width), Color.White, 4, true);
+        float half = (r.Width - 22) / 2;
+        var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
+        var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
+        if (UI.Button(newRect, "New", UI.Btn, 14, Ready)) g.Start(null);
+        if (UI.Button(setRect, "Settings", UI.Btn, 14))
+        {
+            OpenSettings();
+            return;
+        }
+
+        float top = narrow ? 86 : 46;
+        var area = new Rect(r.X, r.Y + top, r.Width, r.Height - top);
+        if (!Ready || pending != null)
+        {
+            UI.Text(area, loadError ?? "Loading the word lists...", 18, UI.Dim, 4, false, true);
+            return;
+        }
+        bool box = g.Over && !g.PanelHidden;
+        // Under the end box the board is shown but takes no input, so the box's buttons get every press.
+        bool was = Gui.Enabled;
+        if (box) Gui.Enabled = false;
+        g.Draw(area);
+        Gui.Enabled = was;
+        if (!box || !g.Over || g.PanelHidden) return;
+        int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor);
+        if (b == 0) g.Start(null);
+        else if (b == 1) g.PanelHidden = true;
+        else if (b == 2) Current = null;
+    }
+
+    /// <summary>
+    /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
+    /// stay inside the area instead of running under the tab bar.
+    /// </summary>
+    static int EndBox(Rect area, string title, string body, Color color)
+    {
+        float k = 1;
+        for (int i = 0; i < 4; i++)
+        {
+            float pw = MathF.Min(area.Width / k - 30, 360);
+            float ph = UI.Height(body, 17, pw - 40) + 100 + EndButtons.Length * 54 + 16;
+            k = MathF.Min(1, area.Height / ph);
+        }
+        if (k >= 1) return UI.Message(area, title, body, color, EndButtons);
+        var saved = Gui.Matrix;
+        var c = area.Center;
+        UI.Scale(new Vector2(k, k), c);
+        var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
+        int b = UI.Message(big, title, body, color, EndButtons);
+        Gui.Matrix = saved;
+        return b;
+    }
+
+    static float TitleSize(string title, float w)
+    {
+        for (int s = 19; s >= 13; s--)
+            if (UI.Width(title, s, true) <= w) return s;
+        return 12;
+    }
+}

@@ -1,0 +1,156 @@
+// The base of every game screen: its card, settings, seeded start, clock, end states, toast and status line.
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public abstract class WordGame
+{
+    public readonly List<WSetting> Settings = new();
+    public WSetting LetterSize;
+    public WSetting AnimSpeed;
+    public WSetting SoundOn;
+    public WSetting VibrateOn;
+    public WSetting TimeLimit;
+    public bool Won;
+    public bool Lost;
+    public bool PanelHidden;
+    public float Elapsed;
+    public Rng Rng;
+    protected string toast;
+    protected float toastUntil;
+    protected Color toastColor;
+
+    public abstract string Id { get; }
+    public abstract string HowGoal { get; }
+    public abstract string[] HowSteps { get; }
+    public abstract void New();
+    public abstract void Draw(Rect r);
+    public virtual bool AutoStep() => false;
+    public virtual string WinText => "You solved it!";
+    public virtual string LoseText => "Better luck next time.";
+    public virtual void TimeUp() => Lose();
+
+    public Card Card => Cards.Find(Id);
+    public string Title => Card?.Title ?? Id;
+    public bool Over => Won || Lost;
+    public Lexicon Lx => GamesTab.Lex;
+    public float Anim => AnimSpeed?.Value ?? 1f;
+
+    /// <summary>Seconds left on the clock, or −1 without a running clock.</summary>
+    public float Left => TimeLimit == null || TimeLimit.Value <= 0 ? -1f : TimeLimit.Value - Elapsed;
+
+    /// <summary>The toast currently showing, or null; for tests and the header.</summary>
+    public string Toast => toast != null && Now <= toastUntil ? toast : null;
+
+    protected static float Now => (float)Device.Clock.Time;
+
+    // ---- settings ------------------------------------------------------------------------------
+
+    public WSetting Add(string sec, string key, string label, float min, float max, float def, float fine, float coarse, int dec, string unit)
+    {
+        var s = new WSetting
+        {
+            Section = sec, Key = Id + "." + key, Label = label, Min = min, Max = max, Def = def,
+            Fine = fine, Coarse = coarse, Decimals = dec, Unit = unit ?? "",
+        };
+        Settings.Add(s);
+        return s;
+    }
+
+    public WColor Col(string key, string name, Color def)
+    {
+        var c = new WColor(Id + ".c." + key, name, "Colors", def);
+        c.AddTo(Settings);
+        return c;
+    }
+
+    public WSetting Timer(float def) =>
+        TimeLimit = Add("Rules", "time", "Time limit (0 = no clock)", 0, 600, def, 1, 30, 0, " s");
+
+    public void Common()
+    {
+        LetterSize = Add("Look", "letterSize", "Letter size", 0.5f, 2, 1, 0.01f, 0.1f, 2, "x");
+        AnimSpeed = Add("Look", "anim", "Animation speed", 0.1f, 5, 1, 0.01f, 0.25f, 2, "x");
+        SoundOn = Add("Sound", "sound", "Sound (0 off, 1 on)", 0, 1, 1, 1, 1, 0, "");
+        VibrateOn = Add("Sound", "vibrate", "Vibrate on win and loss (0 off, 1 on)", 0, 1, 1, 1, 1, 0, "");
+    }
+
+    // ---- lifecycle -----------------------------------------------------------------------------
+
+    public void Start(string seed)
+    {
+        toast = null;
+        PanelHidden = false;
+        Won = false;
+        Lost = false;
+        Elapsed = 0;
+        seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
+        Rng = new Rng(seed);
+        New();
+    }
+
+    public void Tick(float dt)
+    {
+        if (Won || Lost) return;
+        Elapsed += dt;
+        if (TimeLimit != null && TimeLimit.Value > 0 && Elapsed >= TimeLimit.Value) TimeUp();
+    }
+
+    public void Win()
+    {
+        if (Won || Lost) return;
+        Won = true;
+        Sfx.Win();
+    }
+
+    public void Lose()
+    {
+        if (Won || Lost) return;
+        Lost = true;
+        Sfx.Lose();
+    }
+
+    /// <summary>The values of the settings that shape a puzzle, joined; a change means a new puzzle.</summary>
+    public string Sig()
+    {
+        var parts = new List<string>();
+        foreach (var s in Settings)
+            if (s.Section is "Puzzle" or "Rules" or "Words") parts.Add(s.SigText);
+        return string.Join("|", parts);
+    }
+
+    // ---- drawing aids --------------------------------------------------------------------------
+
+    public void Say(string s, Color c, float secs)
+    {
+        toast = s;
+        toastColor = c;
+        toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
+    }
+
+    public void DrawToast(Rect r)
+    {
+        if (toast == null || Now > toastUntil) return;
+        float w = UI.Width(toast, 17, true) + 30;
+        var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
+        UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
+        UI.Text(box, toast, 17, toastColor, 4, true, false);
+    }
+
+    public void StatusLine(Rect r, string left, string right)
+    {
+        var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
+        UI.Text(a, left, 15, UI.Dim, 3, true, false);
+        float t = Left;
+        right ??= t >= 0 ? "Time " + UI.Clock(t) : "";
+        UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+    }
+
+    public int Font(float px)
+    {
+        float v = px * (LetterSize?.Value ?? 1f);
+        return Math.Max(8, (int)v);
+    }
+}

@@ -1,0 +1,82 @@
+// The app's data and cache folders, and the user's documents folder that shared files go to.
+namespace Quorvale.Platform;
+
+public sealed class AppPaths
+{
+    public readonly string Data, Cache;
+    /// <summary>The user's documents folder (shared files go under Documents/Quorvale).</summary>
+    public readonly string Documents;
+
+    public AppPaths(string data, string cache, string documents = null)
+    {
+        Data = data;
+        Cache = cache;
+        Documents = documents ?? Path.Combine(data, "documents");
+    }
+
+    /// <summary>
+    /// With a data override everything goes under it (the cache in DIR/cache); otherwise
+    /// $XDG_DATA_HOME/quorvale (or ~/.local/share/quorvale) and $XDG_CACHE_HOME/quorvale (or ~/.cache/quorvale).
+    /// </summary>
+    public static AppPaths Resolve(string dataOverride, Func<string, string> env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        if (!string.IsNullOrEmpty(dataOverride))
+        {
+            var d = Path.GetFullPath(dataOverride);
+            return new AppPaths(d, Path.Combine(d, "cache"), Path.Combine(d, "documents"));
+        }
+        string home = env("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string docs = DocumentsDir(home, env);
+        string dataHome = env("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome)) dataHome = Path.Combine(home, ".local", "share");
+        string cacheHome = env("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(cacheHome) || !Path.IsPathRooted(cacheHome)) cacheHome = Path.Combine(home, ".cache");
+        return new AppPaths(Path.Combine(dataHome, "quorvale"), Path.Combine(cacheHome, "quorvale"), docs);
+    }
+
+    /// <summary>$XDG_DOCUMENTS_DIR, else its entry in ~/.config/user-dirs.dirs, else ~/Documents.</summary>
+    static string DocumentsDir(string home, Func<string, string> env)
+    {
+        string d = env("XDG_DOCUMENTS_DIR");
+        if (!string.IsNullOrEmpty(d) && Path.IsPathRooted(d)) return d;
+        try
+        {
+            string config = env("XDG_CONFIG_HOME");
+            if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config)) config = Path.Combine(home, ".config");
+            var file = Path.Combine(config, "user-dirs.dirs");
+            if (File.Exists(file))
+                foreach (var line in File.ReadLines(file))
+                {
+                    var t = line.Trim();
+                    if (!t.StartsWith("XDG_DOCUMENTS_DIR=", StringComparison.Ordinal)) continue;
+                    var v = t["XDG_DOCUMENTS_DIR=".Length..].Trim('"').Replace("$HOME", home, StringComparison.Ordinal);
+                    if (Path.IsPathRooted(v) && v.TrimEnd('/') != home.TrimEnd('/')) return v;
+                }
+        }
+        catch (Exception)
+        {
+            // An unreadable settings file leaves the usual folder.
+        }
+        return Path.Combine(home, "Documents");
+    }
+
+    /// <summary>Creates the data folder if needed and returns it; null when it cannot be made.</summary>
+    public string EnsureData() => Ensure(Data);
+
+    public string EnsureCache() => Ensure(Cache);
+
+    static string Ensure(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,265 @@
+// The preference store kept in one JSON file, replaced atomically; a damaged file is kept aside.
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quorvale.Platform;
+
+public sealed class JsonPrefs : IPrefs
+{
+    enum Kind { Float, Int, String }
+
+    readonly struct Entry
+    {
+        public readonly Kind Kind;
+        public readonly float F;
+        public readonly int I;
+        public readonly string S;
+
+        public Entry(Kind k, float f, int i, string s)
+        {
+            Kind = k; F = f; I = i; S = s;
+        }
+    }
+
+    readonly Dictionary<string, Entry> map = new(StringComparer.Ordinal);
+    readonly string path;
+    bool dirty, saveRequested, readOnly, warned;
+
+    /// <summary>The file, or null for a store that lives in memory only.</summary>
+    public string FilePath => path;
+    /// <summary>How many times the file was written (tests read it).</summary>
+    public int Writes { get; private set; }
+    /// <summary>Where a damaged file was moved, or null.</summary>
+    public string MovedAside { get; private set; }
+    public bool SavePending => saveRequested && dirty;
+
+    public JsonPrefs(string path)
+    {
+        this.path = path;
+        if (path != null) Load();
+    }
+
+    void Load()
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var text = File.ReadAllText(path);
+            Parse(text);
+        }
+        catch (Exception ex)
+        {
+            map.Clear();
+            KeepAside(ex.Message);
+        }
+    }
+
+    void Parse(string text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not an object");
+        foreach (var group in root.EnumerateObject())
+        {
+            if (group.Value.ValueKind != JsonValueKind.Object || group.Name is not ("floats" or "ints" or "strings"))
+                throw new FormatException("unexpected entry " + group.Name);
+            foreach (var p in group.Value.EnumerateObject())
+            {
+                var v = p.Value;
+                switch (group.Name)
+                {
+                    case "floats":
+                        float f = v.ValueKind == JsonValueKind.String
+                            ? float.Parse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture)
+                            : v.GetSingle();
+                        map[p.Name] = new Entry(Kind.Float, f, 0, null);
+                        break;
+                    case "ints":
+                        map[p.Name] = new Entry(Kind.Int, 0, v.GetInt32(), null);
+                        break;
+                    case "strings":
+                        map[p.Name] = new Entry(Kind.String, 0, 0, v.GetString() ?? "");
+                        break;
+                    default:
+                        throw new FormatException("unknown group " + group.Name);
+                }
+            }
+        }
+    }
+
+    void KeepAside(string why)
+    {
+        try
+        {
+            string bad = path + ".bad";
+            for (int n = 2; File.Exists(bad); n++) bad = path + ".bad" + n.ToString(CultureInfo.InvariantCulture);
+            File.Move(path, bad);
+            MovedAside = bad;
+            Console.Error.WriteLine($"warning: preferences could not be read ({why}); kept as {bad}, starting from defaults");
+        }
+        catch (Exception ex)
+        {
+            // Could not move it: never overwrite what we could not read.
+            readOnly = true;
+            Console.Error.WriteLine($"warning: preferences could not be read ({why}) nor moved aside ({ex.Message}); changes will not be saved");
+        }
+    }
+
+    public bool HasKey(string key) => key != null && map.ContainsKey(key);
+
+    public float GetFloat(string key, float def = 0)
+    {
+        if (key == null || !map.TryGetValue(key, out var e)) return def;
+        return e.Kind switch { Kind.Float => e.F, Kind.Int => e.I, _ => def };
+    }
+
+    public int GetInt(string key, int def = 0)
+    {
+        if (key == null || !map.TryGetValue(key, out var e)) return def;
+        return e.Kind == Kind.Int ? e.I : def;
+    }
+
+    public string GetString(string key, string def = "")
+    {
+        if (key == null || !map.TryGetValue(key, out var e)) return def;
+        return e.Kind == Kind.String ? e.S : def;
+    }
+
+    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, value, 0, null));
+    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, 0, value, null));
+    public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
+
+    void Put(string key, Entry e)
+    {
+        if (key == null) return;
+        map[key] = e;
+        dirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (key != null && map.Remove(key)) dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (map.Count == 0) return;
+        map.Clear();
+        dirty = true;
+    }
+
+    public void Save() => saveRequested = true;
+
+    // Writing (and syncing) the file can take long on a slow disk; a frame only hands the bytes
+    // to a writer task and carries on. The task always writes the newest bytes it was given.
+    readonly object gate = new();
+    // failed: bytes of a write that did not land, tried again at the next save unless newer bytes replace them.
+    byte[] pending, failed;
+    Task writer;
+
+    /// <summary>Writes pending changes and waits until they are on disk (quitting, tests).</summary>
+    public void Flush()
+    {
+        Submit();
+        WaitForWrites();
+    }
+
+    /// <summary>Hands pending changes to the writer without waiting (end of frame).</summary>
+    public void Submit()
+    {
+        saveRequested = false;
+        if (path == null || readOnly) { dirty = false; return; }
+        byte[] bytes;
+        if (dirty) bytes = Serialize();
+        else
+        {
+            lock (gate) { bytes = failed; failed = null; }
+            if (bytes == null) return;
+        }
+        dirty = false;
+        lock (gate)
+        {
+            failed = null;
+            pending = bytes;
+            if (writer == null || writer.IsCompleted) writer = Task.Run(WriteLoop);
+        }
+    }
+
+    public void WaitForWrites()
+    {
+        Task t;
+        lock (gate) t = writer;
+        t?.Wait();
+    }
+
+    byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+            Write(w);
+        return ms.ToArray();
+    }
+
+    void WriteLoop()
+    {
+        while (true)
+        {
+            byte[] bytes;
+            lock (gate)
+            {
+                bytes = pending;
+                pending = null;
+                if (bytes == null) return;
+            }
+            try
+            {
+                var dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                string tmp = path + ".tmp";
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(true);
+                }
+                File.Move(tmp, path, true);
+                lock (gate) Writes++;
+            }
+            catch (Exception ex)
+            {
+                // Keep the bytes and try again at the next save.
+                lock (gate)
+                {
+                    if (pending == null) failed = bytes;
+                }
+                if (!warned) Console.Error.WriteLine("warning: preferences not saved: " + ex.Message);
+                warned = true;
+            }
+        }
+    }
+
+    void Write(Utf8JsonWriter w)
+    {
+        var keys = map.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList();
+        w.WriteStartObject();
+        foreach (var (name, kind) in new[] { ("floats", Kind.Float), ("ints", Kind.Int), ("strings", Kind.String) })
+        {
+            w.WriteStartObject(name);
+            foreach (var k in keys)
+            {
+                var e = map[k];
+                if (e.Kind != kind) continue;
+                switch (kind)
+                {
+                    case Kind.Float:
+                        if (float.IsFinite(e.F)) w.WriteNumber(k, e.F);
+                        else w.WriteString(k, e.F.ToString(CultureInfo.InvariantCulture));
+                        break;
+                    case Kind.Int: w.WriteNumber(k, e.I); break;
+                    default: w.WriteString(k, e.S); break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,168 @@
+// The app component the platform runs: start-up, the per-frame update, every GUI pass, and the four tabs.
+using System.Numerics;
+using Quorvale.Platform;
+using Quorvale.Words;
+
+namespace Quorvale;
+
+public sealed class App : IApp
+{
+    // The Games and Reframe tabs plug in here.
+    public static ITabView Games = new GamesTabView();
+    public static ITabView Reframe = new EmptyTab();
+
+    /// <summary>The shown tab: 0 Games, 1 Reframe, 2 Settings, 3 About.</summary>
+    public static int Tab;
+
+    static readonly string[] tabs = ["Games", "Reframe", "Settings", "About"];
+    public static IReadOnlyList<string> Tabs => tabs;
+
+    public const string Credits =
+        "Word lists: the word-list package's English words (MIT licence). How common each word is comes from " +
+        "SUBTLEX-US word counts from film and television subtitles. Themes and groups were written for this app.";
+
+    public static readonly string SettingsGoal = "Settings for the whole app.";
+    public static readonly string[] SettingsSteps =
+    [
+        "Drag a slider, or use the buttons under it: the outer buttons take big steps, the inner ones small steps.",
+        "The number on the right is the exact value. Reset puts one setting back; the button at the bottom resets them all.",
+        "Text size changes the size of everything. Card settings change how the game cards flip and slide.",
+        "Each game has its own Settings button while you play it.",
+    ];
+    public static readonly string AboutGoal = "About Tamblorn Quorvale.";
+    public static readonly string[] AboutSteps =
+    [
+        "Quorvale has two parts: word games (the Games tab) and Reframe (the Reframe tab).",
+        "Everything stays on your phone. There are no accounts, ads or tracking, and the games work offline.",
+    ];
+
+    static readonly Color helpBg = new(0.22f, 0.26f, 0.34f, 1);
+    static readonly Color barBg = new(0.05f, 0.06f, 0.09f, 0.98f);
+    static readonly Color hairline = new(1, 1, 1, 0.12f);
+    static readonly Color white = new(1, 1, 1, 1);
+
+    /// <summary>Logical units to pixels: the 390 × 844 reference screen, floored at 0.5, times the text size.</summary>
+    public static float Scale => ScaleFor(Device.ScreenWidth, Device.ScreenHeight, AppPrefs.TextSize.Value);
+
+    public static float ScaleFor(float screenW, float screenH, float textSize) =>
+        MathF.Max(0.5f, MathF.Min(screenW / 390f, screenH / 844f)) * textSize;
+
+    /// <summary>The logical canvas and safe-area insets of the current pass.</summary>
+    public static float W { get; private set; } = 390;
+    public static float H { get; private set; } = 844;
+    public static float Top { get; private set; }
+    public static float Bottom { get; private set; }
+
+    public void Start()
+    {
+        Device.TargetFrameRate = 60;
+        Device.ClearColor = Background();
+        Sfx.Init(new AudioOutput(Device.Audio));
+        Games.Load();
+        Reframe.Load();
+        Demo.Read();
+    }
+
+    public void Update()
+    {
+        Device.ClearColor = Background();
+        if (Tab == 0 && !TamblornAbout.HowOpen) Games.Tick(Device.Clock.DeltaTime);
+        Demo.Step();
+        if (Device.BackPressed) Back();
+    }
+
+    /// <summary>The clear colour from the background hue and brightness settings.</summary>
+    public static Color Background()
+    {
+        float hue = (float)(AppPrefs.BgHue.Value / 360.0 % 1.0);
+        return Color.FromHsv(hue, 0.55f, AppPrefs.Background.Value * 0.45f + 0.03f, 1);
+    }
+
+    /// <summary>The Back key: closes the overlay, else the open game, else goes to the Games tab.</summary>
+    public static void Back()
+    {
+        if (TamblornAbout.HowOpen) TamblornAbout.HowOpen = false;
+        else if (Tab == 0 && Games.Open) Games.Back();
+        else if (Tab != 0) Tab = 0;
+    }
+
+    public void OnGui()
+    {
+        float scale = Scale;
+        Gui.Matrix = Matrix3x2.CreateScale(scale);
+        float sw = Device.ScreenWidth, sh = Device.ScreenHeight;
+        var safe = Device.SafeArea;
+        W = sw / scale;
+        H = sh / scale;
+        Top = (sh - (safe.Y + safe.Height)) / scale;
+        Bottom = safe.Y / scale;
+
+        if (TamblornAbout.HowOpen)
+        {
+            TamblornAbout.DrawHow(new Rect(0, 0, W, H), Top, Bottom);
+            return;
+        }
+
+        float barTop = H - Bottom - 60;
+        var content = new Rect(0, Top + 46, W, barTop - Top - 46);
+        switch (Tab)
+        {
+            case 0: Games.Draw(content); break;
+            case 1: Reframe.Draw(content); break;
+            case 2:
+                if (SettingsView.Draw(content, "Settings", AppPrefs.All, Credits)) Tab = 0;
+                break;
+            case 3:
+                if (TamblornAbout.Draw(new Rect(0, 0, W, barTop), Top, 0)) Tab = 0;
+                break;
+        }
+        if (Tab != 3) TamblornAbout.DrawWordmark(new Rect(12, Top + 12, TamblornAbout.MarkWidth(new Rect(0, 0, W, H), 12, 140), 22));
+        if (UI.Button(new Rect(W - 52, Top + 4, 42, 38), "?", helpBg, 21)) OpenHow();
+        TabBar(barTop);
+    }
+
+    static void TabBar(float barTop)
+    {
+        UI.Box(new Rect(0, barTop, W, H - barTop), barBg);
+        UI.Box(new Rect(0, barTop, W, 1), hairline);
+        float tw = W / 4;
+        // One size for all four labels, small enough that the longest fits its slot.
+        float size = 16;
+        foreach (var t in tabs) size = MathF.Min(size, UI.Fit(t, 16, true, tw - 6));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = tw * i;
+            bool shown = i == Tab;
+            if (shown) UI.Box(new Rect(x + 14, barTop + 6, tw - 28, 4), UI.Accent, 2);
+            UI.Text(new Rect(x, barTop + 10, tw, 46), tabs[i], size, shown ? white : UI.Dim, 4, shown);
+            if (Gui.InvisibleButton(new Rect(x, barTop, tw, 60), tabs[i]))
+            {
+                if (i == 0 && Tab == 0) Games.Home();
+                Tab = i;
+                Sfx.Tap();
+            }
+        }
+    }
+
+    /// <summary>Fills the how-to overlay for the shown tab and opens it.</summary>
+    public static void OpenHow()
+    {
+        (TamblornAbout.HowGoal, TamblornAbout.HowSteps) = Tab switch
+        {
+            0 => (Games.HowGoal, Games.HowSteps),
+            1 => (Reframe.HowGoal, Reframe.HowSteps),
+            2 => (SettingsGoal, SettingsSteps),
+            _ => (AboutGoal, AboutSteps),
+        };
+        TamblornAbout.HowOpen = true;
+    }
+
+    /// <summary>Back to the state at launch: Games tab, overlay closed, pages at their tops (tests).</summary>
+    public static void ResetState()
+    {
+        Tab = 0;
+        TamblornAbout.ResetState();
+        SettingsView.ResetState();
+        Sfx.GameSound = Sfx.GameVibrate = true;
+    }
+}

@@ -1,0 +1,66 @@
+// The on-screen a–z keyboard with Enter and Del; the physical keyboard types into it too.
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public static class Keyboard
+{
+    public const char Enter = '\n', Del = '\b';
+
+    public static readonly string[] Rows = ["qwertyuiop", "asdfghjkl", Enter + "zxcvbnm" + Del];
+
+    static readonly Color special = new(0.30f, 0.34f, 0.42f, 1);
+
+    /// <summary>
+    /// One pass of the keyboard in r. Returns a lower-case letter, Enter ('\n'), Del ('\b'), or 0.
+    /// bg and fg colour each letter key's face and label.
+    /// </summary>
+    public static char Draw(Rect r, Func<char, Color> bg, Func<char, Color> fg, float scale = 1)
+    {
+        char result = Physical(Gui.Event);
+
+        float kh = (r.Height - 16) / 3;
+        float kw = (r.Width - 45) / 10;
+        for (int j = 0; j < Rows.Length; j++)
+        {
+            string row = Rows[j];
+            float width = 5 * (row.Length - 1);
+            foreach (char k in row) width += KeyWidth(k, kw);
+            float x = r.X + (r.Width - width) / 2, y = r.Y + (kh + 8) * j;
+            foreach (char k in row)
+            {
+                float w = KeyWidth(k, kw);
+                var key = new Rect(x, y, w, kh);
+                bool letter = k != Enter && k != Del;
+                var face = letter ? bg?.Invoke(k) ?? UI.Btn : special;
+                if (Gui.PointerHeld && Gui.PointerIn(key)) face = Color.Lerp(face, new Color(1, 1, 1, 1), 0.3f);
+                UI.Box(key, face, 7);
+                string label = k == Enter ? "Enter" : k == Del ? "Del" : char.ToUpperInvariant(k).ToString();
+                int size = (int)((letter ? 20 : 14) * scale);
+                UI.Text(key, label, size, letter ? fg?.Invoke(k) ?? UI.Ink : new Color(1, 1, 1, 1), 4, true);
+                if (Gui.InvisibleButton(key, label))
+                {
+                    Sfx.Tap();
+                    result = k;
+                }
+                x += w + 5;
+            }
+        }
+        return result;
+    }
+
+    public static float KeyWidth(char k, float kw) => k == Enter || k == Del ? 1.5f * kw : kw;
+
+    /// <summary>A key-down pass as a keyboard value; a produced value consumes the event.</summary>
+    static char Physical(GuiEvent e)
+    {
+        if (e.Type != EventType.KeyDown) return '\0';
+        char c = e.Character, v = '\0';
+        if (c >= 'a' && c <= 'z') v = c;
+        else if (c >= 'A' && c <= 'Z') v = char.ToLowerInvariant(c);
+        else if (e.Key is Key.Return or Key.KeypadEnter || c == '\n') v = Enter;
+        else if (e.Key == Key.Backspace) v = Del;
+        if (v != '\0') e.Use();
+        return v;
+    }
+}

@@ -1,0 +1,135 @@
+// The drawing kit every screen uses: boxes, lines, text, tiles, buttons, a message box, transforms, the palette.
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public static class UI
+{
+    public static readonly Color Ink = new(0.93f, 0.95f, 0.98f, 1);
+    public static readonly Color Dim = new(0.62f, 0.67f, 0.75f, 1);
+    public static readonly Color Panel = new(0.09f, 0.11f, 0.16f, 1);
+    public static readonly Color Accent = new(0.33f, 0.78f, 1.0f, 1);
+    public static readonly Color Good = new(0.32f, 0.72f, 0.38f, 1);
+    public static readonly Color Warn = new(0.86f, 0.71f, 0.23f, 1);
+    public static readonly Color Bad = new(0.86f, 0.33f, 0.30f, 1);
+    public static readonly Color Btn = new(0.20f, 0.24f, 0.32f, 1);
+    public static readonly Color TileBg = new(0.93f, 0.90f, 0.82f, 1);
+    public static readonly Color TileInk = new(0.12f, 0.12f, 0.14f, 1);
+
+    static readonly Color messageDim = new(0, 0, 0, 0.45f);
+    static readonly Color messageGreen = new(0.2f, 0.5f, 0.3f, 1);
+
+    // The one text style, re-set by every text call so that drawing allocates no styles.
+    static Style st;
+
+    // ---- drawing -------------------------------------------------------------------------------
+
+    public static void Box(Rect r, Color c, float radius = 0) => Gui.DrawRect(r, c, radius);
+
+    public static void Frame(Rect r, Color c, float width, float radius = 0) => Gui.DrawRect(r, c, radius, width);
+
+    public static void Dot(Vector2 p, float r, Color c) => Box(new Rect(p.X - r, p.Y - r, 2 * r, 2 * r), c, r);
+
+    /// <summary>A bar from a to b with round ends; nothing when the points (nearly) coincide.</summary>
+    public static void Line(Vector2 a, Vector2 b, float width, Color c)
+    {
+        float len = Vector2.Distance(a, b);
+        if (len < 0.01f) return;
+        var saved = Gui.Matrix;
+        Rotate(MathF.Atan2(b.Y - a.Y, b.X - a.X) * 57.29578f, a);
+        Box(new Rect(a.X, a.Y - width / 2, len, width), c, width / 2);
+        Gui.Matrix = saved;
+    }
+
+    public static void Text(Rect r, string s, float size, Color c, int anchor = 0, bool bold = false, bool wrap = false) =>
+        Gui.Label(r, s, Style(size, c, anchor, bold, wrap));
+
+    /// <summary>A letter tile; a negative radius means 0.16 of the tile's height.</summary>
+    public static void Tile(string s, Rect r, Color bg, Color fg, float letterScale = 1, float radius = -1)
+    {
+        Box(r, bg, radius < 0 ? 0.16f * r.Height : radius);
+        Text(r, s, (int)(r.Height * 0.56f * letterScale), fg, 4, true);
+    }
+
+    // ---- measuring and styling -----------------------------------------------------------------
+
+    public static Style Style(float size, Color c, int anchor = 0, bool bold = false, bool wrap = false)
+    {
+        st ??= new Style(Skin.Label) { RichText = true, Clip = false }.SetPadding(0);
+        st.FontSize = MathF.Max(size, 6);
+        st.TextColor = c;
+        st.Alignment = anchor;
+        st.Bold = bold;
+        st.WordWrap = wrap;
+        return st;
+    }
+
+    public static float Width(string s, float size, bool bold = false) => Style(size, Ink, 0, bold, false).CalcSize(s).X;
+
+    public static float Height(string s, float size, float w, bool bold = false) => Style(size, Ink, 0, bold, true).CalcHeight(s, w);
+
+    /// <summary>size, or the smaller size at which s fits on one line in width (never below 6).</summary>
+    public static float Fit(string s, float size, bool bold, float width)
+    {
+        if (string.IsNullOrEmpty(s)) return size;
+        float w = Width(s, size, bold);
+        return w <= width || w <= 0 ? size : MathF.Max(6, size * width / w);
+    }
+
+    // ---- controls ------------------------------------------------------------------------------
+
+    /// <summary>A rounded button that lightens while pressed; true in the pass of its click (with a tap sound).</summary>
+    public static bool Button(Rect r, string s, Color bg, float size, bool enabled = true, Color? fg = null)
+    {
+        var b = bg;
+        if (!enabled) b = Color.Lerp(bg, Panel, 0.6f);
+        else if (Gui.PointerHeld && Gui.PointerIn(r)) b = Color.Lerp(bg, new Color(1, 1, 1, 1), 0.25f);
+        Box(r, b, MathF.Min(r.Height * 0.5f, 12));
+        // Text that would spill over the button's edges is set smaller instead.
+        Text(r, s, Fit(s, size, true, r.Width - 4), !enabled ? Dim : fg ?? Ink, 4, true);
+        if (!enabled) return false;
+        if (!Gui.InvisibleButton(r, s)) return false;
+        Sfx.Tap();
+        return true;
+    }
+
+    /// <summary>A modal box centred in area: title, wrapped body, buttons one under another. Returns the pressed button or −1.</summary>
+    public static int Message(Rect area, string title, string body, Color titleColor, params string[] buttons)
+    {
+        buttons ??= [];
+        Box(area, messageDim);
+        float pw = MathF.Min(area.Width - 30, 360);
+        float bh = Height(body, 17, pw - 40);
+        float ph = bh + 80 + 20 + buttons.Length * 54;
+        float px = area.X + (area.Width - pw) / 2, py = area.Y + (area.Height - ph) / 2;
+        TamblornAbout.Solid(new Rect(px, py, pw, ph));
+        Text(new Rect(px, py + 16, pw, 40), title, 28, titleColor, 4, true);
+        Text(new Rect(px + 20, py + 64, pw - 40, bh), body, 17, Ink, 1, false, true);
+        int pressed = -1;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var br = new Rect(px + 24, py + 80 + bh + 14 + i * 54, pw - 48, 46);
+            if (Button(br, buttons[i], i == 0 ? messageGreen : Btn, 17)) pressed = i;
+        }
+        // Swallows presses anywhere else in the area, so nothing behind the box reacts.
+        Gui.InvisibleButton(area);
+        return pressed;
+    }
+
+    // ---- transforms (the caller saves Gui.Matrix before and restores it after) -----------------
+
+    public static void Rotate(float deg, Vector2 p) => Gui.RotateAroundPivot(deg, p);
+
+    public static void Scale(Vector2 k, Vector2 p) => Gui.ScaleAroundPivot(k, p);
+
+    // ---- formatting ----------------------------------------------------------------------------
+
+    /// <summary>Whole seconds rounded up, as minutes:seconds (0:00, 1:01, 60:00).</summary>
+    public static string Clock(float s)
+    {
+        long n = (long)Math.Ceiling(Math.Max(s, 0f));
+        return (n / 60).ToString(CultureInfo.InvariantCulture) + ":" + (n % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+}

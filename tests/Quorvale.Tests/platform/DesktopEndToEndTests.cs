@@ -1,0 +1,71 @@
+// The real desktop program: its command line, and one run in a virtual display that writes a screenshot.
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Quorvale.Tests.Platform;
+
+public class DesktopEndToEndTests
+{
+    readonly ITestOutputHelper output;
+
+    public DesktopEndToEndTests(ITestOutputHelper output) => this.output = output;
+
+    [Theory]
+    [InlineData("--nope")]
+    [InlineData("--size", "12by34")]
+    [InlineData("--frames")]
+    public void BadOptionExitsWithStatusTwoAndAMessage(params string[] args)
+    {
+        var r = DesktopProgram.Run("dotnet", new[] { DesktopProgram.Dll }.Concat(args));
+        Assert.Equal(2, r.Code);
+        Assert.Contains("--help", r.Err);
+        Assert.Contains(args[0], r.Err);
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var r = DesktopProgram.Run("dotnet", new[] { DesktopProgram.Dll, "--help" });
+        Assert.Equal(0, r.Code);
+        foreach (var o in new[] { "--data", "--qv", "--size", "--frames", "--screenshot" }) Assert.Contains(o, r.Out);
+    }
+
+    [Fact]
+    public void WindowRunsFramesAndWritesTheLastOne()
+    {
+        var xvfb = DesktopProgram.Which("xvfb-run");
+        if (xvfb == null)
+        {
+            // CI installs xvfb; a CI run without it must not look green.
+            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
+            output.WriteLine("xvfb-run is not installed (apt-get install xvfb xauth): the window check did not run");
+            return;
+        }
+        using var dir = new TempDir();
+        var shot = dir.File("shot.png");
+        var r = DesktopProgram.Run(xvfb, new[]
+        {
+            "-a", "-s", "-screen 0 1280x1024x24",
+            "dotnet", DesktopProgram.Dll, "--frames", "6", "--size", "390x844", "--screenshot", shot, "--data", dir.File("data"),
+        }, 120);
+        Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
+        Assert.True(File.Exists(shot), "no screenshot written: " + r.Err);
+        using var bmp = SKBitmap.Decode(shot);
+        Assert.Equal((390, 844), (bmp.Width, bmp.Height));
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < bmp.Height; y += 7)
+            for (int x = 0; x < bmp.Width; x += 7)
+                colours.Add((uint)bmp.GetPixel(x, y));
+        Assert.True(colours.Count > 20, $"the frame is nearly one flat colour ({colours.Count} colours)");
+        // The tab bar: light label pixels in the bottom 60 rows.
+        int bright = 0;
+        for (int y = bmp.Height - 60; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+            {
+                var c = bmp.GetPixel(x, y);
+                if (c.Red + c.Green + c.Blue > 450) bright++;
+            }
+        Assert.True(bright > 40, $"no tab bar labels at the bottom ({bright} light pixels)");
+        Assert.True(Directory.Exists(dir.File("data")), "the data folder was not made");
+    }
+}

@@ -1,0 +1,68 @@
+// Finds and runs the built desktop program for end-to-end checks.
+using System.Diagnostics;
+
+namespace Quorvale.Tests.Platform;
+
+internal static class DesktopProgram
+{
+    static readonly object gate = new();
+    static string dll;
+
+    static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Quorvale.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The desktop program's dll in the same configuration as the tests, built if missing.</summary>
+    public static string Dll
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (dll != null) return dll;
+                string cfg = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+                string root = RepoRoot();
+                string path = Path.Combine(root, "src", "Quorvale.Desktop", "bin", cfg, "net10.0", "Quorvale.Desktop.dll");
+                if (!File.Exists(path))
+                {
+                    var r = Run("dotnet", new[] { "build", Path.Combine(root, "src", "Quorvale.Desktop"), "-c", cfg, "-v", "q" }, 240);
+                    if (r.Code != 0) throw new InvalidOperationException("could not build the desktop program: " + r.Out + r.Err);
+                }
+                return dll = path;
+            }
+        }
+    }
+
+    public static (int Code, string Out, string Err) Run(string file, IEnumerable<string> args, int timeoutSeconds = 60)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var so = p.StandardOutput.ReadToEndAsync();
+        var se = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(true);
+            throw new TimeoutException($"{file} did not finish in {timeoutSeconds} s");
+        }
+        return (p.ExitCode, so.Result, se.Result);
+    }
+
+    public static string Which(string name)
+    {
+        foreach (var d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var f = Path.Combine(d, name);
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,146 @@
+// Tone axes: word ladders for sentiment and intensity, phrase swaps for formality, certainty and me ↔ we.
+using Quorvale.Reframe;
+
+namespace Quorvale.Tests.Reframe;
+
+public class ToneTests
+{
+    static Dictionary<ToneAxis, int> V(params (ToneAxis, int)[] vals) => vals.ToDictionary(v => v.Item1, v => v.Item2);
+
+    [Fact]
+    public void CatalogueAndLadders()
+    {
+        Assert.Equal(5, ToneAxes.All.Length);
+        Assert.Equal("Me ↔ We", ToneAxes.Name(ToneAxis.Collective));
+        Assert.Equal("Hedged", ToneAxes.Low(ToneAxis.Certainty));
+        Assert.Equal("Formal", ToneAxes.High(ToneAxis.Formality));
+        Assert.Equal("intensity", ToneAxes.Key(ToneAxis.Intensity));
+        Assert.Equal(new[] { "Plain", "Everyday", "Polished", "Literary" }, ToneAxes.SophisticationLabels);
+        Assert.Equal(20, Tone.Ladders.Length);
+        Assert.Equal(new[] { 4, 3, 4, 4, 3, 3, 2, 4, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3 }, Tone.Ladders.Select(l => l.N));
+        Assert.Equal("stunning|breathtaking|dazzling", Tone.Ladders[11].Words[^1]);
+    }
+
+    [Theory]
+    [InlineData("okay", 0, 4)]
+    [InlineData("fine", 0, 4)]
+    [InlineData("happy", 0, 6)]
+    [InlineData("steady", 3, 4)]
+    [InlineData("sure", 7, 6)]
+    [InlineData("hopeless", 5, 0)]
+    public void FirstLadderOwnsAWord(string w, int ladder, int rung) => Assert.Equal((ladder, rung), Tone.Index[w]);
+
+    [Fact]
+    public void MultiWordAndApostropheSynonymsAreNeverInput()
+    {
+        Assert.False(Tone.Index.ContainsKey("can't stand"));
+        Assert.False(Tone.Index.ContainsKey("put up with"));
+        Assert.Equal("I can't stand it, I put up with it", Tone.Apply("I can't stand it, I put up with it", 3, 3, 0, 1));
+        // Moving "hate" down a rung at the Everyday level picks the rung's second synonym.
+        Assert.Equal("I can't stand it", Tone.Apply("I dislike it", -1, 0, 0, 1));
+    }
+
+    [Theory]
+    [InlineData("I feel sad", 2, 0, 0, "I feel okay")]
+    [InlineData("I feel sad", 2, 0, 1, "I feel alright")]
+    [InlineData("I feel sad", 2, 0, 2, "I feel fine")]
+    [InlineData("I feel sad", 2, 0, 3, "I feel fine")]
+    [InlineData("I feel sad", 4, 0, 3, "I feel cheerful")]
+    [InlineData("so tired", -2, 0, 2, "so wiped out")]
+    [InlineData("I feel sad", 0, 1, 1, "I feel wretched")]
+    [InlineData("SAD", 2, 0, 1, "ALRIGHT")]
+    [InlineData("Sad", 2, 0, 1, "Alright")]
+    [InlineData("ecstatic", 3, 0, 1, "ecstatic")]
+    [InlineData("I feel sad", -3, 0, 0, "I feel devastated")]
+    [InlineData("I feel sad", 3, 0, 3, "I feel settled")]
+    [InlineData("I feel sad", 3, 3, 2, "I feel euphoric")]
+    [InlineData("I feel sad", 0, -3, 1, "I feel alright")]
+    [InlineData("a fine day", 0, -2, 1, "a fine day")]
+    [InlineData("a fine day", 0, 2, 1, "a glad day")]
+    [InlineData("a fine day", -1, 1, 0, "a sad day")]
+    [InlineData("It's a good idea, not bad", 1, 0, 2, "It's a superb idea, not so-so")]
+    [InlineData("I feel sad", 0, 0, 3, "I feel sad")]
+    [InlineData("I a", 3, 3, 1, "I a")]
+    public void LaddersMoveWordsBySentimentAndIntensity(string text, int v, int s, int soph, string expected) =>
+        Assert.Equal(expected, Tone.Apply(text, v, s, 0, soph));
+
+    [Fact]
+    public void SeedsPickOtherWordingsDeterministically()
+    {
+        var variants = Enumerable.Range(1, 12).Select(seed => Tone.Apply("I feel sad and bored", 2, 0, seed, 1)).ToList();
+        Assert.True(variants.Distinct().Count() > 1);
+        Assert.Equal(variants, Enumerable.Range(1, 12).Select(seed => Tone.Apply("I feel sad and bored", 2, 0, seed, 1)));
+        // |seed + 7·o + 7 + sophistication + ladder| mod k: seed 1, first word, Everyday, ladder 0 → 9 mod 3 = 0.
+        Assert.Equal("I feel okay", Tone.Apply("I feel sad", 2, 0, 1, 1));
+        Assert.Equal("I feel fine", Tone.Apply("I feel sad", 2, 0, -19, 1));
+        // 32-bit wrap-around: int.MaxValue + 8 wraps negative; int.MaxValue - 7 + 8 wraps to int.MinValue.
+        Assert.Equal("I feel alright", Tone.Apply("I feel sad", 2, 0, int.MaxValue, 1));
+        Assert.Equal("I feel fine", Tone.Apply("I feel sad", 2, 0, int.MaxValue - 7, 1));
+    }
+
+    [Fact]
+    public void AllZeroReturnsTheInputWhateverTheSophistication()
+    {
+        foreach (int soph in new[] { 0, 1, 2, 3 })
+        {
+            Assert.Equal("I'm sad, it's BAD.", Axes.Apply("I'm sad, it's BAD.", V(), 5, soph));
+            Assert.Equal("I'm sad.", Axes.Apply("I'm sad.", null, 0, soph));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "I'm sure it's fine", "I am sure it is fine")]
+    [InlineData(-1, "I am sure it is fine", "I'm sure it's fine")]
+    [InlineData(3, "we need to buy stuff", "we require to purchase things")]
+    [InlineData(2, "Yeah, we're gonna get lots of stuff, thanks", "Yes, we are going to get many things, thank you")]
+    [InlineData(-2, "Yes, we are going to get very many things, thank you", "Yeah, we're gonna get really a lot of things, thanks")]
+    [InlineData(-3, "Please assist me to purchase it", "Please help me to buy it")]
+    [InlineData(1, "I\u2019m here", "I am here")]
+    [InlineData(1, "Don't go; DON'T", "Do not go; Do not")]
+    [InlineData(1, "so I'm here", "so I am here")]
+    public void Formality(int v, string text, string expected) => Assert.Equal(expected, Axes.Formality(text, v));
+
+    [Theory]
+    [InlineData(2, "I think he might be late", "He will be late")]
+    [InlineData(2, "I think it is late", "It is definitely late")]
+    [InlineData(3, "Maybe it is sort of late , perhaps .", "It is absolutely late,.")]
+    [InlineData(1, "It could maybe rain", "It can rain")]
+    [InlineData(-3, "He is late.", "I think he is probably late.")]
+    [InlineData(-1, "She is definitely right", "She is likely right")]
+    [InlineData(-2, "It will work. They are not sure", "It might work. They are not sure")]
+    [InlineData(-3, "It's done. My plan is good! The end", "I think it's done. I think my plan is probably good! I think the end")]
+    [InlineData(-1, "He is probably late", "He is probably late")]
+    public void Certainty(int v, string text, string expected) => Assert.Equal(expected, Axes.Certainty(text, v));
+
+    [Theory]
+    [InlineData(1, "I think my plan helps me", "We think our plan helps us")]
+    [InlineData(-1, "We think our plan helps us", "I think my plan helps me")]
+    [InlineData(1, "so I am here", "so we are here")]
+    [InlineData(1, "I'm sure I've said it myself, it's mine", "We're sure we've said it ourselves, it's ours")]
+    [InlineData(-1, "we're sure we've said it ourselves", "I'm sure I've said it myself")]
+    [InlineData(5, "Mine is mine", "Ours is ours")]
+    public void Collective(int v, string text, string expected) => Assert.Equal(expected, Axes.Collective(text, v));
+
+    [Fact]
+    public void PipelineAppliesEveryAxisInTurn()
+    {
+        var vals = V((ToneAxis.Sentiment, 2), (ToneAxis.Formality, 1), (ToneAxis.Certainty, -3), (ToneAxis.Collective, 1));
+        // Certainty adds "I think", which the Me ↔ We swap then turns into "We think".
+        Assert.Equal("We think we are probably alright", Axes.Apply("I'm sad", vals, 0, 1));
+    }
+
+    [Theory]
+    [InlineData("a  b   c .", "A b c.")]
+    [InlineData(" x , y ", "X, y")]
+    [InlineData("", "")]
+    public void FixSpacing(string t, string expected) => Assert.Equal(expected, Axes.FixSpacing(t));
+
+    [Fact]
+    public void SwapCapitalisesLikeTheMatch()
+    {
+        var pairs = new[] { ("kids", "children") };
+        Assert.Equal("Children and children and Children", Axes.Swap("Kids and kids and KIDS", pairs));
+        Assert.Equal("kidsy kid's", Axes.Swap("kidsy kid's", pairs));
+        Assert.Same(Axes.Re("(?i)probe"), Axes.Re("(?i)probe"));
+    }
+}
