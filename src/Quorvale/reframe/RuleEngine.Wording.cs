@@ -87,7 +87,8 @@ public sealed partial class RuleEngine
     static string Soften(string sentence)
     {
         string t = sentence.Trim(' ', '\t');
-        if (t.Length == 0) return sentence;
+        // A bare line break or the rest of "..." or "!!" holds no words to soften.
+        if (!t.Any(char.IsLetterOrDigit)) return sentence;
         string lt = Lower(t);
         if (t.EndsWith('?') || lt.StartsWith("i think", StringComparison.Ordinal) || lt.StartsWith("maybe", StringComparison.Ordinal)) return sentence;
         int lead = 0;

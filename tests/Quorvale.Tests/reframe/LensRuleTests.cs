@@ -213,6 +213,8 @@ public class LensRuleTests
     [InlineData(0.0, "Stop! I'm tired.  Visit, please.", "Could you stop? I think I'm tired.  Could you visit, please?")]
     [InlineData(0.0, "Close the door\nThanks", "Could you close the door?\nI think thanks")]
     [InlineData(0.0, "   ", "   ")]
+    [InlineData(0.0, "Close the door.\nThis plan is bad.\r\n", "Could you close the door?\nI think this plan is bad.\r\n")]
+    [InlineData(0.0, "This plan is bad!! Stop...", "I think this plan is bad!! Could you stop?..")]
     public void DirectnessOption(double d, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.Directness, input, c => c.Directness = d));
 
