@@ -31,7 +31,8 @@ public static class Diff
     /// <summary>Lower case without leading and trailing punctuation: "Sad," matches "sad".</summary>
     public static string Key(string t)
     {
-        t = (t ?? "").ToLowerInvariant();
+        // The rules turn a typed ’ into ', so both spell the same word.
+        t = (t ?? "").ToLowerInvariant().Replace('\u2019', '\'');
         int a = 0, b = t.Length;
         while (a < b && char.IsPunctuation(t[a])) a++;
         while (b > a && char.IsPunctuation(t[b - 1])) b--;

@@ -23,6 +23,7 @@ public class DiffTests
     [InlineData("«Hello!»", "hello")]
     [InlineData("don't", "don't")]
     [InlineData("dont", "dont")]
+    [InlineData("Can\u2019t", "can't")]
     [InlineData("...", "")]
     public void KeyDropsCaseAndOuterPunctuation(string t, string expected) => Assert.Equal(expected, Diff.Key(t));
 
@@ -42,6 +43,7 @@ public class DiffTests
     [InlineData("x a", "a", "")]
     [InlineData("a b a", "a", "")]
     [InlineData("one two three", "one 2 three four", "2|four")]
+    [InlineData("I can\u2019t do math.", "I can't do math yet.", "yet.")]
     public void ChangedFlagsOnlyNewWords(string a, string b, string expected) => Assert.Equal(expected, Flagged(a, b));
 
     [Theory]

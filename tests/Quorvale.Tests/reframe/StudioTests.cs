@@ -65,6 +65,16 @@ public class StudioTests
         Assert.Empty(st.Hits);
     }
 
+    [Fact]
+    public void TypographicApostropheCountsLikeAPlainOne()
+    {
+        var curly = With("I\u2019m so sad and I can\u2019t sleep.");
+        var plain = With("I'm so sad and I can't sleep.");
+        Assert.Equal(plain.Output, curly.Output);
+        Assert.Equal(plain.Hits.Keys.OrderBy(l => l), curly.Hits.Keys.OrderBy(l => l));
+        foreach (var (lens, hit) in plain.Hits) Assert.Equal(hit.OrderBy(i => i), curly.Hits[lens].OrderBy(i => i));
+    }
+
     [Theory]
     [InlineData("sentiment=2,formality=-1", 2, 0, -1, 0, 0)]
     [InlineData("sentiment=x,foo=3,certainty=1=2", 0, 0, 0, 0, 0)]
