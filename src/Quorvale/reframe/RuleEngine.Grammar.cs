@@ -80,26 +80,19 @@ public sealed partial class RuleEngine
     };
 
     /// <summary>Subject S feeling x, worded for the time scope.</summary>
-    public string Feel(string S, string x, bool past)
-    {
-        if (past) return S + " felt " + x + " then";
-        return C.TimeScope switch
-        {
-            3 => Have(S) + " been feeling " + x + " lately",
-            2 => S + " felt " + x + " this time",
-            _ => Be(S, false) + " feeling " + x + " " + Time,
-        };
-    }
+    public string Feel(string S, string x, bool past) => Doing(S, x, past, "felt", "feeling");
 
     /// <summary>Subject S acting x, worded for the time scope.</summary>
-    public string Act(string S, string x, bool past)
+    public string Act(string S, string x, bool past) => Doing(S, x, past, "acted", "acting");
+
+    string Doing(string S, string x, bool past, string did, string doing)
     {
-        if (past) return S + " acted " + x + " then";
+        if (past) return S + " " + did + " " + x + " then";
         return C.TimeScope switch
         {
-            3 => Have(S) + " been acting " + x + " lately",
-            2 => S + " acted " + x + " this time",
-            _ => Be(S, false) + " acting " + x + " " + Time,
+            3 => Have(S) + " been " + doing + " " + x + " lately",
+            2 => S + " " + did + " " + x + " this time",
+            _ => Be(S, false) + " " + doing + " " + x + " " + Time,
         };
     }
 }
