@@ -93,16 +93,10 @@ public static class Axes
     {
         string t = Tone.Apply(text ?? "", Get(vals, ToneAxis.Sentiment), Get(vals, ToneAxis.Intensity), seed, sophistication);
         int f = Get(vals, ToneAxis.Formality), c = Get(vals, ToneAxis.Certainty), w = Get(vals, ToneAxis.Collective);
-        if (f != 0) t = Guard(t, x => Formality(x, f));
-        if (c != 0) t = Guard(t, x => Certainty(x, c));
-        if (w != 0) t = Guard(t, x => Collective(x, w));
+        if (f != 0) t = RuleEngine.Guard(t, x => Formality(x, f));
+        if (c != 0) t = RuleEngine.Guard(t, x => Certainty(x, c));
+        if (w != 0) t = RuleEngine.Guard(t, x => Collective(x, w));
         return t;
-    }
-
-    static string Guard(string t, Func<string, string> step)
-    {
-        try { return step(t); }
-        catch (RegexMatchTimeoutException) { return t; }
     }
 
     /// <summary>Each (from, to) in order, matched as a whole word or phrase, case-insensitively.</summary>
