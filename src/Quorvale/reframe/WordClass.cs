@@ -159,10 +159,12 @@ public static class WordClass
         return NeedsE(s) ? s + "e" : s;
     }
 
+    static readonly string[] esEndings = { "sses", "shes", "ches", "xes", "zzes", "oes" };
+
     public static string SBase(string w)
     {
         if (w.Length > 4 && w.EndsWith("ies", StringComparison.Ordinal)) return w[..^3] + "y";
-        foreach (string end in new[] { "sses", "shes", "ches", "xes", "zzes", "oes" })
+        foreach (string end in esEndings)
             if (w.EndsWith(end, StringComparison.Ordinal)) return w[..^2];
         return w[..^1];
     }
