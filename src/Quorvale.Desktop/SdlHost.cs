@@ -46,7 +46,7 @@ internal static unsafe class SdlHost
                 Console.Error.WriteLine("Quorvale.Desktop: cannot draw in the window: " + SDL_GetError());
                 return 1;
             }
-            bool vsync = SDL_SetRenderVSync(renderer, 1);
+            SDL_SetRenderVSync(renderer, 1);
             SDL_StartTextInput(window);
             Device.Clipboard = new SdlClipboard();
             Device.Links = new SdlLinks();
@@ -99,7 +99,6 @@ internal static unsafe class SdlHost
                 ulong now = SDL_GetTicksNS();
                 if (next > now) SDL_DelayNS(next - now);
                 else if (now - next > period * 4) next = now;
-                _ = vsync;
             }
             return 0;
         }

@@ -41,17 +41,17 @@ public static class Device
     /// <summary>Current touches (finger events) in window pixels, top-left origin; empty with a mouse.</summary>
     public static readonly List<Touch> Touches = new();
 
-    public static string AppName => (typeof(Device).Assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product) ?? "Quorvale";
+    // Read from the assembly once: the About page shows both in every pass.
+    public static string AppName { get; } = (typeof(Device).Assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product) ?? "Quorvale";
 
-    public static string AppVersion
+    public static string AppVersion { get; } = ReadVersion();
+
+    static string ReadVersion()
     {
-        get
-        {
-            var v = typeof(Device).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            if (string.IsNullOrEmpty(v)) return typeof(Device).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-            int plus = v.IndexOf('+');
-            return plus >= 0 ? v[..plus] : v;
-        }
+        var v = typeof(Device).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(v)) return typeof(Device).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        int plus = v.IndexOf('+');
+        return plus >= 0 ? v[..plus] : v;
     }
 
     /// <summary>The warning log (standard error).</summary>

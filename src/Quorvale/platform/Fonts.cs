@@ -8,6 +8,9 @@ internal static class Fonts
     static SKTypeface regular, bold;
     static float lineRatio, ascentRatio;
     static readonly object gate = new();
+    // Set last, once everything above is in place: the warm-up loads on a worker while the first
+    // frame may already measure, and must not see the regular face before the bold one and metrics.
+    static volatile bool loaded;
 
     // One SKFont per thread and weight: measuring mutates the font's size.
     [ThreadStatic] static SKFont tRegular, tBold;
@@ -16,13 +19,14 @@ internal static class Fonts
     {
         lock (gate)
         {
-            if (regular != null) return;
+            if (loaded) return;
             regular = TryLoad("Inter-Regular.otf") ?? SKTypeface.Default;
             bold = TryLoad("Inter-Bold.otf") ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold) ?? regular;
             using var f = new SKFont(regular, 100);
             var m = f.Metrics;
             lineRatio = (m.Descent - m.Ascent + m.Leading) / 100f;
             ascentRatio = -m.Ascent / 100f;
+            loaded = true;
         }
     }
 
@@ -41,7 +45,7 @@ internal static class Fonts
 
     public static SKFont Font(bool isBold, float size)
     {
-        if (regular == null) Load();
+        if (!loaded) Load();
         SKFont f;
         if (isBold) f = tBold ??= Make(bold);
         else f = tRegular ??= Make(regular);
@@ -59,13 +63,13 @@ internal static class Fonts
 
     public static float LineHeight(float size)
     {
-        if (regular == null) Load();
+        if (!loaded) Load();
         return lineRatio * size;
     }
 
     public static float Ascent(float size)
     {
-        if (regular == null) Load();
+        if (!loaded) Load();
         return ascentRatio * size;
     }
 

@@ -35,13 +35,14 @@ public sealed class FrameRunner
         Device.ScreenHeight = Math.Max(1, height);
         Device.Clock.Tick();
         Start();
+        // Indexed loops: enumerating the interface would allocate an enumerator every frame.
         bool back = false;
-        foreach (var e in input)
-            if (e.Kind == InputKind.KeyDown && e.Key == Key.Escape) back = true;
+        for (int i = 0; i < input.Count; i++)
+            if (input[i].Kind == InputKind.KeyDown && input[i].Key == Key.Escape) back = true;
         Device.BackPressed = back;
         Guard(app.Update);
 
-        foreach (var e in input) Pass(e);
+        for (int i = 0; i < input.Count; i++) Pass(input[i]);
 
         Gui.painter = null;
         RunPass(EventType.Layout, default, pointer, Vector2.Zero);

@@ -12,8 +12,8 @@ public static partial class Gui
     static float scrollX, scrollY;
     static bool focusedFieldSeen;
     static string nextControlName, pendingFocus;
-    static readonly Dictionary<string, int> namesThisPass = new(StringComparer.Ordinal);
-    static Dictionary<string, int> lastNames = new(StringComparer.Ordinal);
+    // Two maps that trade places at the end of each pass, so passes allocate none.
+    static Dictionary<string, int> namesThisPass = new(StringComparer.Ordinal), lastNames = new(StringComparer.Ordinal);
 
     /// <summary>Set when a control changed its value in this pass (text typed, slider moved).</summary>
     public static bool Changed;
@@ -49,7 +49,7 @@ public static partial class Gui
 
     static void EndFieldPass()
     {
-        lastNames = new Dictionary<string, int>(namesThisPass, StringComparer.Ordinal);
+        (lastNames, namesThisPass) = (namesThisPass, lastNames);
         // A focused field that was not drawn in a whole repaint has gone away: drop its focus.
         if (current.RawType == EventType.Repaint && KeyboardControl != 0 && !focusedFieldSeen) KeyboardControl = 0;
     }

@@ -156,6 +156,9 @@ public sealed class JsonPrefs : IPrefs
     // failed: bytes of a write that did not land, tried again at the next save unless newer bytes replace them.
     byte[] pending, failed;
     Task writer;
+    // Set under the gate while a writer runs: a task that has left its loop is not yet IsCompleted,
+    // so its state cannot tell whether it will still pick up newly handed bytes.
+    bool writing;
 
     /// <summary>Writes pending changes and waits until they are on disk (quitting, tests).</summary>
     public void Flush()
@@ -181,7 +184,11 @@ public sealed class JsonPrefs : IPrefs
         {
             failed = null;
             pending = bytes;
-            if (writer == null || writer.IsCompleted) writer = Task.Run(WriteLoop);
+            if (!writing)
+            {
+                writing = true;
+                writer = Task.Run(WriteLoop);
+            }
         }
     }
 
@@ -209,7 +216,11 @@ public sealed class JsonPrefs : IPrefs
             {
                 bytes = pending;
                 pending = null;
-                if (bytes == null) return;
+                if (bytes == null)
+                {
+                    writing = false;
+                    return;
+                }
             }
             try
             {

@@ -11,6 +11,11 @@ public static class Keyboard
 
     static readonly Color special = new(0.30f, 0.34f, 0.42f, 1);
 
+    // Key captions, made once rather than in every pass.
+    static readonly string[][] labels = Rows
+        .Select(row => row.Select(k => k == Enter ? "Enter" : k == Del ? "Del" : char.ToUpperInvariant(k).ToString()).ToArray())
+        .ToArray();
+
     /// <summary>
     /// One pass of the keyboard in r. Returns a lower-case letter, Enter ('\n'), Del ('\b'), or 0.
     /// bg and fg colour each letter key's face and label.
@@ -24,18 +29,20 @@ public static class Keyboard
         for (int j = 0; j < Rows.Length; j++)
         {
             string row = Rows[j];
+            string[] captions = labels[j];
             float width = 5 * (row.Length - 1);
             foreach (char k in row) width += KeyWidth(k, kw);
             float x = r.X + (r.Width - width) / 2, y = r.Y + (kh + 8) * j;
-            foreach (char k in row)
+            for (int c = 0; c < row.Length; c++)
             {
+                char k = row[c];
                 float w = KeyWidth(k, kw);
                 var key = new Rect(x, y, w, kh);
                 bool letter = k != Enter && k != Del;
                 var face = letter ? bg?.Invoke(k) ?? UI.Btn : special;
                 if (Gui.PointerHeld && Gui.PointerIn(key)) face = Color.Lerp(face, new Color(1, 1, 1, 1), 0.3f);
                 UI.Box(key, face, 7);
-                string label = k == Enter ? "Enter" : k == Del ? "Del" : char.ToUpperInvariant(k).ToString();
+                string label = captions[c];
                 int size = (int)((letter ? 20 : 14) * scale);
                 UI.Text(key, label, size, letter ? fg?.Invoke(k) ?? UI.Ink : new Color(1, 1, 1, 1), 4, true);
                 if (Gui.InvisibleButton(key, label))

@@ -80,7 +80,7 @@ public static class TamblornAbout
         // Laid out from the top of r; on a screen too short for it all the page scrolls.
         float y = top + 100;
         y += title.CalcHeight(Device.AppName, w) + 4;
-        y += small.CalcHeight(VersionText, w) + 30;
+        y += small.CalcHeight(versionText, w) + 30;
         y += heading.CalcHeight(PrivacyHeading, w) + 12;
         y += body.CalcHeight(PrivacyBody, w);
         float webTop = y + 24;
@@ -91,7 +91,7 @@ public static class TamblornAbout
         aboutScroll = Gui.BeginScrollView(r, aboutScroll, new Rect(0, 0, r.Width, contentH));
         DrawWordmark(new Rect(24, top + 16, MarkWidth(r, 24, 180), 26));
         y = Line(Device.AppName, title, x, top + 100, w);
-        y = Line(VersionText, small, x, y + 4, w);
+        y = Line(versionText, small, x, y + 4, w);
         y = Line(PrivacyHeading, heading, x, y + 30, w);
         Line(PrivacyBody, body, x, y + 12, w);
         float bx = r.Width / 2 - bw / 2;
@@ -103,7 +103,7 @@ public static class TamblornAbout
         return close;
     }
 
-    static string VersionText => "Version " + Device.AppVersion;
+    static readonly string versionText = "Version " + Device.AppVersion;
     const string PrivacyHeading = "Data sovereignty and privacy by design.";
     const string PrivacyBody = "No data collected. No accounts, no ads, no tracking, no analytics, no third parties.";
 

@@ -138,4 +138,24 @@ public class PrefsTests
         Assert.InRange(p.Writes, 1, 200);
         Assert.Equal(199, new JsonPrefs(dir.File("prefs.json")).GetInt("n"));
     }
+
+    [Fact]
+    public void ASaveHandedOverJustAsTheWriterFinishesStillLands()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        var p = new JsonPrefs(path);
+        for (int i = 0; i < 300; i++)
+        {
+            int writes = p.Writes;
+            p.SetInt("n", 2 * i);
+            p.Submit();
+            // Hand over the next change the moment the previous write lands, while its writer winds down.
+            var spin = System.Diagnostics.Stopwatch.StartNew();
+            while (p.Writes == writes && spin.ElapsedMilliseconds < 2000) Thread.SpinWait(1);
+            p.SetInt("n", 2 * i + 1);
+            p.Flush();
+            Assert.Equal(2 * i + 1, new JsonPrefs(path).GetInt("n"));
+        }
+    }
 }

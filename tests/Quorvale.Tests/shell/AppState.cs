@@ -6,6 +6,9 @@ namespace Quorvale.Tests.Shell;
 /// <summary>Fresh headless services and a freshly launched shell state for each test.</summary>
 public abstract class AppStateTest : IDisposable
 {
+    // The app's own tab views, put back afterwards: later tests in the collection run the real Games tab.
+    readonly ITabView games = App.Games, reframe = App.Reframe;
+
     protected AppStateTest()
     {
         Device.Reset();
@@ -16,7 +19,8 @@ public abstract class AppStateTest : IDisposable
 
     public virtual void Dispose()
     {
-        App.Games = new EmptyTab();
+        App.Games = games;
+        App.Reframe = reframe;
         App.ResetState();
     }
 
