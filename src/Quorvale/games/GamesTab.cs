@@ -105,7 +105,8 @@ public static class GamesTab
     public static void CloseSettings()
     {
         SettingsOpen = false;
-        if (Current != null && Current.Sig() != sig) Current.Start(null);
+        // While the words load, the pending start already takes the new settings; screens never start without a lexicon.
+        if (Current != null && Ready && pending == null && Current.Sig() != sig) Current.Start(null);
     }
 
     public static void Back()
