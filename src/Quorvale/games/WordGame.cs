@@ -1,6 +1,5 @@
 // The base of every game screen: its card, settings, seeded start, clock, end states, toast and status line.
 using System.Globalization;
-using System.Numerics;
 using Quorvale.Platform;
 
 namespace Quorvale.Words;
