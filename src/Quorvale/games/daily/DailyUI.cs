@@ -44,7 +44,9 @@ public sealed class DailyUI : WordGame
 
     public override string Id => "daily";
     public override string HowGoal => "Guess the hidden five-letter word in six tries.";
-    public override string[] HowSteps => new[]
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
     {
         "Type a five-letter word with the keyboard and tap Enter.",
         "Each letter changes color. Green: the letter is in the word in that spot. Yellow: the letter is in the word but in another spot. Gray: the letter is not in the word.",
