@@ -152,7 +152,4 @@ public static class Cards
         // OrderBy is stable, so cards with the same tag keep their catalogue order.
         return All.OrderBy(c => Array.IndexOf(vals, c.Tags[axis])).ToList();
     }
-
-    /// <summary>How many cards hold each value of an axis, in value order.</summary>
-    public static int Count(int axis, int value) => Filter(axis, value).Count;
 }

@@ -31,20 +31,15 @@ public static partial class Deck
     static float Chips(Rect r)
     {
         int axis = Axis;
-        float sum = 0;
-        foreach (var name in Cards.Axes) sum += UI.Width(name, 13, true) + 10;
-        float share = (r.Width - 16 - 25 - sum) / 6;
+        float share = (r.Width - 16 - 25 - AxisChipsWidth()) / 6;
         float x = r.X + 8;
         for (int a = 0; a < Cards.Axes.Length; a++)
         {
             float w = UI.Width(Cards.Axes[a], 13, true) + 10 + share;
             if (UI.Button(new Rect(x, r.Y + 4, w, 32), Cards.Axes[a], a == axis ? AxisOn : UI.Btn, 13))
             {
-                Axis = a;
+                ChooseAxis(a);
                 axis = a;
-                Value = -1;
-                Index = 0;
-                SetBack(false);
             }
             x += w + 5;
         }
@@ -62,14 +57,34 @@ public static partial class Deck
                 y += 32;
             }
             if (UI.Button(new Rect(x, y, w, 28), labels[i], Value == i - 1 ? ValueOn : ValueOff, 13, counts[i] > 0))
-            {
-                Value = i - 1;
-                Index = 0;
-                SetBack(false);
-            }
+                ChooseValue(i - 1);
             x += w + 5;
         }
         return y;
+    }
+
+    /// <summary>The axis chips' own widths (text + 10 each), without gaps or spare share.</summary>
+    static float AxisChipsWidth()
+    {
+        float sum = 0;
+        foreach (var name in Cards.Axes) sum += UI.Width(name, 13, true) + 10;
+        return sum;
+    }
+
+    // A chip press starts the new choice on its first card, face up.
+    static void ChooseAxis(int a)
+    {
+        Axis = a;
+        Value = -1;
+        Index = 0;
+        SetBack(false);
+    }
+
+    static void ChooseValue(int v)
+    {
+        Value = v;
+        Index = 0;
+        SetBack(false);
     }
 
     // The smallest card the face layout is made for; a smaller slot shows the whole card scaled down.

@@ -16,9 +16,7 @@ public static partial class Deck
     /// </summary>
     static bool Crowded(Rect r)
     {
-        float sum = 0;
-        foreach (var name in Cards.Axes) sum += UI.Width(name, 13, true) + 10;
-        if (r.Width - 16 - 25 - sum < 0) return true;
+        if (r.Width - 16 - 25 - AxisChipsWidth() < 0) return true;
         int rows = 1;
         float x = r.X + 8;
         foreach (var label in valueLabels[Axis])
@@ -39,8 +37,7 @@ public static partial class Deck
         var labels = valueLabels[axis];
         var counts = valueCounts[axis];
 
-        float aw = 16 + 5 * (Cards.Axes.Length - 1), vw = 16 + 5 * (labels.Length - 1);
-        foreach (var name in Cards.Axes) aw += UI.Width(name, 13, true) + 10;
+        float aw = 16 + 5 * (Cards.Axes.Length - 1) + AxisChipsWidth(), vw = 16 + 5 * (labels.Length - 1);
         foreach (var label in labels) vw += UI.Width(label, 13, true) + 20;
         // A choice made elsewhere (a restart, a demo script) is scrolled into view once.
         if (axis != seenAxis)
@@ -63,11 +60,8 @@ public static partial class Deck
             float w = UI.Width(Cards.Axes[a], 13, true) + 10;
             if (UI.Button(new Rect(x, 0, w, 32), Cards.Axes[a], a == axis ? AxisOn : UI.Btn, 13))
             {
-                Axis = a;
-                Value = -1;
-                Index = 0;
+                ChooseAxis(a);
                 valueScroll = 0;
-                SetBack(false);
             }
             x += w + 5;
         }
@@ -80,11 +74,7 @@ public static partial class Deck
         {
             float w = UI.Width(labels[i], 13, true) + 20;
             if (UI.Button(new Rect(x, 0, w, 28), labels[i], Value == i - 1 ? ValueOn : ValueOff, 13, counts[i] > 0))
-            {
-                Value = i - 1;
-                Index = 0;
-                SetBack(false);
-            }
+                ChooseValue(i - 1);
             x += w + 5;
         }
         Gui.EndGroup();

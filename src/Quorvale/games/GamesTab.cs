@@ -82,7 +82,8 @@ public static class GamesTab
         Demo.Reset();
     }
 
-    public static void Open(string id)
+    /// <summary>Opens a game on a new puzzle: from seed when given, else from the demo's fixed seed or the clock.</summary>
+    public static void Open(string id, string seed = null)
     {
         if (id == null || !Games.TryGetValue(id, out var g)) return;
         Current = g;
@@ -90,7 +91,7 @@ public static class GamesTab
         if (Ready)
         {
             pending = null;
-            g.Start(Demo.FixedSeed ? "demo|" + id : null);
+            g.Start(seed ?? (Demo.FixedSeed ? "demo|" + id : null));
         }
         else pending = id;
     }
@@ -105,7 +106,8 @@ public static class GamesTab
     public static void CloseSettings()
     {
         SettingsOpen = false;
-        if (Current != null && Current.Sig() != sig) Current.Start(null);
+        // While the words load, the pending start already takes the new settings; screens never start without a lexicon.
+        if (Current != null && Ready && pending == null && Current.Sig() != sig) Current.Start(null);
     }
 
     public static void Back()

@@ -1,6 +1,5 @@
 // The base of every game screen: its card, settings, seeded start, clock, end states, toast and status line.
 using System.Globalization;
-using System.Numerics;
 using Quorvale.Platform;
 
 namespace Quorvale.Words;
@@ -132,11 +131,12 @@ public abstract class WordGame
 
     public void DrawToast(Rect r)
     {
-        if (toast == null || Now > toastUntil) return;
-        float w = UI.Width(toast, 17, true) + 30;
+        var s = Toast;
+        if (s == null) return;
+        float w = UI.Width(s, 17, true) + 30;
         var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
         UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
-        UI.Text(box, toast, 17, toastColor, 4, true, false);
+        UI.Text(box, s, 17, toastColor, 4, true, false);
     }
 
     public void StatusLine(Rect r, string left, string right)
@@ -144,8 +144,23 @@ public abstract class WordGame
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
         UI.Text(a, left, 15, UI.Dim, 3, true, false);
         float t = Left;
-        right ??= t >= 0 ? "Time " + UI.Clock(t) : "";
+        right ??= t >= 0 ? ClockText(t) : "";
         UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+    }
+
+    long clockShown = -1;
+    string clockText;
+
+    // The clock text changes once a second, so it is made then rather than in every pass.
+    string ClockText(float left)
+    {
+        long n = (long)Math.Ceiling(Math.Max(left, 0f));
+        if (n != clockShown)
+        {
+            clockShown = n;
+            clockText = "Time " + UI.Clock(n);
+        }
+        return clockText;
     }
 
     public int Font(float px)

@@ -94,11 +94,8 @@ public static class Demo
         }
         cmd = null;
         Deck.SetBack(back);
-        if (play != null)
-        {
-            GamesTab.Open(play);
-            if (GamesTab.Current != null) GamesTab.Current.Start("demo|" + GamesTab.Current.Id);
-        }
+        // The scripted game's puzzle is always fixed, so it is built once from the demo seed.
+        if (play != null) GamesTab.Open(play, "demo|" + play);
         if (settings) GamesTab.OpenSettings();
         next = now + 1;
     }

@@ -35,6 +35,22 @@ public class GamesTabTests : GamesTest
     }
 
     [Fact]
+    public void SettingsChangedWhileLoadingWaitForTheWords()
+    {
+        Launch(loaded: false);
+        GamesTab.Open("daily");
+        D.Frame();
+        GamesTab.OpenSettings();
+        Daily.Tries.Value = 7;
+        GamesTab.CloseSettings();
+        Assert.Null(Daily.Game); // no puzzle is built without the lexicon
+        GamesTab.Lex = TestWords.Lex;
+        D.Frame(2);
+        Assert.Equal(7, Daily.Game.MaxTries);
+        Assert.True(D.Has("Enter"));
+    }
+
+    [Fact]
     public void FailedBuildShowsItsMessageInPlaceOfTheGame()
     {
         Launch(loaded: false);

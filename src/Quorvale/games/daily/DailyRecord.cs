@@ -6,9 +6,7 @@ namespace Quorvale.Words;
 public static class DailyRecord
 {
     public static string Key(int year, int month, int day, int len, int pool, int tries) =>
-        "daily.state." + year.ToString("D4", CultureInfo.InvariantCulture) + "-" +
-        month.ToString("D2", CultureInfo.InvariantCulture) + "-" +
-        day.ToString("D2", CultureInfo.InvariantCulture) + "|" +
+        "daily.state." + GuessGame.Date(year, month, day) + "|" +
         len.ToString(CultureInfo.InvariantCulture) + "|" +
         pool.ToString(CultureInfo.InvariantCulture) + "|" +
         tries.ToString(CultureInfo.InvariantCulture);

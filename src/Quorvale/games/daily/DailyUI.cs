@@ -15,10 +15,14 @@ public sealed class DailyUI : WordGame
     float revealAt = -10, shakeAt = -10;
     string key;
     DateTime day;
+    string dayText;
     int[] keys;
     int keysFor = -1;
 
     static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+
+    // Made once, so drawing the keyboard allocates no delegate per pass.
+    readonly Func<char, Color> keyFace;
 
     public DailyUI()
     {
@@ -35,11 +39,14 @@ public sealed class DailyUI : WordGame
         Miss = Col("miss", "Not in word", new Color(0.36f, 0.37f, 0.4f, 1));
         Kb = Add("Look", "kb", "Keyboard height", 0.6f, 1.6f, 1, 0.01f, 0.1f, 2, "x");
         Common();
+        keyFace = KeyFace;
     }
 
     public override string Id => "daily";
     public override string HowGoal => "Guess the hidden five-letter word in six tries.";
-    public override string[] HowSteps => new[]
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
     {
         "Type a five-letter word with the keyboard and tap Enter.",
         "Each letter changes color. Green: the letter is in the word in that spot. Yellow: the letter is in the word but in another spot. Gray: the letter is not in the word.",
@@ -73,6 +80,7 @@ public sealed class DailyUI : WordGame
         revealAt = -10;
         shakeAt = -10;
         keysFor = -1;
+        dayText = daily ? "Daily  " + day.ToString("MMM d", CultureInfo.InvariantCulture) : "Practice";
         key = daily ? DailyRecord.Key(day.Year, day.Month, day.Day, len, pool, tries) : null;
         if (key == null) return;
         DailyRecord.Replay(g, Device.Prefs.GetString(key, ""));
@@ -176,8 +184,7 @@ public sealed class DailyUI : WordGame
         if (g == null) return; // drawn before its first start: nothing to show yet
         int n = g.Answer.Length, tries = g.MaxTries;
         float now = Now;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24),
-            DailyMode ? "Daily  " + day.ToString("MMM d", CultureInfo.InvariantCulture) : "Practice", null);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), dayText, null);
 
         float kh = MathF.Min(0.3f * r.Height, 200) * Kb.Value;
         float kt = r.Y + r.Height - kh - 6;
@@ -223,7 +230,7 @@ public sealed class DailyUI : WordGame
         float narrow = MathF.Min(1, (r.Width - 12 - 45) / 10 / KeyRef);
         // On a wide window the keyboard keeps a hand's width instead of stretching across it.
         float kw = MathF.Min(r.Width - 12, MaxKeyboardW);
-        char c = Keyboard.Draw(new Rect(r.X + r.Width / 2 - kw / 2, kt, kw, kh), KeyFace, KeyInk, LetterSize.Value * narrow);
+        char c = Keyboard.Draw(new Rect(r.X + r.Width / 2 - kw / 2, kt, kw, kh), keyFace, KeyInk, LetterSize.Value * narrow);
         if (g.Over || c == '\0') return;
         if (c == '\n') Submit(input);
         else if (c == '\b') { if (input.Length > 0) input = input[..^1]; }

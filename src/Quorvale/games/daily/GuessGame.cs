@@ -18,9 +18,13 @@ public sealed class GuessGame
 
     /// <summary>The exact seed string of a date's word; players on the same date share it.</summary>
     public static string DailySeed(int year, int month, int day, int len) =>
-        "quorvale-daily|" + year.ToString("D4", CultureInfo.InvariantCulture) + "-" +
+        "quorvale-daily|" + Date(year, month, day) + "|" + len.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A date as yyyy-MM-dd, whatever the culture.</summary>
+    internal static string Date(int year, int month, int day) =>
+        year.ToString("D4", CultureInfo.InvariantCulture) + "-" +
         month.ToString("D2", CultureInfo.InvariantCulture) + "-" +
-        day.ToString("D2", CultureInfo.InvariantCulture) + "|" + len.ToString(CultureInfo.InvariantCulture);
+        day.ToString("D2", CultureInfo.InvariantCulture);
 
     public static string Daily(Lexicon lx, int year, int month, int day, int len, int pool, bool plurals)
     {
