@@ -252,6 +252,46 @@ public class LadderGameTests
         return -1;
     }
 
+    // The generator as plainly stated: a fresh breadth-first search per try, the same picks in the same order.
+    static (string Start, string End) PlainMake(Lexicon lx, int len, int minSteps, int maxSteps, int pool, int accept, Rng rng)
+    {
+        var dict = LadderGame.Words(lx, len, accept);
+        var ends = lx.Common(len, len, Math.Max(10, pool), true).Where(dict.Contains).ToList();
+        if (ends.Count <= 1) { dict = LadderGame.Words(lx, len, 0); ends = lx.Common(len, len, 2000, true); }
+        for (int i = 0; i < 400 && ends.Count > 0; i++)
+        {
+            int lo = Math.Max(1, minSteps - i / 100), hi = Math.Max(minSteps, maxSteps) + i / 100;
+            var from = rng.Pick(ends);
+            var depth = new Dictionary<string, int>();
+            LadderGame.Bfs(dict, from, hi, depth, null);
+            var goals = ends.Where(e => depth.TryGetValue(e, out int d) && d >= lo && d <= hi).ToList();
+            if (goals.Count > 0) return (from, rng.Pick(goals));
+        }
+        return (null, null);
+    }
+
+    [Theory]
+    [InlineData(false, 4, 6, 8, 1500, 0)]   // most tries fail before the range widens enough
+    [InlineData(false, 4, 3, 4, 1500, 0)]
+    [InlineData(false, 4, 30, 30, 1500, 0)] // every try fails
+    [InlineData(true, 3, 7, 8, 300, 300)]
+    [InlineData(true, 3, 2, 3, 300, 300)]
+    public void MakeDrawsAndChoosesExactlyAsThePlainSearch(bool real, int len, int minSteps, int maxSteps, int pool, int accept)
+    {
+        var lx = real ? TestWords.Lex : Lx;
+        // Twice over the same seeds: puzzles made earlier must not change the later ones.
+        for (int round = 0; round < 2; round++)
+            for (int i = 0; i < 6; i++)
+            {
+                var r = new Rng("plain" + i);
+                var g = LadderGame.Make(lx, len, minSteps, maxSteps, pool, accept, r);
+                var p = new Rng("plain" + i);
+                var (start, end) = PlainMake(lx, len, minSteps, maxSteps, pool, accept, p);
+                if (start != null) Assert.Equal((start, end), (g.Start, g.End));
+                Assert.Equal(p.Next(), r.Next());
+            }
+    }
+
     [Theory]
     [InlineData(4, 15, 1, 0, 30000)]     // fewest above most, empty pool
     [InlineData(3, 1, 1, 20, 0)]
