@@ -118,9 +118,10 @@ public sealed class LadderGame
         }
 
         // Each try is a search from its start within hi steps (Bfs semantics); the graph keeps every
-        // word's neighbours between tries, so four hundred failing tries stay cheap.
+        // word's neighbours between tries, and the reach record skips starts already known to fail.
         var graph = ends.Count > 0 ? new LadderGraph(dict) : null;
         var endIds = ends.Select(e => graph?.Id(e) ?? -1).ToArray();
+        var reach = LadderReach.For(lx, len, accept, pool);
         // Nothing to pick from: no try can draw, so go straight to the fixed puzzle.
         for (int i = 0; i < 400 && ends.Count > 0; i++)
         {
@@ -129,13 +130,18 @@ public sealed class LadderGame
             string from = rng.Pick(ends);
             int fromId = graph.Id(from);
             if (fromId < 0) continue;
+            // A start that an earlier try or puzzle searched far enough is known to fail here.
+            if (reach.NoneWithin(from, lo, hi)) continue;
             graph.Search(fromId, hi);
             var goals = new List<string>();
+            int farthest = -1;
             for (int k = 0; k < ends.Count; k++)
             {
                 int d = graph.Depth(endIds[k]);
+                farthest = Math.Max(farthest, d);
                 if (d >= lo && d <= hi) goals.Add(ends[k]);
             }
+            reach.Note(from, hi, farthest, graph.Whole(hi));
             if (goals.Count == 0) continue;
             string to = rng.Pick(goals);
             return new LadderGame

@@ -1,0 +1,43 @@
+// What earlier searches showed about how far each start word reaches, kept across puzzles of one word list.
+using System.Collections.Concurrent;
+
+namespace Quorvale.Words;
+
+/// <summary>
+/// Per start word: the depth of its deepest search so far, the farthest endpoint that search found and
+/// whether it met every word the start can reach. A try whose step range lies past all of that fails
+/// without a new search; the start is still drawn, so the draws are those of a full search.
+/// </summary>
+internal sealed class LadderReach
+{
+    readonly record struct Known(int Depth, int Farthest, bool Whole);
+
+    readonly string key;
+    readonly ConcurrentDictionary<string, Known> known = new(StringComparer.Ordinal);
+
+    // One word list and endpoint pool at a time, swapped whole when the settings change.
+    static LadderReach current;
+
+    LadderReach(string key) { this.key = key; }
+
+    /// <summary>The record for the dictionary and endpoints these settings give (they fix both).</summary>
+    public static LadderReach For(Lexicon lx, int len, int accept, int pool)
+    {
+        string k = AnagramGame.LexId(lx) + "|" + len + "|" + Math.Max(0, accept) + "|" + Math.Max(10, pool);
+        var c = current;
+        if (c != null && c.key == k) return c;
+        return current = new LadderReach(k);
+    }
+
+    /// <summary>Whether an earlier search proves that no endpoint lies lo..hi steps from start.</summary>
+    public bool NoneWithin(string start, int lo, int hi) =>
+        known.TryGetValue(start, out var k) && k.Farthest < lo && (hi <= k.Depth || k.Whole);
+
+    /// <summary>
+    /// Records a search from start to depth: its farthest endpoint (-1 for none) and whether it met every
+    /// reachable word. A deeper or complete earlier record already knows more and is kept.
+    /// </summary>
+    public void Note(string start, int depth, int farthest, bool whole) =>
+        known.AddOrUpdate(start, new Known(depth, farthest, whole),
+            (_, old) => old.Whole || old.Depth >= depth ? old : new Known(depth, farthest, whole));
+}
