@@ -1,3 +1,4 @@
+// Word Ladder model: shortest ladders, the generator against a plain search, judging tries and hints.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Ladder;
