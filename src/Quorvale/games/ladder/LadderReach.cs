@@ -34,10 +34,17 @@ internal sealed class LadderReach
         known.TryGetValue(start, out var k) && k.Farthest < lo && (hi <= k.Depth || k.Whole);
 
     /// <summary>
-    /// Records a search from start to depth: its farthest endpoint (-1 for none) and whether it met every
-    /// reachable word. A deeper or complete earlier record already knows more and is kept.
+    /// Records a search from start to depth: its farthest endpoint (-1 for none), and whether it met every
+    /// reachable word; with whole set, farthest may also be a proven bound on every reachable endpoint.
     /// </summary>
     public void Note(string start, int depth, int farthest, bool whole) =>
-        known.AddOrUpdate(start, new Known(depth, farthest, whole),
-            (_, old) => old.Whole || old.Depth >= depth ? old : new Known(depth, farthest, whole));
+        known.AddOrUpdate(start, new Known(depth, farthest, whole), (_, old) => Better(old, new Known(depth, farthest, whole)));
+
+    // A complete record answers for every depth, the tighter of two the most; otherwise the deeper search knows more.
+    static Known Better(Known a, Known b)
+    {
+        if (a.Whole && b.Whole) return a.Farthest <= b.Farthest ? a : b;
+        if (a.Whole || b.Whole) return a.Whole ? a : b;
+        return a.Depth >= b.Depth ? a : b;
+    }
 }

@@ -271,26 +271,34 @@ public class LadderGameTests
         return (null, null);
     }
 
+    // A single chain of nine steps whose only endpoints are its first two words and its last.
+    static readonly Lexicon Chain = TestWords.Small("aaaa baaa bbaa bbba bbbb cbbb ccbb cccb cccc dccc", "aaaa baaa dccc");
+
     [Theory]
-    [InlineData(false, 4, 6, 8, 1500, 0)]   // most tries fail before the range widens enough
-    [InlineData(false, 4, 3, 4, 1500, 0)]
-    [InlineData(false, 4, 30, 30, 1500, 0)] // every try fails
-    [InlineData(true, 3, 7, 8, 300, 300)]
-    [InlineData(true, 3, 2, 3, 300, 300)]
-    public void MakeDrawsAndChoosesExactlyAsThePlainSearch(bool real, int len, int minSteps, int maxSteps, int pool, int accept)
+    [InlineData("small", 4, 6, 8, 1500, 0, 16)]   // most tries fail before the range widens enough
+    [InlineData("small", 4, 3, 4, 1500, 0, 16)]
+    [InlineData("small", 4, 30, 30, 1500, 0, 4)] // every try fails (four hundred plain searches each)
+    [InlineData("chain", 4, 5, 8, 1500, 0, 16)]   // a search cut off at its depth tells nothing of what lies beyond
+    [InlineData("real", 3, 7, 8, 300, 300, 16)]
+    [InlineData("real", 3, 2, 3, 300, 300, 16)]
+    public void MakeDrawsAndChoosesExactlyAsThePlainSearch(string words, int len, int minSteps, int maxSteps, int pool, int accept, int seeds)
     {
-        var lx = real ? TestWords.Lex : Lx;
-        // Twice over the same seeds: puzzles made earlier must not change the later ones.
-        for (int round = 0; round < 2; round++)
-            for (int i = 0; i < 6; i++)
+        var lx = words == "real" ? TestWords.Lex : words == "chain" ? Chain : Lx;
+        for (int i = 0; i < seeds; i++)
+        {
+            // Each seed gets a pool of its own, so its first puzzle starts with nothing learned from
+            // earlier ones and its second reuses what the first learned; both must match.
+            int own = pool + i;
+            for (int round = 0; round < 2; round++)
             {
                 var r = new Rng("plain" + i);
-                var g = LadderGame.Make(lx, len, minSteps, maxSteps, pool, accept, r);
+                var g = LadderGame.Make(lx, len, minSteps, maxSteps, own, accept, r);
                 var p = new Rng("plain" + i);
-                var (start, end) = PlainMake(lx, len, minSteps, maxSteps, pool, accept, p);
+                var (start, end) = PlainMake(lx, len, minSteps, maxSteps, own, accept, p);
                 if (start != null) Assert.Equal((start, end), (g.Start, g.End));
                 Assert.Equal(p.Next(), r.Next());
             }
+        }
     }
 
     [Theory]
