@@ -4,9 +4,9 @@ using System.Collections.Concurrent;
 namespace Quorvale.Words;
 
 /// <summary>
-/// Per start word: the depth of its deepest search so far, the farthest endpoint that search found and
-/// whether it met every word the start can reach. A try whose step range lies past all of that fails
-/// without a new search; the start is still drawn, so the draws are those of a full search.
+/// Per start word: the depth of its deepest search so far, the farthest endpoint that search found (or a
+/// proven bound on it) and whether every word the start can reach is accounted for. A try whose step range
+/// lies past all of that fails without a new search; the start is still drawn, so the draws are unchanged.
 /// </summary>
 internal sealed class LadderReach
 {
