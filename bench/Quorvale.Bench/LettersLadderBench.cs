@@ -38,6 +38,10 @@ public class LettersLadderBench
     [Benchmark(Description = "ladder Make, 4 letters, 15..20 steps (all 400 tries)")]
     public LadderGame MakeFourLong() => LadderGame.Make(lx, 4, 15, 20, 1500, 0, NextRng());
 
+    // Pools that differ by one word are different settings, so each puzzle starts without what earlier ones learned.
+    [Benchmark(Description = "ladder Make, 4 letters, 15..20 steps, first puzzle of its settings")]
+    public LadderGame MakeFourLongFresh() => LadderGame.Make(lx, 4, 15, 20, 1500 + seed % 2, 0, NextRng());
+
     [Benchmark(Description = "ladder Hint, repeated, 4 letters")]
     public string HintFour() => four.Hint();
 

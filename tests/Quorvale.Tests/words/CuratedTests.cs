@@ -1,3 +1,4 @@
+// Parsing the theme and group lists: fields, words, bad tiers and empty texts.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Words;

@@ -1,3 +1,4 @@
+// Lexicon: reading the lists, ranks, common words, plurals, prefixes and letter sets.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Words;

@@ -1,3 +1,4 @@
+// Seeded generator: known hashes and sequences, and the calls that must not advance.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Words;

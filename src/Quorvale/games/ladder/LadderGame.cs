@@ -118,24 +118,43 @@ public sealed class LadderGame
         }
 
         // Each try is a search from its start within hi steps (Bfs semantics); the graph keeps every
-        // word's neighbours between tries, so four hundred failing tries stay cheap.
+        // word's neighbours between tries, and the reach record skips starts already known to fail.
         var graph = ends.Count > 0 ? new LadderGraph(dict) : null;
         var endIds = ends.Select(e => graph?.Id(e) ?? -1).ToArray();
+        var reach = LadderReach.For(lx, len, accept, pool);
+        // Per endpoint, a bound on how far any endpoint lies from it: through a start t whose search met
+        // its whole component, no endpoint is farther from it than its distance to t plus t's farthest.
+        var bound = new int[ends.Count];
+        Array.Fill(bound, int.MaxValue);
         // Nothing to pick from: no try can draw, so go straight to the fixed puzzle.
         for (int i = 0; i < 400 && ends.Count > 0; i++)
         {
             int lo = Math.Max(1, minSteps - i / 100);
             int hi = Math.Max(minSteps, maxSteps) + i / 100;
-            string from = rng.Pick(ends);
+            int at = rng.Int(ends.Count); // the one draw of Pick, keeping the index
+            string from = ends[at];
             int fromId = graph.Id(from);
             if (fromId < 0) continue;
+            // A start that an earlier try or puzzle searched far enough is known to fail here.
+            if (reach.NoneWithin(from, lo, hi)) continue;
+            if (bound[at] < lo) { reach.Note(from, hi, bound[at], true); continue; }
             graph.Search(fromId, hi);
             var goals = new List<string>();
+            int farthest = -1;
             for (int k = 0; k < ends.Count; k++)
             {
                 int d = graph.Depth(endIds[k]);
+                farthest = Math.Max(farthest, d);
                 if (d >= lo && d <= hi) goals.Add(ends[k]);
             }
+            bool whole = graph.Whole(hi);
+            reach.Note(from, hi, farthest, whole);
+            if (whole)
+                for (int k = 0; k < ends.Count; k++)
+                {
+                    int d = graph.Depth(endIds[k]);
+                    if (d >= 0) bound[k] = Math.Min(bound[k], d + farthest);
+                }
             if (goals.Count == 0) continue;
             string to = rng.Pick(goals);
             return new LadderGame

@@ -18,7 +18,7 @@ internal sealed class LadderGraph
     readonly Dictionary<long, int> idOf;
     readonly int[][] near;
     readonly int[] seenAt, dist, queue, parent;
-    int count, stamp;
+    int count, stamp, reached;
 
     public LadderGraph(HashSet<string> dict)
     {
@@ -104,10 +104,15 @@ internal sealed class LadderGraph
                 dist[n] = d + 1;
                 parent[n] = s;
                 queue[tail++] = n;
-                if (n == stopAt) return;
+                if (n == stopAt) { reached = -1; return; }
             }
         }
+        // Words join the queue in order of depth, so the last one is the deepest.
+        reached = dist[queue[tail - 1]];
     }
+
+    /// <summary>Whether the last search met every word its start can reach: it ran out before its depth limit.</summary>
+    public bool Whole(int maxDepth) => reached >= 0 && reached < maxDepth;
 
     /// <summary>
     /// The same ladder as the plain backward search: neighbours come in the same order (position, then

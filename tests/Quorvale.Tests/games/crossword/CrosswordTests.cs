@@ -1,3 +1,4 @@
+// Crossword layout: the placement rules, the draws, word counts and the square queries.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Crossword;

@@ -1,3 +1,4 @@
+// Four Groups model: the weighted picks and draw order, unambiguous members, and judging guesses.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Groups;

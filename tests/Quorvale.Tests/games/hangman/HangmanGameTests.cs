@@ -1,3 +1,4 @@
+// Hangman model: the word pick and its fallbacks, guesses, hints and the end of the game.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Hangman;

@@ -1,3 +1,4 @@
+// Honeycomb model: the seven letters and their words, the draws, scoring, judging and hints.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Honey;

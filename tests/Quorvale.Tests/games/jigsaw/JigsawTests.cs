@@ -1,3 +1,4 @@
+// Word Jigsaw model: pieces that tile the themed crossword, the anchor piece and the win test.
 using Quorvale.Tests.Games.Crossword;
 using Quorvale.Words;
 

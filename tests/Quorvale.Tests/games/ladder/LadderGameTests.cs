@@ -1,3 +1,4 @@
+// Word Ladder model: shortest ladders, the generator against a plain search, judging tries and hints.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Ladder;
@@ -250,6 +251,54 @@ public class LadderGameTests
                 }
         }
         return -1;
+    }
+
+    // The generator as plainly stated: a fresh breadth-first search per try, the same picks in the same order.
+    static (string Start, string End) PlainMake(Lexicon lx, int len, int minSteps, int maxSteps, int pool, int accept, Rng rng)
+    {
+        var dict = LadderGame.Words(lx, len, accept);
+        var ends = lx.Common(len, len, Math.Max(10, pool), true).Where(dict.Contains).ToList();
+        if (ends.Count <= 1) { dict = LadderGame.Words(lx, len, 0); ends = lx.Common(len, len, 2000, true); }
+        for (int i = 0; i < 400 && ends.Count > 0; i++)
+        {
+            int lo = Math.Max(1, minSteps - i / 100), hi = Math.Max(minSteps, maxSteps) + i / 100;
+            var from = rng.Pick(ends);
+            var depth = new Dictionary<string, int>();
+            LadderGame.Bfs(dict, from, hi, depth, null);
+            var goals = ends.Where(e => depth.TryGetValue(e, out int d) && d >= lo && d <= hi).ToList();
+            if (goals.Count > 0) return (from, rng.Pick(goals));
+        }
+        return (null, null);
+    }
+
+    // A single chain of nine steps whose only endpoints are its first two words and its last.
+    static readonly Lexicon Chain = TestWords.Small("aaaa baaa bbaa bbba bbbb cbbb ccbb cccb cccc dccc", "aaaa baaa dccc");
+
+    [Theory]
+    [InlineData("small", 4, 6, 8, 1500, 0, 16)]   // most tries fail before the range widens enough
+    [InlineData("small", 4, 3, 4, 1500, 0, 16)]
+    [InlineData("small", 4, 30, 30, 1500, 0, 4)] // every try fails (four hundred plain searches each)
+    [InlineData("chain", 4, 5, 8, 1500, 0, 16)]   // a search cut off at its depth tells nothing of what lies beyond
+    [InlineData("real", 3, 7, 8, 300, 300, 16)]
+    [InlineData("real", 3, 2, 3, 300, 300, 16)]
+    public void MakeDrawsAndChoosesExactlyAsThePlainSearch(string words, int len, int minSteps, int maxSteps, int pool, int accept, int seeds)
+    {
+        var lx = words == "real" ? TestWords.Lex : words == "chain" ? Chain : Lx;
+        for (int i = 0; i < seeds; i++)
+        {
+            // Each seed gets a pool of its own, so its first puzzle starts with nothing learned from
+            // earlier ones and its second reuses what the first learned; both must match.
+            int own = pool + i;
+            for (int round = 0; round < 2; round++)
+            {
+                var r = new Rng("plain" + i);
+                var g = LadderGame.Make(lx, len, minSteps, maxSteps, own, accept, r);
+                var p = new Rng("plain" + i);
+                var (start, end) = PlainMake(lx, len, minSteps, maxSteps, own, accept, p);
+                if (start != null) Assert.Equal((start, end), (g.Start, g.End));
+                Assert.Equal(p.Next(), r.Next());
+            }
+        }
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+// Letter grid model: the solver against a brute-force walk, the vowel test, scoring and judging paths.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Race;

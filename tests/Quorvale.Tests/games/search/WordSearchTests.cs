@@ -1,3 +1,4 @@
+// Word search model: valid grids, the word pool, the exact draws, filler letters and the time budget.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Search;

@@ -1,3 +1,4 @@
+// Theme Snake model: grids tiled by touching paths, the word choice, the search draws and path checks.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Snake;

@@ -1,3 +1,4 @@
+// Anagram model: targets from the base letters, the draw order, fallback and trimming, and judging words.
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Twist;

@@ -1,3 +1,4 @@
+// Letter Wheel model: the crossword around the wheel word, judging swipes and square hints.
 using Quorvale.Tests.Games.Crossword;
 using Quorvale.Words;
 
