@@ -37,6 +37,15 @@ public static class Mirror
     public static List<Line> Lines(string text)
     {
         string t = (text ?? "").Replace('\u2019', '\'');
+        var lines = Scan(t, out bool gaveUp);
+        // On short text a timeout means the thread was paused, not a pattern backtracking: scan again.
+        if (gaveUp && t.Length <= RuleEngine.RetryLength) lines = Scan(t, out _);
+        return lines;
+    }
+
+    static List<Line> Scan(string t, out bool gaveUp)
+    {
+        gaveUp = false;
         var lines = new List<Line>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         try
@@ -60,6 +69,7 @@ public static class Mirror
         catch (RegexMatchTimeoutException)
         {
             // Keep the lines found before the pattern gave up.
+            gaveUp = true;
         }
         return lines.OrderBy(l => l.English, StringComparer.Ordinal).ToList();
     }

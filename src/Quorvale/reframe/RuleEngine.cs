@@ -58,11 +58,27 @@ public sealed partial class RuleEngine
     /// <summary>One lens over t; a pattern that times out leaves t unchanged.</summary>
     public string Apply(Lens lens, string t) => Guard(t, x => Dispatch(lens, x));
 
+    /// <summary>Texts up to this length get a second try when a pattern times out on them.</summary>
+    internal const int RetryLength = 1000;
+
     internal static string Guard(string t, Func<string, string> lens)
     {
         try
         {
             return lens(t);
+        }
+        catch (RegexMatchTimeoutException) when (t.Length <= RetryLength)
+        {
+            // On short text a timeout means the thread was paused (a busy machine, a collection),
+            // not a pattern backtracking: one more try before the lens gives up.
+            try
+            {
+                return lens(t);
+            }
+            catch (RegexMatchTimeoutException)
+            {
+                return t;
+            }
         }
         catch (RegexMatchTimeoutException)
         {

@@ -88,6 +88,7 @@ public class ToneTests
         }
     }
 
+    // Each axis runs through the guard the pipeline uses, so a pause on a busy machine retries as in the app.
     [Theory]
     [InlineData(1, "I'm sure it's fine", "I am sure it is fine")]
     [InlineData(-1, "I am sure it is fine", "I'm sure it's fine")]
@@ -98,7 +99,7 @@ public class ToneTests
     [InlineData(1, "I\u2019m here", "I am here")]
     [InlineData(1, "Don't go; DON'T", "Do not go; Do not")]
     [InlineData(1, "so I'm here", "so I am here")]
-    public void Formality(int v, string text, string expected) => Assert.Equal(expected, Axes.Formality(text, v));
+    public void Formality(int v, string text, string expected) => Assert.Equal(expected, RuleEngine.Guard(text, x => Axes.Formality(x, v)));
 
     [Theory]
     [InlineData(2, "I think he might be late", "He will be late")]
@@ -110,7 +111,7 @@ public class ToneTests
     [InlineData(-2, "It will work. They are not sure", "It might work. They are not sure")]
     [InlineData(-3, "It's done. My plan is good! The end", "I think it's done. I think my plan is probably good! I think the end")]
     [InlineData(-1, "He is probably late", "He is probably late")]
-    public void Certainty(int v, string text, string expected) => Assert.Equal(expected, Axes.Certainty(text, v));
+    public void Certainty(int v, string text, string expected) => Assert.Equal(expected, RuleEngine.Guard(text, x => Axes.Certainty(x, v)));
 
     [Theory]
     [InlineData(1, "I think my plan helps me", "We think our plan helps us")]
@@ -119,7 +120,7 @@ public class ToneTests
     [InlineData(1, "I'm sure I've said it myself, it's mine", "We're sure we've said it ourselves, it's ours")]
     [InlineData(-1, "we're sure we've said it ourselves", "I'm sure I've said it myself")]
     [InlineData(5, "Mine is mine", "Ours is ours")]
-    public void Collective(int v, string text, string expected) => Assert.Equal(expected, Axes.Collective(text, v));
+    public void Collective(int v, string text, string expected) => Assert.Equal(expected, RuleEngine.Guard(text, x => Axes.Collective(x, v)));
 
     [Fact]
     public void PipelineAppliesEveryAxisInTurn()
