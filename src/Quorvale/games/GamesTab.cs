@@ -38,6 +38,8 @@ public static class GamesTab
     static IEnumerable<WordGame> MakeScreens()
     {
         yield return new DailyUI();
+        yield return new RaceUI();
+        yield return new GroupsUI();
     }
 
     public static void Load()
