@@ -10,6 +10,7 @@ public class WordGameTests
     {
         public int Made, TimeUps;
         public bool EndOnTimeUp = true;
+        public string LeftText = "Left";
         public readonly WSetting RuleSetting, LookSetting;
         public readonly WColor Tint;
 
@@ -26,7 +27,7 @@ public class WordGameTests
         public override string HowGoal => "";
         public override string[] HowSteps => [];
         public override void New() => Made++;
-        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), "Left", null);
+        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), LeftText, null);
 
         public override void TimeUp()
         {
@@ -38,9 +39,10 @@ public class WordGameTests
     sealed class Host : IApp
     {
         public Probe Game;
+        public float Width = 390;
         public void Start() { }
         public void Update() { }
-        public void OnGui() => Game.Draw(new Rect(0, 0, 390, 100));
+        public void OnGui() => Game.Draw(new Rect(0, 0, Width, 100));
     }
 
     static Probe Fresh()
@@ -133,6 +135,25 @@ public class WordGameTests
         p.TimeLimit.Value = 0;
         d.Frame();
         Assert.DoesNotContain(d.Drawn, x => x.Text.StartsWith("Time"));
+    }
+
+    [Fact]
+    public void LongStatusTextStaysClearOfTheClock()
+    {
+        var p = Fresh();
+        var host = new Host { Game = p, Width = 200 };
+        using var d = new Driver(host, 200, 100);
+        p.LeftText = "Score 100 / 200   words 30";
+        p.TimeLimit.Value = 60;
+        p.Start("x");
+        d.Frame();
+        // The columns just left of the clock's text hold nothing but the background.
+        float clockX = 200 - 12 - UI.Width("Time 1:00", 16, true);
+        var bg = d.Pixel(100, 60);
+        for (int x = (int)clockX - 8; x < (int)clockX - 1; x++)
+            for (int y = 0; y < 24; y++)
+                Assert.True(MathF.Abs(d.Pixel(x, y).R - bg.R) < 0.1f, $"ink at {x},{y}");
+        Assert.True(d.Has(p.LeftText));
     }
 
     [Fact]

@@ -72,6 +72,13 @@ public sealed class RaceUI : WordGame
     public int HintsLeft => hintsLeft;
     public string Typed => typed;
 
+    // The grid as last laid out, for tests that aim the pointer at a square.
+    float gridLeft, gridTop, gridPitch;
+
+    /// <summary>Where square i was last drawn, in logical units.</summary>
+    public Vector2 SquareCentre(int i) => Centre(i, gridLeft, gridTop, gridPitch);
+    public float SquarePitch => gridPitch;
+
     public override void New()
     {
         g = GridGame.Make(Lx, Size.Int, MinLen.Int, MinWords.Int, Accept, Rng);
@@ -202,6 +209,7 @@ public sealed class RaceUI : WordGame
         if (tight) gs = MathF.Max(0, MathF.Min(r.Width - 30, r.Height - 72 - 52));
         float cs = n > 0 ? gs / n : 0;
         float left = r.X + (r.Width - gs) / 2, top = r.Y + 72;
+        (gridLeft, gridTop, gridPitch) = (left, top, cs);
 
         var lineRect = new Rect(r.X, r.Y + 26, r.Width, 40);
         if (!(tight && Toast != null && !dragging))
