@@ -17,6 +17,8 @@ public sealed class GroupsUI : WordGame
     readonly Dictionary<string, string> upper = new(StringComparer.Ordinal);
     readonly string[] bandName = new string[4], bandWords = new string[4];
 
+    const float MaxBoardW = 560;
+
     static readonly Color pickedBg = new(0.35f, 0.38f, 0.5f, 1);
     static readonly Color usedDot = new(1, 1, 1, 0.15f);
     static readonly Color submitBg = new(0.2f, 0.5f, 0.3f, 1);
@@ -105,6 +107,12 @@ public sealed class GroupsUI : WordGame
             return;
         }
         StatusLine(new Rect(x, y, w, 24), "Make four groups of four", null);
+        // On a wide window the board keeps a hand's width instead of stretching its tiles across it.
+        if (w > MaxBoardW)
+        {
+            x += (w - MaxBoardW) / 2;
+            w = MaxBoardW;
+        }
 
         // On a short area (large text, a small window) the rows keep a usable height and the toast
         // is shown over the board instead of below the mistakes line.
@@ -162,7 +170,7 @@ public sealed class GroupsUI : WordGame
 
         float bw = (w - 34) / 3, by = y + h - 50;
         if (UI.Button(new Rect(x + 12, by, bw, 42), "Shuffle", UI.Btn, 15, !Over)) Rng.Shuffle(g.Tiles);
-        if (UI.Button(new Rect(x + 17 + bw, by, bw, 42), "Deselect", UI.Btn, 15, picked.Count > 0)) picked.Clear();
+        if (UI.Button(new Rect(x + 17 + bw, by, bw, 42), "Deselect", UI.Btn, 15, picked.Count > 0 && !Over)) picked.Clear();
         if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, 42), "Submit", submitBg, 15, picked.Count == 4 && !Over)) Submit();
     }
 

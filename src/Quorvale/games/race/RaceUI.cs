@@ -254,7 +254,9 @@ public sealed class RaceUI : WordGame
         }
         else DrawToast(new Rect(r.X, top + gs + 6, r.Width, 36));
 
-        var list = new Rect(r.X + 14, top + gs + (tight ? 8 : 46), r.Width - 28, 0);
+        // The found words stay under the grid on a wide window rather than spreading across it.
+        float listW = MathF.Min(r.Width - 28, MathF.Max(gs, 360));
+        var list = new Rect(r.X + (r.Width - listW) / 2, top + gs + (tight ? 8 : 46), listW, 0);
         list.Height = r.Y + r.Height - 52 - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
