@@ -31,6 +31,9 @@ public sealed class RaceUI : WordGame
     float foundSize = 14;
     float foundSizeFor = -1;
 
+    /// <summary>Shown under a grid that holds no word that counts (a tiny word list or pool).</summary>
+    public const string NoWords = "This grid holds no words that count. Try New, or let more words count in Settings.";
+
     static readonly Color flashBg = new(0.35f, 0.75f, 0.4f, 1);
     static readonly Color traceInk = new(1, 1, 1, 0.75f);
     static readonly Color hintBg = new(0.3f, 0.35f, 0.55f, 1);
@@ -415,6 +418,7 @@ public sealed class RaceUI : WordGame
             foundText = sb.ToString();
             foundSizeFor = -1;
         }
+        if (foundText.Length == 0 && g.All.Count == 0) foundText = NoWords;
         if (foundText.Length == 0) return;
         // A long list is set smaller rather than running into the hint button.
         if (foundSizeFor != list.Width * 10000 + list.Height)

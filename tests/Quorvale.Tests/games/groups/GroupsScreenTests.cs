@@ -143,6 +143,28 @@ public class GroupsScreenTests : GamesTest
     }
 
     [Fact]
+    public void RandomClicksKeepAFairSelection()
+    {
+        Launch();
+        Open();
+        var r = new Rng("groups-fuzz");
+        for (int step = 0; step < 500; step++)
+        {
+            if (Groups.Over) Open();
+            // Controls of the board only: below the game header and above the tab bar.
+            var board = D.Drawn.Where(d => d.IsButton && d.Rect.Y > 92 && d.Rect.YMax < D.Height - 60).ToList();
+            var at = r.Int(4) == 0 ? new System.Numerics.Vector2(r.Int(D.Width), 92 + r.Int(D.Height - 152)) : board[r.Int(board.Count)].Visible.Center;
+            if (r.Int(10) == 0) D.Press(Key.Return);
+            else D.Tap(at);
+            var picked = Groups.Picked;
+            Assert.True(picked.Count <= 4 && picked.Distinct().Count() == picked.Count, $"step {step}: {string.Join(",", picked)}");
+            if (!Groups.Over) Assert.All(picked, w => Assert.Contains(w, G.Tiles));
+            Assert.Equal(16 - 4 * G.SolvedOrder.Count, G.Tiles.Count);
+            Assert.Equal(G.Tried.Count, G.Tried.Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void DemoAutoplaySolvesAllFourAndShowsTheEndBox()
     {
         GamesTab.Groups = TestWords.Groups;

@@ -245,6 +245,47 @@ public class RaceScreenTests : GamesTest
         Assert.False(Race.AutoStep());
     }
 
+    [Fact]
+    public void RandomPointerAndKeyInputKeepsTheTraceAPath()
+    {
+        Launch();
+        Race.TimeLimit.Value = 0;
+        Open();
+        var g = Race.Game;
+        var r = new Rng("race-fuzz");
+        var keys = new[] { Key.Return, Key.Backspace, Key.Escape, Key.Space };
+        for (int step = 0; step < 600; step++)
+        {
+            // Points over the whole window and a margin outside it, biased toward square centres.
+            var p = r.Int(3) == 0
+                ? new Vector2(r.Int(D.Width + 80) - 40, r.Int(D.Height + 80) - 40)
+                : Px(r.Int(g.N * g.N)) + new Vector2(r.Int(21) - 10, r.Int(21) - 10);
+            switch (r.Int(8))
+            {
+                case 0: D.Down(p); break;
+                case 1: D.Up(p); break;
+                case 2: D.Queue(InputEvent.Down(p, 1 + r.Int(2))); break;
+                case 3: D.Queue(InputEvent.Up(p, 1 + r.Int(2))); break;
+                case 4: D.Queue(InputEvent.Char((char)('a' + r.Int(26)))); break;
+                case 5: D.Queue(InputEvent.Press(keys[r.Int(keys.Length)])); break;
+                default: D.Move(p); break;
+            }
+            D.Frame();
+            // Stray presses on the header, the tab bar or Escape leave the board: come back to it.
+            if (GamesTab.SettingsOpen) GamesTab.CloseSettings();
+            App.Tab = 0;
+            if (GamesTab.Current != Race) Open();
+            g = Race.Game;
+            var sel = Race.Sel;
+            Assert.True(Race.Dragging || sel.Count == 0, $"step {step}: a trace is left without a press");
+            Assert.True(!Race.Dragging || Gui.PointerHeld, $"step {step}: still tracing with the button up");
+            Assert.Equal(sel.Count, sel.Distinct().Count());
+            for (int k = 1; k < sel.Count; k++) Assert.True(GridGame.Adjacent(sel[k - 1], sel[k], g.N), $"step {step}: {string.Join(",", sel)}");
+            Assert.Equal(g.Found.Sum(GridGame.Points), g.Score);
+            Assert.All(g.Found, w => Assert.True(g.All.Contains(w) || g.Unlisted.Contains(w)));
+        }
+    }
+
     [Theory]
     [InlineData(390, 844, 1)]
     [InlineData(1200, 800, 1)]
@@ -284,6 +325,35 @@ public class RaceScreenTests : GamesTest
             Assert.True(r.X >= -0.5f && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f, $"{name} {r} is cut off in {w}x{h}");
         }
         Assert.False(hint.Overlaps(toast), $"hint {hint} under the toast {toast}");
+    }
+
+    [Fact]
+    public void WithACommonWordsPoolOtherRealWordsAreNotWords()
+    {
+        Launch();
+        Race.AcceptTop.Value = 2000;
+        Open();
+        var g = Race.Game;
+        Assert.All(g.All, w => Assert.True(TestWords.Lex.LengthRank(w) < 2000, w));
+        string rare = GridGame.Solve(TestWords.Lex, g.Cells, g.N, g.MinLen, TestWords.Lex.IsWord)
+            .First(w => !g.All.Contains(w) && !g.Unlisted.Contains(w));
+        Trace(Race.PathOf(rare));
+        Assert.Equal("Not a word", Race.Toast);
+        Assert.Empty(g.Found);
+    }
+
+    [Fact]
+    public void AGridWithNoWordsSaysSoAndCannotBeAutoplayed()
+    {
+        Launch(TestWords.Small(""));
+        Open();
+        Assert.Empty(Race.Game.All);
+        Assert.Equal(1, Race.Target);
+        D.Frame();
+        Assert.True(D.Has(RaceUI.NoWords));
+        Assert.False(Race.AutoStep());
+        D.Tap("Hint (1)");
+        Assert.Equal(1, Race.HintsLeft);
     }
 
     [Fact]
