@@ -61,7 +61,7 @@ public sealed class RaceUI : WordGame
     {
         "Press on a letter and drag through touching letters (sideways, up, down or diagonal) to spell a word. You can also type a word and press Enter.",
         "Each square can be used only once in a word. Slide back to undo the last letter.",
-        "Let go of the button to send the word. Words need at least 3 letters (you can change this).",
+        "Release the mouse button to send the word. Words need at least 3 letters (you can change this).",
         "Points: 3 or 4 letters 1, five 2, six 3, seven 5, eight or more 11.",
         "Reach the target score before time runs out to win. The missed words are shown at the end.",
         "Settings: grid size, shortest word, how many words a grid must hold, which words count, the time limit, the target, hints, colors and letter size.",
