@@ -206,23 +206,22 @@ public sealed class RaceUI : WordGame
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), Status(), null);
 
         // A short area (large text, a small window) has no room for the toast below the grid: the
-        // grid takes what is left and the toast sits in the trace line while no trace is under way.
+        // word line and the hint button close up, the grid takes what is left, and the toast shows
+        // in the word line while no word is being traced or typed.
         float gs = MathF.Min(r.Width - 30, 0.56f * r.Height);
         bool tight = 72 + gs + 48 + 46 > r.Height;
-        if (tight) gs = MathF.Max(0, MathF.Min(r.Width - 30, r.Height - 72 - 52));
+        float gridY = tight ? 58 : 72;
+        if (tight) gs = MathF.Max(0, MathF.Min(r.Width - 30, r.Height - gridY - 42));
         float cs = n > 0 ? gs / n : 0;
-        float left = r.X + (r.Width - gs) / 2, top = r.Y + 72;
+        float left = r.X + (r.Width - gs) / 2, top = r.Y + gridY;
         (gridLeft, gridTop, gridPitch) = (left, top, cs);
 
-        var lineRect = new Rect(r.X, r.Y + 26, r.Width, 40);
-        if (!(tight && Toast != null && !dragging))
+        string shown = dragging ? traceText : typed.Length > 0 ? typed.ToUpperInvariant() : "";
+        if (shown.Length > 0)
         {
-            string shown = dragging ? traceText : typed.Length > 0 ? typed.ToUpperInvariant() : "";
-            if (shown.Length > 0)
-            {
-                var ink = dragging || typedPath != null ? Color.White : UI.Dim;
-                UI.Text(lineRect, shown, UI.Fit(shown, Font(28), true, r.Width - 8), ink, 4, true);
-            }
+            var lineRect = tight ? new Rect(r.X, r.Y + 24, r.Width, 34) : new Rect(r.X, r.Y + 26, r.Width, 40);
+            var ink = dragging || typedPath != null ? Color.White : UI.Dim;
+            UI.Text(lineRect, shown, UI.Fit(shown, Font(tight ? 22 : 28), true, r.Width - 8), ink, 4, true);
         }
 
         if (Over) Cancel();
@@ -251,16 +250,13 @@ public sealed class RaceUI : WordGame
             for (int k = 1; k < trail.Count; k++)
                 UI.Line(Centre(trail[k - 1], left, top, cs), Centre(trail[k], left, top, cs), 0.12f * cs, traceInk);
 
-        if (tight)
-        {
-            if (!dragging) DrawToast(new Rect(r.X, r.Y + 28, r.Width, 36));
-        }
-        else DrawToast(new Rect(r.X, top + gs + 6, r.Width, 36));
+        if (!tight) DrawToast(new Rect(r.X, top + gs + 6, r.Width, 36));
+        else if (shown.Length == 0) DrawToast(new Rect(r.X, r.Y + 23, r.Width, 36));
 
         // The found words stay under the grid on a wide window rather than spreading across it.
         float listW = MathF.Min(r.Width - 28, MathF.Max(gs, 360));
-        var list = new Rect(r.X + (r.Width - listW) / 2, top + gs + (tight ? 8 : 46), listW, 0);
-        list.Height = r.Y + r.Height - 52 - list.Y;
+        var list = new Rect(r.X + (r.Width - listW) / 2, top + gs + (tight ? 6 : 46), listW, 0);
+        list.Height = r.Y + r.Height - (tight ? 42 : 52) - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
         if (hintFor != hintsLeft)
@@ -268,7 +264,8 @@ public sealed class RaceUI : WordGame
             hintFor = hintsLeft;
             hintText = "Hint (" + Num(hintsLeft) + ")";
         }
-        if (UI.Button(new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 46, 160, 40), hintText, hintBg, 15, hintsLeft > 0 && !Over))
+        var hintRect = tight ? new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 38, 160, 34) : new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 46, 160, 40);
+        if (UI.Button(hintRect, hintText, hintBg, 15, hintsLeft > 0 && !Over))
             Hint();
     }
 
