@@ -26,7 +26,8 @@ public sealed class RaceUI : WordGame
     string[] labels = Array.Empty<string>();
     int maxScore;
     string traceText = "", statusText, hintText, foundText;
-    int statusFor = -1, hintFor = -1, foundFor = -1;
+    (int, int, int) statusFor = (-1, -1, -1);
+    int hintFor = -1, foundFor = -1;
     bool foundOver;
     float foundSize = 14;
     float foundSizeFor = -1;
@@ -95,7 +96,8 @@ public sealed class RaceUI : WordGame
         traceText = "";
         maxScore = g.MaxScore;
         labels = g.Cells.Select(c => c == "qu" ? "Qu" : c.ToUpperInvariant()).ToArray();
-        statusFor = hintFor = foundFor = -1;
+        statusFor = (-1, -1, -1);
+        hintFor = foundFor = -1;
         foundSizeFor = -1;
     }
 
@@ -271,7 +273,7 @@ public sealed class RaceUI : WordGame
 
     string Status()
     {
-        int key = (g.Score * 1000 + Target) * 1000 + g.Found.Count;
+        var key = (g.Score, Target, g.Found.Count);
         if (key != statusFor)
         {
             statusFor = key;
