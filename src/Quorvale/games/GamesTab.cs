@@ -55,7 +55,10 @@ public static class GamesTab
     {
         try
         {
-            Lex = build();
+            var lx = build();
+            Lex = lx;
+            // Published last, with one store: move searches use it from their next call on.
+            lx.Graph = WordGraph.Build(lx.Sorted);
         }
         catch (Exception e)
         {
