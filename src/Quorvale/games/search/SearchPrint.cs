@@ -29,6 +29,9 @@ public sealed partial class SearchUI
     /// <summary>The running or last print job; tests wait on it.</summary>
     public Task Job => job;
 
+    /// <summary>How a job's worker is started; tests hold it to look at a busy menu.</summary>
+    internal static Func<Action, Task> RunJob = a => Task.Run(a);
+
     public PrintSpec Print() => new()
     {
         Size = PSize.Int, CustomW = PW.Value, CustomH = PH.Value, Orientation = POrient.Int, Margin = PMargin.Value,
@@ -73,7 +76,7 @@ public sealed partial class SearchUI
         string name = FileName(g.Title, now);
         string path = Path.Combine(folder, name);
         pdfState = Making;
-        job = Task.Run(() => Interlocked.Exchange(ref pdfDone, Write(first, extra, lex, ps, path, name, open)));
+        job = RunJob(() => Interlocked.Exchange(ref pdfDone, Write(first, extra, lex, ps, path, name, open)));
     }
 
     static PdfOutcome Write(WordSearchGame first, List<(SearchSpec Spec, Rng Rng)> extra, Lexicon lex, PrintSpec ps, string path, string name, bool open)

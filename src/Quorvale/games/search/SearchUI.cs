@@ -109,6 +109,9 @@ public sealed partial class SearchUI : WordGame
     public IReadOnlyList<Mark> Marks => marks;
     public int HintsLeft => hintsLeft;
 
+    /// <summary>The selection being dragged (start and end cell), or null.</summary>
+    public (int X0, int Y0, int X1, int Y1)? Selection => dragging ? (sx, sy, ex, ey) : null;
+
     public override string WinText =>
         "All " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " words found in " + UI.Clock(Elapsed) + ".";
 
@@ -249,6 +252,14 @@ public sealed partial class SearchUI : WordGame
         int n = g.Words.Count;
         float lh = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
         float b = r.Y + r.Height - 46;
+        // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
+        float room = b - 10 - (r.Y + 28);
+        bool scrolls = n > 24;
+        if (lh > 0.4f * room && lh > 32)
+        {
+            lh = MathF.Max(32, MathF.Floor(0.4f * room));
+            scrolls = true;
+        }
         var v = new Rect(r.X + 8, r.Y + 28, r.Width - 16, MathF.Max(1, b - lh - 10 - (r.Y + 28)));
         lastView = v;
         var menuRect = new Rect(r.X + 16, b - 196, r.Width - 32, 188);
@@ -287,7 +298,7 @@ public sealed partial class SearchUI : WordGame
         if (map)
         {
             Overview();
-            m = MathF.Min(0.3f * v.Width, 96) / Math.Max(g.W, g.H);
+            m = MathF.Min(MathF.Min(0.3f * v.Width, 96), 0.5f * v.Height) / Math.Max(g.W, g.H);
             mr = new Rect(v.X + v.Width - m * g.W - 6, v.Y + 6, m * g.W, m * g.H);
             UI.Box(new Rect(mr.X - 3, mr.Y - 3, mr.Width + 6, mr.Height + 6), MapBack, 4);
             Gui.DrawTexture(mr, overview, Color.White);
@@ -323,7 +334,7 @@ public sealed partial class SearchUI : WordGame
         }
         if (pinching) dragging = false;
 
-        WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), n > 24, pdfMenu ? menuRect : default);
+        WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
 
         float bw = (r.Width - 48) / 5, bx = r.X + 12;
         if (UI.Button(new Rect(bx, b, bw, 40), "Hint " + HintText(), HintBtn, 14, hintsLeft >= 1 && !Over)) Hint(v, far);
