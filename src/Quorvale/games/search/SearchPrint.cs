@@ -101,10 +101,19 @@ public sealed partial class SearchUI
     static string Handed(PdfOutcome o, bool ok, string where)
     {
         string saved = "Saved " + o.Name + " (" + (o.Bytes / 1024).ToString(CultureInfo.InvariantCulture) + " KB)";
-        string dir = Path.GetDirectoryName(where);
+        string dir = Tidy(Path.GetDirectoryName(where));
         if (o.Open) return ok ? o.Message : saved + " in " + dir + ". No PDF viewer opened it: open it from that folder.";
         if (where != o.Path) return saved + " to " + dir + (ok ? ". The folder is opening." : ".");
-        return saved + " in " + dir + ", but it could not be copied to " + Share.Shared + ".";
+        return saved + " in " + dir + ", but it could not be copied to " + Tidy(Share.Shared) + ".";
+    }
+
+    /// <summary>A folder as the user knows it: the home folder written as "~".</summary>
+    static string Tidy(string dir)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home) || dir == null) return dir;
+        home = home.TrimEnd('/');
+        return home.Length > 0 && dir.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + dir[home.Length..] : dir;
     }
 
     string Summary()
@@ -136,7 +145,11 @@ public sealed partial class SearchUI
         UI.Frame(a, MenuEdge, 1, 12);
         float x = a.X + 14, w = a.Width - 28;
         UI.Text(new Rect(x, a.Y + 8, w, 26), "Print this word search", UI.Fit("Print this word search", 17, true, w), Color.White, 3, true);
-        UI.Text(new Rect(x, a.Y + 34, w, 44), pdfState ?? Summary(), 13, UI.Dim, 0, false, true);
+        string status = pdfState ?? Summary();
+        // A long folder name is set smaller rather than running under the buttons.
+        float size = 13;
+        while (size > 9 && UI.Height(status, size, w) > 46) size--;
+        UI.Text(new Rect(x, a.Y + 34, w, 44), status, size, UI.Dim, 0, false, true);
         bool busy = Printing || (pdfState != null && pdfState.StartsWith("Making", StringComparison.Ordinal));
         float bw = (w - 12) / 3, by = a.Y + 84;
         if (UI.Button(new Rect(x, by, bw, 42), "Share / print", ShareBtn, 14, !busy)) MakePdf(false);

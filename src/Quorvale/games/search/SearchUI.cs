@@ -262,7 +262,9 @@ public sealed partial class SearchUI : WordGame
         }
         var v = new Rect(r.X + 8, r.Y + 28, r.Width - 16, MathF.Max(1, b - lh - 10 - (r.Y + 28)));
         lastView = v;
-        var menuRect = new Rect(r.X + 16, b - 196, r.Width - 32, 188);
+        // On a wide window the panel keeps a readable width in the middle.
+        float mw = MathF.Min(r.Width - 32, 520);
+        var menuRect = new Rect(r.X + r.Width / 2 - mw / 2, b - 196, mw, 188);
 
         float fit = Fit(v);
         if (cs < 0)
@@ -283,6 +285,7 @@ public sealed partial class SearchUI : WordGame
         UI.Box(new Rect(-ox * cs - 4, -oy * cs - 4, g.W * cs + 8, g.H * cs + 8), Paper, 10);
         if (cs < 9)
         {
+            LettersDrawn = 0;
             Overview();
             Gui.DrawTexture(new Rect(-ox * cs, -oy * cs, g.W * cs, g.H * cs), overview, Color.White);
         }
@@ -426,17 +429,33 @@ public sealed partial class SearchUI : WordGame
         if (Gui.Painting)
         {
             int fs = Font(cs * 0.6f / MathF.Max(0.8f, Spacing.Value));
+            int count = (x1 - x0 + 1) * (y1 - y0 + 1);
+            if (count < 0) count = 0;
+            if (letterBuf.Length < count)
+            {
+                letterBuf = new char[count];
+                centreBuf = new Vector2[count];
+            }
             bool upper = CaseS.Int == 0;
+            int k = 0;
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
                     char ch = g.Grid[x, y];
-                    string s = ch >= 'a' && ch <= 'z' ? (upper ? Upper[ch - 'a'] : Lower[ch - 'a']) : ch.ToString();
-                    UI.Text(new Rect((x - ox) * cs, (y - oy) * cs, cs, cs), s, fs, UI.TileInk, 4, true);
+                    letterBuf[k] = upper ? char.ToUpperInvariant(ch) : ch;
+                    centreBuf[k++] = new Vector2((x + 0.5f - ox) * cs, (y + 0.5f - oy) * cs);
                 }
+            UI.Letters(letterBuf.AsSpan(0, k), centreBuf.AsSpan(0, k), fs, UI.TileInk);
+            LettersDrawn = k;
         }
         Gui.EndGroup();
     }
+
+    char[] letterBuf = Array.Empty<char>();
+    Vector2[] centreBuf = Array.Empty<Vector2>();
+
+    /// <summary>Grid letters painted in the last repaint; only the visible cells are drawn.</summary>
+    public int LettersDrawn { get; private set; }
 
     int fontsFor = -1;
     float fontsW = -1;

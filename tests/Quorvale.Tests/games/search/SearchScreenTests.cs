@@ -167,9 +167,16 @@ public class SearchScreenTests : GamesTest
         var s = Open(200, 200, 1000);
         var g = s.Game;
         Assert.Equal(1000, g.Words.Count);
-        // Far fewer labels than the grid's 40 000 cells: only the window's letters are drawn.
-        int visible = (int)((s.View.Width / s.CellSize + 2) * (s.View.Height / s.CellSize + 2));
-        Assert.InRange(D.Drawn.Count, visible / 2, visible + 200);
+        // Of the grid's 40 000 cells only those in the window are painted, at any zoom.
+        foreach (float cs in new[] { 26f, 9f, 64f })
+        {
+            s.ZoomAt(cs, s.View.Center, s.View);
+            D.Frame();
+            float vw = s.View.Width / s.CellSize, vh = s.View.Height / s.CellSize;
+            Assert.InRange(s.LettersDrawn, (int)(vw * vh), (int)(MathF.Ceiling(vw + 2) * MathF.Ceiling(vh + 2)));
+        }
+        s.ZoomAt(26, s.View.Center, s.View);
+        D.Frame();
         var p = g.Words.First(w => Visible(s, w.X, w.Y) && Visible(s, w.EX, w.EY));
         D.Drag(Cell(s, p.X, p.Y), Cell(s, p.EX, p.EY), 12);
         Assert.True(p.Found);
