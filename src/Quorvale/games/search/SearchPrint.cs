@@ -159,7 +159,9 @@ public sealed partial class SearchUI
             pdfMenu = false;
             if (!Printing) pdfState = null;
         }
-        UI.Text(new Rect(x, a.Y + 132, w, 40), Note, 12, UI.Dim, 0, false, true);
+        float ns = 12;
+        while (ns > 8 && UI.Height(Note, ns, w) > a.Y + a.Height - 4 - (a.Y + 132)) ns--;
+        UI.Text(new Rect(x, a.Y + 132, w, 40), Note, ns, UI.Dim, 0, false, true);
         // Presses on the panel stay on the panel.
         if (Gui.Event.Type == EventType.PointerDown && Gui.PointerIn(a)) Gui.Event.Use();
     }

@@ -277,8 +277,12 @@ public sealed partial class SearchUI : WordGame
         Clamp(v);
         bool far = cs < 9;
 
-        Gestures(v);
-        if (!pdfMenu) Keys(v);
+        // Under the end box the board takes no input.
+        if (Gui.Enabled)
+        {
+            Gestures(v);
+            if (!pdfMenu) Keys(v);
+        }
 
         Gui.BeginGroup(v);
         var local = new Rect(0, 0, v.Width, v.Height);
