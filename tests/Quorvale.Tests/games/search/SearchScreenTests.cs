@@ -124,12 +124,14 @@ public class SearchScreenTests : GamesTest
 
         // A right-button drag moves the grid with the pointer.
         var under = GridAt(s, at);
+        cs = s.CellSize;
         var to = at + new Vector2(-60, -40);
         D.Queue(InputEvent.Move(at)).Queue(InputEvent.Down(at, 1)).Frame();
         for (int i = 1; i <= 6; i++) D.Queue(InputEvent.Move(Vector2.Lerp(at, to, i / 6f))).Frame();
         D.Queue(InputEvent.Up(to, 1)).Frame(2);
         Assert.Equal(under.X, GridAt(s, to).X, 2);
         Assert.Equal(under.Y, GridAt(s, to).Y, 2);
+        Assert.Equal(cs, s.CellSize, 3);
         Assert.Null(s.Selection);
         Assert.Empty(s.Marks);
 
