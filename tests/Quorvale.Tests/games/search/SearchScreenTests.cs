@@ -217,6 +217,43 @@ public class SearchScreenTests : GamesTest
     }
 
     [Fact]
+    public void TimeLimitEndsTheGameAndShowsTheMissedWords()
+    {
+        Launch();
+        S.TimeLimit.Value = 3;
+        GamesTab.Open("search", "test|search");
+        D.Frame(2);
+        var s = S;
+        s.AutoStep();
+        D.Frame(200);
+        Assert.True(s.Lost);
+        Assert.True(D.Has("Found 1 of " + s.Game.Words.Count + "."));
+        // The board stays visible and takes no more finds.
+        var p = s.Game.Words.First(w => !w.Found);
+        D.Tap("See the board");
+        D.Drag(Cell(s, p.X, p.Y), Cell(s, p.EX, p.EY));
+        Assert.False(p.Found);
+    }
+
+    [Fact]
+    public void BigWordListScrollsUnderTheWheelAndByDragging()
+    {
+        var s = Open(40, 40, 60);
+        var words = s.Game.Words;
+        Assert.True(words.Count > 24);
+        string last = s.Cas(words[^1].Word);
+        Assert.False(D.Has(last));
+        var list = LabelRect(s.Cas(words[0].Word));
+        var at = list.Center;
+        for (int i = 0; i < 20; i++) D.Wheel(at, new Vector2(0, 3));
+        D.Frame();
+        Assert.True(D.Has(last), "the wheel brings the end of the list into view");
+        Assert.False(D.Has(s.Cas(words[0].Word)));
+        D.Drag(at, at + new Vector2(0, 400));
+        Assert.True(D.Has(s.Cas(words[0].Word)), "dragging down brings the start back");
+    }
+
+    [Fact]
     public void MessyCustomWordsAreCleanedAndNeverCrash()
     {
         var s = Open(10, 10, 8, "Ice-Cream, 42, CAFÉ;; ;\n\t pneumonoultramicroscopic ,dog,dog ,x");
