@@ -177,6 +177,36 @@ public class GroupsScreenTests : GamesTest
         Assert.Equal(new[] { 0, 1, 2, 3 }, G.SolvedOrder);
     }
 
+    [Theory]
+    [InlineData(390, 844, 1)]
+    [InlineData(1200, 800, 1)]
+    [InlineData(200, 200, 1)]
+    [InlineData(390, 844, 2)]
+    public void MidGameEverythingFitsWithoutOverlap(int w, int h, float textSize)
+    {
+        Launch();
+        Device.Prefs.SetFloat("app.textSize", textSize);
+        D.Resize(w, h);
+        Open();
+        Guess(G.Members[3].ToArray());
+        Pick(G.Members[0][0], G.Members[1][0]);
+        D.Frame();
+
+        var band = D.Find(G.Chosen[3].Name.ToUpperInvariant()).Rect;
+        var tiles = G.Tiles.Select(t => D.Find(t.ToUpperInvariant()).Rect).ToList();
+        var below = new[] { "Mistakes left:", "Shuffle", "Deselect", "Submit" }.Select(t => D.Find(t).Rect).ToList();
+        foreach (var r in tiles.Append(band).Concat(below))
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f, $"{r} is cut off in {w}x{h}");
+        foreach (var t in tiles.Append(band))
+            Assert.DoesNotContain(below, b => b.Overlaps(t));
+        for (int i = 0; i < tiles.Count; i++)
+            for (int j = i + 1; j < tiles.Count; j++)
+                Assert.False(tiles[i].Overlaps(tiles[j]), $"tiles {i} and {j} overlap");
+        Assert.All(tiles, t => Assert.True(t.Y >= band.YMax));
+        // A wide window does not stretch the tiles across it.
+        if (w > h) Assert.All(tiles, t => Assert.True(t.Width < 2.2f * t.Height, $"tile {t} is stretched"));
+    }
+
     [Fact]
     public void WithTooFewGroupsTheScreenSaysSoAndDoesNotPlay()
     {
