@@ -33,7 +33,7 @@ public sealed class App : IApp
     public static readonly string[] AboutSteps =
     [
         "Quorvale has two parts: word games (the Games tab) and Reframe (the Reframe tab).",
-        "Everything stays on your phone. There are no accounts, ads or tracking, and the games work offline.",
+        "Everything stays on this computer. There are no accounts, ads or tracking, and the games work offline.",
     ];
 
     static readonly Color helpBg = new(0.22f, 0.26f, 0.34f, 1);
