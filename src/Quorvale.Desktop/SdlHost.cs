@@ -18,6 +18,8 @@ internal static unsafe class SdlHost
 
     public static int Run(IApp app, LaunchOptions o)
     {
+        // The name and id the desktop groups the window under (its menu entry says the same).
+        SDL_SetAppMetadata("Quorvale", Device.AppVersion, "quorvale");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             Console.Error.WriteLine("Quorvale.Desktop: cannot open a window: " + SDL_GetError());

@@ -8,6 +8,8 @@ internal static class DesktopProgram
     static readonly object gate = new();
     static string dll;
 
+    public static string Root => RepoRoot();
+
     static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
