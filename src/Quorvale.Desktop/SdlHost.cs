@@ -291,6 +291,10 @@ internal static unsafe class SdlHost
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 return false;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                // The pointer left: nothing stays lit under it (a held drag keeps its last point).
+                if (!Gui.PointerHeld) input.Add(InputEvent.Move(new Vector2(-100000, -100000)));
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
             {
                 // A fast mouse reports many moves per frame; one drag pass for the lot is enough.
