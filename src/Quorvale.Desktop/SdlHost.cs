@@ -43,8 +43,8 @@ internal static unsafe class SdlHost
             }
             Place(window, o);
             SDL_SetWindowMinimumSize(window, WindowPlacement.MinW, WindowPlacement.MinH);
-            Icon.Set(window);
             SDL_ShowWindow(window);
+            Icon.Set(window);
             renderer = SDL_CreateRenderer(window, (byte*)null);
             if (renderer == null)
             {

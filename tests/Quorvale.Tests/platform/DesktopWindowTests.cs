@@ -81,4 +81,20 @@ public class DesktopWindowTests
         using var bmp = SKBitmap.Decode(shot);
         Assert.Equal((600, 1000), (bmp.Width, bmp.Height));
     }
+
+    [Fact]
+    public void WindowHasTheAppsTitleAndIcon()
+    {
+        var xvfb = DesktopProgram.Need("xvfb-run", "xvfb xauth", output);
+        var xdotool = DesktopProgram.Need("xdotool", "xdotool", output);
+        var xprop = DesktopProgram.Need("xprop", "x11-utils", output);
+        if (xvfb == null || xdotool == null || xprop == null) return;
+        using var dir = new TempDir();
+        const string script = "dotnet \"$1\" --data \"$2\" --frames 240 & p=$!; sleep 2; " +
+                              "w=$(xdotool search --name '^Quorvale$' | head -1); xprop -id \"$w\" WM_NAME _NET_WM_ICON | head -c 4000; wait $p";
+        var r = DesktopProgram.Run(xvfb, new[] { "-a", "-s", Screen, "bash", "-c", script, "icon", DesktopProgram.Dll, dir.File("data") }, 120);
+        Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
+        Assert.Matches("WM_NAME\\([A-Z0-9_]+\\) = \"Quorvale\"", r.Out);
+        Assert.Contains("Icon (128 x 128)", r.Out);
+    }
 }
