@@ -61,9 +61,12 @@ public class DesktopWindowTests
         if (xvfb == null || xdotool == null) return;
         using var dir = new TempDir();
         string data = dir.File("data");
-        // Runs until Ctrl+Q; the script changes a setting (a pending save) just before.
-        const string script = "dotnet \"$1\" --data \"$2\" --qv axis=2 & p=$!; sleep 3; xdotool mousemove 60 300; sleep 0.3; " +
-                              "xdotool key ctrl+q; for i in $(seq 50); do kill -0 $p 2>/dev/null || break; sleep 0.1; done; " +
+        // Runs until Ctrl+Q, once the window is up and the script has changed a setting; the window's
+        // geometry is the save still pending when Ctrl+Q arrives.
+        const string script = "dotnet \"$1\" --data \"$2\" --qv axis=2 & p=$!; timeout 60 xdotool search --sync --name '^Quorvale$' >/dev/null; " +
+                              "for i in $(seq 300); do grep -q deck.axis \"$2/prefs.json\" 2>/dev/null && break; sleep 0.1; done; " +
+                              "xdotool mousemove 60 300; sleep 0.3; " +
+                              "xdotool key ctrl+q; for i in $(seq 100); do kill -0 $p 2>/dev/null || break; sleep 0.1; done; " +
                               "kill $p 2>/dev/null && exit 9; wait $p";
         var q = DesktopProgram.Run(xvfb, new[] { "-a", "-s", Screen, "bash", "-c", script, "quit", DesktopProgram.Dll, data }, 120, Scale("2"));
         Assert.True(q.Code == 0, $"Ctrl+Q did not quit cleanly (exit {q.Code}): {q.Err}");
@@ -90,8 +93,10 @@ public class DesktopWindowTests
         var xprop = DesktopProgram.Need("xprop", "x11-utils", output);
         if (xvfb == null || xdotool == null || xprop == null) return;
         using var dir = new TempDir();
-        const string script = "dotnet \"$1\" --data \"$2\" --frames 240 & p=$!; sleep 2; " +
-                              "w=$(xdotool search --name '^Quorvale$' | head -1); xprop -id \"$w\" WM_NAME _NET_WM_ICON | head -c 4000; wait $p";
+        const string script = "dotnet \"$1\" --data \"$2\" & p=$!; " +
+                              "w=$(timeout 60 xdotool search --sync --name '^Quorvale$' | head -1); sleep 0.5; " +
+                              "xprop -id \"$w\" WM_NAME _NET_WM_ICON | head -c 4000; xdotool mousemove 60 300; sleep 0.3; xdotool key ctrl+q; " +
+                              "for i in $(seq 100); do kill -0 $p 2>/dev/null || break; sleep 0.1; done; kill $p 2>/dev/null; wait $p";
         var r = DesktopProgram.Run(xvfb, new[] { "-a", "-s", Screen, "bash", "-c", script, "icon", DesktopProgram.Dll, dir.File("data") }, 120);
         Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
         Assert.Matches("WM_NAME\\([A-Z0-9_]+\\) = \"Quorvale\"", r.Out);
