@@ -38,6 +38,8 @@ public static class GamesTab
     static IEnumerable<WordGame> MakeScreens()
     {
         yield return new DailyUI();
+        yield return new WheelUI();
+        yield return new JigsawUI();
     }
 
     public static void Load()
