@@ -190,11 +190,13 @@ public sealed class JigsawUI : WordGame
         UI.Box(board, BoardBg, 8);
 
         foreach (var (cx, cy) in g.Cw.Cells)
-            UI.Box(Inset(Square(cx, cy)), Outline, 5);
+            UI.Box(Inset(Square(cx, cy)), Outline, MathF.Min(5, 0.25f * cs));
 
         if (!Over && Gui.Enabled) Input(board);
 
-        int fs = Font(0.58f * cs);
+        // Tiny squares (a short window at large text) keep their letters inside.
+        float fs = MathF.Min(Font(0.58f * cs), MathF.Max(6, 0.8f * cs));
+        float rad = MathF.Min(5, 0.25f * cs);
         var loose = PieceCol.Value;
         var home = PlacedCol.Value;
         foreach (var p in g.Pieces)
@@ -207,8 +209,8 @@ public sealed class JigsawUI : WordGame
                 var box = Inset(sq);
                 if (Has(p, cx + 1, cy)) box = new Rect(box.X, box.Y, box.Width + 4, box.Height);
                 if (Has(p, cx, cy + 1)) box = new Rect(box.X, box.Y, box.Width, box.Height + 4);
-                UI.Box(box, c, 5);
-                if (p.Anchor) UI.Frame(box, AnchorEdge, 3, 5);
+                UI.Box(box, c, rad);
+                if (p.Anchor) UI.Frame(box, AnchorEdge, MathF.Min(3, 0.12f * cs), rad);
                 UI.Text(sq, letter >= 'a' && letter <= 'z' ? Caps[letter - 'a'] : letter.ToString(), fs, Color.White, 4, true);
             }
         }
