@@ -9,9 +9,17 @@ public class JigsawScreenTests : GamesTest
 {
     static JigsawUI J => (JigsawUI)GamesTab.Games["jigsaw"];
 
+    /// <summary>Starts the app with the packaged themes, as a launch loads them.</summary>
+    void Start(string qv = null)
+    {
+        // The tab's reset keeps the lists, so they are in place before a script opens the game.
+        GamesTab.Themes = TestWords.Themes;
+        Launch(qv: qv);
+    }
+
     void Open(string seed = "jigsaw-test|1")
     {
-        Launch();
+        Start();
         GamesTab.Open("jigsaw", seed);
         D.Frame(2);
     }
@@ -178,7 +186,8 @@ public class JigsawScreenTests : GamesTest
     [Fact]
     public void DemoAutoplayPlacesEveryPieceToTheEndBox()
     {
-        Launch(qv: "play=jigsaw;seed=1;autoplay=0.05");
+        Start("play=jigsaw;seed=1;autoplay=0.05");
+        Assert.Contains(J.Game.Theme, GamesTab.Themes);
         Assert.Same(J, GamesTab.Current);
         D.Frame(150 + J.Game.Pieces.Count * 4 + 10);
         Assert.True(J.Won);
@@ -218,7 +227,7 @@ public class JigsawScreenTests : GamesTest
     [InlineData(390, 844, 2f)]
     public void TheBoardFitsAboveTheHintButton(int w, int h, float text)
     {
-        Launch();
+        Start();
         AppPrefs.TextSize.Value = text;
         D.Resize(w, h);
         GamesTab.Open("jigsaw", "jigsaw-test|1");
