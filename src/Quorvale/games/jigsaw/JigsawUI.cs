@@ -189,8 +189,9 @@ public sealed class JigsawUI : WordGame
         var board = new Rect(left, top, cols * cs, rows * cs);
         UI.Box(board, BoardBg, 8);
 
-        foreach (var (cx, cy) in g.Cw.Cells)
-            UI.Box(Inset(Square(cx, cy)), Outline, MathF.Min(5, 0.25f * cs));
+        var cells = g.Cw.Cells;
+        for (int i = 0; i < cells.Count; i++)
+            UI.Box(Inset(Square(cells[i].X, cells[i].Y)), Outline, MathF.Min(5, 0.25f * cs));
 
         if (!Over && Gui.Enabled) Input(board);
 
@@ -230,7 +231,12 @@ public sealed class JigsawUI : WordGame
 
     static Rect Inset(Rect sq) => new(sq.X + 2, sq.Y + 2, sq.Width - 4, sq.Height - 4);
 
-    static bool Has(JigsawGame.Piece p, int x, int y) => p.Cells.Exists(c => c.X == x && c.Y == y);
+    static bool Has(JigsawGame.Piece p, int x, int y)
+    {
+        foreach (var c in p.Cells)
+            if (c.X == x && c.Y == y) return true;
+        return false;
+    }
 
     void Input(Rect board)
     {

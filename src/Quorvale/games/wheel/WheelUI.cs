@@ -153,8 +153,10 @@ public sealed class WheelUI : WordGame
         // Tiny squares (a short window at large text) keep their letters inside.
         float fs = MathF.Min(Font(0.58f * d), MathF.Max(6, 0.8f * d));
         var fill = Fill.Value;
-        foreach (var (cx, cy) in cw.Cells)
+        var cells = cw.Cells;
+        for (int i = 0; i < cells.Count; i++)
         {
+            var (cx, cy) = cells[i];
             bool on = shown.Contains((cx, cy));
             var box = new Rect(left + d * cx + 2, top + d * cy + 2, d - 4, d - 4);
             UI.Box(box, on ? fill : Hidden, MathF.Min(5, 0.25f * d));

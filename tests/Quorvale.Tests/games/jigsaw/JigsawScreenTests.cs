@@ -184,6 +184,22 @@ public class JigsawScreenTests : GamesTest
     }
 
     [Fact]
+    public void OutOfRangeSettingsAreUsedClampedAndInOrder()
+    {
+        Start();
+        // Smallest above largest once clamped: the two swap.
+        Device.Prefs.SetFloat("jigsaw.minPiece", 9);
+        Device.Prefs.SetFloat("jigsaw.maxPiece", -3);
+        Device.Prefs.SetFloat("jigsaw.words", 99);
+        Device.Prefs.SetFloat("jigsaw.theme", 1000);
+        GamesTab.Open("jigsaw", "jigsaw-test|1");
+        D.Frame(2);
+        Assert.Same(GamesTab.Themes[39], J.Game.Theme);
+        Assert.InRange(J.Game.Cw.Entries.Count, 1, 10);
+        Assert.All(J.Game.Pieces, p => Assert.InRange(p.Cells.Count, 1, 4));
+    }
+
+    [Fact]
     public void DemoAutoplayPlacesEveryPieceToTheEndBox()
     {
         Start("play=jigsaw;seed=1;autoplay=0.05");

@@ -29,13 +29,20 @@ public class WheelScreenTests : GamesTest
         return path.ToArray();
     }
 
-    /// <summary>Presses on the first spot, drags through the others a few frames apart, releases on the last.</summary>
+    /// <summary>
+    /// Presses on the first spot, drags through the others a few frames apart, releases on the last.
+    /// Each leg runs by way of the wheel's middle, as a player does, so it grazes no letter between.
+    /// </summary>
     void Swipe(int[] path, bool release = true)
     {
+        var mid = W.WheelRect.Center * App.Scale;
         D.Down(SpotPx(path[0])).Frame();
         for (int i = 1; i < path.Length; i++)
+        {
+            D.Move(mid).Frame();
             for (int k = 1; k <= 3; k++)
-                D.Move(Vector2.Lerp(SpotPx(path[i - 1]), SpotPx(path[i]), k / 3f)).Frame();
+                D.Move(Vector2.Lerp(mid, SpotPx(path[i]), k / 3f)).Frame();
+        }
         if (release) D.Up(SpotPx(path[^1])).Frame();
     }
 
@@ -208,6 +215,22 @@ public class WheelScreenTests : GamesTest
         // Swipes after the end are ignored.
         Swipe(PathFor(W.Game.Cw.Entries[0].Word));
         Assert.False(W.Game.Cw.Entries[0].Found);
+    }
+
+    [Fact]
+    public void OutOfRangeSettingsAreUsedClamped()
+    {
+        Launch();
+        Device.Prefs.SetFloat("wheel.letters", 99);
+        Device.Prefs.SetFloat("wheel.minLen", -4);
+        Device.Prefs.SetFloat("wheel.words", 500);
+        GamesTab.Open("wheel", "wheel-test|1");
+        D.Frame(2);
+        Assert.Equal(8, W.Game.Wheel.Length);
+        Assert.Equal(2, W.Game.MinLen);
+        Assert.InRange(W.Game.Cw.Entries.Count, 1, 12);
+        Swipe(PathFor(W.Game.Base));
+        Assert.True(W.Game.Cw.Entries[0].Found);
     }
 
     [Fact]
