@@ -168,6 +168,26 @@ public class JigsawScreenTests : GamesTest
     }
 
     [Fact]
+    public void RandomInputKeepsPiecesApartOnTheBoard()
+    {
+        Open();
+        RandomInput.Run(D, new Rng("jigsaw-fuzz"), 600, () =>
+        {
+            if (GamesTab.Current != J) GamesTab.Open("jigsaw", "jigsaw-test|2");
+            if (J.Rows == 0) return;
+            Assert.True(JigsawGame.Placed(J.Game.Pieces.Single(p => p.Anchor)));
+            foreach (var p in J.Game.Pieces)
+            {
+                if (p == J.Dragged) continue;
+                Assert.Equal(MathF.Round(p.X), p.X);
+                Assert.Equal(MathF.Round(p.Y), p.Y);
+                Assert.True(J.Free(p, p.X, p.Y), "a piece lies off the board or on another");
+            }
+            Assert.Equal(J.Game.Won, J.Won);
+        });
+    }
+
+    [Fact]
     public void HintClearsThePlaceThenPutsThePieceThere()
     {
         Open();

@@ -181,6 +181,26 @@ public class WheelScreenTests : GamesTest
     }
 
     [Fact]
+    public void RandomInputKeepsTheWheelConsistent()
+    {
+        Open();
+        RandomInput.Run(D, new Rng("wheel-fuzz"), 600, () =>
+        {
+            if (GamesTab.Current != W) GamesTab.Open("wheel", "wheel-test|2");
+            var g = W.Game;
+            Assert.Equal(g.Base.OrderBy(c => c), g.Wheel.OrderBy(c => c));
+            Assert.Equal(W.Selected.Count, W.Selected.Distinct().Count());
+            Assert.All(W.Selected, i => Assert.InRange(i, 0, g.Wheel.Length - 1));
+            if (W.Over) Assert.False(W.Dragging);
+            Assert.Equal(g.Bonus.Count, g.Bonus.Distinct().Count());
+            foreach (var e in g.Cw.Entries)
+                if (e.Found)
+                    for (int i = 0; i < e.Len; i++) Assert.Contains(e.Cell(i), W.Shown);
+            Assert.Equal(g.Cw.Won, W.Won);
+        });
+    }
+
+    [Fact]
     public void HintsUncoverSquaresAndTheLastOneWins()
     {
         Launch();
