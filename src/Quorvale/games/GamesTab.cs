@@ -37,6 +37,7 @@ public static class GamesTab
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
     {
+        yield return new SearchUI();
         yield return new DailyUI();
         yield return new WheelUI();
         yield return new JigsawUI();
@@ -57,7 +58,10 @@ public static class GamesTab
     {
         try
         {
-            Lex = build();
+            var lx = build();
+            Lex = lx;
+            // Published last, with one store: move searches use it from their next call on.
+            lx.Graph = WordGraph.Build(lx.Sorted);
         }
         catch (Exception e)
         {
