@@ -39,6 +39,8 @@ public static class GamesTab
     {
         yield return new SearchUI();
         yield return new DailyUI();
+        yield return new WheelUI();
+        yield return new JigsawUI();
     }
 
     public static void Load()
