@@ -40,7 +40,9 @@ public static class GamesTab
         yield return new SearchUI();
         yield return new DailyUI();
         yield return new RaceUI();
+        yield return new WheelUI();
         yield return new GroupsUI();
+        yield return new JigsawUI();
     }
 
     public static void Load()
@@ -66,6 +68,11 @@ public static class GamesTab
         catch (Exception e)
         {
             loadError = e.Message;
+        }
+        finally
+        {
+            // Nothing else moves while the words load: the host may be waiting for input.
+            Frames.Wake();
         }
     }
 
@@ -131,7 +138,14 @@ public static class GamesTab
             if (Current != null && Current.Id == id) Current.Start(Demo.FixedSeed ? "demo|" + id : null);
         }
         if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        Current?.AskFrames();
     }
+
+    /// <summary>
+    /// Whether what the tab shows asks for its own frames: the deck, a game's settings, the loading
+    /// text (the loader wakes the host) and screens that say so.
+    /// </summary>
+    public static bool AsksForFrames => Current == null || SettingsOpen || !Ready || pending != null || Current.AsksForFrames;
 
     public static void Draw(Rect r)
     {

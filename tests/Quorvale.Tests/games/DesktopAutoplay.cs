@@ -1,4 +1,4 @@
-// Runs the real desktop program in a virtual display with a game playing itself, and finds its end box in the screenshot.
+// Runs the real desktop program under a virtual display, letting a demo script play one game to its end.
 using Quorvale.Tests.Platform;
 using SkiaSharp;
 
@@ -7,10 +7,10 @@ namespace Quorvale.Tests.Games;
 internal static class DesktopAutoplay
 {
     /// <summary>
-    /// The screenshot after the game id has played itself under autoplay, or null without xvfb-run
-    /// off CI. The caller disposes the bitmap.
+    /// The last frame of a run that opens game id and autoplays it, at 390 × 844; null where no
+    /// virtual display is installed (which fails on CI).
     /// </summary>
-    public static SKBitmap Shot(string id, int frames)
+    public static SKBitmap Shot(string id, int frames = 330)
     {
         var xvfb = DesktopProgram.Which("xvfb-run");
         if (xvfb == null)
@@ -32,23 +32,26 @@ internal static class DesktopAutoplay
         return bmp;
     }
 
-    /// <summary>
-    /// Whether the end box's first button (a wide bar of its green, undimmed) is in the picture: no
-    /// game screen draws that colour so wide, and the board under the box is dimmed.
-    /// </summary>
-    public static bool HasEndBox(SKBitmap bmp)
+    /// <summary>Pixels within 4 levels of the colour on each channel.</summary>
+    public static int Count(SKBitmap bmp, byte r, byte g, byte b)
     {
+        int n = 0;
         for (int y = 0; y < bmp.Height; y++)
-        {
-            int run = 0;
             for (int x = 0; x < bmp.Width; x++)
             {
                 var p = bmp.GetPixel(x, y);
-                bool green = Math.Abs(p.Red - 51) <= 3 && Math.Abs(p.Green - 128) <= 3 && Math.Abs(p.Blue - 77) <= 3;
-                run = green ? run + 1 : 0;
-                if (run >= 250) return true;
+                if (Math.Abs(p.Red - r) <= 4 && Math.Abs(p.Green - g) <= 4 && Math.Abs(p.Blue - b) <= 4) n++;
             }
-        }
-        return false;
+        return n;
+    }
+
+    /// <summary>The end box of a win: its first button's green face and the title's light green.</summary>
+    public static void AssertWinBox(SKBitmap bmp)
+    {
+        // "New puzzle" is 312 × 46 at this size; most of it is its face.
+        int face = Count(bmp, 51, 128, 77);
+        Assert.True(face > 8000, $"the end box's first button shows {face} pixels of its face");
+        int title = Count(bmp, 128, 255, 140);
+        Assert.True(title > 100, $"the win title shows {title} pixels of its colour");
     }
 }

@@ -35,6 +35,9 @@ public sealed class GroupsUI : WordGame
         Common();
     }
 
+    // Nothing here moves: input and the base's toast and clock are all the frames it needs.
+    public override bool AsksForFrames => true;
+
     public override string Id => "groups";
     public override string HowGoal => "Sort the sixteen words into four groups of four that have something in common.";
     public override string[] HowSteps => Steps;

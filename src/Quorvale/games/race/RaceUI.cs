@@ -54,6 +54,8 @@ public sealed class RaceUI : WordGame
         Common();
     }
 
+    public override bool AsksForFrames => true;
+
     public override string Id => "race";
     public override string HowGoal => "Find words by joining touching letters, and reach the target score before the clock runs out.";
     public override string[] HowSteps => Steps;
@@ -233,7 +235,10 @@ public sealed class RaceUI : WordGame
             Keys();
         }
 
-        bool flashing = flash != null && now - flashAt < 0.6f / MathF.Max(0.1f, Anim);
+        float flashEnd = flashAt + 0.6f / MathF.Max(0.1f, Anim);
+        bool flashing = flash != null && now < flashEnd;
+        // The flash is a still colour: one more frame when it ends is all it needs.
+        if (flashing) Frames.At(flashEnd);
         var trail = sel.Count > 0 ? sel : typedPath;
         float inset = MathF.Min(4, 0.12f * cs);
         var pathBg = PathColor.Value;

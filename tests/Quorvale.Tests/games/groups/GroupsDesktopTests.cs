@@ -8,6 +8,6 @@ public class GroupsDesktopTests
     {
         using var bmp = DesktopAutoplay.Shot("groups", 360);
         if (bmp == null) return;
-        Assert.True(DesktopAutoplay.HasEndBox(bmp), "no end box in the screenshot");
+        DesktopAutoplay.AssertWinBox(bmp);
     }
 }

@@ -8,6 +8,6 @@ public class RaceDesktopTests
     {
         using var bmp = DesktopAutoplay.Shot("race", 480);
         if (bmp == null) return;
-        Assert.True(DesktopAutoplay.HasEndBox(bmp), "no end box in the screenshot");
+        DesktopAutoplay.AssertWinBox(bmp);
     }
 }
