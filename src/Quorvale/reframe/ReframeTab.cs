@@ -182,6 +182,11 @@ public static partial class ReframeTab
             groupOff = Vector2.Zero;
             Track(W, H);
 
+            // The header goes first: the content above never overlaps it (it is clipped below the band),
+            // and the input field keeps its control id, and so its focus, when cards come and go.
+            Header(W);
+            Fill(new Rect(0, HeaderH, W, 1), Line, 0);
+
             viewH = MathF.Max(0, H - HeaderH);
             if (Paint) PrismDrawn = false;
             Gui.BeginGroup(new Rect(0, HeaderH, W, viewH));
@@ -191,9 +196,6 @@ public static partial class ReframeTab
             Gui.EndGroup();
             groupOff = Vector2.Zero;
             scroll = Math.Clamp(scroll, 0, MaxScroll);
-
-            Fill(new Rect(0, HeaderH, W, 1), Line, 0);
-            Header(W);
 
             if (toast != null && Now < toastUntil)
             {
