@@ -163,6 +163,8 @@ public static partial class ReframeTab
             string name = Lenses.Name(lens);
             sTile.FontSize = 15;
             if (Wd(sTile, name) > tw - 40 - rr) sTile.FontSize = 13;
+            // Narrower than the reference screen: keep shrinking a little so the name stays clear of the badge.
+            while (sTile.FontSize > 10 && Wd(sTile, name) > tw - 36 - rr) sTile.FontSize -= 1;
             Col(sTile, lens == Lens.Observation ? new Color(1, 1, 1, 0.45f) : Color.White);
             Gui.Label(new Rect(tile.X + 30, tile.Y, tw - 36 - rr, 52), name, sTile);
             sTile.FontSize = 15;
@@ -276,7 +278,9 @@ public static partial class ReframeTab
         for (int i = 0; i < rows.Length; i++)
         {
             var r = new Rect(x + 140, y + 16 + 28 * i, cw - 156, 28);
-            Gui.Label(r, rows[i].Label, sRow);
+            // The label gives way to the value, so the two never overlap.
+            float vw = Wd(sRowV, rows[i].Value) + 8;
+            Gui.Label(new Rect(r.X, r.Y, MathF.Max(0, r.Width - vw), r.Height), rows[i].Label, sRow);
             sRowV.Alignment = 5;
             Gui.Label(r, rows[i].Value, sRowV);
             sRowV.Alignment = 3;
@@ -340,6 +344,8 @@ public static partial class ReframeTab
         var inv = CultureInfo.InvariantCulture;
         string key = st.Reframed + '\u0001' + st.ToneText + '\u0001' + st.Sophistication.ToString(inv) + '\u0001' + st.ToneSeed.ToString(inv);
         if (key == altKey) return altList;
+        // While the user is typing, the list (a dozen re-tonings and their diffs) waits for a pause.
+        if (altKey != null && Now - lastTyped < SettleTime) return altList;
         altKey = key;
         altList = new();
         if (st.HasText && st.ToneActive)

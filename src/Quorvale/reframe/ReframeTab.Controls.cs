@@ -70,7 +70,11 @@ public static partial class ReframeTab
     {
         Fill(r, enabled ? fill : fill.WithAlpha(fill.A * 0.4f), 12);
         Col(sBtn, enabled ? text : text.WithAlpha(text.A * 0.4f));
+        // Narrow windows and large text: the label shrinks to its button rather than being cut.
+        sBtn.FontSize = 16;
+        while (sBtn.FontSize > 10 && Wd(sBtn, label) > r.Width - 8) sBtn.FontSize -= 1;
         Gui.Label(r, label, sBtn);
+        sBtn.FontSize = 16;
         int id = Gui.GetControlId(1);
         if (!enabled) return false;
         var s = ButtonBehavior.Do(id, r);

@@ -10,6 +10,8 @@ public static partial class ReframeTab
 {
     public const int MaxInput = 600;
     const float HeaderH = 166;
+    /// <summary>The widest the page column grows, in logical units.</summary>
+    public const float MaxColumn = 760;
     const string InputName = "reframe-input", NameField = "reframe-name";
 
     public static readonly string HowGoal =
@@ -40,7 +42,9 @@ public static partial class ReframeTab
     static List<(string Token, bool Changed)> diffToks = new();
     static string diffKey;
     static readonly Dictionary<string, List<(string Token, bool Changed)>> diffCache = new(StringComparer.Ordinal);
-    static float areaW, areaH;
+    static float lastTyped = float.NegativeInfinity;
+    /// <summary>Seconds without a keystroke before the costlier lists catch up with the text.</summary>
+    const float SettleTime = 0.3f;
 
     public static readonly Color BtnFill = new(1, 1, 1, 0.09f);
     static readonly Color toastFill = new(0.15f, 0.2f, 0.3f, 0.96f);
@@ -86,9 +90,12 @@ public static partial class ReframeTab
     /// <summary>Forgets the studio and every page state, so the next draw loads from storage again (tests, restart).</summary>
     public static void ResetState()
     {
+        worker.Wait();
+        worker = new StudioWorker();
         st = null;
         scroll = scrollAtDown = contentH = viewH = 0;
         pressed = moved = scrollGesture = focusAtDown = unreadableSaid = false;
+        lastTyped = float.NegativeInfinity;
         activeDrag = pendingDrag = 0;
         toast = null;
         toastUntil = 0;
@@ -111,16 +118,38 @@ public static partial class ReframeTab
     public static void Changed()
     {
         st.Refresh();
+        worker.Superseded();
         ReframeStore.SaveSettings(st);
     }
 
     public static void SetInput(string t)
     {
+        Store(t);
+        st.Refresh();
+        worker.Superseded();
+    }
+
+    static void Store(string t)
+    {
         t = Clean(t ?? "");
         if (t.Length > MaxInput) t = t[..MaxInput];
         st.Input = t;
-        st.Refresh();
         ReframeStore.SaveInput(st);
+    }
+
+    static StudioWorker worker = new();
+
+    /// <summary>The result is still being worked out for the text just typed.</summary>
+    public static bool Refreshing => worker.Busy;
+
+    /// <summary>Blocks until the refresh in flight is done, then takes it (tests and benchmarks).</summary>
+    public static void Settle()
+    {
+        for (int i = 0; i < 100 && worker.Busy; i++)
+        {
+            worker.Wait();
+            worker.Poll(st);
+        }
     }
 
     /// <summary>The tab's own label pressed while it is shown: back to the top of the page.</summary>
@@ -170,17 +199,20 @@ public static partial class ReframeTab
         {
             Init();
             BuildStyles();
+            worker.Poll(st);
             if (ReframeStore.Unreadable && !unreadableSaid)
             {
                 unreadableSaid = true;
                 Toast("Saved results could not be read");
             }
             float W = area.Width, H = area.Height;
-            areaW = W;
-            areaH = H;
             Gui.BeginGroup(area);
             groupOff = Vector2.Zero;
             Track(W, H);
+            // A wide window keeps one readable column in the middle; the whole width still scrolls it.
+            float ox = W > MaxColumn ? MathF.Floor((W - MaxColumn) / 2) : 0;
+            W -= 2 * ox;
+            Gui.BeginGroup(new Rect(ox, 0, W, H));
 
             // The header goes first: the content above never overlaps it (it is clipped below the band),
             // and the input field keeps its control id, and so its focus, when cards come and go.
@@ -209,6 +241,7 @@ public static partial class ReframeTab
                 pressed = false;
                 activeDrag = pendingDrag = 0;
             }
+            Gui.EndGroup();
             Gui.EndGroup();
         }
         finally
@@ -299,7 +332,13 @@ public static partial class ReframeTab
         Gui.SetNextControlName(InputName);
         string t = Gui.TextArea(box, st.Input, MaxInput, sInput);
         if (Gui.Truncated) Toast("Cut to " + MaxInput + " characters");
-        if (t != st.Input) SetInput(t);
+        if (t != st.Input)
+        {
+            // Typing refreshes in the background, so a keystroke never waits for every lens.
+            Store(t);
+            worker.Request(st);
+            lastTyped = Now;
+        }
         // Drawn after the field, whose own focus ring it covers.
         if (InputFocused) Outline(box, Accent, 2, 14);
         else Outline(box, Line, 1, 14);

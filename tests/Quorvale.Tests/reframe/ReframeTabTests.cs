@@ -43,7 +43,14 @@ public sealed class ReframeTabTests : AppStateTest
     static Driver TypeIn(Driver d, string text)
     {
         d.Tap(box);
-        return d.Type(text);
+        return Settled(d.Type(text));
+    }
+
+    /// <summary>Typing refreshes in the background: wait for it, then draw a frame with the result.</summary>
+    static Driver Settled(Driver d)
+    {
+        ReframeTab.Settle();
+        return d.Frame();
     }
 
     /// <summary>Scrolls until the item with this text (and room below it) is fully inside the content view.</summary>
@@ -304,11 +311,13 @@ public sealed class ReframeTabTests : AppStateTest
         using var d = Open();
         TypeIn(d, "first words").Frame();
         d.Press(Key.A, Mods.Ctrl);
-        d.Type("Mistakes were made.").Frame();
+        Settled(d.Type("Mistakes were made."));
         Assert.Equal("Mistakes were made.", St.Input);
         Assert.Equal(Expected("Mistakes were made.").Final, St.Final);
         d.Press(Key.Home).Press(Key.Delete).Press(Key.End).Press(Key.Backspace);
         Assert.Equal("istakes were made", St.Input);
+        Settled(d);
+        Assert.Equal(Expected("istakes were made").Final, St.Final);
     }
 
     [Fact]
@@ -318,7 +327,7 @@ public sealed class ReframeTabTests : AppStateTest
         string big = string.Concat(Enumerable.Range(0, 1000).Select(i => "word" + i + " "))[..5000];
         d.Clipboard.Text = big;
         d.Tap(box);
-        d.Press(Key.V, Mods.Ctrl).Frame();
+        Settled(d.Press(Key.V, Mods.Ctrl));
         Assert.Equal(big[..600], St.Input);
         Assert.Equal("Cut to 600 characters", ReframeTab.ToastText);
         Assert.Equal(big[..600], Device.Prefs.GetString("reframe.input", ""));
@@ -352,7 +361,7 @@ public sealed class ReframeTabTests : AppStateTest
         using var d = Open();
         d.Clipboard.Text = paste;
         d.Tap(box);
-        d.Press(Key.V, Mods.Ctrl).Frame(3);
+        Settled(d.Press(Key.V, Mods.Ctrl));
         Assert.InRange(St.Input.Length, 1, 600);
         Assert.DoesNotContain(St.Input, c => c != '\n' && char.IsControl(c));
         for (int i = 0; i < St.Input.Length; i++)
@@ -374,7 +383,7 @@ public sealed class ReframeTabTests : AppStateTest
         using var d = Open();
         d.Clipboard.Text = new string('m', 300);
         d.Tap(box);
-        d.Press(Key.V, Mods.Ctrl).Frame();
+        Settled(d.Press(Key.V, Mods.Ctrl));
         var pieces = d.Drawn.Where(i => i.Text.Length > 0 && i.Text.All(c => c == 'm') && i.Rect.Y > 212).ToList();
         Assert.True(pieces.Count > 1, "a 300-letter word should break over lines");
         Assert.All(pieces, p => Assert.True(p.Rect.XMax <= 390 - 14, $"a piece runs off the card to {p.Rect.XMax}"));
