@@ -18,17 +18,17 @@ public static partial class ReframeTab
 
     static float ToneCard(float x, float y, float cw)
     {
-        var vals = st.ToneVals;
+        var vals = Vals;
         float xi = x + 16, wi = cw - 32;
         CardBg(x, y, cw, 736);
         Col(sTitle, Color.White);
         Gui.Label(new Rect(xi, y + 16, 200, 30), "Tone", sTitle);
-        if (Button("Reset", st.ToneActive, new Rect(xi + wi - 96, y + 12, 96, 38), BtnFill, Text))
+        if (Button("Reset", ToneOn, new Rect(xi + wi - 96, y + 12, 96, 38), BtnFill, Text))
         {
             st.ToneText = "";
             st.ToneSeed = 0;
             ReframeStore.SaveSettings(st);
-            vals = st.ToneVals;
+            vals = Vals;
         }
         float bw = (wi - 10) / 2;
         if (Button("↔  " + ToneAxes.Name((ToneAxis)padX), true, new Rect(xi, y + 56, bw, 46), BtnFill, Accent))
@@ -41,7 +41,7 @@ public static partial class ReframeTab
             padY = NextAxis(padY, padX);
             ReframeStore.SetInt("padY", padY);
         }
-        if (TonePad(new Rect(xi, y + 112, wi, 230), vals)) vals = st.ToneVals;
+        if (TonePad(new Rect(xi, y + 112, wi, 230), vals)) vals = Vals;
 
         int soph = Segmented(new Rect(xi, y + 354, wi, 44), ToneAxes.SophisticationLabels, st.Sophistication, Accent);
         if (soph != st.Sophistication)
@@ -64,7 +64,7 @@ public static partial class ReframeTab
             {
                 st.SetTone(a, t);
                 ReframeStore.SaveSettings(st);
-                vals = st.ToneVals;
+                vals = Vals;
             }
         }
         return y + 736;
@@ -251,8 +251,8 @@ public static partial class ReframeTab
         if (y + 112 > 0 && y < viewH && Paint)
         {
             prismColours.Clear();
-            foreach (var l in st.ActiveLenses) prismColours.Add(LensColor(l));
-            PrismBand(new Rect(x + 8, y + 8, cw - 16, 96), prismColours, st.ToneVals, st.Sophistication);
+            foreach (var l in atWork) prismColours.Add(LensColor(l));
+            PrismBand(new Rect(x + 8, y + 8, cw - 16, 96), prismColours, Vals, st.Sophistication);
             PrismDrawn = true;
         }
         return y + 112;
@@ -263,7 +263,7 @@ public static partial class ReframeTab
 
     static float ShapeCard(float x, float y, float cw)
     {
-        var vals = st.ToneVals;
+        var vals = Vals;
         CardBg(x, y, cw, 200);
         if (y + 200 > 0 && y < viewH) Glyph(new Vector2(x + 70, y + 100), 78, vals, st.Sophistication);
         (string Label, string Value)[] rows =
@@ -348,7 +348,7 @@ public static partial class ReframeTab
         if (altKey != null && Now - lastTyped < SettleTime) return altList;
         altKey = key;
         altList = new();
-        if (st.HasText && st.ToneActive)
+        if (st.HasText && ToneOn)
         {
             string fin = st.Final;
             for (int i = 1; i <= 12 && altList.Count < 4; i++)
@@ -367,7 +367,7 @@ public static partial class ReframeTab
         if (list.Count == 0)
         {
             string msg = !st.HasText ? "Type something first."
-                : st.ToneActive ? "No other words for this setting. Move the tone pad further."
+                : ToneOn ? "No other words for this setting. Move the tone pad further."
                 : "Move the tone pad or a tone slider, then pick other words for the same setting here.";
             float th = H(sMuted, msg, wi);
             CardBg(x, y, cw, th + 32);

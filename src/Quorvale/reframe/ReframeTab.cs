@@ -112,6 +112,8 @@ public static partial class ReframeTab
         altKey = null;
         altList = new();
         flowCache.Clear();
+        atWork.Clear();
+        valsKey = null;
     }
 
     /// <summary>After a change of lenses, lens options or name: recompute and store.</summary>
@@ -119,6 +121,7 @@ public static partial class ReframeTab
     {
         st.Refresh();
         worker.Superseded();
+        FindAtWork();
         ReframeStore.SaveSettings(st);
     }
 
@@ -127,6 +130,7 @@ public static partial class ReframeTab
         Store(t);
         st.Refresh();
         worker.Superseded();
+        FindAtWork();
     }
 
     static void Store(string t)
@@ -139,6 +143,41 @@ public static partial class ReframeTab
 
     static StudioWorker worker = new();
 
+    // Read many times a pass: the lenses at work and the parsed tone values, kept until they change.
+    static readonly List<Lens> atWork = new();
+    static string valsKey;
+    static Dictionary<ToneAxis, int> vals = new();
+
+    static void FindAtWork()
+    {
+        atWork.Clear();
+        foreach (var l in st.ActiveLenses) atWork.Add(l);
+    }
+
+    /// <summary>The tone values; callers copy before changing them.</summary>
+    static Dictionary<ToneAxis, int> Vals
+    {
+        get
+        {
+            string t = st.ToneText ?? "";
+            if (t != valsKey)
+            {
+                valsKey = t;
+                vals = st.ToneVals;
+            }
+            return vals;
+        }
+    }
+
+    static bool ToneOn
+    {
+        get
+        {
+            foreach (var v in Vals.Values) if (v != 0) return true;
+            return false;
+        }
+    }
+
     /// <summary>The result is still being worked out for the text just typed.</summary>
     public static bool Refreshing => worker.Busy;
 
@@ -149,6 +188,7 @@ public static partial class ReframeTab
         {
             worker.Wait();
             worker.Poll(st);
+            FindAtWork();
         }
     }
 
@@ -200,6 +240,7 @@ public static partial class ReframeTab
             Init();
             BuildStyles();
             worker.Poll(st);
+            FindAtWork();
             if (ReframeStore.Unreadable && !unreadableSaid)
             {
                 unreadableSaid = true;
@@ -388,8 +429,8 @@ public static partial class ReframeTab
         y = ToneCard(x, y, cw) + 12;
         y = LensCard(x, y, cw) + 12;
         if (Section("options", "Lens options", "", x, ref y, cw, false)) y = LensOptions(x, y, cw) + 12;
-        int atWork = st.ActiveLenses.Count();
-        if (Section("prism", "Prism", atWork + " at work", x, ref y, cw, true)) y = PrismCard(x, y, cw) + 12;
+        int atWorkCount = atWork.Count;
+        if (Section("prism", "Prism", atWorkCount + " at work", x, ref y, cw, true)) y = PrismCard(x, y, cw) + 12;
         if (Section("shape", "Tone shape", "", x, ref y, cw, false)) y = ShapeCard(x, y, cw) + 12;
         if (Section("mirror", "Mirror", MirrorLines().Count > 0 ? "Español · Gaeilge" : "", x, ref y, cw, true)) y = MirrorCard(x, y, cw) + 12;
         if (Section("other", "Other wording", "", x, ref y, cw, false)) y = OtherCard(x, y, cw) + 12;
@@ -408,13 +449,13 @@ public static partial class ReframeTab
             diffToks = Diff.Changed(st.Input, f);
         }
         Color edge = Accent;
-        foreach (var l in st.ActiveLenses) { edge = LensColor(l); break; }
+        if (atWork.Count > 0) edge = LensColor(atWork[0]);
         float fh = Flow(diffToks, sResult, false, x + 16, y + 48, cw - 32, Accent, Color.White);
         float h = fh + 120;
         Fill(new Rect(x, y, cw, h), resultFill, 18);
         Outline(new Rect(x, y, cw, h), edge, 1.5f, 18);
         int n = 0;
-        foreach (var l in st.ActiveLenses) Dot(new Vector2(x + cw - 24 - 16 * n++, y + 29), 10, LensColor(l));
+        foreach (var l in atWork) Dot(new Vector2(x + cw - 24 - 16 * n++, y + 29), 10, LensColor(l));
         Col(sTitle, Accent);
         Gui.Label(new Rect(x + 16, y + 16, 200, 26), "Result", sTitle);
         Col(sTitle, Color.White);
@@ -430,7 +471,7 @@ public static partial class ReframeTab
                 Toast("Saved");
             }
         }
-        if (Button("Reword", st.ToneActive, new Rect(x + 16 + 2 * (bw + 8), by, bw, 46), BtnFill, Text)) st.ToneSeed += 1;
+        if (Button("Reword", ToneOn, new Rect(x + 16 + 2 * (bw + 8), by, bw, 46), BtnFill, Text)) st.ToneSeed += 1;
         return y + h;
     }
 
