@@ -138,16 +138,18 @@ public static partial class ReframeTab
     {
         float xi = x + 16, wi = cw - 32;
         int n = Lenses.All.Length;
-        float h = (n + 1) / 2 * 60 + 62;
+        // Two columns, or one when two would leave the names no room (a narrow window or large text).
+        int cols = (wi - 8) / 2 < 130 ? 1 : 2;
+        float h = (n + cols - 1) / cols * 60 + 62;
         CardBg(x, y, cw, h);
         Col(sTitle, Color.White);
         Gui.Label(new Rect(xi, y + 16, 200, 30), "Lenses", sTitle);
         Gui.Label(new Rect(xi + 100, y + 16, wi - 100, 30), "click to turn on or off", sRight);
-        float tw = (wi - 8) / 2;
+        float tw = cols == 2 ? (wi - 8) / 2 : wi;
         for (int i = 0; i < n; i++)
         {
             var lens = Lenses.All[i];
-            var tile = new Rect(xi + i % 2 * (tw + 8), y + 54 + 60 * (i / 2), tw, 52);
+            var tile = new Rect(xi + i % cols * (tw + 8), y + 54 + 60 * (i / cols), tw, 52);
             Color c = LensColor(lens);
             float k = lens == Lens.Observation ? 0.4f : 1;
             bool on = st.Controls.Enabled.Contains(lens);

@@ -66,21 +66,24 @@ public static partial class ReframeTab
 
     static bool Down(Rect r) => Gui.Event.Type == EventType.PointerDown && Gui.Event.Button == 0 && Gui.PointerIn(r);
 
+    static readonly Color heldTint = new(1, 1, 1, 0.08f), hoverTint = new(1, 1, 1, 0.04f);
+
     static bool Button(string label, bool enabled, Rect r, Color fill, Color text)
     {
         Fill(r, enabled ? fill : fill.WithAlpha(fill.A * 0.4f), 12);
         Col(sBtn, enabled ? text : text.WithAlpha(text.A * 0.4f));
         // Narrow windows and large text: the label shrinks to its button rather than being cut.
         sBtn.FontSize = 16;
-        while (sBtn.FontSize > 10 && Wd(sBtn, label) > r.Width - 8) sBtn.FontSize -= 1;
+        while (sBtn.FontSize > 8 && Wd(sBtn, label) > r.Width - 8) sBtn.FontSize -= 1;
         Gui.Label(r, label, sBtn);
         sBtn.FontSize = 16;
         int id = Gui.GetControlId(1);
         if (!enabled) return false;
         var s = ButtonBehavior.Do(id, r);
         Gui.RecordControl(r, label);
-        // A held button lightens, so a click shows where it landed.
-        if (s.Held && Paint) Fill(r, new Color(1, 1, 1, 0.08f), 12);
+        // A held button lightens, and so a little does one under the mouse.
+        if (s.Held) Fill(r, heldTint, 12);
+        else if (s.Hovered && !Gui.PointerHeld) Fill(r, hoverTint, 12);
         if (!s.Clicked || moved) return false;
         pressed = false;
         return true;

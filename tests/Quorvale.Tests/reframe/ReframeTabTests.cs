@@ -424,4 +424,41 @@ public sealed class ReframeTabTests : AppStateTest
         Assert.Equal(made, ReframeDraw.TexturesMade);
         Assert.InRange(made, 1, 5);
     }
+
+    [Fact]
+    public void LensOptionsAndTheNameRewriteTheResultAndAreKept()
+    {
+        var d = Open();
+        TypeIn(d, "I should call my mother.").Frame();
+        TapShown(d, "Self-distance");
+        TapShown(d, "Lens options");
+        TapShown(d, "Could");
+        Assert.Equal(2, St.Controls.Should);
+        Assert.Equal(Expected("I should call my mother.", s =>
+        {
+            s.Controls.Should = 2;
+            s.Controls.Enabled.Add(Lens.Distance);
+        }).Final, St.Final);
+        var field = Reveal(d, "Your name, for Self-distance", 60);
+        d.Tap(new Vector2(195, field.Rect.YMax + 30));
+        d.Type("Sam").Frame();
+        Assert.Equal("Sam", St.Name);
+        TapShown(d, "Sam");
+        Assert.Equal(2, St.Controls.Distance);
+        var want = Expected("I should call my mother.", s =>
+        {
+            s.Controls.Should = 2;
+            s.Controls.Distance = 2;
+            s.Controls.Enabled.Add(Lens.Distance);
+            s.Name = "Sam";
+        });
+        Assert.Equal(want.Final, St.Final);
+        d = Restart(d);
+        using (d)
+        {
+            Assert.Equal("Sam", St.Name);
+            Assert.Equal((2, 2), (St.Controls.Should, St.Controls.Distance));
+            Assert.Equal(want.Final, St.Final);
+        }
+    }
 }
