@@ -461,9 +461,15 @@ public static partial class ReframeTab
         Col(sTitle, Color.White);
         Flow(diffToks, sResult, true, x + 16, y + 48, cw - 32, Accent, Color.White);
         float by = y + 48 + fh + 12, bw = (cw - 48) / 3;
-        if (Button("Copy", true, new Rect(x + 16, by, bw, 46), BtnFill, Text)) Copy(f);
+        // Copy and Save take the result of the text as typed, even in the moment before its refresh lands.
+        if (Button("Copy", true, new Rect(x + 16, by, bw, 46), BtnFill, Text))
+        {
+            Settle();
+            Copy(st.Final);
+        }
         if (Button("Save", true, new Rect(x + 16 + bw + 8, by, bw, 46), BtnFill, Text))
         {
+            Settle();
             long unix = new DateTimeOffset(Device.Clock.UtcNow).ToUnixTimeSeconds();
             if (st.Save(unix) != null)
             {

@@ -461,4 +461,41 @@ public sealed class ReframeTabTests : AppStateTest
             Assert.Equal(want.Final, St.Final);
         }
     }
+
+    [Fact]
+    public void OtherWordingListsVariantsAndAClickShowsOne()
+    {
+        using var d = Open();
+        TypeIn(d, "I am so happy with this good day.").Frame();
+        TapShown(d, "Other wording");
+        Reveal(d, "Move the tone pad or a tone slider, then pick other words for the same setting here.");
+        var pad = Reveal(d, "Tone pad").Rect;
+        d.Tap(new Vector2(pad.XMax - 2, pad.Y + 2)).Frame();
+        d.Clock.Advance(1);
+        var row = Reveal(d, "Click one to use it", 60);
+        Assert.True(St.ToneActive);
+        var variants = Enumerable.Range(1, 12).Select(St.FinalWith).Where(t => t != St.Final).Distinct().ToList();
+        Assert.NotEmpty(variants);
+        d.Tap(new Vector2(195, row.Rect.YMax + 20)).Frame();
+        Assert.NotEqual(0, St.ToneSeed);
+        Assert.Equal(variants[0], St.Final);
+        Assert.Equal(Device.Prefs.GetString("reframe.tone", ""), St.ToneText);
+    }
+
+    [Fact]
+    public void KeysScrollThePageWhenNoFieldHasFocus()
+    {
+        using var d = Open();
+        d.Press(Key.End).Frame();
+        Assert.Equal(ReframeTab.MaxScroll, ReframeTab.Scroll);
+        Assert.True(ReframeTab.MaxScroll > 1000);
+        d.Press(Key.PageUp);
+        Assert.InRange(ReframeTab.Scroll, ReframeTab.MaxScroll - 700, ReframeTab.MaxScroll - 300);
+        d.Press(Key.Home);
+        Assert.Equal(0, ReframeTab.Scroll);
+        // With the box focused the same keys move the caret instead.
+        TypeIn(d, "abc");
+        d.Press(Key.End);
+        Assert.Equal(0, ReframeTab.Scroll);
+    }
 }
