@@ -63,4 +63,15 @@ public class ReframeTabBench
         typed = !typed;
         d.Frame();
     }
+
+    /// <summary>A keystroke until its result is on screen: the frame, the background refresh and the frame that shows it.</summary>
+    [Benchmark]
+    public void KeystrokeToSettled()
+    {
+        d.Queue(typed ? InputEvent.Press(Key.Backspace) : InputEvent.Char('x'));
+        typed = !typed;
+        d.Frame();
+        ReframeTab.Settle();
+        d.Frame();
+    }
 }
