@@ -37,7 +37,10 @@ public static class GamesTab
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
     {
+        yield return new SearchUI();
         yield return new DailyUI();
+        yield return new WheelUI();
+        yield return new JigsawUI();
     }
 
     public static void Load()
@@ -46,8 +49,8 @@ public static class GamesTab
         Themes = Curated.Themes(Assets.Text("words-themes"));
         Groups = Curated.Groups(Assets.Text("words-groups"));
         foreach (var g in MakeScreens()) Games[g.Id] = g;
-        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq");
-        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq)));
+        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq"), blocked = Assets.Text("words-blocked");
+        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq, blocked)));
     }
 
     /// <summary>Runs the lexicon build and publishes its result, or its failure text, with one store.</summary>
@@ -55,7 +58,10 @@ public static class GamesTab
     {
         try
         {
-            Lex = build();
+            var lx = build();
+            Lex = lx;
+            // Published last, with one store: move searches use it from their next call on.
+            lx.Graph = WordGraph.Build(lx.Sorted);
         }
         catch (Exception e)
         {

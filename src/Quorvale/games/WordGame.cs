@@ -142,10 +142,13 @@ public abstract class WordGame
     public void StatusLine(Rect r, string left, string right)
     {
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
-        UI.Text(a, left, 15, UI.Dim, 3, true, false);
         float t = Left;
         right ??= t >= 0 ? ClockText(t) : "";
-        UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+        // On a narrow line both sides get smaller together rather than run into each other.
+        float k = 1, both = UI.Width(left, 15, true) + UI.Width(right, 16, true) + 12;
+        if (both > a.Width && both > 0) k = MathF.Max(0.4f, a.Width / both);
+        UI.Text(a, left, 15 * k, UI.Dim, 3, true, false);
+        UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
 
     long clockShown = -1;
