@@ -3,7 +3,9 @@ using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Reframe;
 using Quorvale.Tests.Platform;
+using Quorvale.Tests.Games;
 using Quorvale.Tests.Shell;
+using Quorvale.Words;
 
 namespace Quorvale.Tests.Reframe;
 
@@ -497,5 +499,26 @@ public sealed class ReframeTabTests : AppStateTest
         TypeIn(d, "abc");
         d.Press(Key.End);
         Assert.Equal(0, ReframeTab.Scroll);
+    }
+
+    [Theory]
+    [InlineData("reframe-fuzz-1")]
+    [InlineData("reframe-fuzz-2")]
+    public void RandomInputKeepsThePageSound(string seed)
+    {
+        using var d = Open();
+        TypeIn(d, Sentence);
+        var rng = new Rng(seed);
+        RandomInput.Run(d, rng, 400, () =>
+        {
+            Assert.InRange(ReframeTab.Scroll, 0, ReframeTab.MaxScroll);
+            Assert.InRange(St.Input.Length, 0, ReframeTab.MaxInput);
+            Assert.NotEqual(ReframeTab.PadX, ReframeTab.PadY);
+            foreach (var a in ToneAxes.All) Assert.InRange(St.Tone(a), -3, 3);
+        });
+        // Layout and repaint made the same controls in every frame (checked in debug builds).
+        Assert.Equal(0, Gui.IdMismatches);
+        ReframeTab.Settle();
+        Assert.Equal(Expected(St.Input, s => { s.Controls = St.Controls.Clone(); s.Name = St.Name; }).Output, St.Output);
     }
 }
