@@ -30,7 +30,7 @@ public static partial class ReframeTab
 
     static Studio st;
     static float scroll, scrollAtDown, contentH, viewH;
-    static Vector2 downPos, groupOff;
+    static Vector2 downPos;
     static bool pressed, moved, scrollGesture, focusAtDown, unreadableSaid;
     static int activeDrag, pendingDrag;
     static string toast;
@@ -248,7 +248,6 @@ public static partial class ReframeTab
             }
             float W = area.Width, H = area.Height;
             Gui.BeginGroup(area);
-            groupOff = Vector2.Zero;
             Track(W, H);
             // A wide window keeps one readable column in the middle; the whole width still scrolls it.
             float ox = W > MaxColumn ? MathF.Floor((W - MaxColumn) / 2) : 0;
@@ -263,11 +262,9 @@ public static partial class ReframeTab
             viewH = MathF.Max(0, H - HeaderH);
             if (Paint) PrismDrawn = false;
             Gui.BeginGroup(new Rect(0, HeaderH, W, viewH));
-            groupOff = new Vector2(0, HeaderH);
             float end = Content(4 - scroll, W);
             contentH = end + scroll + 48;
             Gui.EndGroup();
-            groupOff = Vector2.Zero;
             scroll = Math.Clamp(scroll, 0, MaxScroll);
 
             if (toast != null && Now < toastUntil)

@@ -482,6 +482,10 @@ public sealed class ReframeTabTests : AppStateTest
         Assert.NotEqual(0, St.ToneSeed);
         Assert.Equal(variants[0], St.Final);
         Assert.Equal(Device.Prefs.GetString("reframe.tone", ""), St.ToneText);
+        int seed = St.ToneSeed;
+        TapShown(d, "Reword");
+        Assert.Equal(seed + 1, St.ToneSeed);
+        Assert.Equal(St.FinalWith(seed + 1), St.Final);
     }
 
     [Fact]
