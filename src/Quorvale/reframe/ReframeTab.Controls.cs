@@ -54,11 +54,14 @@ public static partial class ReframeTab
     // ---- input ---------------------------------------------------------------------------------
 
     /// <summary>A release that did not move, on the control the press went down on (inside the visible area).</summary>
-    static bool Tap(Rect r, string label)
+    static bool Tap(Rect r, string label, float radius = 12)
     {
         int id = Gui.GetControlId(1);
         var s = ButtonBehavior.Do(id, r);
         if (label != null) Gui.RecordControl(r, label);
+        // Under the mouse a row or tile lightens a little, as buttons do.
+        if (s.Held) Fill(r, heldTint, radius);
+        else if (s.Hovered && !Gui.PointerHeld) Fill(r, hoverTint, radius);
         if (!s.Clicked || moved) return false;
         pressed = false;
         return true;
@@ -291,7 +294,7 @@ public static partial class ReframeTab
         Col(sTitle, Color.White);
         Gui.Label(new Rect(x + 40, y, w - 56, 52), title, sTitle);
         if (!string.IsNullOrEmpty(detail)) Gui.Label(new Rect(x + w - 170, y, 154, 52), detail, sRight);
-        if (Tap(bar, null))
+        if (Tap(bar, null, 14))
         {
             isOpen = !isOpen;
             open[key] = isOpen;

@@ -251,13 +251,13 @@ public static partial class ReframeTab
             Track(W, H);
             // A wide window keeps one readable column in the middle; the whole width still scrolls it.
             float ox = W > MaxColumn ? MathF.Floor((W - MaxColumn) / 2) : 0;
+            Fill(new Rect(0, HeaderH, W, 1), Line, 0);
             W -= 2 * ox;
             Gui.BeginGroup(new Rect(ox, 0, W, H));
 
             // The header goes first: the content above never overlaps it (it is clipped below the band),
             // and the input field keeps its control id, and so its focus, when cards come and go.
             Header(W);
-            Fill(new Rect(0, HeaderH, W, 1), Line, 0);
 
             viewH = MathF.Max(0, H - HeaderH);
             if (Paint) PrismDrawn = false;
