@@ -256,6 +256,8 @@ public static partial class ReframeTab
             foreach (var l in atWork) prismColours.Add(LensColor(l));
             PrismBand(new Rect(x + 8, y + 8, cw - 16, 96), prismColours, Vals, st.Sophistication);
             PrismDrawn = true;
+            // The band moves while it is on screen.
+            Frames.Animate();
         }
         return y + 112;
     }
@@ -347,7 +349,11 @@ public static partial class ReframeTab
         string key = st.Reframed + '\u0001' + st.ToneText + '\u0001' + st.Sophistication.ToString(inv) + '\u0001' + st.ToneSeed.ToString(inv);
         if (key == altKey) return altList;
         // While the user is typing, the list (a dozen re-tonings and their diffs) waits for a pause.
-        if (altKey != null && Now - lastTyped < SettleTime) return altList;
+        if (altKey != null && Now - lastTyped < SettleTime)
+        {
+            Frames.At(lastTyped + SettleTime);
+            return altList;
+        }
         altKey = key;
         altList = new();
         if (st.HasText && ToneOn)

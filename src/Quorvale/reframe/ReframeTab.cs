@@ -269,6 +269,7 @@ public static partial class ReframeTab
 
             if (toast != null && Now < toastUntil)
             {
+                Frames.At(toastUntil);
                 float tw = MathF.Max(180, Wd(sCenter, toast) + 32);
                 var box = new Rect(W / 2 - tw / 2, H - 64, tw, 44);
                 Fill(box, toastFill, 22);

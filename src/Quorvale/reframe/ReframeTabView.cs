@@ -14,4 +14,6 @@ public sealed class ReframeTabView : ITabView
     public void Home() => ReframeTab.Home();
     public string HowGoal => ReframeTab.HowGoal;
     public string[] HowSteps => ReframeTab.HowSteps;
+    // The prism's motion, the toast, the pause before other wording and the background refresh ask for their frames.
+    public bool AsksForFrames => true;
 }

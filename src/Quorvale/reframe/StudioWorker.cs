@@ -59,6 +59,8 @@ public sealed class StudioWorker
             job.Output = s.Output;
             return job;
         });
+        // Woken once the task counts as finished, so the frame it brings finds the result.
+        running.ContinueWith(_ => Platform.Frames.Wake(), TaskScheduler.Default);
     }
 
     /// <summary>Waits for the job in flight (tests, benchmarks) without adopting it.</summary>

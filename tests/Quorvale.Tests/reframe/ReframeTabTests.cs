@@ -525,4 +525,45 @@ public sealed class ReframeTabTests : AppStateTest
         ReframeTab.Settle();
         Assert.Equal(Expected(St.Input, s => { s.Controls = St.Controls.Clone(); s.Name = St.Name; }).Output, St.Output);
     }
+
+    [Fact]
+    public void FramesAreDrawnOnlyWhileSomethingMovesOrWaits()
+    {
+        using var d = Open();
+        d.OnDemand = true;
+        d.Frame(10);
+        long idle = d.Presented;
+        d.Frame(60);
+        Assert.Equal(idle, d.Presented);
+
+        // The prism on screen moves: every period is drawn.
+        Reveal(d, "Prism", 150);
+        long moving = d.Presented;
+        d.Frame(30);
+        Assert.Equal(moving + 30, d.Presented);
+        d.Press(Key.Home).Frame(5);
+
+        // Typed text: the background refresh wakes a frame that shows its result, with no input.
+        d.Tap(box);
+        d.Type("Mistakes were made.");
+        d.Back();
+        string want = Expected("Mistakes were made.").Final;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (St.Final != want && sw.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(2);
+            d.Frame();
+        }
+        Assert.Equal(want, St.Final);
+        Assert.True(d.Has(want.Split(' ')[0]));
+
+        // A toast draws one more frame when it ends, and then nothing.
+        d.Tap("Copy");
+        Assert.True(d.Has("Copied"));
+        d.Frame(200);
+        Assert.False(d.Has("Copied"));
+        long after = d.Presented;
+        d.Frame(60);
+        Assert.Equal(after, d.Presented);
+    }
 }
