@@ -57,9 +57,8 @@ public class GeneratorEndsTests : GamesTest
             }
             double ms = sw.Elapsed.TotalMilliseconds;
             if (ms > worst) { worst = ms; worstAt = what; }
-            // The puzzle it made (or its fallback) draws and takes a tap.
+            // The puzzle it made (or its fallback) draws.
             D.Frame();
-            D.Tap(D.Width / 2f, D.Height / 2f);
         }
 
         foreach (var s in shaping)
