@@ -94,10 +94,11 @@ public sealed class GroupsUI : WordGame
         }
     }
 
-    public override string WinText =>
+    // Without a puzzle (no usable group list) the end box falls back to the base's texts.
+    public override string WinText => g == null ? base.WinText :
         "All four groups with " + g.Mistakes.ToString(CultureInfo.InvariantCulture) + " mistake" + (g.Mistakes == 1 ? "" : "s") + ".";
 
-    public override string LoseText =>
+    public override string LoseText => g == null ? base.LoseText :
         "The groups were:\n" + string.Join("\n", Enumerable.Range(0, 4).Select(i => g.Chosen[i].Name + ": " + bandWords[i]));
 
     public override void Draw(Rect r)

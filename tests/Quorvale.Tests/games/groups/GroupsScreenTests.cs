@@ -217,6 +217,10 @@ public class GroupsScreenTests : GamesTest
         Assert.Null(G);
         Assert.True(D.Has("No puzzle can be made from the group list."));
         Assert.False(Groups.AutoStep());
+        // Ended some other way (the clock), the end box still has something to say.
+        Groups.Lose();
+        D.Frame();
+        Assert.True(D.Has("Not this time"));
     }
 
     [Fact]
