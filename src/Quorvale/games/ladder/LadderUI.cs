@@ -87,19 +87,21 @@ public sealed class LadderUI : WordGame
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
     }
 
-    public void Submit(string w)
+    /// <summary>Judges w as the next step; true when it joined the ladder.</summary>
+    public bool Submit(string w)
     {
         string why = g.Try(w);
         if (why != null)
         {
             Say(why, UI.Bad, 1.8f);
             Sfx.Bad();
-            return;
+            return false;
         }
         input = "";
         toast = null; // an old refusal no longer applies once a step is taken
         Sfx.Good();
         if (g.Won) Win();
+        return true;
     }
 
     static string Up(string w) => w.ToUpperInvariant();
@@ -200,12 +202,9 @@ public sealed class LadderUI : WordGame
         }
         if (UI.Button(new Rect(x + 17 + bw, buttonsTop, bw, 38), hintText, HintColor, 15, hintsLeft > 0 && !over))
         {
+            // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
             var next = g.Hint();
-            if (next != null)
-            {
-                hintsLeft--;
-                Submit(next);
-            }
+            if (next != null && Submit(next)) hintsLeft--;
         }
         if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, 38), "Clear", UI.Btn, 15, input.Length > 0)) input = "";
 
@@ -250,9 +249,8 @@ public sealed class LadderUI : WordGame
     public override bool AutoStep()
     {
         if (g == null || Over) return false;
+        // A refused hint (a used word after a detour) ends the playing rather than repeating it forever.
         var next = g.Hint();
-        if (next == null) return false;
-        Submit(next);
-        return true;
+        return next != null && Submit(next);
     }
 }
