@@ -207,10 +207,15 @@ public class GuessingScreensTests : GamesTest
     [InlineData("ladder", 1200, 800, 1f)]
     [InlineData("ladder", 200, 200, 1f)]
     [InlineData("ladder", 390, 844, 2f)]
-    public void EveryWindowLaysOutWithoutOverlapsAndPlaysToTheEnd(string id, int w, int h, float textSize)
+    [InlineData("ladder", 390, 844, 1f, 8)]
+    [InlineData("ladder", 390, 844, 2f, 8)]
+    [InlineData("hangman", 390, 844, 2f, 15)]
+    public void EveryWindowLaysOutWithoutOverlapsAndPlaysToTheEnd(string id, int w, int h, float textSize, int len = 0)
     {
         Launch();
         AppPrefs.TextSize.Value = textSize;
+        if (len > 0 && id == "ladder") Ladder.Len.Value = len;
+        if (len > 0 && id == "hangman") Hang.MinLen.Value = Hang.MaxLen.Value = len;
         D.Resize(w, h);
         var g = GamesTab.Games[id];
         GamesTab.Open(id);
@@ -245,6 +250,14 @@ public class GuessingScreensTests : GamesTest
         foreach (var a in letters)
             foreach (var b in letters)
                 if (!a.Equals(b)) Assert.False(a.Rect.Overlaps(b.Rect), $"{a} overlaps {b}");
+
+        if (id == "ladder")
+        {
+            var goal = LabelRect("Goal");
+            float row = D.Drawn.Where(x => !x.IsButton && x.Text.Length == 1 && MathF.Abs(x.Rect.Y - goal.Y) < 1).Min(x => x.Rect.X);
+            Assert.True(goal.XMax <= row, $"the goal label reaches {goal.XMax}, its row starts at {row}");
+            if (D.Has("...")) Assert.True(LabelRect("...").YMax <= goal.Y + 0.5f, "the dots run into the goal row");
+        }
 
         while (g.AutoStep()) { }
         D.Frame(2);

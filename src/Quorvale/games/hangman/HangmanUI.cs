@@ -25,9 +25,6 @@ public sealed class HangmanUI : WordGame
     static readonly Color Empty = new(1, 1, 1, 0.12f);
     static readonly Color FadedInk = new(1, 1, 1, 0.35f);
 
-    const float MaxKeyboardW = 560;
-    const float KeyRef = (390 - 12 - 45) / 10f;
-
     // Made once, so drawing the keyboard allocates no delegate per pass.
     readonly Func<char, Color> keyFace, keyInk;
 
@@ -114,15 +111,16 @@ public sealed class HangmanUI : WordGame
         int n = g.Word.Length;
         float bw = MathF.Max(4, MathF.Min(48, (w - 24 - (5 * n - 5)) / n));
         float bh = 1.15f * bw;
-        float s = MathF.Min(0.36f * h, 260);
-        // On a short or narrow area the gallows gives up height, so the keyboard keeps a usable size.
+        // On a short or narrow area the gallows gives up height, so the keyboard keeps a usable size; with no
+        // room for a legible drawing it is left out and the status line alone counts the wrong guesses.
         float below = 22 + bh + 14 + 48 + 6;
-        float want = MathF.Min(200, 0.3f * h);
-        s = MathF.Min(s, h - 30 - below - want);
-        s = MathF.Max(24, MathF.Min(s, (w - 16) / 0.8f));
-        float top = y + 30, bottom = top + s;
-
-        DrawGallows(x + w / 2 - 0.4f * s, top, s);
+        float s = MathF.Min(MathF.Min(0.36f * h, 260), MathF.Min(h - 30 - below - MathF.Min(200, 0.3f * h), (w - 16) / 0.8f));
+        float top = y + 30, bottom = y + 8;
+        if (s >= 48)
+        {
+            bottom = top + s;
+            DrawGallows(x + w / 2 - 0.4f * s, top, s);
+        }
 
         float boxTop = bottom + 22, pitch = bw + 5;
         float bx = x + w / 2 - (pitch * n - 5) / 2;
@@ -158,11 +156,9 @@ public sealed class HangmanUI : WordGame
         DrawToast(new Rect(x, hintTop - 46, w, 36));
 
         float kh = MathF.Min(200, y + h - hintTop - 54);
-        if (kh < 30) return;
-        float narrow = MathF.Min(1, (w - 12 - 45) / 10 / KeyRef);
-        // On a wide window the keyboard keeps a hand's width instead of stretching across it.
-        float kw = MathF.Min(w - 12, MaxKeyboardW);
-        char k = Keyboard.Draw(new Rect(x + w / 2 - kw / 2, y + h - kh - 6, kw, kh), keyFace, keyInk, LetterSize.Value * narrow);
+        if (kh < 30) return; // no room left for keys: a window this small shows the board only
+        var kr = Keyboard.Place(x, w, y + h - kh - 6, kh);
+        char k = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
         if (!Over && k >= 'a' && k <= 'z') Guess(k);
     }
 

@@ -25,9 +25,6 @@ public sealed class LadderUI : WordGame
     static readonly Color Empty = new(1, 1, 1, 0.12f);
     static readonly Color Outline = new(1, 1, 1, 0.4f);
 
-    const float MaxKeyboardW = 560;
-    const float KeyRef = (390 - 12 - 45) / 10f;
-
     static Color KeyFace(char c) => KeyColor;
     static Color KeyInk(char c) => Color.White;
     static readonly Func<char, Color> keyFace = KeyFace, keyInk = KeyInk;
@@ -146,16 +143,25 @@ public sealed class LadderUI : WordGame
                      (best ? "   best " + g.Optimal.ToString(CultureInfo.InvariantCulture) : "");
         }
         StatusLine(new Rect(x, y, w, 24), status, null);
+        // On a wide window the board keeps to a column as wide as the keyboard, so the buttons and the
+        // goal's label stay beside the words instead of spreading to the edges.
+        float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
+        x += (w - cw) / 2;
+        w = cw;
 
         float kh = MathF.Min(190, 0.3f * h);
         float kbTop = y + h - kh - 6;
         float buttonsTop = kbTop - 48;
         float ts = MathF.Min(46, (w - 60) / n - 5);
-        // On a short area the squares shrink so that two rows, the dots and the goal still fit above the buttons.
-        ts = MathF.Max(8, MathF.Min(ts, (buttonsTop - y - 72) / 4));
+        // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
+        // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
+        float room = buttonsTop - 12 - (y + 42);
+        bool dots = 4 * ts + 18 <= room;
+        if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
+        ts = MathF.Max(8, ts);
         float pitch = ts + 6;
         float goalTop = buttonsTop - 12 - ts;
-        int fit = Math.Max(2, (int)((goalTop - (y + 30) - pitch) / pitch));
+        int fit = Math.Max(2, (int)((goalTop - (y + 30) - (dots ? pitch : 0)) / pitch));
 
         bool over = Over;
         int rows = g.Chain.Count + (over ? 0 : 1);
@@ -184,9 +190,12 @@ public sealed class LadderUI : WordGame
         if (!over)
         {
             WordRow(r, rowTop, ts, input, inputBg, inputFg, true, n);
-            UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", 14, UI.Dim, 4);
+            if (dots) UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", 14, UI.Dim, 4);
             WordRow(r, goalTop, ts, g.End, goalBg, goalFg, false);
-            UI.Text(new Rect(x + 4, goalTop, 50, ts), "Goal", 13, UI.Dim, 3, true);
+            // Long words leave little room left of the goal row: the label gets smaller rather than run under it.
+            float gap = x + w / 2 - ((ts + 5) * n - 5) / 2 - x - 6;
+            float lw = MathF.Min(50, gap);
+            UI.Text(new Rect(x + 4, goalTop, lw, ts), "Goal", UI.Fit("Goal", 13, true, lw), UI.Dim, 3, true);
         }
 
         float bw = (w - 34) / 3;
@@ -210,10 +219,8 @@ public sealed class LadderUI : WordGame
 
         DrawToast(new Rect(x, buttonsTop - 44, w, 36));
 
-        float narrow = MathF.Min(1, (w - 12 - 45) / 10 / KeyRef);
-        // On a wide window the keyboard keeps a hand's width instead of stretching across it.
-        float kw = MathF.Min(w - 12, MaxKeyboardW);
-        char c = Keyboard.Draw(new Rect(x + w / 2 - kw / 2, kbTop, kw, kh), keyFace, keyInk, LetterSize.Value * narrow);
+        var kr = Keyboard.Place(x, w, kbTop, kh);
+        char c = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
         if (Over || c == '\0') return;
         if (c == Keyboard.Enter)
         {
