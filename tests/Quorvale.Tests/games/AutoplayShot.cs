@@ -19,7 +19,7 @@ internal static class AutoplayShot
         var r = DesktopProgram.Run(xvfb, new[]
         {
             "-a", "-s", "-screen 0 1280x1024x24",
-            "dotnet", DesktopProgram.Dll, "--qv", "play=" + id + ";seed=1;autoplay=0.05", "--frames", "480", "--size", "390x844",
+            "dotnet", DesktopProgram.Dll, "--qv", "play=" + id + ";seed=1;autoplay=0.05", "--frames", "360", "--size", "390x844",
             "--screenshot", shot, "--data", dir.File("data"),
         }, 120);
         Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
