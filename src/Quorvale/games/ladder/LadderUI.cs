@@ -169,6 +169,13 @@ public sealed class LadderUI : WordGame
         float rowTop = y + 30;
         if (hidden > 0)
         {
+            // The "more above" line pushes the rows down; on small squares that could bring the dots onto the
+            // goal row, so one more row is hidden then.
+            while (fit > 2 && y + 42 + fit * pitch + (dots ? 18 : -6) > goalTop)
+            {
+                fit--;
+                hidden++;
+            }
             if (moreFor != hidden)
             {
                 moreFor = hidden;
