@@ -167,6 +167,57 @@ public class GuessingScreensTests : GamesTest
         Assert.Equal(stored, Device.Prefs.GetFloat(id + "." + key));
     }
 
+    [Theory]
+    [InlineData("hangman")]
+    [InlineData("ladder")]
+    public void RandomTapsDragsAndKeysKeepTheRules(string id)
+    {
+        Launch();
+        var g = GamesTab.Games[id];
+        GamesTab.Open(id);
+        D.Frame();
+        var rng = new Rng("fuzz|" + id);
+        const string keys = "abcdefghijklmnopqrstuvwxyz\n\b19 .?\u00e9";
+        for (int i = 0; i < 400; i++)
+        {
+            var p = new System.Numerics.Vector2(rng.Int(D.Width), 60 + rng.Int(D.Height - 130));
+            switch (rng.Int(4))
+            {
+                case 0: D.Tap(p); break;
+                case 1: D.Drag(p, p + new System.Numerics.Vector2(rng.Int(120) - 60, rng.Int(120) - 60), 3); break;
+                case 2:
+                    char k = keys[rng.Int(keys.Length)];
+                    if (k == '\b') D.Press(Key.Backspace);
+                    else D.Type(k.ToString());
+                    break;
+                default: D.Frame(); break;
+            }
+            // A press may land on the header or the end box: keep the game open and playing.
+            if (GamesTab.Current != g || GamesTab.SettingsOpen)
+            {
+                GamesTab.SettingsOpen = false;
+                GamesTab.Open(id);
+            }
+            if (g.Over && rng.Int(3) == 0) GamesTab.Open(id);
+            if (id == "hangman")
+            {
+                var h = Hang.Game;
+                Assert.InRange(h.Wrong, 0, h.MaxWrong);
+                Assert.All(h.Guessed, c => Assert.InRange(c, 'a', 'z'));
+                Assert.Equal(h.Guessed.Count(c => !h.Word.Contains(c)), h.Wrong);
+            }
+            else
+            {
+                var l = Ladder.Game;
+                Assert.Equal(l.Start, l.Chain[0]);
+                for (int j = 1; j < l.Chain.Count; j++)
+                    Assert.True(LadderGame.OneApart(l.Chain[j - 1], l.Chain[j]) && l.Dict.Contains(l.Chain[j]));
+                Assert.Equal(l.Chain.Count, l.Chain.Distinct().Count());
+                Assert.True(Ladder.Input.Length <= l.Start.Length && Ladder.Input.All(c => c >= 'a' && c <= 'z'));
+            }
+        }
+    }
+
     [Fact]
     public void EmptyAndTinyWordListsGiveTheFallbacksAndStillPlay()
     {
