@@ -81,6 +81,7 @@ public sealed class LadderUI : WordGame
         input = "";
         hintsLeft = Hints.Int;
         statusFor = hintFor = moreFor = -1;
+        loseText = null;
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
     }
 
@@ -107,14 +108,11 @@ public sealed class LadderUI : WordGame
         Up(g.Start) + " to " + Up(g.End) + " in " + g.Steps.ToString(CultureInfo.InvariantCulture) + " steps.\n" +
         (g.Steps > g.Optimal ? "The best possible is " + g.Optimal.ToString(CultureInfo.InvariantCulture) + "." : "That is the best possible!");
 
-    public override string LoseText
-    {
-        get
-        {
-            var way = LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution;
-            return "One way: " + string.Join(" > ", way.Select(Up));
-        }
-    }
+    // The end box asks for its text in every pass; the search behind it runs once per puzzle.
+    string loseText;
+
+    public override string LoseText =>
+        loseText ??= "One way: " + string.Join(" > ", (LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution).Select(Up));
 
     Color ChainBg(int i)
     {
