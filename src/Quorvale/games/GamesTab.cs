@@ -39,7 +39,10 @@ public static class GamesTab
     {
         yield return new HangmanUI();
         yield return new LadderUI();
+        yield return new SearchUI();
         yield return new DailyUI();
+        yield return new WheelUI();
+        yield return new JigsawUI();
     }
 
     public static void Load()
@@ -57,11 +60,19 @@ public static class GamesTab
     {
         try
         {
-            Lex = build();
+            var lx = build();
+            Lex = lx;
+            // Published last, with one store: move searches use it from their next call on.
+            lx.Graph = WordGraph.Build(lx.Sorted);
         }
         catch (Exception e)
         {
             loadError = e.Message;
+        }
+        finally
+        {
+            // Nothing else moves while the words load: the host may be waiting for input.
+            Frames.Wake();
         }
     }
 
@@ -127,7 +138,14 @@ public static class GamesTab
             if (Current != null && Current.Id == id) Current.Start(Demo.FixedSeed ? "demo|" + id : null);
         }
         if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        Current?.AskFrames();
     }
+
+    /// <summary>
+    /// Whether what the tab shows asks for its own frames: the deck, a game's settings, the loading
+    /// text (the loader wakes the host) and screens that say so.
+    /// </summary>
+    public static bool AsksForFrames => Current == null || SettingsOpen || !Ready || pending != null || Current.AsksForFrames;
 
     public static void Draw(Rect r)
     {

@@ -31,6 +31,18 @@ public static partial class Gui
     /// <summary>Whether the primary pointer button is held now.</summary>
     public static bool PointerHeld { get; internal set; }
 
+    /// <summary>
+    /// The mouse cursor the last repaint asked for; clickable controls ask for the hand and text
+    /// fields for the text cursor while the pointer is over them. The host shows it.
+    /// </summary>
+    public static Cursor Cursor { get; internal set; }
+
+    /// <summary>Asks for a cursor while the pointer is over r (repaint pass, enabled controls only).</summary>
+    public static void WantCursor(Rect r, Cursor c)
+    {
+        if (current.RawType == EventType.Repaint && Enabled && PointerIn(r)) Cursor = c;
+    }
+
     /// <summary>Labels and buttons drawn in the current repaint pass (window pixels).</summary>
     public static IReadOnlyList<DrawnItem> Drawn => drawn;
     static readonly List<DrawnItem> drawn = new();
@@ -199,6 +211,15 @@ public static partial class Gui
         painter.DrawTexture(matrix, r, t, Tint(tint), radius);
     }
 
+    /// <summary>Single letters centred on points, drawn in one go and not recorded: for letter grids of thousands of cells.</summary>
+    public static void DrawLetters(ReadOnlySpan<char> letters, ReadOnlySpan<Vector2> centres, float size, bool bold, Color c)
+    {
+        if (painter == null) return;
+        var tint = Tint(c);
+        if (!Enabled) tint.A *= 0.5f;
+        painter.DrawLetters(matrix, letters, centres, size, bold, tint);
+    }
+
     /// <summary>A label: text laid out in r by the style (padding, alignment, wrap, clip, markup).</summary>
     public static void Label(Rect r, string text, Style style)
     {
@@ -248,6 +269,7 @@ public static partial class Gui
         HotControl = 0;
         KeyboardControl = 0;
         PointerHeld = false;
+        Cursor = Cursor.Arrow;
         IdMismatches = 0;
         editor = null;
         editorId = 0;
