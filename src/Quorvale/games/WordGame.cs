@@ -147,6 +147,8 @@ public abstract class WordGame
         toast = s;
         toastColor = c;
         toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
+        // A toast said while drawing comes after this frame's request: ask now for the frame it goes in.
+        Frames.At(toastUntil);
     }
 
     public void DrawToast(Rect r)

@@ -48,6 +48,9 @@ public sealed class HangmanUI : WordGame
     public override string HowGoal => "Guess the hidden word one letter at a time before the drawing is finished.";
     public override string[] HowSteps => Steps;
 
+    // Nothing here moves on its own: the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
+
     static readonly string[] Steps =
     {
         "Each box at the bottom is one letter of a secret word.",

@@ -59,6 +59,9 @@ public sealed class LadderUI : WordGame
     public override string HowGoal => "Change the top word into the goal word, one letter at a time, with a real word at every step.";
     public override string[] HowSteps => Steps;
 
+    // Nothing here moves on its own: the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
+
     static readonly string[] Steps =
     {
         "The start word is at the top and the goal word is at the bottom.",
@@ -192,8 +195,11 @@ public sealed class LadderUI : WordGame
             rowTop += pitch;
         }
 
+        float toastTop = buttonsTop - 44;
         if (!over)
         {
+            // A refusal shows above the goal row where the ladder leaves room, so the goal stays in view.
+            if (goalTop - 42 >= rowTop + pitch + 22) toastTop = goalTop - 42;
             WordRow(r, rowTop, ts, input, inputBg, inputFg, true, n);
             if (dots) UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", 14, UI.Dim, 4);
             WordRow(r, goalTop, ts, g.End, goalBg, goalFg, false);
@@ -222,7 +228,7 @@ public sealed class LadderUI : WordGame
         }
         if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, 38), "Clear", UI.Btn, 15, input.Length > 0)) input = "";
 
-        DrawToast(new Rect(x, buttonsTop - 44, w, 36));
+        DrawToast(new Rect(x, toastTop, w, 36));
 
         var kr = Keyboard.Place(x, w, kbTop, kh);
         char c = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));

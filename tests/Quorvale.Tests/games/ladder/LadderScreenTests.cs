@@ -45,6 +45,11 @@ public class LadderScreenTests : GamesTest
         D.Type(g.Start[..3] + "\n");
         Assert.Equal(g.Start[..3], Ladder.Input);
         Assert.True(D.Has("Use 4 letters"));
+        // The refusal leaves the goal word in view.
+        var toast = LabelRect("Use 4 letters");
+        var goal = Row(LabelRect("Goal").Y);
+        Assert.Equal(g.End.ToUpperInvariant(), string.Concat(goal.Select(x => x.Text)));
+        Assert.DoesNotContain(goal, x => x.Rect.Overlaps(toast));
 
         string far = new string(g.Start.Select(c => c == 'z' ? 'y' : 'z').ToArray());
         D.Press(Key.Backspace);
