@@ -273,8 +273,14 @@ public class GuessingScreensTests : GamesTest
         D.Frame(2);
         // Mid-game: a found letter or a step, a refusal toast, and a typed letter.
         g.AutoStep();
-        D.Type(id == "hangman" ? "\n" : "zz\n");
+        D.Type(id == "hangman" ? "\n" : "zzzzzzzz\n");
         D.Frame();
+        if (id == "ladder")
+        {
+            // The longest refusal stays inside the window, set smaller where it must be.
+            var toast = LabelRect("Change exactly one letter");
+            Assert.True(toast.X >= 0 && toast.XMax <= w, $"the toast {toast} is cut off");
+        }
 
         float bar = D.Drawn.Where(x => x.Text == "Games").Min(x => x.Rect.Y);
         float header = D.Drawn.Where(x => x.IsButton && x.Text == "Settings").Min(x => x.Rect.YMax);
