@@ -142,9 +142,11 @@ public abstract class WordGame
     public void StatusLine(Rect r, string left, string right)
     {
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
-        UI.Text(a, left, 15, UI.Dim, 3, true, false);
         float t = Left;
         right ??= t >= 0 ? ClockText(t) : "";
+        // On a narrow canvas the left text gives way to the right one rather than run under it.
+        float room = a.Width - (right.Length > 0 ? UI.Width(right, 16, true) + 10 : 0);
+        UI.Text(a, left, UI.Fit(left, 15, true, MathF.Max(room, 1)), UI.Dim, 3, true, false);
         UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
 

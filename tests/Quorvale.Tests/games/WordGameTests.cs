@@ -10,6 +10,7 @@ public class WordGameTests
     {
         public int Made, TimeUps;
         public bool EndOnTimeUp = true;
+        public string LeftText = "Left";
         public readonly WSetting RuleSetting, LookSetting;
         public readonly WColor Tint;
 
@@ -26,7 +27,7 @@ public class WordGameTests
         public override string HowGoal => "";
         public override string[] HowSteps => [];
         public override void New() => Made++;
-        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), "Left", null);
+        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), LeftText, null);
 
         public override void TimeUp()
         {
@@ -38,9 +39,10 @@ public class WordGameTests
     sealed class Host : IApp
     {
         public Probe Game;
+        public float Width = 390;
         public void Start() { }
         public void Update() { }
-        public void OnGui() => Game.Draw(new Rect(0, 0, 390, 100));
+        public void OnGui() => Game.Draw(new Rect(0, 0, Width, 100));
     }
 
     static Probe Fresh()
@@ -133,6 +135,30 @@ public class WordGameTests
         p.TimeLimit.Value = 0;
         d.Frame();
         Assert.DoesNotContain(d.Drawn, x => x.Text.StartsWith("Time"));
+    }
+
+    [Fact]
+    public void OnANarrowLineTheLeftStatusGivesWayToTheClock()
+    {
+        var p = Fresh();
+        p.LeftText = "Found 12/30  need 15  bonus 4";
+        var host = new Host { Game = p, Width = 200 };
+        using var d = new Driver(host, 200, 100);
+        p.TimeLimit.Value = 60;
+        p.Start("x");
+        d.Frame();
+        static bool Dim(Color c) => MathF.Abs(c.R - UI.Dim.R) < 0.03f && MathF.Abs(c.G - UI.Dim.G) < 0.03f && MathF.Abs(c.B - UI.Dim.B) < 0.03f;
+        int clock = (int)(200 - 12 - UI.Width("Time 1:00", 16, true));
+        bool under = false, shown = false;
+        for (int y = 0; y < 24; y++)
+            for (int x = 0; x < 200; x++)
+                if (Dim(d.Pixel(x, y)))
+                {
+                    if (x >= clock) under = true;
+                    else shown = true;
+                }
+        Assert.True(shown);
+        Assert.False(under);
     }
 
     [Fact]

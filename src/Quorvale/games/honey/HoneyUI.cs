@@ -127,29 +127,30 @@ public sealed class HoneyUI : WordGame
 
         float cw = MathF.Min(w, MaxBoardW), cx = x + (w - cw) / 2;
         float yB = y + h - 50;
-        float ph = 0.2f * h, yIn = y + 46 + ph + 10;
+        float ph = 0.2f * h, yIn = y + 46 + ph + 10, lineH = 40;
         float rad = MathF.Min(48, MathF.Min((yB - yIn - 90) / 5.2f, w / 7.2f));
         float hiveTop = yIn + 84;
         bool compact = rad < MinCell;
         if (compact)
         {
-            // A short area (large text, a tiny window): the found panel shrinks toward one line and
-            // the toast floats over it, so the hive keeps what height there is.
-            ph = MathF.Max(28, MathF.Min(0.2f * h, yB - y - 56 - 48 - 5.2f * MinCell));
-            yIn = y + 46 + ph + 10;
-            hiveTop = yIn + 42;
-            rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - hiveTop - 6) / 5.2f, w / 7.2f)));
+            // A short area (large text, a tiny window): the found panel shrinks toward one line, the
+            // toast floats over it and the typed line tightens, so the hive keeps what height there is.
+            lineH = 34;
+            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.2f * MinCell), 24, MathF.Max(24, 0.2f * h));
+            yIn = y + 46 + ph + 4;
+            hiveTop = yIn + lineH + 2;
+            rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.2f, w / 7.2f)));
         }
 
         ScoreBar(cx, y, cw);
         FoundPanel(new Rect(cx + 12, y + 46, cw - 24, ph));
 
-        float fs = UI.Fit(inputText, Font(30), true, cw - 8);
-        UI.Text(new Rect(x, yIn, w, 40), inputText, fs, White, 4, true);
+        float fs = UI.Fit(inputText, Font(compact ? 26 : 30), true, cw - 8);
+        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, White, 4, true);
 
         DrawToast(compact ? new Rect(x, y + 46 + ph / 2 - 18, w, 36) : new Rect(x, yIn + 42, w, 36));
 
-        var hive = new Vector2(x + w / 2, (yB + hiveTop - 6) / 2);
+        var hive = new Vector2(x + w / 2, (yB - 6 + hiveTop) / 2);
         Cell(hive.X, hive.Y, rad, g.Center, Center.Value);
         var outer = Outer.Value;
         for (int i = 0; i < 6 && i < g.Outer.Length; i++)

@@ -155,7 +155,9 @@ public sealed class TwistUI : WordGame
         float a = MathF.Min(54, (w - 24) / n - 6);
         float yB = y + h - 50, yL = yB - a - 16, yW = yL - a - 10;
 
-        Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 40));
+        // Where the words fit no square size, they may use the toast's band too: a toast over them for a
+        // moment beats no slots at all on a short canvas.
+        if (!Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 40))) Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 4));
 
         if (picked.Count > 0)
         {
@@ -278,17 +280,19 @@ public sealed class TwistUI : WordGame
 
     /// <summary>
     /// The targets as rows of squares in columns, at the largest square size from 26 down to 7 that
-    /// fits r; nothing when none does.
+    /// fits r; false, with nothing drawn, when none does.
     /// </summary>
-    public void Slots(Rect r)
+    public bool Slots(Rect r)
     {
-        if (g.Targets.Count == 0 || r.Height <= 0) return;
+        if (g.Targets.Count == 0) return true;
+        if (r.Height <= 0) return false;
         int size = 0;
         float right = 0;
         for (int s = 26; s >= 7; s--)
             if (Place(r, s, 0, false, out right)) { size = s; break; }
-        if (size == 0) return;
+        if (size == 0) return false;
         Place(r, size, (r.XMax - right) / 2, true, out _);
+        return true;
     }
 
     /// <summary>Lays the targets out at square size s; with draw set, paints them shifted right by dx.</summary>
