@@ -136,10 +136,11 @@ public sealed class HoneyUI : WordGame
             // A short area (large text, a tiny window): the found panel shrinks toward one line, the
             // toast floats over it and the typed line tightens, so the hive keeps what height there is.
             lineH = 34;
-            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.2f * MinCell), 24, MathF.Max(24, 0.2f * h));
+            // The hive is 5.46 radii tall from the top of its upper cell to the bottom of its lower one.
+            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 24, MathF.Max(24, 0.2f * h));
             yIn = y + 46 + ph + 4;
             hiveTop = yIn + lineH + 2;
-            rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.2f, w / 7.2f)));
+            rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
         }
 
         ScoreBar(cx, y, cw);

@@ -1,4 +1,5 @@
 // The Honeycomb screen played through the real app: cells, typing, refusals, pangrams, the target, the daily puzzle, settings and demo play.
+using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words;
 
@@ -144,7 +145,7 @@ public class HoneyScreenTests : GamesTest
         Assert.Equal(centerCell, D.Find(Cap(center)).Rect);
         // Space shuffles too, and the cells show the new order: the centre first, then the six around it.
         D.Press(Key.Space);
-        var cells = D.Drawn.Where(d => d.IsButton && d.Text.Length == 1).Take(7).Select(d => d.Text);
+        var cells = D.Drawn.Where(d => d.IsButton && d.Text.Length == 1 && d.Text != "?").Take(7).Select(d => d.Text);
         Assert.Equal(new[] { center }.Concat(g.Outer).Select(Cap), cells);
     }
 
@@ -271,5 +272,43 @@ public class HoneyScreenTests : GamesTest
         Assert.False(Demo.Busy);
         Assert.True(D.Has("You win!"));
         Assert.True(g.Found.Count < g.Words.Count); // it stops at the target, not at the last word
+    }
+
+    [Theory]
+    [InlineData(390, 844, 1f)]
+    [InlineData(1200, 800, 1f)]
+    [InlineData(200, 200, 1f)]
+    [InlineData(390, 844, 2f)]
+    [InlineData(390, 844, 1.5f)]
+    public void EveryWindowLaysTheBoardOutWithoutOverlaps(int w, int h, float text)
+    {
+        Launch();
+        AppPrefs.TextSize.Value = text;
+        D.Resize(w, h);
+        Open();
+        var g = Honey.Game;
+        string word = g.Words[0];
+        D.Type(word + "\n");
+        D.Type(g.Center + "" + g.Center);
+        D.Frame(130); // the toast has gone
+
+        var cells = D.Drawn.Where(d => d.IsButton && d.Text.Length == 1 && d.Text != "?").Take(7).Select(d => d.Rect).ToList();
+        Assert.Equal(7, cells.Count);
+        var hive = new Rect(cells.Min(c => c.X), cells.Min(c => c.Y), 0, 0);
+        hive.Width = cells.Max(c => c.XMax) - hive.X;
+        hive.Height = cells.Max(c => c.YMax) - hive.Y;
+        var parts = new List<Rect> { hive, LabelRect(Honey.Input.ToUpperInvariant()), LabelRect(word.ToUpperInvariant()) };
+        foreach (var b in new[] { "Delete", "Shuffle", "Hint 3", "Enter" }) parts.Add(D.Find(b).Rect);
+        // The cells stay apart and big enough to aim at, even in a 200-pixel window.
+        float side = cells[0].Width;
+        Assert.True(side >= 12, $"cells of {side} px");
+        for (int i = 1; i < 7; i++) Assert.True(Vector2.Distance(cells[0].Center, cells[i].Center) > side, $"cell {i}");
+
+        float top = new[] { "< Cards", "New", "Settings" }.Max(t => D.Drawn.Where(d => d.IsButton && d.Text == t).Min(d => d.Rect.YMax));
+        float bar = D.Drawn.Where(d => d.Text == "Games").Min(d => d.Rect.Y);
+        foreach (var p in parts) Assert.True(p.X >= 0 && p.XMax <= w && p.Y >= top && p.YMax <= bar, $"{p} outside {w}x{top}..{bar}");
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} overlaps {parts[j]}");
     }
 }

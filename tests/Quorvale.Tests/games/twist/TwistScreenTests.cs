@@ -135,7 +135,7 @@ public class TwistScreenTests : GamesTest
         Assert.Equal(before.Order(), g.Letters.Order());
         // A quarter of the way through, even and odd tiles are pushed apart; then they settle back in line.
         D.Frame(5);
-        float Top(int i) => D.Drawn.Where(d => d.IsButton && d.Text.Length == 1).ElementAt(i).Rect.Y;
+        float Top(int i) => D.Drawn.Where(d => d.IsButton && d.Text.Length == 1 && d.Text != "?").ElementAt(i).Rect.Y;
         Assert.True(Top(0) - Top(1) > 20, $"{Top(0)} vs {Top(1)}");
         D.Frame(30);
         Assert.Equal(Top(0), Top(1), 0.01f);
@@ -248,5 +248,39 @@ public class TwistScreenTests : GamesTest
         Assert.True(Twist.Won);
         Assert.False(Demo.Busy);
         Assert.True(D.Has("You win!"));
+    }
+
+    [Theory]
+    [InlineData(390, 844, 1f)]
+    [InlineData(1200, 800, 1f)]
+    [InlineData(200, 200, 1f)]
+    [InlineData(390, 844, 2f)]
+    public void EveryWindowLaysTheBoardOutWithoutOverlaps(int w, int h, float text)
+    {
+        Launch();
+        AppPrefs.TextSize.Value = text;
+        D.Resize(w, h);
+        GamesTab.Open("twist", "demo|twist"); // thirty words to place
+        D.Frame();
+        var g = Twist.Game;
+        D.Type(g.Targets[0] + "\n");
+        D.Type(g.Targets[1][..2]);
+        D.Frame(130); // the toast has gone
+
+        var row = D.Drawn.Single(d => d.IsButton && d.Text == Twist.Word.ToUpperInvariant()).Rect;
+        var parts = D.Drawn.Where(d => d.IsButton && d.Text.Length == 1 && d.Text != "?").Select(d => d.Rect).ToList();
+        Assert.Equal(g.Letters.Length - 2, parts.Count);
+        parts.Add(row);
+        foreach (var b in new[] { "Shuffle", "Clear", "Hint 3", "Enter" }) parts.Add(D.Find(b).Rect);
+        float top = new[] { "< Cards", "New", "Settings" }.Max(t => D.Drawn.Where(d => d.IsButton && d.Text == t).Min(d => d.Rect.YMax));
+        var slots = D.Drawn.Where(d => !d.IsButton && d.Text.Length == 1 && d.Rect.Y >= top && d.Rect.YMax <= row.Y).Select(d => d.Rect).ToList();
+        Assert.Equal(g.Targets[0].Length, slots.Count);
+        parts.AddRange(slots);
+
+        float bar = D.Drawn.Where(d => d.Text == "Games").Min(d => d.Rect.Y);
+        foreach (var p in parts) Assert.True(p.X >= 0 && p.XMax <= w && p.Y >= top && p.YMax <= bar, $"{p} outside {w}x{top}..{bar}");
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} overlaps {parts[j]}");
     }
 }
