@@ -39,6 +39,8 @@ public sealed partial class TileGame
     public Move BestMove(int player, double strength)
     {
         var moves = AllMoves(player, MoveCap);
+        // The bot and the hint never put a blocked word on the board, along the line or across it.
+        if (lx != null && lx.Blocked.Count > 0) moves.RemoveAll(m => lx.IsBlocked(m.Word));
         if (moves.Count == 0) return null;
         // Stable: equal scores keep the order in which they were found, so one seed is one game.
         var ranked = moves.OrderByDescending(m => m.Score).ToList();
@@ -46,7 +48,13 @@ public sealed partial class TileGame
         double r = rng.Double();
         double at = Math.Round((1 - s) * (ranked.Count - 1) * (0.5 + 0.5 * r), MidpointRounding.ToEven);
         int index = double.IsNaN(at) ? 0 : (int)Math.Clamp(at, 0, ranked.Count - 1);
-        return ranked[index];
+        if (lx == null || lx.Blocked.Count == 0) return ranked[index];
+        for (int k = 0; k < ranked.Count; k++)
+        {
+            var m = ranked[(index + k) % ranked.Count];
+            if (Check(m.Tiles, out _, out var words) != null || !words.Exists(lx.IsBlocked)) return m;
+        }
+        return null;
     }
 
     public List<Move> AllMoves(int player, int limit)
