@@ -17,7 +17,7 @@ public sealed class HoneyUI : WordGame
     string inputText = Placeholder;
     string foundText = NoneFound;
     int foundFor = -1;
-    float foundW = -1, foundH, foundSize;
+    float foundW = -1, foundH, scrollH;
     Vector2 foundScroll;
     string status, right;
     int statusScore = -1, statusTarget = -1, rightFound = -1, rightWords = -1;
@@ -135,18 +135,18 @@ public sealed class HoneyUI : WordGame
         {
             // A short area (large text, a tiny window): the found panel shrinks toward one line, the
             // toast floats over it and the typed line tightens, so the hive keeps what height there is.
-            lineH = 34;
+            lineH = 30;
             // The hive is 5.46 radii tall from the top of its upper cell to the bottom of its lower one.
-            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 24, MathF.Max(24, 0.2f * h));
+            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 26, MathF.Max(26, 0.2f * h));
             yIn = y + 46 + ph + 4;
             hiveTop = yIn + lineH + 2;
             rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
         }
 
         ScoreBar(cx, y, cw);
-        FoundPanel(new Rect(cx + 12, y + 46, cw - 24, ph));
+        FoundPanel(new Rect(cx + 12, y + 46, cw - 24, ph), compact ? 4 : 6);
 
-        float fs = UI.Fit(inputText, Font(compact ? 26 : 30), true, cw - 8);
+        float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
         UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, White, 4, true);
 
         DrawToast(compact ? new Rect(x, y + 46 + ph / 2 - 18, w, 36) : new Rect(x, yIn + 42, w, 36));
@@ -180,13 +180,15 @@ public sealed class HoneyUI : WordGame
         UI.Box(new Rect(x + 14 + bar.Width * Target / top - 1, y + 24, 3, 18), White);
     }
 
-    void FoundPanel(Rect p)
+    void FoundPanel(Rect p, float inset)
     {
         UI.Box(p, PanelBg, 10);
-        var inner = new Rect(p.X + 10, p.Y + 6, p.Width - 20, p.Height - 12);
+        var inner = new Rect(p.X + 10, p.Y + inset, p.Width - 20, p.Height - 2 * inset);
         if (g.Found.Count == 0)
         {
-            UI.Text(inner, NoneFound, 14, UI.Dim, 0, false, true);
+            // A one-line panel keeps the hint on its one line.
+            bool fits = UI.Height(NoneFound, 14, inner.Width) <= inner.Height;
+            UI.Text(inner, NoneFound, fits ? 14 : UI.Fit(NoneFound, 14, false, inner.Width), UI.Dim, 0, false, fits);
             return;
         }
         if (foundFor != g.Found.Count) FoundText();
@@ -194,16 +196,16 @@ public sealed class HoneyUI : WordGame
         if (foundW != inner.Width)
         {
             foundW = inner.Width;
-            foundSize = 14;
             foundH = UI.Height(foundText, 14, inner.Width);
+            scrollH = UI.Height(foundText, 14, inner.Width - 6);
         }
         if (foundH <= inner.Height)
         {
-            UI.Text(inner, foundText, foundSize, UI.Ink, 0, false, true);
+            UI.Text(inner, foundText, 14, UI.Ink, 0, false, true);
             return;
         }
         // More words than the panel holds: it scrolls with the wheel.
-        var content = new Rect(0, 0, inner.Width - 6, UI.Height(foundText, 14, inner.Width - 6));
+        var content = new Rect(0, 0, inner.Width - 6, scrollH);
         foundScroll = Gui.BeginScrollView(inner, foundScroll, content);
         UI.Text(content, foundText, 14, UI.Ink, 0, false, true);
         Gui.EndScrollView();

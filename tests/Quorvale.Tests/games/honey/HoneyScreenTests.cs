@@ -311,4 +311,22 @@ public class HoneyScreenTests : GamesTest
             for (int j = i + 1; j < parts.Count; j++)
                 Assert.False(parts[i].Overlaps(parts[j]), $"{parts[i]} overlaps {parts[j]}");
     }
+
+    [Fact]
+    public void AFullFoundPanelScrollsWithTheWheel()
+    {
+        Launch();
+        AppPrefs.TextSize.Value = 2;
+        Open();
+        var g = Honey.Game;
+        foreach (var w in g.Words.Take(8)) Honey.Submit(w);
+        D.Frame(130);
+        string text = string.Join("  ", g.Found.Order(StringComparer.Ordinal).Select(w => w.ToUpperInvariant()));
+        var before = D.Drawn.Single(d => d.Text == text);
+        Assert.True(before.Visible.Height < before.Rect.Height);
+        D.Wheel(before.Visible.Center, new Vector2(0, 3));
+        var after = D.Drawn.Single(d => d.Text == text);
+        Assert.True(after.Rect.Y < before.Rect.Y, $"{after.Rect} after {before.Rect}");
+        Assert.Equal(before.Visible.Y, after.Visible.Y);
+    }
 }
