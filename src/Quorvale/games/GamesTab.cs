@@ -38,8 +38,11 @@ public static class GamesTab
     static IEnumerable<WordGame> MakeScreens()
     {
         yield return new TwistUI();
+        yield return new SearchUI();
         yield return new DailyUI();
         yield return new HoneyUI();
+        yield return new WheelUI();
+        yield return new JigsawUI();
     }
 
     public static void Load()
@@ -57,7 +60,10 @@ public static class GamesTab
     {
         try
         {
-            Lex = build();
+            var lx = build();
+            Lex = lx;
+            // Published last, with one store: move searches use it from their next call on.
+            lx.Graph = WordGraph.Build(lx.Sorted);
         }
         catch (Exception e)
         {

@@ -144,10 +144,11 @@ public abstract class WordGame
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
         float t = Left;
         right ??= t >= 0 ? ClockText(t) : "";
-        // On a narrow canvas the left text gives way to the right one rather than run under it.
-        float room = a.Width - (right.Length > 0 ? UI.Width(right, 16, true) + 10 : 0);
-        UI.Text(a, left, UI.Fit(left, 15, true, MathF.Max(room, 1)), UI.Dim, 3, true, false);
-        UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+        // On a narrow line both sides get smaller together rather than run into each other.
+        float k = 1, both = UI.Width(left, 15, true) + UI.Width(right, 16, true) + 12;
+        if (both > a.Width && both > 0) k = MathF.Max(0.4f, a.Width / both);
+        UI.Text(a, left, 15 * k, UI.Dim, 3, true, false);
+        UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
 
     long clockShown = -1;

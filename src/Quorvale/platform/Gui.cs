@@ -199,6 +199,15 @@ public static partial class Gui
         painter.DrawTexture(matrix, r, t, Tint(tint), radius);
     }
 
+    /// <summary>Single letters centred on points, drawn in one go and not recorded: for letter grids of thousands of cells.</summary>
+    public static void DrawLetters(ReadOnlySpan<char> letters, ReadOnlySpan<Vector2> centres, float size, bool bold, Color c)
+    {
+        if (painter == null) return;
+        var tint = Tint(c);
+        if (!Enabled) tint.A *= 0.5f;
+        painter.DrawLetters(matrix, letters, centres, size, bold, tint);
+    }
+
     /// <summary>A label: text laid out in r by the style (padding, alignment, wrap, clip, markup).</summary>
     public static void Label(Rect r, string text, Style style)
     {

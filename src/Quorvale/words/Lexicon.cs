@@ -13,6 +13,9 @@ public sealed class Lexicon
     readonly Dictionary<string, int> rank = new(StringComparer.Ordinal);
     Dictionary<string, int> lenRank;
 
+    /// <summary>The words as a letter graph once a worker has built it; until then prefix walks search `Sorted`.</summary>
+    public volatile WordGraph Graph;
+
     public Lexicon(string enableText, string freqText, string blockedText = null)
     {
         foreach (var w in Lines(blockedText)) Blocked.Add(w);

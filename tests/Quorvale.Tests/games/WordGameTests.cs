@@ -10,7 +10,6 @@ public class WordGameTests
     {
         public int Made, TimeUps;
         public bool EndOnTimeUp = true;
-        public string LeftText = "Left";
         public readonly WSetting RuleSetting, LookSetting;
         public readonly WColor Tint;
 
@@ -27,6 +26,7 @@ public class WordGameTests
         public override string HowGoal => "";
         public override string[] HowSteps => [];
         public override void New() => Made++;
+        public string LeftText = "Left";
         public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), LeftText, null);
 
         public override void TimeUp()
@@ -138,27 +138,26 @@ public class WordGameTests
     }
 
     [Fact]
-    public void OnANarrowLineTheLeftStatusGivesWayToTheClock()
+    public void NarrowStatusLineKeepsItsSidesApart()
     {
         var p = Fresh();
-        p.LeftText = "Found 12/30  need 15  bonus 4";
-        var host = new Host { Game = p, Width = 200 };
-        using var d = new Driver(host, 200, 100);
+        p.LeftText = "Theme: Spices and Herbs";
+        var host = new Host { Game = p, Width = 190 };
+        using var d = new Driver(host, 190, 60);
         p.TimeLimit.Value = 60;
         p.Start("x");
         d.Frame();
-        static bool Dim(Color c) => MathF.Abs(c.R - UI.Dim.R) < 0.03f && MathF.Abs(c.G - UI.Dim.G) < 0.03f && MathF.Abs(c.B - UI.Dim.B) < 0.03f;
-        int clock = (int)(200 - 12 - UI.Width("Time 1:00", 16, true));
-        bool under = false, shown = false;
-        for (int y = 0; y < 24; y++)
-            for (int x = 0; x < 200; x++)
-                if (Dim(d.Pixel(x, y)))
-                {
-                    if (x >= clock) under = true;
-                    else shown = true;
-                }
-        Assert.True(shown);
-        Assert.False(under);
+        static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.04f && MathF.Abs(a.G - b.G) < 0.04f && MathF.Abs(a.B - b.B) < 0.04f;
+        int lastDim = -1, firstInk = int.MaxValue;
+        for (int x = 0; x < 190; x++)
+            for (int y = 0; y < 24; y++)
+            {
+                var c = d.Pixel(x, y);
+                if (Near(c, UI.Dim)) lastDim = Math.Max(lastDim, x);
+                if (Near(c, UI.Ink)) firstInk = Math.Min(firstInk, x);
+            }
+        Assert.True(lastDim > 0 && firstInk < 190, "both sides are drawn");
+        Assert.True(lastDim < firstInk, $"the left text reaches x {lastDim}, the clock starts at x {firstInk}");
     }
 
     [Fact]

@@ -88,8 +88,29 @@ public sealed class GridGame
         var near = new int[cells.Length][];
         for (int i = 0; i < cells.Length; i++)
             near[i] = Enumerable.Range(0, cells.Length).Where(j => Adjacent(i, j, n)).ToArray();
+        var graph = lx.Graph;
+        if (graph != null)
+        {
+            for (int i = 0; i < cells.Length; i++) Step(i, "", WordGraph.Root);
+            return found;
+        }
         for (int i = 0; i < cells.Length; i++) Walk(i, "");
         return found;
+
+        // The same walk over the word graph: a square's letters are one or two steps from the last node.
+        void Step(int i, string s, int node)
+        {
+            string cell = cells[i];
+            for (int c = 0; c < cell.Length && node >= 0; c++) node = graph.Step(node, cell[c]);
+            if (node < 0 || (node == WordGraph.Root && graph.Next(node) == 0)) return;
+            string t = s + cell;
+            if (t.Length >= minLen && accept(t)) found.Add(t);
+            if (t.Length > 14) return;
+            used[i] = true;
+            foreach (int j in near[i])
+                if (!used[j]) Step(j, t, node);
+            used[i] = false;
+        }
 
         void Walk(int i, string s)
         {

@@ -8,6 +8,15 @@ public sealed partial class TileGame
         // The crossing direction is (dy, dx).
         int cx = dy, cy = dx;
         if (At(x - cx, y - cy) == 0 && At(x + cx, y + cy) == 0) return -1;
+        var graph = lx?.Graph;
+        return graph != null ? CrossMask(graph, x, y, cx, cy) : CrossMaskPlain(x, y, dx, dy);
+    }
+
+    /// <summary>The crossing mask by prefix ranges of the sorted word list, as before the graph.</summary>
+    internal int CrossMaskPlain(int x, int y, int dx, int dy)
+    {
+        int cx = dy, cy = dx;
+        if (At(x - cx, y - cy) == 0 && At(x + cx, y + cy) == 0) return -1;
         string prefix = Run(x - cx, y - cy, -cx, -cy, reverse: true);
         string suffix = Run(x + cx, y + cy, cx, cy, reverse: false);
         var sorted = lx?.Sorted ?? Array.Empty<string>();
@@ -23,6 +32,42 @@ public sealed partial class TileGame
                 mask |= 1 << l;
         }
         return mask;
+    }
+
+    // The same mask read off the word graph, walking the board's letters with no strings made.
+    int CrossMask(WordGraph graph, int x, int y, int cx, int cy)
+    {
+        int sx = x, sy = y;
+        while (At(sx - cx, sy - cy) != 0) { sx -= cx; sy -= cy; }
+        int node = WordGraph.Root;
+        for (; sx != x || sy != y; sx += cx, sy += cy)
+            if ((node = graph.Step(node, Board[sx, sy])) < 0) return 0;
+        int mask = 0, next = graph.Next(node);
+        for (int l = 0; l < 26; l++)
+        {
+            if ((next & (1 << l)) == 0) continue;
+            int k = graph.Step(node, (char)('a' + l));
+            for (int tx = x + cx, ty = y + cy; k >= 0 && At(tx, ty) != 0; tx += cx, ty += cy) k = graph.Step(k, Board[tx, ty]);
+            if (graph.IsWord(k)) mask |= 1 << l;
+        }
+        return mask;
+    }
+
+    /// <summary>The value of the committed letters that would cross a tile at (x, y) in a (dx, dy) play.</summary>
+    public int CrossSum(int x, int y, int dx, int dy)
+    {
+        int sum = 0;
+        for (int cx = x - dy, cy = y - dx; At(cx, cy) != 0; cx -= dy, cy -= dx) sum += V(Board[cx, cy]);
+        for (int cx = x + dy, cy = y + dx; At(cx, cy) != 0; cx += dy, cy += dx) sum += V(Board[cx, cy]);
+        return sum;
+    }
+
+    /// <summary>The crossing masks of the current board, redone only where it changed since the last call.</summary>
+    internal CrossChecks Crosses()
+    {
+        crosses ??= new CrossChecks(this);
+        crosses.Sync();
+        return crosses;
     }
 
     // The committed letters from (x, y) onward in one direction, read in board order.
@@ -57,11 +102,14 @@ public sealed partial class TileGame
         return null;
     }
 
-    public List<Move> AllMoves(int player, int limit)
+    public List<Move> AllMoves(int player, int limit) => AllMoves(player, limit, plain: false);
+
+    /// <summary>Every legal play; plain searches the sorted list and recomputes every mask, as before the graph.</summary>
+    internal List<Move> AllMoves(int player, int limit, bool plain)
     {
         var found = new List<Move>();
         if (lx == null) return found;
-        var search = new MoveSearch(this, Racks[player]);
+        var search = new MoveSearch(this, Racks[player], plain);
         for (int dir = 0; dir < 2; dir++)
         {
             int dx = dir == 0 ? 1 : 0, dy = 1 - dx;
