@@ -1,13 +1,15 @@
-// The real desktop program playing the fixed puzzle by itself in a virtual display, up to the end box.
+// The real desktop program playing a game's fixed puzzle by itself in a virtual display, up to the end box.
 using Quorvale.Tests.Platform;
 using SkiaSharp;
 
-namespace Quorvale.Tests.Games.Twist;
+namespace Quorvale.Tests.Games;
 
-public class TwistDesktopTests
+public class EndBoxDesktopTests
 {
-    [Fact]
-    public void AutoplayReachesTheEndBoxInTheWindow()
+    [Theory]
+    [InlineData("twist")]
+    [InlineData("honey")]
+    public void AutoplayReachesTheEndBoxInTheWindow(string id)
     {
         var xvfb = DesktopProgram.Which("xvfb-run");
         if (xvfb == null)
@@ -16,11 +18,11 @@ public class TwistDesktopTests
             return;
         }
         using var dir = new TempDir();
-        var shot = dir.File("twist.png");
+        var shot = dir.File(id + ".png");
         var r = DesktopProgram.Run(xvfb, new[]
         {
             "-a", "-s", "-screen 0 1280x1024x24",
-            "dotnet", DesktopProgram.Dll, "--qv", "play=twist;seed=1;autoplay=0.05", "--frames", "600", "--size", "390x844",
+            "dotnet", DesktopProgram.Dll, "--qv", "play=" + id + ";seed=1;autoplay=0.05", "--frames", "400", "--size", "390x844",
             "--screenshot", shot, "--data", dir.File("data"),
         }, 120);
         Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
