@@ -147,6 +147,8 @@ public abstract class WordGame
         toast = s;
         toastColor = c;
         toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
+        // A toast said in an input pass comes after this frame's ask, so it asks for its last frame itself.
+        Frames.At(toastUntil);
     }
 
     public void DrawToast(Rect r)

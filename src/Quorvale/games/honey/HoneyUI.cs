@@ -71,6 +71,9 @@ public sealed class HoneyUI : WordGame
         "Settings: Daily puzzle or a new one each time, shortest word, how common the words are, puzzle size, the letter S, the target, hints, a time limit, colors and letter size.",
     };
 
+    /// <summary>Nothing moves by itself; the base asks for the toast's and the clock's frames.</summary>
+    public override bool AsksForFrames => true;
+
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HoneycombGame Game => g;
     public string Input => input;

@@ -62,6 +62,9 @@ public sealed class TwistUI : WordGame
         "Settings: number of letters, shortest word, how common the words are, how many words a puzzle has, the time limit, hints, colors and letter size.",
     };
 
+    /// <summary>Only the shuffle moves by itself; the base asks for the toast's and the clock's frames.</summary>
+    public override bool AsksForFrames => true;
+
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public AnagramGame Game => g;
 
@@ -170,7 +173,11 @@ public sealed class TwistUI : WordGame
         DrawToast(new Rect(x, yW - 40, w, 36));
 
         float now = Now;
-        if (Gui.Painting && shuffleT < 1) shuffleT = MathF.Min(1, (now - shuffleAt) * 3 * Anim);
+        if (Gui.Painting && shuffleT < 1)
+        {
+            shuffleT = MathF.Min(1, (now - shuffleAt) * 3 * Anim);
+            if (shuffleT < 1) Frames.Animate();
+        }
         float lift = shuffleT < 1 ? 18 * MathF.Sin(MathF.PI * shuffleT) : 0;
         float pitch = a + 6, lx = x + w / 2 - (pitch * n - 6) / 2;
         var face = Tile.Value;
