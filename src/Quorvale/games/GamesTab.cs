@@ -43,7 +43,9 @@ public static class GamesTab
         yield return new SearchUI();
         yield return new DailyUI();
         yield return new HoneyUI();
+        yield return new RaceUI();
         yield return new WheelUI();
+        yield return new GroupsUI();
         yield return new JigsawUI();
     }
 
