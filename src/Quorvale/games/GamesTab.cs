@@ -37,7 +37,9 @@ public static class GamesTab
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
     {
+        yield return new TwistUI();
         yield return new DailyUI();
+        yield return new HoneyUI();
     }
 
     public static void Load()
