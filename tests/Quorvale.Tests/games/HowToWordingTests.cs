@@ -1,31 +1,34 @@
-// How-to texts are read at a computer: they speak of clicking and typing, not of fingers and phones.
+// The game screens are read at a computer: their texts speak of clicking and typing, not of fingers and phones.
 using System.Text.RegularExpressions;
 using Quorvale.Words;
 
 namespace Quorvale.Tests.Games;
 
-public class HowToWordingTests
+public class HowToWordingTests : GamesTest
 {
     static readonly Regex TouchWords = new(@"\b(tap|taps|tapping|finger|fingers|phone|swipe|lift)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
-    static WordGame Make(string id) => id switch
-    {
-        "hangman" => new HangmanUI(),
-        "ladder" => new LadderUI(),
-        "race" => new RaceUI(),
-        "groups" => new GroupsUI(),
-        _ => throw new ArgumentException(id),
-    };
+    static void NoTouchWords(string id, string text) =>
+        Assert.False(TouchWords.IsMatch(text ?? ""), $"{id}: \"{text}\" speaks of a touch screen");
 
     [Theory]
     [InlineData("hangman")]
     [InlineData("ladder")]
+    [InlineData("twist")]
+    [InlineData("honey")]
     [InlineData("race")]
     [InlineData("groups")]
-    public void HowToTextsSpeakOfAMouseAndKeyboard(string id)
+    public void TextsOnScreenAndInTheHowToSpeakOfAMouseAndKeyboard(string id)
     {
-        var g = Make(id);
-        foreach (var line in g.HowSteps.Prepend(g.HowGoal))
-            Assert.False(TouchWords.IsMatch(line), $"{g.Id}: \"{line}\" speaks of a touch screen");
+        Launch();
+        var g = GamesTab.Games[id];
+        foreach (var line in g.HowSteps.Prepend(g.HowGoal)) NoTouchWords(id, line);
+        GamesTab.Open(id, "wording");
+        D.Frame(2);
+        foreach (var d in D.Drawn) NoTouchWords(id, d.Text);
+        g.Win();
+        D.Frame(2);
+        Assert.True(D.Has("You win!"));
+        foreach (var d in D.Drawn) NoTouchWords(id, d.Text);
     }
 }
