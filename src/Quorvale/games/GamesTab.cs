@@ -38,6 +38,8 @@ public static class GamesTab
     static IEnumerable<WordGame> MakeScreens()
     {
         yield return new DailyUI();
+        yield return new SnakeUI();
+        yield return new TilesUI();
     }
 
     public static void Load()
