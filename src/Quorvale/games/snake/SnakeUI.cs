@@ -61,9 +61,10 @@ public sealed class SnakeUI : WordGame
 
     // Grid geometry of the current pass.
     float gx, gy, cs;
+    Matrix3x2 drawnAt = Matrix3x2.Identity;
 
     /// <summary>The window point at the centre of cell i in the last pass (tests).</summary>
-    public Vector2 CellCenter(int i) => Gui.LocalToScreen(Center(i));
+    public Vector2 CellCenter(int i) => Vector2.Transform(Center(i), drawnAt);
 
     Vector2 Center(int i) => new(gx + cs * (i % g.W + 0.5f), gy + cs * (i / g.W + 0.5f));
 
@@ -180,6 +181,7 @@ public sealed class SnakeUI : WordGame
         cs = MathF.Max(1, MathF.Min((r.Width - 20) / w, (r.Height - 48 - 80) / h));
         gx = r.X + r.Width / 2 - w * cs / 2;
         gy = r.Y + 64;
+        drawnAt = Gui.Matrix;
 
         var pathCol = PathCol.Value;
         var foundCol = FoundCol.Value;

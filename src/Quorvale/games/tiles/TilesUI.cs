@@ -29,6 +29,7 @@ public sealed class TilesUI : WordGame
 
     // Board geometry of the current pass, for drops and tests.
     float bx, by, cs;
+    Matrix3x2 drawnAt = Matrix3x2.Identity;
 
     string status;
     (int, int, int) statusFor = (-1, -1, -1);
@@ -77,13 +78,16 @@ public sealed class TilesUI : WordGame
     public int Pick => pick;
     public int HintsLeft => hintsLeft;
     public string Last => last;
-    public float BotAt => botAt;
+    public float BotAt { get => botAt; internal set => botAt = value; }
+
+    /// <summary>The bot's search has finished and its move waits for the bot's delay to end.</summary>
+    internal bool BotReady => botSearch != null && botSearch.IsCompleted;
 
     /// <summary>The bot's turn has come but its move is not yet on the board.</summary>
     public bool BotToMove => g != null && !g.Over && g.Turn == 1;
 
     /// <summary>The window point at the centre of board square (x, y) in the last pass (tests).</summary>
-    public Vector2 SquareCenter(int x, int y) => Gui.LocalToScreen(new Vector2(bx + cs * (x + 0.5f), by + cs * (y + 0.5f)));
+    public Vector2 SquareCenter(int x, int y) => Vector2.Transform(new Vector2(bx + cs * (x + 0.5f), by + cs * (y + 0.5f)), drawnAt);
 
     public float CellSize => cs;
 
@@ -204,6 +208,7 @@ public sealed class TilesUI : WordGame
         cs = MathF.Max(1, MathF.Min((r.Width - 12) / n, (ry - r.Y - 60) / n));
         bx = r.X + r.Width / 2 - cs * n / 2;
         by = r.Y + 50;
+        drawnAt = Gui.Matrix;
 
         UI.Text(new Rect(r.X + 12, r.Y + 24, r.Width - 24, 24), BotToMove ? "Bot is thinking..." : last, 14, UI.Ink, 3);
 
@@ -313,10 +318,10 @@ public sealed class TilesUI : WordGame
             var slot = new Rect(x, ry, t, t);
             var type = e.Type;
             var pos = e.Position;
+            Gui.RecordControl(slot, UI.Letter(rack[i]));
             if (YourTurn)
             {
                 var st = ButtonBehavior.Do(id, slot);
-                Gui.RecordControl(slot, UI.Letter(rack[i]));
                 if (st.Pressed)
                 {
                     drag = i;
