@@ -133,18 +133,22 @@ public abstract class WordGame
     {
         var s = Toast;
         if (s == null) return;
-        float w = UI.Width(s, 17, true) + 30;
+        // A toast wider than its area (large text, narrow window) is set smaller instead of running off the edges.
+        float size = UI.Fit(s, 17, true, r.Width - 34);
+        float w = MathF.Min(UI.Width(s, size, true) + 30, r.Width);
         var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
         UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
-        UI.Text(box, s, 17, toastColor, 4, true, false);
+        UI.Text(box, s, size, toastColor, 4, true, false);
     }
 
     public void StatusLine(Rect r, string left, string right)
     {
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
-        UI.Text(a, left, 15, UI.Dim, 3, true, false);
         float t = Left;
         right ??= t >= 0 ? ClockText(t) : "";
+        // The left text gives way to the right one rather than running into it.
+        float room = a.Width - (right.Length > 0 ? UI.Width(right, 16, true) + 10 : 0);
+        UI.Text(a, left, UI.Fit(left, 15, true, room), UI.Dim, 3, true, false);
         UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
 

@@ -26,7 +26,16 @@ public class WordGameTests
         public override string HowGoal => "";
         public override string[] HowSteps => [];
         public override void New() => Made++;
-        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), "Left", null);
+        public string LeftText = "Left";
+        public Rect? ToastArea;
+
+        public override void Draw(Rect r)
+        {
+            StatusLine(new Rect(r.X, r.Y, r.Width, 24), LeftText, null);
+            if (ToastArea is not Rect t) return;
+            UI.Box(new Rect(r.X, r.Y + 30, r.Width, 40), Color.White);
+            DrawToast(t);
+        }
 
         public override void TimeUp()
         {
@@ -133,6 +142,36 @@ public class WordGameTests
         p.TimeLimit.Value = 0;
         d.Frame();
         Assert.DoesNotContain(d.Drawn, x => x.Text.StartsWith("Time"));
+    }
+
+    [Fact]
+    public void LongStatusAndToastStayInsideTheirRoom()
+    {
+        var p = Fresh();
+        var host = new Host { Game = p };
+        using var d = new Driver(host);
+        Sfx.Init(new AudioOutput(Device.Audio));
+        p.TimeLimit.Value = 60;
+        p.Start("x");
+        p.LeftText = "Clue: a clue far too long to share one line of this width with the clock";
+        p.ToastArea = new Rect(100, 32, 150, 36);
+        p.Say("A toast far wider than its little area", UI.Warn, 5);
+        d.Frame();
+
+        // The dim left text ends before the bright clock begins.
+        int dimRight = -1, inkLeft = 390;
+        for (int x = 0; x < 390; x++)
+            for (int y = 0; y < 24; y++)
+            {
+                var c = d.Pixel(x, y);
+                if (MathF.Abs(c.R - UI.Dim.R) < 0.03f && MathF.Abs(c.B - UI.Dim.B) < 0.03f) dimRight = Math.Max(dimRight, x);
+                if (c.R > 0.85f) inkLeft = Math.Min(inkLeft, x);
+            }
+        Assert.True(dimRight >= 0 && dimRight < inkLeft, $"left text reaches {dimRight}, clock starts at {inkLeft}");
+
+        // The toast's dark box covers its area's middle and nothing beside the area.
+        Assert.True(d.Pixel(106, 50).R < 0.3f && d.Pixel(244, 50).R < 0.3f);
+        Assert.True(d.Pixel(95, 50).R > 0.9f && d.Pixel(255, 50).R > 0.9f);
     }
 
     [Fact]

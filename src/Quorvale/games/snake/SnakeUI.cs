@@ -170,11 +170,7 @@ public sealed class SnakeUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; countedFor = -1; }
-        var status = new Rect(r.X, r.Y, r.Width, 24);
-        // A long clue gives way to the count rather than running under it.
-        float room = r.Width - 24 - UI.Width(Count(), 16, true) - 10;
-        StatusLine(status, "", Count());
-        UI.Text(new Rect(r.X + 12, r.Y, room, 24), clue, UI.Fit(clue, 15, true, room), UI.Dim, 3, true);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), clue, Count());
 
         int w = g.W, h = g.H;
         float b = r.Y + r.Height - 48;

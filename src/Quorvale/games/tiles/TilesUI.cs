@@ -309,6 +309,8 @@ public sealed class TilesUI : WordGame
         float x0 = RackX(row, t, rack.Count);
         var e = Gui.Event;
         if (drag >= 0 && e.Type == EventType.Repaint && !Gui.PointerHeld) drag = -1; // a release that never reached us
+        float k = MathF.Min(1, t / 46);
+        int vs = (int)(10 * k);
         for (int i = 0; i < rack.Count; i++)
         {
             int id = Gui.GetControlId();
@@ -348,7 +350,9 @@ public sealed class TilesUI : WordGame
             if (drag == i && dragMoved) continue; // drawn under the pointer instead
             var tr = new Rect(x, sel ? ry - 8 : ry, t, t);
             UI.Tile(UI.Letter(rack[i]), tr, sel ? Lighten(tileFace, 0.4f) : tileFace, UI.TileInk, LetterSize.Value);
-            UI.Text(new Rect(tr.X + t - 16, tr.Y + t - 16, 13, 13), ValueText[TileGame.V(rack[i])], 10, UI.TileInk, 5);
+            // Smaller tiles (large text) get a smaller value, and none once it would crowd the letter.
+            if (vs >= 6)
+                UI.Text(new Rect(tr.X + t - 16 * k, tr.Y + t - 16 * k, 13 * k, 13 * k), ValueText[TileGame.V(rack[i])], vs, UI.TileInk, 5);
             if (sel) UI.Frame(tr, Color.White, 3, 0.16f * t);
         }
     }
