@@ -5,9 +5,19 @@ namespace Quorvale.Bench;
 
 public static class BenchWords
 {
-    static Lexicon lexicon;
+    static Lexicon lexicon, plain;
 
-    public static Lexicon Lex => lexicon ??= new Lexicon(Asset("words-enable"), Asset("words-freq"));
+    /// <summary>The lexicon as the app builds it: blocked words, and the word graph.</summary>
+    public static Lexicon Lex => lexicon ??= WithGraph(new Lexicon(Asset("words-enable"), Asset("words-freq"), Asset("words-blocked")));
+
+    /// <summary>The same lists without the graph: prefix walks search the sorted list.</summary>
+    public static Lexicon Plain => plain ??= new Lexicon(Asset("words-enable"), Asset("words-freq"), Asset("words-blocked"));
+
+    static Lexicon WithGraph(Lexicon lx)
+    {
+        lx.Graph = WordGraph.Build(lx.Sorted);
+        return lx;
+    }
     public static List<Theme> Themes => Curated.Themes(Asset("words-themes"));
     public static List<Group> Groups => Curated.Groups(Asset("words-groups"));
 

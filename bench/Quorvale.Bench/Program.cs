@@ -1,4 +1,6 @@
-// Benchmark entry: every [Benchmark] class in this assembly, chosen with --filter.
+// Benchmark entry: every [Benchmark] class in this assembly, chosen with --filter; "tile-positions" times the
+// tile move generator position by position.
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "tile-positions") Quorvale.Bench.TilePositions.Run(args.Skip(1).ToArray());
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

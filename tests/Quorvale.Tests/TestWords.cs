@@ -5,9 +5,14 @@ namespace Quorvale.Tests;
 
 public static class TestWords
 {
-    static readonly Lazy<Lexicon> lexicon = new(() => new Lexicon(Asset("words-enable"), Asset("words-freq")));
+    static readonly Lazy<Lexicon> lexicon = new(() =>
+    {
+        var lx = new Lexicon(Asset("words-enable"), Asset("words-freq"), Asset("words-blocked"));
+        lx.Graph = WordGraph.Build(lx.Sorted);
+        return lx;
+    });
 
-    /// <summary>The lexicon built from the real packaged lists.</summary>
+    /// <summary>The lexicon built from the real packaged lists, with its word graph, as the app builds it.</summary>
     public static Lexicon Lex => lexicon.Value;
 
     public static List<Theme> Themes => Curated.Themes(Asset("words-themes"));

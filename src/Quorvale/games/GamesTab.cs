@@ -37,8 +37,11 @@ public static class GamesTab
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
     {
+        yield return new SearchUI();
         yield return new DailyUI();
+        yield return new WheelUI();
         yield return new SnakeUI();
+        yield return new JigsawUI();
         yield return new TilesUI();
     }
 
@@ -48,8 +51,8 @@ public static class GamesTab
         Themes = Curated.Themes(Assets.Text("words-themes"));
         Groups = Curated.Groups(Assets.Text("words-groups"));
         foreach (var g in MakeScreens()) Games[g.Id] = g;
-        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq");
-        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq)));
+        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq"), blocked = Assets.Text("words-blocked");
+        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq, blocked)));
     }
 
     /// <summary>Runs the lexicon build and publishes its result, or its failure text, with one store.</summary>
@@ -57,11 +60,19 @@ public static class GamesTab
     {
         try
         {
-            Lex = build();
+            var lx = build();
+            Lex = lx;
+            // Published last, with one store: move searches use it from their next call on.
+            lx.Graph = WordGraph.Build(lx.Sorted);
         }
         catch (Exception e)
         {
             loadError = e.Message;
+        }
+        finally
+        {
+            // Nothing else moves while the words load: the host may be waiting for input.
+            Frames.Wake();
         }
     }
 
@@ -127,7 +138,14 @@ public static class GamesTab
             if (Current != null && Current.Id == id) Current.Start(Demo.FixedSeed ? "demo|" + id : null);
         }
         if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        Current?.AskFrames();
     }
+
+    /// <summary>
+    /// Whether what the tab shows asks for its own frames: the deck, a game's settings, the loading
+    /// text (the loader wakes the host) and screens that say so.
+    /// </summary>
+    public static bool AsksForFrames => Current == null || SettingsOpen || !Ready || pending != null || Current.AsksForFrames;
 
     public static void Draw(Rect r)
     {

@@ -31,6 +31,13 @@ public abstract class WordGame
     public virtual string LoseText => "Better luck next time.";
     public virtual void TimeUp() => Lose();
 
+    /// <summary>
+    /// True once the screen asks for the frames its own animations need (<c>Frames.Animate</c>,
+    /// <c>AnimateUntil</c>, <c>At</c>); while false the app draws every period while it shows.
+    /// The toast and the status clock ask for theirs here in the base.
+    /// </summary>
+    public virtual bool AsksForFrames => false;
+
     public Card Card => Cards.Find(Id);
     public string Title => Card?.Title ?? Id;
     public bool Over => Won || Lost;
@@ -95,6 +102,19 @@ public abstract class WordGame
         if (Won || Lost) return;
         Elapsed += dt;
         if (TimeLimit != null && TimeLimit.Value > 0 && Elapsed >= TimeLimit.Value) TimeUp();
+        // A running clock shows whole seconds: one frame when the shown second changes.
+        float left = Left;
+        if (left > 0 && !Won && !Lost)
+        {
+            float wait = left - MathF.Ceiling(left) + 1;
+            Frames.At(Now + wait);
+        }
+    }
+
+    /// <summary>Asks for the frame in which the toast goes; called every frame while the game is open.</summary>
+    public void AskFrames()
+    {
+        if (toast != null && Now <= toastUntil) Frames.At(toastUntil);
     }
 
     public void Win()
@@ -146,10 +166,11 @@ public abstract class WordGame
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
         float t = Left;
         right ??= t >= 0 ? ClockText(t) : "";
-        // The left text gives way to the right one rather than running into it.
-        float room = a.Width - (right.Length > 0 ? UI.Width(right, 16, true) + 10 : 0);
-        UI.Text(a, left, UI.Fit(left, 15, true, room), UI.Dim, 3, true, false);
-        UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+        // On a narrow line both sides get smaller together rather than run into each other.
+        float k = 1, both = UI.Width(left, 15, true) + UI.Width(right, 16, true) + 12;
+        if (both > a.Width && both > 0) k = MathF.Max(0.4f, a.Width / both);
+        UI.Text(a, left, 15 * k, UI.Dim, 3, true, false);
+        UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
 
     long clockShown = -1;

@@ -23,6 +23,7 @@ internal sealed class Painter : IDisposable
         stroke.Dispose();
         text.Dispose();
         image.Dispose();
+        blobs.Dispose();
     }
 
     static SKColor Sk(Color c) => new(c.ToArgb());
@@ -113,6 +114,41 @@ internal sealed class Painter : IDisposable
                 canvas.DrawText(p.Text, left + p.X, baseline, SKTextAlign.Left, Fonts.Font(p.Bold, l.Size), text);
             }
         }
+    }
+
+    readonly SKTextBlobBuilder blobs = new();
+    ushort[] glyphs = Array.Empty<ushort>();
+    float[] widths = Array.Empty<float>();
+
+    /// <summary>Single letters centred on their points, in one draw: a letter grid of thousands of cells stays cheap.</summary>
+    public void DrawLetters(Matrix3x2 m, ReadOnlySpan<char> letters, ReadOnlySpan<Vector2> centres, float size, bool bold, Color color)
+    {
+        int n = Math.Min(letters.Length, centres.Length);
+        if (n == 0 || color.A <= 0 || size <= 0) return;
+        Use(m);
+        var font = Fonts.Font(bold, size);
+        if (glyphs.Length < n)
+        {
+            glyphs = new ushort[n];
+            widths = new float[n];
+        }
+        var g = glyphs.AsSpan(0, n);
+        var w = widths.AsSpan(0, n);
+        font.GetGlyphs(letters[..n], g);
+        font.GetGlyphWidths(g, w, Span<SKRect>.Empty, text);
+        float down = Fonts.Ascent(size) - Fonts.LineHeight(size) / 2;
+        var run = blobs.AllocatePositionedRun(font, n);
+        var rg = run.Glyphs;
+        var rp = run.Positions;
+        for (int i = 0; i < n; i++)
+        {
+            rg[i] = g[i];
+            rp[i] = new SKPoint(centres[i].X - w[i] / 2, centres[i].Y + down);
+        }
+        using var blob = blobs.Build();
+        if (blob == null) return;
+        text.Color = Sk(color);
+        canvas.DrawText(blob, 0, 0, text);
     }
 
     public void PushClip(Matrix3x2 m, Rect r)

@@ -46,6 +46,10 @@ public static class UI
     public static void Text(Rect r, string s, float size, Color c, int anchor = 0, bool bold = false, bool wrap = false) =>
         Gui.Label(r, s, Style(size, c, anchor, bold, wrap));
 
+    /// <summary>Bold single letters centred on their points, drawn in one go (they are not recorded as labels).</summary>
+    public static void Letters(ReadOnlySpan<char> letters, ReadOnlySpan<Vector2> centres, float size, Color c) =>
+        Gui.DrawLetters(letters, centres, size, true, c);
+
     /// <summary>A letter tile; a negative radius means 0.16 of the tile's height.</summary>
     public static void Tile(string s, Rect r, Color bg, Color fg, float letterScale = 1, float radius = -1)
     {

@@ -6,11 +6,19 @@ public sealed class Lexicon
     public readonly HashSet<string> All = new(StringComparer.Ordinal);
     public readonly string[] Sorted;
     public readonly List<string> ByFreq = new();
+    /// <summary>Words never chosen as an answer; they stay words a player may type.</summary>
+    public readonly HashSet<string> Blocked = new(StringComparer.Ordinal);
+    /// <summary>`ByFreq` without the blocked words: the list every answer pool is drawn from.</summary>
+    public readonly List<string> Answers = new();
     readonly Dictionary<string, int> rank = new(StringComparer.Ordinal);
     Dictionary<string, int> lenRank;
 
-    public Lexicon(string enableText, string freqText)
+    /// <summary>The words as a letter graph once a worker has built it; until then prefix walks search `Sorted`.</summary>
+    public volatile WordGraph Graph;
+
+    public Lexicon(string enableText, string freqText, string blockedText = null)
     {
+        foreach (var w in Lines(blockedText)) Blocked.Add(w);
         var fresh = new List<string>();
         foreach (var w in Lines(enableText))
             if (All.Add(w)) fresh.Add(w);
@@ -21,6 +29,7 @@ public sealed class Lexicon
             if (!All.Contains(w) || rank.ContainsKey(w)) continue;
             rank[w] = ByFreq.Count;
             ByFreq.Add(w);
+            if (!Blocked.Contains(w)) Answers.Add(w);
         }
     }
 
@@ -38,6 +47,8 @@ public sealed class Lexicon
 
     public bool IsWord(string w) => w != null && All.Contains(w);
 
+    public bool IsBlocked(string w) => w != null && Blocked.Contains(w);
+
     public int Rank(string w) => w != null && rank.TryGetValue(w, out int r) ? r : int.MaxValue;
 
     public bool IsPlural(string w) =>
@@ -46,7 +57,7 @@ public sealed class Lexicon
     public List<string> Common(int minLen, int maxLen, int pool, bool plurals)
     {
         var result = new List<string>();
-        foreach (var w in ByFreq)
+        foreach (var w in Answers)
         {
             if (result.Count >= pool) break;
             if (w.Length < minLen || w.Length > maxLen) continue;

@@ -51,6 +51,16 @@ public class GamesTabTests : GamesTest
     }
 
     [Fact]
+    public void ThePublishedLexiconGainsItsWordGraph()
+    {
+        Launch(loaded: false);
+        GamesTab.Publish(() => TestWords.Small("cat act tac"));
+        Assert.True(GamesTab.Ready);
+        Assert.True(GamesTab.Lex.Graph.IsWord("act"));
+        Assert.False(GamesTab.Lex.Graph.HasPrefix("d"));
+    }
+
+    [Fact]
     public void FailedBuildShowsItsMessageInPlaceOfTheGame()
     {
         Launch(loaded: false);

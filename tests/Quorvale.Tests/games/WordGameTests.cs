@@ -47,9 +47,10 @@ public class WordGameTests
     sealed class Host : IApp
     {
         public Probe Game;
+        public float Width = 390;
         public void Start() { }
         public void Update() { }
-        public void OnGui() => Game.Draw(new Rect(0, 0, 390, 100));
+        public void OnGui() => Game.Draw(new Rect(0, 0, Width, 100));
     }
 
     static Probe Fresh()
@@ -145,33 +146,43 @@ public class WordGameTests
     }
 
     [Fact]
-    public void LongStatusAndToastStayInsideTheirRoom()
+    public void LongToastStaysInsideItsArea()
     {
         var p = Fresh();
         var host = new Host { Game = p };
         using var d = new Driver(host);
         Sfx.Init(new AudioOutput(Device.Audio));
-        p.TimeLimit.Value = 60;
         p.Start("x");
-        p.LeftText = "Clue: a clue far too long to share one line of this width with the clock";
         p.ToastArea = new Rect(100, 32, 150, 36);
         p.Say("A toast far wider than its little area", UI.Warn, 5);
         d.Frame();
 
-        // The dim left text ends before the bright clock begins.
-        int dimRight = -1, inkLeft = 390;
-        for (int x = 0; x < 390; x++)
-            for (int y = 0; y < 24; y++)
-            {
-                var c = d.Pixel(x, y);
-                if (MathF.Abs(c.R - UI.Dim.R) < 0.03f && MathF.Abs(c.B - UI.Dim.B) < 0.03f) dimRight = Math.Max(dimRight, x);
-                if (c.R > 0.85f) inkLeft = Math.Min(inkLeft, x);
-            }
-        Assert.True(dimRight >= 0 && dimRight < inkLeft, $"left text reaches {dimRight}, clock starts at {inkLeft}");
-
         // The toast's dark box covers its area's middle and nothing beside the area.
         Assert.True(d.Pixel(106, 50).R < 0.3f && d.Pixel(244, 50).R < 0.3f);
         Assert.True(d.Pixel(95, 50).R > 0.9f && d.Pixel(255, 50).R > 0.9f);
+    }
+
+    [Fact]
+    public void NarrowStatusLineKeepsItsSidesApart()
+    {
+        var p = Fresh();
+        p.LeftText = "Theme: Spices and Herbs";
+        var host = new Host { Game = p, Width = 190 };
+        using var d = new Driver(host, 190, 60);
+        p.TimeLimit.Value = 60;
+        p.Start("x");
+        d.Frame();
+        static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.04f && MathF.Abs(a.G - b.G) < 0.04f && MathF.Abs(a.B - b.B) < 0.04f;
+        int lastDim = -1, firstInk = int.MaxValue;
+        for (int x = 0; x < 190; x++)
+            for (int y = 0; y < 24; y++)
+            {
+                var c = d.Pixel(x, y);
+                if (Near(c, UI.Dim)) lastDim = Math.Max(lastDim, x);
+                if (Near(c, UI.Ink)) firstInk = Math.Min(firstInk, x);
+            }
+        Assert.True(lastDim > 0 && firstInk < 190, "both sides are drawn");
+        Assert.True(lastDim < firstInk, $"the left text reaches x {lastDim}, the clock starts at x {firstInk}");
     }
 
     [Fact]

@@ -40,6 +40,26 @@ public class PaintingTests
     }
 
     [Fact]
+    public void LettersDrawnInOneGoSitWhereCentredLabelsDo()
+    {
+        var style = new Style(Skin.Label) { FontSize = 30, Bold = true, Alignment = 4, TextColor = Color.White }.SetPadding(0);
+        var label = Paint(() =>
+        {
+            Gui.Label(new Rect(0, 0, 50, 50), "W", style);
+            Gui.Label(new Rect(50, 50, 50, 50), "I", style);
+        });
+        var letters = Paint(() => Gui.DrawLetters("WI", new[] { new System.Numerics.Vector2(25, 25), new System.Numerics.Vector2(75, 75) }, 30, true, Color.White));
+        int lit = 0;
+        for (int y = 0; y < 100; y++)
+            for (int x = 0; x < 100; x++)
+            {
+                Near(label.Pixel(x, y), letters.Pixel(x, y), 0.1f);
+                if (letters.Pixel(x, y).R > 0.5f) lit++;
+            }
+        Assert.True(lit > 100, "the letters were painted");
+    }
+
+    [Fact]
     public void TextureRowsRunBottomUpWithNearestSamplingAndTint()
     {
         var t = new Texture(2, 2);

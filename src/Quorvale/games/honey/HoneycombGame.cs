@@ -32,6 +32,7 @@ public sealed class HoneycombGame
             for (int i = 0; i < n; i++)
             {
                 var w = lx.ByFreq[i];
+                if (lx.IsBlocked(w)) continue;
                 int m = Lexicon.Mask(w);
                 if (m != 0 && Lexicon.Bits(m) > 7) continue;
                 list.Add(new Entry(w, m));

@@ -31,7 +31,11 @@ public sealed class LadderGame
                 if (w.Length == len) set.Add(w);
         }
         else
-            set.UnionWith(lx.Common(len, len, accept, true));
+        {
+            // Every ranked word counts as a step, blocked ones too; only the ends avoid them.
+            foreach (var w in lx.ByFreq)
+                if (w.Length == len && lx.LengthRank(w) < accept) set.Add(w);
+        }
         return set;
     }
 

@@ -11,6 +11,8 @@ public sealed class GridGame
     public int MinLen;
     public string[] Cells = Array.Empty<string>();
     public WordSet All = new();
+    /// <summary>Words in the grid that are never listed as targets, yet score when traced.</summary>
+    public WordSet Unlisted = new();
     public List<string> Found = new();
     public int Score;
 
@@ -59,11 +61,20 @@ public sealed class GridGame
                 if ("aeiou".IndexOf(ch) >= 0) vowels++;
             }
             if (vowels < c / 5 || vowels > c / 2) continue;
-            var g = new GridGame { N = n, MinLen = minLen, Cells = cells, All = Solve(lx, cells, n, minLen, accept) };
+            var g = Of(lx, cells, n, minLen, accept);
             if (best == null || g.All.Count > best.All.Count) best = g;
             if (g.All.Count >= minWords) return g;
         }
         return best ?? new GridGame { N = n, MinLen = minLen, Cells = Enumerable.Repeat("e", c).ToArray() };
+    }
+
+    /// <summary>The puzzle of one grid: its traceable words, blocked ones kept off the target list.</summary>
+    public static GridGame Of(Lexicon lx, string[] cells, int n, int minLen, Func<string, bool> accept)
+    {
+        var g = new GridGame { N = n, MinLen = minLen, Cells = cells };
+        foreach (var w in Solve(lx, cells, n, minLen, accept))
+            (lx.IsBlocked(w) ? g.Unlisted : g.All).Add(w);
+        return g;
     }
 
     /// <summary>Every accepted word traceable through touching, unrepeated squares, in the order first met.</summary>
@@ -77,8 +88,29 @@ public sealed class GridGame
         var near = new int[cells.Length][];
         for (int i = 0; i < cells.Length; i++)
             near[i] = Enumerable.Range(0, cells.Length).Where(j => Adjacent(i, j, n)).ToArray();
+        var graph = lx.Graph;
+        if (graph != null)
+        {
+            for (int i = 0; i < cells.Length; i++) Step(i, "", WordGraph.Root);
+            return found;
+        }
         for (int i = 0; i < cells.Length; i++) Walk(i, "");
         return found;
+
+        // The same walk over the word graph: a square's letters are one or two steps from the last node.
+        void Step(int i, string s, int node)
+        {
+            string cell = cells[i];
+            for (int c = 0; c < cell.Length && node >= 0; c++) node = graph.Step(node, cell[c]);
+            if (node < 0 || (node == WordGraph.Root && graph.Next(node) == 0)) return;
+            string t = s + cell;
+            if (t.Length >= minLen && accept(t)) found.Add(t);
+            if (t.Length > 14) return;
+            used[i] = true;
+            foreach (int j in near[i])
+                if (!used[j]) Step(j, t, node);
+            used[i] = false;
+        }
 
         void Walk(int i, string s)
         {
@@ -113,7 +145,7 @@ public sealed class GridGame
         var w = Word(path);
         if (w.Length < MinLen) return "Too short";
         if (Found.Contains(w)) return "Already found";
-        if (!All.Contains(w)) return "Not a word";
+        if (!All.Contains(w) && !Unlisted.Contains(w)) return "Not a word";
         Found.Add(w);
         Score += Points(w);
         return null;

@@ -38,6 +38,9 @@ public sealed class SnakeUI : WordGame
         Common();
     }
 
+    // Tracing moves only on input; the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
+
     public override string Id => "snake";
     public override string HowGoal => "Find the theme words hidden in the grid. Every letter belongs to one of them.";
     public override string[] HowSteps => Steps;

@@ -1,4 +1,5 @@
-// The search behind AllMoves: crossing masks per direction, spans per start, and a prefix-pruned walk.
+// The search behind AllMoves: crossing masks per direction, spans per start, and a prefix-pruned walk
+// over the word graph (or, until the graph is built, over ranges of the sorted word list).
 namespace Quorvale.Words;
 
 public sealed partial class TileGame
@@ -7,12 +8,14 @@ public sealed partial class TileGame
     {
         readonly TileGame g;
         readonly string[] sorted;
+        readonly WordGraph graph;
+        readonly CrossChecks crosses;
         readonly int n, centre;
         readonly int[] have = new int[26];
         readonly int rackSize;
 
         // Per direction: the crossing constraint of each empty square and the committed part of its crossing word.
-        readonly int[,] cross, crossSum;
+        int[,] cross, crossSum;
         int dx, dy, line;
 
         // Per line, indexed by the position along it.
@@ -27,17 +30,22 @@ public sealed partial class TileGame
         readonly char[] placedLetter, word;
         int start, maxLen;
 
-        public MoveSearch(TileGame g, List<char> rack)
+        public MoveSearch(TileGame g, List<char> rack, bool plain)
         {
             this.g = g;
             sorted = g.lx?.Sorted ?? Array.Empty<string>();
+            graph = plain ? null : g.lx?.Graph;
+            crosses = plain ? null : g.Crosses();
             n = g.N;
             centre = n / 2;
             foreach (char c in rack)
                 if (c >= 'a' && c <= 'z') have[c - 'a']++;
             rackSize = rack.Count;
-            cross = new int[n, n];
-            crossSum = new int[n, n];
+            if (plain)
+            {
+                cross = new int[n, n];
+                crossSum = new int[n, n];
+            }
             letter = new char[n];
             mask = new int[n];
             crossPts = new int[n];
@@ -54,15 +62,18 @@ public sealed partial class TileGame
         {
             this.dx = dx;
             this.dy = dy;
+            if (crosses != null)
+            {
+                cross = crosses.Mask[dx == 1 ? 0 : 1];
+                crossSum = crosses.Sum[dx == 1 ? 0 : 1];
+                return;
+            }
             for (int x = 0; x < n; x++)
                 for (int y = 0; y < n; y++)
                 {
                     if (g.Board[x, y] != 0) { cross[x, y] = 0; crossSum[x, y] = 0; continue; }
-                    cross[x, y] = g.CrossMask(x, y, dx, dy);
-                    int sum = 0;
-                    for (int cx = x - dy, cy = y - dx; g.At(cx, cy) != 0; cx -= dy, cy -= dx) sum += V(g.Board[cx, cy]);
-                    for (int cx = x + dy, cy = y + dx; g.At(cx, cy) != 0; cx += dy, cy += dx) sum += V(g.Board[cx, cy]);
-                    crossSum[x, y] = sum;
+                    cross[x, y] = g.CrossMaskPlain(x, y, dx, dy);
+                    crossSum[x, y] = g.CrossSum(x, y, dx, dy);
                 }
         }
 
@@ -116,7 +127,8 @@ public sealed partial class TileGame
 
             start = k;
             for (int len = 2; len <= maxLen; len++) byLength[len].Clear();
-            Walk(0, 0, sorted.Length, 0, 0, 1, 0);
+            if (graph != null) Walk(0, WordGraph.Root, 0, 0, 1, 0);
+            else Walk(0, 0, sorted.Length, 0, 0, 1, 0);
 
             // Spans are reported shortest first, as if each length had been searched on its own.
             for (int len = 2; len <= maxLen; len++)
@@ -164,6 +176,45 @@ public sealed partial class TileGame
                 placedLetter[placed] = c;
                 word[i] = c;
                 Walk(i + 1, a, b, placed + 1, mainSum + pts, mult * wordMult, crossTotal + crossPoints);
+                have[l]++;
+            }
+        }
+
+        // The same walk over the word graph: one step per letter instead of a range narrowed by search.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        void Walk(int i, int node, int placed, int mainSum, int mult, int crossTotal)
+        {
+            if (i >= 2 && tried[i] && placed > 0 && graph.IsWord(node))
+                Emit(i, placed, mainSum * mult + crossTotal + (placed == RackSize ? AllTilesBonus : 0));
+            if (i == maxLen) return;
+
+            int q = start + i;
+            char fixedLetter = letter[q];
+            if (fixedLetter != 0)
+            {
+                int next = graph.Step(node, fixedLetter);
+                if (next < 0) return;
+                word[i] = fixedLetter;
+                Walk(i + 1, next, placed, mainSum + V(fixedLetter), mult, crossTotal);
+                return;
+            }
+
+            int m = mask[q];
+            int allowed = graph.Next(node) & m;
+            int letterMult = prem[q] == Bonus.DL ? 2 : prem[q] == Bonus.TL ? 3 : 1;
+            int wordMult = prem[q] == Bonus.DW ? 2 : prem[q] == Bonus.TW ? 3 : 1;
+            for (int l = 0; l < 26; l++)
+            {
+                if (have[l] == 0 || (allowed & (1 << l)) == 0) continue;
+                char c = (char)('a' + l);
+                int child = graph.Step(node, c);
+                int pts = Value[l] * letterMult;
+                int crossPoints = m == -1 ? 0 : (crossPts[q] + pts) * wordMult;
+                have[l]--;
+                placedAt[placed] = q;
+                placedLetter[placed] = c;
+                word[i] = c;
+                Walk(i + 1, child, placed + 1, mainSum + pts, mult * wordMult, crossTotal + crossPoints);
                 have[l]++;
             }
         }

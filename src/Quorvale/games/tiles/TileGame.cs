@@ -34,6 +34,7 @@ public sealed partial class TileGame
     public bool Empty = true;
     readonly Lexicon lx;
     readonly Rng rng;
+    CrossChecks crosses;
 
     public TileGame(Lexicon lx, int n, Rng rng, double bagScale)
     {

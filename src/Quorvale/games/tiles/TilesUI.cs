@@ -93,6 +93,9 @@ public sealed class TilesUI : WordGame
 
     bool YourTurn => g != null && !g.Over && g.Turn == 0;
 
+    // The bot's delay and its worker ask for their frames; everything else moves only on input.
+    public override bool AsksForFrames => true;
+
     public override void New()
     {
         g = new TileGame(Lx, Size.Int, Rng, Bag.Value / 100.0);
@@ -180,7 +183,10 @@ public sealed class TilesUI : WordGame
             double s = Strength.Value / 100.0;
             botFor = game;
             botSearch = Task.Run(() => game.BestMove(1, s));
+            // Woken once the task counts as finished, so the frame it brings finds the move.
+            botSearch.ContinueWith(_ => Frames.Wake(), TaskScheduler.Default);
         }
+        Frames.At(botAt);
         if (!Gui.Painting || Now < botAt || !botSearch.IsCompleted) return;
         var m = botSearch.IsCompletedSuccessfully ? botSearch.Result : null;
         botSearch = null;

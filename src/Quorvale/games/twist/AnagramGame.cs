@@ -47,7 +47,7 @@ public sealed class AnagramGame
         if (c != null && c.Key == key) return c.List;
         var list = new List<Cand>();
         if (lx != null)
-            foreach (var w in lx.ByFreq)
+            foreach (var w in lx.Answers)
                 if (w.Length >= minLen && w.Length <= maxLen && lx.LengthRank(w) < solPool)
                     list.Add(new Cand(w, Lexicon.Counts(w), Lexicon.Mask(w)));
         candCache = new CandCache(key, list);

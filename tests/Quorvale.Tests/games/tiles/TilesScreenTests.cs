@@ -228,6 +228,25 @@ public class TilesScreenTests : GamesTest
     }
 
     [Fact]
+    public void OnDemandFramesStillBringTheBotsMove()
+    {
+        Launch();
+        D.OnDemand = true;
+        var g = Open();
+        D.Tap("Pass");
+        long shown = D.Presented;
+        for (int i = 0; i < 600 && Tiles.BotToMove; i++)
+        {
+            D.Frame();
+            if (Tiles.BotToMove && !Tiles.BotReady) Thread.Sleep(1);
+        }
+        Assert.False(Tiles.BotToMove);
+        Assert.Equal(0, g.Turn);
+        // Waiting out the 0.8 s delay drew a few frames, not one per period.
+        Assert.True(D.Presented - shown < 20, $"{D.Presented - shown} frames drawn while the bot waited");
+    }
+
+    [Fact]
     public void TieCountsAsAWin()
     {
         Launch();

@@ -1,0 +1,544 @@
+// Word Search screen: the settings, the grid with found-word capsules, dragging a line to find a word, hints and the word list.
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed partial class SearchUI : WordGame
+{
+    public readonly WSetting Presets, Width, Height, Count, MinLen, MaxLen, ShareLetters, Filler, Theme1, Theme2, Theme3, Dict,
+        PuzzleTitle, Custom, Seed, Hints;
+    public readonly WSetting[] Dir = new WSetting[8];
+    public readonly WSetting PSize, PW, PH, POrient, PMargin, PFont, POrder, PCols, PListOnPage, PKey, PBatch, CaseS, Spacing, HlWidth;
+    public readonly WColor Found, Sel;
+
+    /// <summary>One found word: the traced end cells and its capsule colour.</summary>
+    public readonly record struct Mark(int X0, int Y0, int X1, int Y1, Color Color);
+
+    WordSearchGame g;
+    readonly List<Mark> marks = new();
+    int hintsLeft, hintWord = -1;
+    float hintUntil;
+    bool dragging;
+    int sx, sy, ex, ey;
+    float listScroll;
+    int listDrag = -1;
+    float listDragY, listDragScroll;
+    float placedNoteUntil = -1;
+
+    static readonly string[] PresetNames = { "Easy 8x8", "Medium 12x12", "Hard 15x15", "Big 40x40", "Huge 100x100", "Giant 200x200" };
+    static readonly string[] DirKeys = { "dE", "dW", "dS", "dN", "dSE", "dNW", "dSW", "dNE" };
+    static readonly string[] Upper = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+    static readonly string[] Lower = Enumerable.Range(0, 26).Select(i => ((char)('a' + i)).ToString()).ToArray();
+
+    static readonly Color Paper = new(0.95f, 0.94f, 0.9f, 1);
+    static readonly Color HintBtn = new(0.3f, 0.35f, 0.55f, 1), ZoomBtn = new(0.25f, 0.3f, 0.38f, 1), PdfBtn = new(0.55f, 0.3f, 0.3f, 1);
+    static readonly Color ListBack = new(1, 1, 1, 0.04f);
+
+    public SearchUI()
+    {
+        Presets = Add("Puzzle", "preset", "Quick presets: each sets size, words, lengths and directions at once", 0, 1, 0, 1, 1, 0, "");
+        Presets.Buttons = PresetNames;
+        Presets.OnButton = Preset;
+        Width = Add("Puzzle", "w", "Grid width", 5, 200, 10, 1, 10, 0, " letters");
+        Height = Add("Puzzle", "h", "Grid height", 5, 200, 10, 1, 10, 0, " letters");
+        Count = Add("Puzzle", "count", "Words to hide", 1, 1000, 8, 1, 25, 0, "");
+        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 15, 3, 1, 2, 0, " letters");
+        MaxLen = Add("Puzzle", "maxLen", "Longest word", 2, 20, 10, 1, 2, 0, " letters");
+        for (int i = 0; i < 8; i++)
+            Dir[i] = Choice(Add("Puzzle", DirKeys[i], "Direction: " + SearchSpec.DirName[i], 0, 1, 1, 1, 1, 0, ""), "off", "on");
+        ShareLetters = Choice(Add("Puzzle", "share", "Words may cross and share letters", 0, 1, 1, 1, 1, 0, ""), "no", "yes");
+        Filler = Choice(Add("Puzzle", "filler", "Filler letters (word letters only is the hardest)", 0, 2, 1, 1, 1, 0, ""),
+            "random", "like English", "word letters only");
+        Theme1 = Add("Words", "theme", "Theme (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
+        Theme2 = Add("Words", "theme2", "Second theme (0 = none)", 0, 40, 0, 1, 5, 0, "");
+        Theme3 = Add("Words", "theme3", "Third theme (0 = none)", 0, 40, 0, 1, 5, 0, "");
+        Dict = Choice(Add("Words", "dict", "When the themes run out, add common dictionary words", 0, 1, 1, 1, 1, 0, ""), "no", "yes");
+        PuzzleTitle = Add("Words", "title", "Title (empty = the theme name)", 0, 1, 0, 1, 1, 0, "");
+        PuzzleTitle.IsText = true;
+        Custom = Add("Words", "custom", "Your own words, separated by spaces, commas or new lines (used instead of themes)", 0, 1, 0, 1, 1, 0, "");
+        Custom.IsText = true;
+        Custom.Lines = 5;
+        Seed = Add("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1, 1000, 0, "");
+        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 100, 2, 1, 5, 0, "");
+        Timer(0);
+        PSize = Add("Print", "pSize", "Page size", 0, 4, 0, 1, 1, 0, "");
+        PSize.Choices = PrintSpec.SizeNames;
+        PW = Add("Print", "pW", "Custom page width", 3, 48, 8.5f, 0.1f, 1, 1, " in");
+        PH = Add("Print", "pH", "Custom page height", 3, 48, 11, 0.1f, 1, 1, " in");
+        POrient = Choice(Add("Print", "pOrient", "Orientation", 0, 2, 2, 1, 1, 0, ""), "portrait", "landscape", "best fit");
+        PMargin = Add("Print", "pMargin", "Margins", 0.1f, 2, 0.5f, 0.05f, 0.25f, 2, " in");
+        PFont = Add("Print", "pFont", "Letter size (0 = fit the grid to the page)", 0, 48, 0, 0.5f, 4, 1, " pt");
+        POrder = Choice(Add("Print", "pOrder", "Word list order", 0, 1, 0, 1, 1, 0, ""), "alphabetical", "by length");
+        PCols = Add("Print", "pCols", "Word list columns (0 = as many as fit)", 0, 8, 0, 1, 1, 0, "");
+        PListOnPage = Choice(Add("Print", "pList", "Word list under the grid when it fits", 0, 1, 1, 1, 1, 0, ""), "own page", "yes");
+        PKey = Choice(Add("Print", "pKey", "Answer key pages", 0, 1, 1, 1, 1, 0, ""), "no", "yes");
+        PBatch = Add("Print", "pBatch", "Puzzles in one PDF (each a different puzzle)", 1, 50, 1, 1, 5, 0, "");
+        CaseS = Choice(Add("Look", "case", "Letters", 0, 1, 0, 1, 1, 0, ""), "UPPER", "lower");
+        Spacing = Add("Look", "spacing", "Letter spacing", 0.8f, 2, 1, 0.05f, 0.25f, 2, "x");
+        Found = Col("found", "Found word", new Color(0.25f, 0.7f, 0.55f, 1));
+        Sel = Col("sel", "Your selection", new Color(0.92f, 0.55f, 0.2f, 1));
+        HlWidth = Add("Look", "hl", "Highlight thickness", 0.2f, 1, 0.75f, 0.01f, 0.1f, 2, " cell");
+        Common();
+    }
+
+    static WSetting Choice(WSetting s, params string[] names)
+    {
+        s.Choices = names;
+        return s;
+    }
+
+    public override string Id => "search";
+    public override string HowGoal => "Find every word from the list hidden in the grid.";
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
+    {
+        "The words to find are under the grid.",
+        "Words run in straight lines: across, down or diagonally, and can be backward. Settings choose which of the 8 directions are used.",
+        "Press the mouse on the first letter of a word and drag to its last letter, then let go.",
+        "Big grids: turn the mouse wheel to zoom, drag with the right mouse button to move, or use - + and Fit (the keys + and - and the arrow keys work too). The small map shows where you are; click it to jump there.",
+        "Hint shows where an unfound word starts.",
+        "PDF makes a printable puzzle (with an answer key, word list, any page size; huge grids print on several pages to tape together) and opens it in your PDF viewer or puts it in your Documents folder to print or save.",
+        "Settings: width and height up to 200, up to 1000 words, word lengths, directions, filler letters, themes or your own words and title, a seed for the same puzzle again, presets, and print options.",
+    };
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public WordSearchGame Game => g;
+    public IReadOnlyList<Mark> Marks => marks;
+    public int HintsLeft => hintsLeft;
+
+    /// <summary>The selection being dragged (start and end cell), or null.</summary>
+    public (int X0, int Y0, int X1, int Y1)? Selection => dragging ? (sx, sy, ex, ey) : null;
+
+    public override string WinText =>
+        "All " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " words found in " + UI.Clock(Elapsed) + ".";
+
+    public override string LoseText =>
+        "Found " + g.Words.Count(p => p.Found).ToString(CultureInfo.InvariantCulture) + " of " +
+        g.Words.Count.ToString(CultureInfo.InvariantCulture) + ".";
+
+    // ---- settings into a puzzle ----------------------------------------------------------------
+
+    static readonly (int N, int Count, int Min, int Max, int Dirs)[] PresetTable =
+    {
+        (8, 6, 3, 6, 5), (12, 10, 3, 8, 149), (15, 15, 4, 10, 255),
+        (40, 60, 3, 10, 255), (100, 300, 3, 12, 255), (200, 1000, 3, 12, 255),
+    };
+
+    public void Preset(int i)
+    {
+        if (i < 0 || i >= PresetTable.Length) return;
+        var p = PresetTable[i];
+        Width.Value = p.N;
+        Height.Value = p.N;
+        Count.Value = p.Count;
+        MinLen.Value = p.Min;
+        MaxLen.Value = p.Max;
+        for (int b = 0; b < 8; b++) Dir[b].Value = (p.Dirs >> b & 1) != 0 ? 1 : 0;
+        Filler.Value = 1;
+        Dict.Value = 1;
+        Say("Preset: " + PresetNames[i], Color.White, 1.8f);
+    }
+
+    static readonly char[] Separators = { ' ', ',', ';', '\n', '\r', '\t' };
+
+    /// <summary>The pieces of a typed word list; cleaning happens in the model.</summary>
+    public static List<string> Words(string text) =>
+        (text ?? "").Split(Separators, StringSplitOptions.RemoveEmptyEntries).ToList();
+
+    public SearchSpec Spec()
+    {
+        int lo = MinLen.Int, hi = MaxLen.Int;
+        var s = new SearchSpec
+        {
+            W = Width.Int, H = Height.Int, Count = Count.Int,
+            MinLen = Math.Min(lo, hi), MaxLen = Math.Max(lo, hi),
+            Share = ShareLetters.On, Filler = Filler.Int, Dictionary = Dict.On,
+            Custom = Words(Custom.Str),
+        };
+        s.Dirs = 0;
+        for (int i = 0; i < 8; i++)
+            if (Dir[i].On) s.Dirs |= 1 << i;
+        var themes = GamesTab.Themes;
+        foreach (var t in new[] { Theme2.Int, Theme3.Int })
+            if (t >= 1 && t <= themes.Count) s.Themes.Add(themes[t - 1]);
+        return s;
+    }
+
+    public WordSearchGame MakeOne(Rng rng) => WordSearchGame.Make(Prepare(rng), Lx, rng);
+
+    /// <summary>The spec of one puzzle with its main theme drawn from rng and its title; generation draws next.</summary>
+    public SearchSpec Prepare(Rng rng)
+    {
+        var spec = Spec();
+        var themes = GamesTab.Themes;
+        int t = Theme1.Int;
+        // Without curated themes there is nothing to pick; the puzzle then uses custom or dictionary words.
+        if (themes.Count > 0) spec.Themes.Insert(0, t <= 0 || t > themes.Count ? rng.Pick(themes) : themes[t - 1]);
+        string title = PuzzleTitle.Str.Trim();
+        if (title.Length == 0)
+            title = spec.Custom.Count == 0 && spec.Themes.Count > 0
+                ? string.Join(", ", spec.Themes.Select(x => x.Name).Distinct(StringComparer.Ordinal))
+                : "Word search";
+        spec.Title = title;
+        return spec;
+    }
+
+    public override void New()
+    {
+        int seed = Seed.Int;
+        var rng = seed > 0 ? new Rng("search|" + seed.ToString(CultureInfo.InvariantCulture)) : Rng;
+        g = MakeOne(rng);
+        marks.Clear();
+        hintsLeft = Hints.Int;
+        hintWord = -1;
+        cs = -1;
+        dragging = false;
+        listScroll = 0;
+        listDrag = -1;
+        overviewDirty = true;
+        pdfState = null;
+        pdfMenu = false;
+        placedNoteUntil = g.Words.Count < g.Requested ? Now + 5 : -1;
+        statusFor = -1;
+    }
+
+    public string Cas(char c) => c >= 'a' && c <= 'z' ? (CaseS.Int == 0 ? Upper[c - 'a'] : Lower[c - 'a']) : c.ToString();
+
+    public string Cas(string s) => CaseS.Int == 0 ? s.ToUpperInvariant() : s.ToLowerInvariant();
+
+    /// <summary>Marks word i found along the traced cells, each new find a hue 0.13 further round.</summary>
+    public void MarkFound(int i, int x0, int y0, int x1, int y1)
+    {
+        g.Words[i].Found = true;
+        var (h, s, v) = Found.Value.ToHsv();
+        var c = Color.FromHsv((h + marks.Count * 0.13f) % 1f, s, v, 1);
+        marks.Add(new Mark(x0, y0, x1, y1, c));
+        overviewDirty = true;
+        statusFor = -1;
+        Sfx.Good();
+        if (g.Won) Win();
+    }
+
+    // ---- drawing -------------------------------------------------------------------------------
+
+    int statusFor = -1;
+    string statusRight;
+    long statusClock = -1;
+
+    string StatusRight()
+    {
+        int found = marks.Count;
+        float left = Left;
+        long clock = left >= 0 ? (long)Math.Ceiling(Math.Max(left, 0)) : -1;
+        if (found != statusFor || clock != statusClock)
+        {
+            statusFor = found;
+            statusClock = clock;
+            statusRight = found.ToString(CultureInfo.InvariantCulture) + " / " + g.Words.Count.ToString(CultureInfo.InvariantCulture) +
+                (clock >= 0 ? "   " + UI.Clock(clock) : "");
+        }
+        return statusRight;
+    }
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return;
+        float now = Now;
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
+
+        int n = g.Words.Count;
+        float lh = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
+        float b = r.Y + r.Height - 46;
+        // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
+        float room = b - 10 - (r.Y + 28);
+        bool scrolls = n > 24;
+        if (lh > 0.4f * room && lh > 32)
+        {
+            lh = MathF.Max(32, MathF.Floor(0.4f * room));
+            scrolls = true;
+        }
+        var v = new Rect(r.X + 8, r.Y + 28, r.Width - 16, MathF.Max(1, b - lh - 10 - (r.Y + 28)));
+        lastView = v;
+        // On a wide window the panel keeps a readable width in the middle.
+        float mw = MathF.Min(r.Width - 32, 520);
+        var menuRect = new Rect(r.X + r.Width / 2 - mw / 2, b - 196, mw, 188);
+
+        float fit = Fit(v);
+        if (cs < 0)
+        {
+            ox = oy = 0;
+            cs = fit >= 22 ? fit : 26;
+            Clamp(v);
+        }
+        cs = Math.Clamp(cs, fit, MathF.Max(fit, MaxCs));
+        Clamp(v);
+        bool far = cs < 9;
+
+        // Under the end box the board takes no input.
+        if (Gui.Enabled)
+        {
+            Gestures(v);
+            if (!pdfMenu) Keys(v);
+        }
+
+        Gui.BeginGroup(v);
+        var local = new Rect(0, 0, v.Width, v.Height);
+        UI.Box(new Rect(-ox * cs - 4, -oy * cs - 4, g.W * cs + 8, g.H * cs + 8), Paper, 10);
+        if (cs < 9)
+        {
+            LettersDrawn = 0;
+            Overview();
+            Gui.DrawTexture(new Rect(-ox * cs, -oy * cs, g.W * cs, g.H * cs), overview, Color.White);
+        }
+        Gui.EndGroup();
+        if (cs < 9)
+            UI.Text(new Rect(v.X, v.Y + v.Height - 26, v.Width, 24), ZoomNote,
+                UI.Fit(ZoomNote, 13, true, v.Width), UI.Dim, 4, true);
+        else DrawCells(v, now);
+
+        bool map = g.W * cs > v.Width + 1 || g.H * cs > v.Height + 1;
+        Rect mr = default;
+        float m = 0;
+        if (map)
+        {
+            Overview();
+            m = MathF.Min(MathF.Min(0.3f * v.Width, 96), 0.5f * v.Height) / Math.Max(g.W, g.H);
+            mr = new Rect(v.X + v.Width - m * g.W - 6, v.Y + 6, m * g.W, m * g.H);
+            UI.Box(new Rect(mr.X - 3, mr.Y - 3, mr.Width + 6, mr.Height + 6), MapBack, 4);
+            Gui.DrawTexture(mr, overview, Color.White);
+            UI.Frame(new Rect(mr.X + ox * m, mr.Y + oy * m, v.Width / cs * m, v.Height / cs * m), MapFrame, 2, 2);
+        }
+
+        var e = Gui.Event;
+        if (!Over && !pinching && !pdfMenu && Device.Touches.Count <= 1)
+        {
+            if (e.Type == EventType.PointerDown && e.Button == 0 && map && Gui.PointerIn(mr))
+            {
+                ox = (e.Position.X - mr.X) / m - v.Width / cs / 2;
+                oy = (e.Position.Y - mr.Y) / m - v.Height / cs / 2;
+                Clamp(v);
+                e.Use();
+            }
+            else if (e.Type == EventType.PointerDown && e.Button == 0 && cs >= 9 && Gui.PointerIn(v))
+            {
+                if (CellAt(v, e.Position, out int x, out int y))
+                {
+                    sx = ex = x;
+                    sy = ey = y;
+                    dragging = true;
+                }
+                e.Use();
+            }
+            else if (e.Type == EventType.PointerDrag && dragging) Snap(v, e.Position);
+            else if (e.Type == EventType.PointerUp && dragging && e.Button == 0)
+            {
+                dragging = false;
+                Release();
+            }
+        }
+        if (pinching) dragging = false;
+
+        WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
+
+        float bw = (r.Width - 48) / 5, bx = r.X + 12;
+        if (UI.Button(new Rect(bx, b, bw, 40), "Hint " + HintText(), HintBtn, 14, hintsLeft >= 1 && !Over)) Hint(v, far);
+        if (UI.Button(new Rect(bx + (bw + 6), b, bw, 40), "-", ZoomBtn, 20)) ZoomAt(cs / 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, 40), "+", ZoomBtn, 20)) ZoomAt(cs * 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, 40), "Fit", ZoomBtn, 14))
+        {
+            cs = Fit(v);
+            Clamp(v);
+        }
+        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, 40), "PDF", PdfBtn, 14)) pdfMenu = !pdfMenu;
+
+        if (now < placedNoteUntil)
+            Say("Placed " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " of " + g.Requested.ToString(CultureInfo.InvariantCulture) +
+                " words (grid too small or too few words)", UI.Warn, 0.2f);
+        DrawToast(new Rect(r.X, v.Y + v.Height - 44, r.Width, 36));
+
+        if (pdfMenu) PdfMenu(menuRect);
+    }
+
+    const string ZoomNote = "Turn the wheel or press + to zoom in and read the letters";
+    static readonly Color MapBack = new(0, 0, 0, 0.6f), MapFrame = new(0.9f, 0.2f, 0.2f, 1);
+
+    int hintShown = -1;
+    string hintText;
+
+    string HintText()
+    {
+        if (hintShown != hintsLeft)
+        {
+            hintShown = hintsLeft;
+            hintText = hintsLeft.ToString(CultureInfo.InvariantCulture);
+        }
+        return hintText;
+    }
+
+    /// <summary>The end of a drag: a traced word is marked; a longer miss sounds wrong; the start cell alone does nothing.</summary>
+    void Release()
+    {
+        if (ex == sx && ey == sy) return;
+        int i = g.Check(sx, sy, ex, ey);
+        if (i >= 0)
+        {
+            MarkFound(i, sx, sy, ex, ey);
+            return;
+        }
+        var line = g.Line(sx, sy, ex, ey);
+        if (line != null && line.Length > 2) Sfx.Bad();
+    }
+
+    void Hint(Rect v, bool far)
+    {
+        hintsLeft--;
+        hintWord = g.Words.FindIndex(p => !p.Found);
+        if (hintWord >= 0)
+        {
+            var p = g.Words[hintWord];
+            Show(p.X, p.Y);
+            if (far)
+            {
+                ZoomAt(26, v.Center, v);
+                Show(p.X, p.Y);
+            }
+        }
+        hintUntil = Now + 3 / MathF.Max(0.2f, Anim);
+    }
+
+    /// <summary>Capsules, the selection, the hint ring and the letters of the visible cells only.</summary>
+    void DrawCells(Rect v, float now)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(ox)), x1 = Math.Min(g.W - 1, (int)MathF.Ceiling(ox + v.Width / cs));
+        int y0 = Math.Max(0, (int)MathF.Floor(oy)), y1 = Math.Min(g.H - 1, (int)MathF.Ceiling(oy + v.Height / cs));
+        if (Gui.Painting)
+        {
+            foreach (var k in marks)
+                if (Math.Max(k.X0, k.X1) >= x0 - 1 && Math.Min(k.X0, k.X1) <= x1 + 1 &&
+                    Math.Max(k.Y0, k.Y1) >= y0 - 1 && Math.Min(k.Y0, k.Y1) <= y1 + 1)
+                    Capsule(v, C(v, k.X0, k.Y0), C(v, k.X1, k.Y1), k.Color);
+            if (dragging) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
+        }
+
+        Gui.BeginGroup(v);
+        if (hintWord >= 0 && now < hintUntil && hintWord < g.Words.Count)
+        {
+            var p = g.Words[hintWord];
+            var c = C(v, p.X, p.Y) - new Vector2(v.X, v.Y);
+            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), new Color(1, 0.3f, 0.3f, 0.5f + 0.5f * MathF.Sin(8 * now)), 3, cs / 2);
+        }
+        if (Gui.Painting)
+        {
+            int fs = Font(cs * 0.6f / MathF.Max(0.8f, Spacing.Value));
+            int count = (x1 - x0 + 1) * (y1 - y0 + 1);
+            if (count < 0) count = 0;
+            if (letterBuf.Length < count)
+            {
+                letterBuf = new char[count];
+                centreBuf = new Vector2[count];
+            }
+            bool upper = CaseS.Int == 0;
+            int k = 0;
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    char ch = g.Grid[x, y];
+                    letterBuf[k] = upper ? char.ToUpperInvariant(ch) : ch;
+                    centreBuf[k++] = new Vector2((x + 0.5f - ox) * cs, (y + 0.5f - oy) * cs);
+                }
+            UI.Letters(letterBuf.AsSpan(0, k), centreBuf.AsSpan(0, k), fs, UI.TileInk);
+            LettersDrawn = k;
+        }
+        Gui.EndGroup();
+    }
+
+    char[] letterBuf = Array.Empty<char>();
+    Vector2[] centreBuf = Array.Empty<Vector2>();
+
+    /// <summary>Grid letters painted in the last repaint; only the visible cells are drawn.</summary>
+    public int LettersDrawn { get; private set; }
+
+    int fontsFor = -1;
+    float fontsW = -1;
+    int[] fonts = Array.Empty<int>();
+
+    /// <summary>The words under the grid; big lists scroll and only their visible rows are drawn.</summary>
+    public void WordList(Rect a, bool big, Rect blocked = default)
+    {
+        int n = g.Words.Count;
+        int cols = n > 12 ? 3 : 2;
+        int rows = (n + cols - 1) / cols;
+        float rh = big ? 22 : 24;
+        var e = Gui.Event;
+        if (big)
+        {
+            UI.Box(a, ListBack, 8);
+            bool free = blocked.Width <= 0 || !blocked.Contains(e.Position);
+            if (e.Type == EventType.PointerDown && e.Button == 0 && free && Gui.PointerIn(a))
+            {
+                listDrag = 1;
+                listDragY = e.Position.Y;
+                listDragScroll = listScroll;
+                e.Use();
+            }
+            else if (e.Type == EventType.PointerDrag && listDrag == 1) listScroll = listDragScroll - (e.Position.Y - listDragY);
+            else if (e.Type == EventType.PointerUp && listDrag == 1) listDrag = -1;
+            else if (e.Type == EventType.ScrollWheel && free && Gui.PointerIn(a))
+            {
+                listScroll += 20 * e.Delta.Y;
+                e.Use();
+            }
+            listScroll = Math.Clamp(listScroll, 0, MathF.Max(0, rows * 22 - a.Height + 8));
+        }
+        else listScroll = 0;
+        if (!Gui.Painting) return;
+
+        float cw = a.Width / cols;
+        int baseFont = Font(MathF.Min(0.7f * rh, 16));
+        if (fontsFor != baseFont * 2 + CaseS.Int || fontsW != cw || fonts.Length != n)
+        {
+            fontsFor = baseFont * 2 + CaseS.Int;
+            fontsW = cw;
+            fonts = new int[n];
+            Array.Fill(fonts, -1);
+        }
+        Gui.BeginGroup(a);
+        int first = Math.Max(0, (int)MathF.Floor(listScroll / rh));
+        int last = Math.Min(rows, first + (int)MathF.Floor(a.Height / rh) + 2);
+        for (int row = first; row < last; row++)
+            for (int col = 0; col < cols; col++)
+            {
+                int i = big ? row * cols + col : row + rows * col;
+                if (i >= n) continue;
+                var p = g.Words[i];
+                string s = Cas(p.Word);
+                if (fonts[i] < 0)
+                {
+                    int f = baseFont;
+                    while (f >= 10 && UI.Width(s, f, true) > cw - 10) f--;
+                    fonts[i] = Math.Max(9, f);
+                }
+                int fs = fonts[i];
+                var c = p.Found ? UI.Dim : Over ? UI.Bad : UI.Ink;
+                float y = rh * row + 4 - listScroll;
+                UI.Text(new Rect(cw * col + 6, y, cw - 4, rh), s, fs, c, 3, true);
+                if (p.Found)
+                    UI.Box(new Rect(cw * col + 6, y + rh / 2 - 1, MathF.Min(UI.Width(s, fs, true), cw - 8), 2), UI.Dim);
+            }
+        Gui.EndGroup();
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over || g.Won) return false;
+        int i = g.Words.FindIndex(p => !p.Found);
+        if (i < 0) return false;
+        var p = g.Words[i];
+        MarkFound(i, p.X, p.Y, p.EX, p.EY);
+        Show(p.X, p.Y);
+        return true;
+    }
+}
