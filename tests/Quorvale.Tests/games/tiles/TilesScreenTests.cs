@@ -79,6 +79,8 @@ public class TilesScreenTests : GamesTest
         D.Tap(Rack(g.Racks[0][0]));
         D.Tap(Square(x0, y0));
         D.Tap(Square(0, g.N));
+        // Nor does a rack tile dragged onto a committed tile: it goes back to the rack.
+        D.Drag(Rack(g.Racks[0][1]), Square(x1, y1));
         Assert.Empty(Tiles.Pending);
         Assert.Equal(before, TileFixtures.State(g));
     }
@@ -187,6 +189,14 @@ public class TilesScreenTests : GamesTest
         D.Type("\n");
         Assert.Equal(move.Score, g.ScoreOf[0]);
         Assert.Equal(1, g.Turn);
+        AwaitBot();
+
+        // A letter that is not on the rack picks nothing; Escape goes back to the cards.
+        char absent = Enumerable.Range('a', 26).Select(c => (char)c).First(c => !g.Racks[0].Contains(c));
+        D.Type(absent.ToString());
+        Assert.Equal(-1, Tiles.Pick);
+        D.Back();
+        Assert.Null(GamesTab.Current);
     }
 
     [Fact]
