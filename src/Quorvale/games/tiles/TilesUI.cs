@@ -247,6 +247,8 @@ public sealed class TilesUI : WordGame
         int fs = Font(0.6f * cs), vs = (int)(0.26f * cs), ps = (int)(0.36f * cs), star = (int)(0.7f * cs);
         bool placing = YourTurn && pick >= 0;
         int c = n / 2;
+        // Tiny squares keep a square look instead of turning into dots.
+        float rad = MathF.Min(3, 0.16f * cs);
         for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++)
             {
@@ -257,7 +259,7 @@ public sealed class TilesUI : WordGame
                 if (p >= 0) letter = pending[p].Letter;
                 if (letter != 0)
                 {
-                    UI.Box(sq, p >= 0 ? pendFace : tileFace, 3);
+                    UI.Box(sq, p >= 0 ? pendFace : tileFace, rad);
                     UI.Text(sq, UI.Letter(letter), fs, UI.TileInk, 4, true);
                     if (cs > 22)
                         UI.Text(new Rect(sx + cs - 2 - 0.4f * cs, sy + cs - 2 - 0.38f * cs, 0.36f * cs, 0.34f * cs),
@@ -278,9 +280,10 @@ public sealed class TilesUI : WordGame
                     TileGame.Bonus.TL => TlCol,
                     TileGame.Bonus.DL => DlCol,
                     _ => board,
-                }, 3);
+                }, rad);
                 if (x == c && y == c) UI.Text(sq, "*", star, PremInk, 4, true);
-                else if (prem != TileGame.Bonus.Plain)
+                // On tiny squares (large text) the colour alone tells the premium; a label would spill over.
+                else if (prem != TileGame.Bonus.Plain && ps >= 6)
                     UI.Text(sq, prem switch
                     {
                         TileGame.Bonus.TW => "3W",
