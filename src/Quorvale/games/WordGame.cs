@@ -147,15 +147,17 @@ public abstract class WordGame
         toast = s;
         toastColor = c;
         toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
+        // A toast said while drawing comes after this frame's request: ask now for the frame it goes in.
+        Frames.At(toastUntil);
     }
 
     public void DrawToast(Rect r)
     {
         var s = Toast;
         if (s == null) return;
-        // A toast wider than its area (large text, narrow window) is set smaller instead of running off the edges.
+        // On a narrow area (large text) a long message is set smaller so that it stays inside the area.
         float size = UI.Fit(s, 17, true, r.Width - 34);
-        float w = MathF.Min(UI.Width(s, size, true) + 30, r.Width);
+        float w = UI.Width(s, size, true) + 30;
         var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
         UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
         UI.Text(box, s, size, toastColor, 4, true, false);
