@@ -95,6 +95,9 @@ public abstract class WordGame
         seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
         Rng = new Rng(seed);
         New();
+        // A new puzzle started by a click (after a finished one asked for nothing) still gets the
+        // frame in which its clock and requests take over.
+        Frames.Animate();
     }
 
     public void Tick(float dt)
@@ -147,6 +150,8 @@ public abstract class WordGame
         toast = s;
         toastColor = c;
         toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
+        // Said in a pass after this frame's requests were made: the frame that takes it away is asked for here.
+        Frames.At(toastUntil);
     }
 
     public void DrawToast(Rect r)

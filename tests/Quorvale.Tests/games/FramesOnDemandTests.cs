@@ -169,6 +169,58 @@ public class FramesOnDemandTests : GamesTest
         Assert.NotNull(Daily.Game);
     }
 
+    [Fact]
+    public void AToastSaidOnAKeyGoesAwayWithoutFurtherInput()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        var g = new AskingGame();
+        GamesTab.Games[g.Id] = g;
+        GamesTab.Open(g.Id, "x");
+        D.OnDemand = true;
+        D.Frame(10);
+        D.Type("t");
+        Assert.True(D.Has("hello"));
+        D.Frame(150);
+        Assert.False(D.Has("hello"), "the toast stays drawn until the next input");
+    }
+
+    [Fact]
+    public void ANewTimedPuzzleAfterALossRunsItsClockWithoutInput()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        D.OnDemand = true;
+        Daily.TimeLimit.Value = 5;
+        GamesTab.Open("daily", "clock");
+        D.Frame(6 * 60);
+        Assert.True(Daily.Lost);
+        D.Tap("New puzzle");
+        Assert.False(Daily.Over);
+        D.Frame(150);
+        Assert.True(D.Has("Time 0:03"), "the new puzzle's clock stands still until the next input");
+    }
+
+    sealed class AskingGame : WordGame
+    {
+        public override string Id => "asking";
+        public override string HowGoal => "";
+        public override string[] HowSteps => [];
+        public override bool AsksForFrames => true;
+        public override void New() { }
+
+        public override void Draw(Rect r)
+        {
+            var e = Gui.Event;
+            if (e.Type == EventType.KeyDown && e.Character == 't')
+            {
+                Say("hello", Color.White, 1);
+                e.Use();
+            }
+            DrawToast(r);
+        }
+    }
+
     sealed class PlainGame : WordGame
     {
         public override string Id => "plain";
