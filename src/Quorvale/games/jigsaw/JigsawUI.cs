@@ -49,6 +49,9 @@ public sealed class JigsawUI : WordGame
     }
 
     public override string Id => "jigsaw";
+
+    // A held piece moves only with the pointer; the clock asks for its frames in the base.
+    public override bool AsksForFrames => true;
     public override string HowGoal => "Drag the letter pieces together to rebuild a small crossword.";
     public override string[] HowSteps => Steps;
 

@@ -84,6 +84,8 @@ public sealed partial class SearchUI
             var outcome = Write(first, extra, lex, ps, path, name, open);
             jobFinished = true;
             Interlocked.Exchange(ref pdfDone, outcome);
+            // Published first: the frame this asks for picks the outcome up.
+            Frames.Wake();
         });
     }
 

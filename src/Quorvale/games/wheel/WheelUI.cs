@@ -47,6 +47,9 @@ public sealed class WheelUI : WordGame
     }
 
     public override string Id => "wheel";
+
+    // The swipe line moves only with the pointer; the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
     public override string HowGoal => "Swipe the letters on the wheel to spell the words of the crossword.";
     public override string[] HowSteps => Steps;
 
