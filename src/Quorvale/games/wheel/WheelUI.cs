@@ -183,6 +183,12 @@ public sealed class WheelUI : WordGame
         }
 
         if (!Over && Gui.Enabled) Input(n);
+        // The clock ran out mid-swipe: the swipe is dropped, not left on the board.
+        else if (Over && dragging)
+        {
+            dragging = false;
+            sel.Clear();
+        }
 
         for (int i = 1; i < sel.Count; i++) UI.Line(spots[sel[i - 1]], spots[sel[i]], 9, fill);
         if (dragging && sel.Count > 0) UI.Line(spots[sel[^1]], finger, 9, new Color(fill.R, fill.G, fill.B, 0.6f));

@@ -220,6 +220,23 @@ public class WheelScreenTests : GamesTest
     }
 
     [Fact]
+    public void TimeRunningOutMidSwipeLeavesNoSelection()
+    {
+        Launch();
+        W.TimeLimit.Value = 2;
+        GamesTab.Open("wheel", "wheel-test|1");
+        D.Frame(2);
+        Swipe(new[] { 0, 1, 2 }, release: false);
+        Assert.True(W.Dragging);
+        D.Frame(150);
+        Assert.True(W.Lost);
+        Assert.False(W.Dragging);
+        Assert.Empty(W.Selected);
+        D.Up(SpotPx(2)).Frame();
+        Assert.Empty(W.Game.Bonus);
+    }
+
+    [Fact]
     public void TimeUpShowsTheMissingLettersInRed()
     {
         Launch();
