@@ -197,6 +197,13 @@ public sealed class JigsawUI : WordGame
             UI.Box(Inset(Square(cells[i].X, cells[i].Y)), Outline, MathF.Min(5, 0.25f * cs));
 
         if (!Over && Gui.Enabled) Input(board);
+        // The clock ran out while a piece was held: it goes back to where it was picked up.
+        else if (Over && drag != null)
+        {
+            drag.X = dragFrom.X;
+            drag.Y = dragFrom.Y;
+            drag = null;
+        }
 
         // Tiny squares (a short window at large text) keep their letters inside.
         float fs = MathF.Min(Font(0.58f * cs), MathF.Max(6, 0.8f * cs));
