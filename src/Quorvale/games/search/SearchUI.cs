@@ -250,6 +250,8 @@ public sealed partial class SearchUI : WordGame
     public override void Draw(Rect r)
     {
         if (g == null) return;
+        // The clock ran out mid-drag: the selection is dropped, not left on the board.
+        if (Over) dragging = false;
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
 
