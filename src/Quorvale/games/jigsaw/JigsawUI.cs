@@ -221,6 +221,8 @@ public sealed class JigsawUI : WordGame
                 if (Has(p, cx + 1, cy)) box = new Rect(box.X, box.Y, box.Width + 4, box.Height);
                 if (Has(p, cx, cy + 1)) box = new Rect(box.X, box.Y, box.Width, box.Height + 4);
                 UI.Box(box, c, rad);
+                // Loose pieces can be picked up; the anchor cannot.
+                if (!p.Anchor && !Over) Gui.WantCursor(sq, Cursor.Hand);
                 if (p.Anchor) UI.Frame(box, AnchorEdge, MathF.Min(3, 0.12f * cs), rad);
                 UI.Text(sq, letter >= 'a' && letter <= 'z' ? Caps[letter - 'a'] : letter.ToString(), fs, Color.White, 4, true);
             }

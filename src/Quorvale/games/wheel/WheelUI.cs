@@ -199,6 +199,7 @@ public sealed class WheelUI : WordGame
             bool on = sel.Contains(i);
             if (on) UI.Dot(spots[i], lr, fill);
             var sq = new Rect(spots[i].X - lr, spots[i].Y - lr, 2 * lr, 2 * lr);
+            if (!Over) Gui.WantCursor(sq, Cursor.Hand);
             UI.Text(sq, Cap(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
         }
 

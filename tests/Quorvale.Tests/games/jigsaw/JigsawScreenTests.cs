@@ -57,6 +57,18 @@ public class JigsawScreenTests : GamesTest
     }
 
     [Fact]
+    public void TheMouseShowsAHandOverLoosePiecesOnly()
+    {
+        Open();
+        var loose = Loose.First();
+        D.Move(At(loose, loose.X, loose.Y)).Frame();
+        Assert.Equal(Cursor.Hand, Gui.Cursor);
+        var anchor = J.Game.Pieces.First(p => p.Anchor);
+        D.Move(At(anchor, anchor.X, anchor.Y)).Frame();
+        Assert.NotEqual(Cursor.Hand, Gui.Cursor);
+    }
+
+    [Fact]
     public void APieceHeldWhenTheClockRunsOutGoesBack()
     {
         Start();

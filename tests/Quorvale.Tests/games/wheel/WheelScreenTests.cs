@@ -220,6 +220,21 @@ public class WheelScreenTests : GamesTest
     }
 
     [Fact]
+    public void TheMouseShowsAHandOverWheelLettersWhilePlaying()
+    {
+        Open();
+        D.Move(SpotPx(1)).Frame();
+        Assert.Equal(Cursor.Hand, Gui.Cursor);
+        D.Move(Px(W.GridRect.Center) + new Vector2(0, 1)).Frame();
+        Assert.NotEqual(Cursor.Hand, Gui.Cursor);
+        W.Lose();
+        D.Frame();
+        D.Tap("See the board");
+        D.Move(SpotPx(1)).Frame();
+        Assert.NotEqual(Cursor.Hand, Gui.Cursor);
+    }
+
+    [Fact]
     public void TimeRunningOutMidSwipeLeavesNoSelection()
     {
         Launch();
