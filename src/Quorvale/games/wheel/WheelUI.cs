@@ -153,15 +153,16 @@ public sealed class WheelUI : WordGame
 
         // The crossword.
         float d = pitch, left = GridRect.X, top = GridRect.Y;
-        // Tiny squares (a short window at large text) keep their letters inside.
-        float fs = MathF.Min(Font(0.58f * d), MathF.Max(6, 0.8f * d));
+        // Tiny squares (a short window at large text) keep their letters inside: the gap between
+        // squares and the letters shrink with the squares.
+        float fs = MathF.Min(Font(0.58f * d), 0.8f * d), gap = MathF.Min(2, 0.1f * d);
         var fill = Fill.Value;
         var cells = cw.Cells;
         for (int i = 0; i < cells.Count; i++)
         {
             var (cx, cy) = cells[i];
             bool on = shown.Contains((cx, cy));
-            var box = new Rect(left + d * cx + 2, top + d * cy + 2, d - 4, d - 4);
+            var box = new Rect(left + d * cx + gap, top + d * cy + gap, d - 2 * gap, d - 2 * gap);
             UI.Box(box, on ? fill : Hidden, MathF.Min(5, 0.25f * d));
             if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : UI.Bad, 4, true);
         }
