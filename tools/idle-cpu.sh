@@ -28,12 +28,13 @@ scenarios=(
   'daily five, clock running|play=daily;auto=1|{"ints":{"deck.flipSeen":1},"floats":{"daily.time":600}}'
   'word search 15x15|play=search|{"ints":{"deck.flipSeen":1},"floats":{"search.w":15,"search.h":15,"search.count":15}}'
   'word search 200x200|play=search|{"ints":{"deck.flipSeen":1},"floats":{"search.w":200,"search.h":200,"search.count":1000}}'
+  'word search 200x200, clock running|play=search|{"ints":{"deck.flipSeen":1},"floats":{"search.w":200,"search.h":200,"search.count":1000,"search.time":600}}'
   'letter wheel|play=wheel|{"ints":{"deck.flipSeen":1}}'
   'letter wheel, clock running|play=wheel|{"ints":{"deck.flipSeen":1},"floats":{"wheel.time":600}}'
   'word jigsaw|play=jigsaw|{"ints":{"deck.flipSeen":1}}'
 )
 
-printf '%-28s %12s %12s\n' "screen" "on demand" "continuous"
+printf '%-36s %12s %12s\n' "screen" "on demand" "continuous"
 for s in "${scenarios[@]}"; do
   IFS='|' read -r name qv prefs <<<"$s"
   [ -n "$only" ] && [[ "$name" != *"$only"* ]] && continue
@@ -54,5 +55,5 @@ for s in "${scenarios[@]}"; do
     wait "$pid" 2>/dev/null || true
     row+=("$(awk -v a="$a" -v b="$b" -v t="$tick" -v s="$secs" 'BEGIN { c = (b - a) / t; printf "%.2f s %4.1f%%", c, 100 * c / s }')")
   done
-  printf '%-28s %12s %12s\n' "$name" "${row[0]}" "${row[1]}"
+  printf '%-36s %12s %12s\n' "$name" "${row[0]}" "${row[1]}"
 done
