@@ -18,6 +18,8 @@ public class HowToWordingTests : GamesTest
     [InlineData("honey")]
     [InlineData("race")]
     [InlineData("groups")]
+    [InlineData("tiles")]
+    [InlineData("snake")]
     public void TextsOnScreenAndInTheHowToSpeakOfAMouseAndKeyboard(string id)
     {
         Launch();
