@@ -234,6 +234,26 @@ public class RaceScreenTests : GamesTest
     }
 
     [Fact]
+    public void AWordBeingTypedWhenTheClockRunsOutIsDropped()
+    {
+        Launch();
+        Race.TimeLimit.Value = 2;
+        Open();
+        string w = Race.Game.All[0];
+        var path = Race.PathOf(w);
+        D.Type(w);
+        Assert.True(D.Has(w.ToUpperInvariant()));
+        D.Frame(130);
+        Assert.True(Race.Lost);
+        D.Tap("See the board");
+        Assert.Equal("", Race.Typed);
+        Assert.False(D.Has(w.ToUpperInvariant()));
+        // Its first square no longer shows the path colour (looked at beside the letter, off every trace line).
+        var c = Px(path[0]) + new Vector2(0.35f, -0.15f) * Race.SquarePitch * App.Scale;
+        Assert.NotEqual(Race.PathColor.Value.B, D.Pixel((int)c.X, (int)c.Y).B, 1);
+    }
+
+    [Fact]
     public void DemoAutoplayReachesTheTargetAndTheEndBox()
     {
         Launch(qv: "seed=1;play=race;autoplay=0.05");
