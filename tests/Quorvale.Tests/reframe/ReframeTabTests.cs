@@ -566,4 +566,28 @@ public sealed class ReframeTabTests : AppStateTest
         d.Frame(60);
         Assert.Equal(after, d.Presented);
     }
+
+    [Fact]
+    public void AtLargeTextASliderStillFollowsTheDrag()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        // The window is 195 units wide: find the Formality row below the header band (332 px).
+        DrawnItem label = default;
+        for (int i = 0; i < 400; i++)
+        {
+            label = d.Drawn.LastOrDefault(x => x.Text == "Formality");
+            if (label.Text != null && label.Rect.Y >= 340 && label.Rect.YMax + 100 <= 740) break;
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        }
+        Assert.NotNull(label.Text);
+        float row = label.Rect.YMax + 40;
+        // The knob sits mid-row at 0; dragging it to the right end is the Formal end, to the left the Casual end.
+        d.Drag(new Vector2(195, row), new Vector2(330, row + 2));
+        Assert.Equal(3, St.Tone(ToneAxis.Formality));
+        d.Drag(new Vector2(300, row), new Vector2(62, row + 2));
+        Assert.Equal(-3, St.Tone(ToneAxis.Formality));
+        AppPrefs.TextSize.Reset();
+    }
 }
