@@ -471,6 +471,8 @@ public static partial class ReframeTab
             long unix = new DateTimeOffset(Device.Clock.UtcNow).ToUnixTimeSeconds();
             if (st.Save(unix) != null)
             {
+                // The new item goes first: an armed delete moves with the item it was armed for.
+                if (confirmDelete >= 0) confirmDelete++;
                 ReframeStore.SaveList(st);
                 Toast("Saved");
             }

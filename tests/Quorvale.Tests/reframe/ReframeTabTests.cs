@@ -590,4 +590,28 @@ public sealed class ReframeTabTests : AppStateTest
         Assert.Equal(-3, St.Tone(ToneAxis.Formality));
         AppPrefs.TextSize.Reset();
     }
+
+    [Fact]
+    public void AnArmedDeleteStaysOnItsItemWhenANewResultIsSaved()
+    {
+        using var d = Open();
+        TypeIn(d, Sentence).Frame();
+        d.Tap("Save").Frame();
+        d.Clock.Advance(2);
+        TapShown(d, "Saved");
+        TapShown(d, "Delete");
+        Assert.True(d.Has("Click to delete"));
+        // Back at the top a second result is saved: it goes first in the list.
+        d.Wheel(new Vector2(195, 600), new Vector2(0, -1000)).Frame();
+        d.Tap(box);
+        d.Press(Key.A, Mods.Ctrl);
+        Settled(d.Type("Mistakes were made."));
+        d.Back();
+        d.Tap("Save").Frame();
+        d.Clock.Advance(2);
+        Assert.Equal(2, St.Saved.Count);
+        TapShown(d, "Click to delete");
+        Assert.Single(St.Saved);
+        Assert.Equal("Mistakes were made.", St.Saved[0].original);
+    }
 }
