@@ -13,10 +13,10 @@ public static class ReframeStore
     // Set when the saved file could not be parsed: the next save keeps it aside before replacing it.
     static string unreadable;
 
-    /// <summary>The saved-results file in the app's private data folder, or null without one.</summary>
     /// <summary>True after Load met a saved file it could not parse, until a save keeps it aside.</summary>
     public static bool Unreadable => unreadable != null;
 
+    /// <summary>The saved-results file in the app's private data folder, or null without one.</summary>
     public static string SavedPath => Device.Paths?.Data == null ? null : Path.Combine(Device.Paths.Data, FileName);
 
     public static int GetInt(string key, int def)
