@@ -102,6 +102,8 @@ public static partial class ReframeTab
             var seg = new Rect(r.X + w * i, r.Y, w, r.Height);
             if (i == sel) Fill(seg.Inset(2, 2, 2, 2), tint.WithAlpha(tint.A * 0.45f), 8);
             sSeg.FontSize = labels[i].Length < 11 ? 15 : 13;
+            // Narrow segments (large text): the label shrinks to its segment rather than running into the next.
+            while (sSeg.FontSize > 6 && Wd(sSeg, labels[i]) > w - 6) sSeg.FontSize -= 0.5f;
             Col(sSeg, i == sel ? Color.White : Text);
             Gui.Label(seg, labels[i], sSeg);
             if (Tap(seg, null)) result = i;

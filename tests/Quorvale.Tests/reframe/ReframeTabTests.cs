@@ -614,4 +614,32 @@ public sealed class ReframeTabTests : AppStateTest
         Assert.Single(St.Saved);
         Assert.Equal("Mistakes were made.", St.Saved[0].original);
     }
+
+    [Fact]
+    public void AtLargeTextTheSophisticationLabelsStayInsideTheirSegments()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        DrawnItem seg = default;
+        for (int i = 0; i < 400; i++)
+        {
+            seg = d.Drawn.LastOrDefault(x => x.Text == "Everyday");
+            if (seg.Text != null && seg.Rect.Y >= 340 && seg.Rect.YMax <= 740) break;
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        }
+        Assert.NotNull(seg.Text);
+        // Text running past a segment's edge leaves bright letter pixels on its first and last columns.
+        foreach (var label in new[] { "Plain", "Everyday", "Polished", "Literary" })
+        {
+            var r = d.Drawn.Last(x => x.Text == label).Rect;
+            foreach (int x in new[] { (int)r.X + 1, (int)r.XMax - 2 })
+                for (int y = (int)r.Y + 4; y < (int)r.YMax - 4; y++)
+                {
+                    var c = d.Pixel(x, y);
+                    Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.5f, $"\"{label}\" reaches its edge at ({x}, {y})");
+                }
+        }
+        AppPrefs.TextSize.Reset();
+    }
 }
