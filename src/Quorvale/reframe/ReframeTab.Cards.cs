@@ -102,10 +102,14 @@ public static partial class ReframeTab
         sSmall.Alignment = 4;
         Gui.Label(new Rect(r.X, r.Y + 8, r.Width, 20), "▲ " + ToneAxes.High(ay), sSmall);
         Gui.Label(new Rect(r.X, r.Y + r.Height - 28, r.Width, 20), "▼ " + ToneAxes.Low(ay), sSmall);
+        string lo = "◀ " + ToneAxes.Low(ax), hi = ToneAxes.High(ax) + " ▶";
+        // A narrow pad (large text): the side labels shrink so they never meet in the middle.
+        float half = r.Width / 2 - 14;
+        while (sSmall.FontSize > 7 && MathF.Max(Wd(sSmall, lo), Wd(sSmall, hi)) > half) sSmall.FontSize -= 0.5f;
         sSmall.Alignment = 3;
-        Gui.Label(new Rect(r.X + 10, cy - 30, r.Width / 2, 20), "◀ " + ToneAxes.Low(ax), sSmall);
+        Gui.Label(new Rect(r.X + 10, cy - 30, half, 20), lo, sSmall);
         sSmall.Alignment = 5;
-        Gui.Label(new Rect(cx, cy - 30, r.Width / 2 - 10, 20), ToneAxes.High(ax) + " ▶", sSmall);
+        Gui.Label(new Rect(cx + 4, cy - 30, half, 20), hi, sSmall);
         sSmall.Alignment = 3;
         sSmall.Bold = false;
         sSmall.FontSize = 12;

@@ -642,4 +642,33 @@ public sealed class ReframeTabTests : AppStateTest
         }
         AppPrefs.TextSize.Reset();
     }
+
+    [Fact]
+    public void AtLargeTextThePadSideLabelsStayApart()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        for (int i = 0; i < 400; i++)
+        {
+            // The pad is taller than the view: its lower edge and its middle row in sight.
+            var it = d.Drawn.LastOrDefault(x => x.Text == "Tone pad");
+            if (it.Text != null && it.Rect.YMax <= 716) break;
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        }
+        var pad = d.Find("Tone pad").Rect;
+        // The glyph goes to the bottom edge, leaving the middle of the pad to the labels.
+        d.Tap(new Vector2(pad.Center.X, pad.YMax - 4)).Frame();
+        Assert.Equal(-3, St.Tone(ToneAxis.Intensity));
+        var left = d.Find("◀ Negative").Rect;
+        int cx = (int)pad.Center.X;
+        // Either label running into the middle puts bright letter pixels on the pad's centre columns.
+        for (int x = cx - 3; x <= cx + 3; x++)
+            for (int y = (int)left.Y + 2; y < (int)left.YMax - 2; y++)
+            {
+                var c = d.Pixel(x, y);
+                Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.45f, $"a side label reaches the middle at ({x}, {y})");
+            }
+        AppPrefs.TextSize.Reset();
+    }
 }
