@@ -54,10 +54,12 @@ public static partial class ReframeTab
             var a = ToneAxes.All[i];
             int v = Axes.Get(vals, a);
             float l = y + 408 + 64 * i;
-            Col(sBold, Color.White);
-            Gui.Label(new Rect(xi, l, wi / 2, 22), ToneAxes.Name(a), sBold);
-            Col(sBold, Text);
             string shown = v == 0 ? "0" : (v < 0 ? ToneAxes.Low(a) : ToneAxes.High(a)) + " " + Math.Abs(v).ToString(CultureInfo.CurrentCulture);
+            // The name takes what the value leaves, so a narrow row (large text) still shows it whole.
+            float nameW = MathF.Max(wi / 2, wi - Wd(sRight, shown) - 8);
+            Col(sBold, Color.White);
+            Gui.Label(new Rect(xi, l, nameW, 22), ToneAxes.Name(a), sBold);
+            Col(sBold, Text);
             Gui.Label(new Rect(xi, l, wi, 22), shown, sRight);
             int t = StepSlider(100 + (int)a, new Rect(xi, l + 22, wi, 40), v, ToneAxes.Low(a), ToneAxes.High(a), Accent);
             if (t != v)

@@ -671,4 +671,21 @@ public sealed class ReframeTabTests : AppStateTest
             }
         AppPrefs.TextSize.Reset();
     }
+
+    [Fact]
+    public void AtLargeTextTheToneAxisNamesAreWhole()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        // The row titles are 16-unit bold labels; at twice the size each needs its own width doubled.
+        var bold = new Style { FontSize = 16, Bold = true };
+        foreach (var a in ToneAxes.All)
+        {
+            string name = ToneAxes.Name(a);
+            var r = d.Drawn.Last(x => x.Text == name).Rect;
+            Assert.True(r.Width >= 2 * bold.CalcSize(name).X, $"\"{name}\" is cut: {r.Width} px for {2 * bold.CalcSize(name).X}");
+        }
+        AppPrefs.TextSize.Reset();
+    }
 }
