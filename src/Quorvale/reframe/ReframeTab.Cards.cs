@@ -56,9 +56,12 @@ public static partial class ReframeTab
             float l = y + 408 + 64 * i;
             string shown = v == 0 ? "0" : (v < 0 ? ToneAxes.Low(a) : ToneAxes.High(a)) + " " + Math.Abs(v).ToString(CultureInfo.CurrentCulture);
             // The name takes what the value leaves, so a narrow row (large text) still shows it whole.
-            float nameW = MathF.Max(wi / 2, wi - Wd(sRight, shown) - 8);
+            float nameW = MathF.Max(0, wi - Wd(sRight, shown) - 8);
             Col(sBold, Color.White);
+            // Narrower still, the name shrinks a little rather than lose its last letters.
+            while (sBold.FontSize > 9 && Wd(sBold, ToneAxes.Name(a)) > nameW - 2) sBold.FontSize -= 0.5f;
             Gui.Label(new Rect(xi, l, nameW, 22), ToneAxes.Name(a), sBold);
+            sBold.FontSize = 16;
             Col(sBold, Text);
             Gui.Label(new Rect(xi, l, wi, 22), shown, sRight);
             int t = StepSlider(100 + (int)a, new Rect(xi, l + 22, wi, 40), v, ToneAxes.Low(a), ToneAxes.High(a), Accent);

@@ -672,19 +672,35 @@ public sealed class ReframeTabTests : AppStateTest
         AppPrefs.TextSize.Reset();
     }
 
-    [Fact]
-    public void AtLargeTextTheToneAxisNamesAreWhole()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(3)]
+    public void AtLargeTextTheToneAxisNamesAreWhole(int v)
     {
         using var d = Open();
         AppPrefs.TextSize.Value = 2;
+        foreach (var a in ToneAxes.All) St.SetTone(a, v);
         d.Frame();
-        // The row titles are 16-unit bold labels; at twice the size each needs its own width doubled.
-        var bold = new Style { FontSize = 16, Bold = true };
         foreach (var a in ToneAxes.All)
         {
             string name = ToneAxes.Name(a);
-            var r = d.Drawn.Last(x => x.Text == name).Rect;
-            Assert.True(r.Width >= 2 * bold.CalcSize(name).X, $"\"{name}\" is cut: {r.Width} px for {2 * bold.CalcSize(name).X}");
+            DrawnItem it = default;
+            for (int i = 0; i < 400; i++)
+            {
+                it = d.Drawn.LastOrDefault(x => x.Text == name && x.Rect.Height < 60);
+                if (it.Text != null && it.Rect.Y >= 340 && it.Rect.YMax <= 716) break;
+                d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+            }
+            // A name cut by its label's edge leaves bright letter pixels on the label's last columns,
+            // and one that runs into the value fills the gap after it.
+            var r = it.Rect;
+            for (int x = (int)r.XMax - 3; x < (int)r.XMax + 12; x++)
+                for (int y = (int)r.Y + 2; y < (int)r.YMax - 2; y++)
+                {
+                    var c = d.Pixel(x, y);
+                    Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.5f, $"\"{name}\" is cut at ({x}, {y}) with value {v}");
+                }
         }
         AppPrefs.TextSize.Reset();
     }
