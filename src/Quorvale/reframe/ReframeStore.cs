@@ -107,11 +107,19 @@ public static class ReframeStore
                 fs.Flush(true);
             }
             // A file we could not read may still hold results someone can recover: keep it once.
-            if (unreadable == path && File.Exists(path)) File.Copy(path, path + ".bad", true);
+            if (unreadable == path && File.Exists(path)) File.Copy(path, FreeBadName(path));
             unreadable = null;
             File.Move(tmp, path, true);
         }
         catch (Exception) { }
+    }
+
+    // An earlier damaged file kept aside stays: the next one goes beside it.
+    static string FreeBadName(string path)
+    {
+        string bad = path + ".bad";
+        for (int n = 2; File.Exists(bad); n++) bad = path + ".bad" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return bad;
     }
 
     /// <summary>Compact JSON: {"items":[{"unix":…,"original":…,"result":…,"lenses":…},…]}.</summary>
