@@ -153,7 +153,12 @@ public static partial class ReframeTab
         CardBg(x, y, cw, h);
         Col(sTitle, Color.White);
         Gui.Label(new Rect(xi, y + 16, 200, 30), "Lenses", sTitle);
-        Gui.Label(new Rect(xi + 100, y + 16, wi - 100, 30), "click to turn on or off", sRight);
+        // A narrow card (large text) shrinks the hint, or leaves it out, rather than showing only its end.
+        const string hint = "click to turn on or off";
+        float hintW = wi - 100;
+        while (sRight.FontSize > 9 && Wd(sRight, hint) > hintW - 2) sRight.FontSize -= 0.5f;
+        if (Wd(sRight, hint) <= hintW - 2) Gui.Label(new Rect(xi + 100, y + 16, hintW, 30), hint, sRight);
+        sRight.FontSize = 14;
         float tw = cols == 2 ? (wi - 8) / 2 : wi;
         for (int i = 0; i < n; i++)
         {

@@ -704,4 +704,26 @@ public sealed class ReframeTabTests : AppStateTest
         }
         AppPrefs.TextSize.Reset();
     }
+
+    [Fact]
+    public void AtLargeTextTheLensHintIsWholeOrAbsent()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        for (int i = 0; i < 600 && !d.Drawn.Any(x => x.Text == "Lenses" && x.Rect.Y >= 340 && x.Rect.YMax <= 716); i++)
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        Assert.Contains(d.Drawn, x => x.Text == "Lenses" && x.Rect.Y >= 340);
+        var hint = d.Drawn.LastOrDefault(x => x.Text == "click to turn on or off");
+        if (hint.Text == null) return;
+        // Right-aligned text cut by its label's left edge leaves letter pixels on the label's first columns.
+        var r = hint.Rect;
+        for (int x = (int)r.X; x < (int)r.X + 3; x++)
+            for (int y = (int)r.Y + 2; y < (int)r.YMax - 2; y++)
+            {
+                var c = d.Pixel(x, y);
+                Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.45f, $"the hint is cut at ({x}, {y})");
+            }
+        AppPrefs.TextSize.Reset();
+    }
 }
