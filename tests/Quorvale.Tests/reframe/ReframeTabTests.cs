@@ -726,4 +726,21 @@ public sealed class ReframeTabTests : AppStateTest
             }
         AppPrefs.TextSize.Reset();
     }
+
+    [Fact]
+    public void AtLargeTextThePlaceholderFitsItsBox()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        var r = d.Find("Click here and type what you think, or paste it").Rect;
+        // A last line cut by the label's lower edge leaves the tops of its letters on the bottom rows.
+        for (int y = (int)r.YMax - 4; y < (int)r.YMax; y++)
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+            {
+                var c = d.Pixel(x, y);
+                Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.3f, $"the placeholder is cut at ({x}, {y})");
+            }
+        AppPrefs.TextSize.Reset();
+    }
 }
