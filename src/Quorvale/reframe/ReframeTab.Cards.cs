@@ -23,7 +23,9 @@ public static partial class ReframeTab
         CardBg(x, y, cw, 736);
         Col(sTitle, Color.White);
         Gui.Label(new Rect(xi, y + 16, 200, 30), "Tone", sTitle);
-        if (Button("Reset", ToneOn, new Rect(xi + wi - 96, y + 12, 96, 38), BtnFill, Text))
+        // A narrow card (large text) narrows the button so it stays clear of the title.
+        float resetW = MathF.Max(40, MathF.Min(96, wi - Wd(sTitle, "Tone") - 12));
+        if (Button("Reset", ToneOn, new Rect(xi + wi - resetW, y + 12, resetW, 38), BtnFill, Text))
         {
             st.ToneText = "";
             st.ToneSeed = 0;

@@ -743,4 +743,20 @@ public sealed class ReframeTabTests : AppStateTest
             }
         AppPrefs.TextSize.Reset();
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void TheToneTitleAndResetStayApart(float textSize)
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = textSize;
+        d.Frame();
+        var title = d.Drawn.Last(x => x.Text == "Tone").Rect;
+        var reset = d.Find("Reset").Rect;
+        // "Tone" is an 18-unit bold title.
+        float ends = title.X + textSize * new Style { FontSize = 18, Bold = true }.CalcSize("Tone").X;
+        Assert.True(ends < reset.X, $"the title ends at {ends}, the button starts at {reset.X}");
+        AppPrefs.TextSize.Reset();
+    }
 }
