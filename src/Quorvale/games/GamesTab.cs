@@ -37,10 +37,18 @@ public static class GamesTab
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
     {
+        yield return new HangmanUI();
+        yield return new LadderUI();
+        yield return new TwistUI();
         yield return new SearchUI();
         yield return new DailyUI();
+        yield return new HoneyUI();
+        yield return new RaceUI();
         yield return new WheelUI();
+        yield return new GroupsUI();
+        yield return new SnakeUI();
         yield return new JigsawUI();
+        yield return new TilesUI();
     }
 
     public static void Load()

@@ -85,8 +85,8 @@ public class ScreenFuzzTests : GamesTest
                 // A stray Escape may leave the screen; it is entered again so each place gets its share.
                 if (rng.Int(250) == 0) Enter(target);
                 D.Frame();
-                Assert.True(Gui.BadGeometry == 0, $"{target}: a non-finite rectangle was painted by event {ev}");
-                Assert.True(Gui.IdMismatches == 0, $"{target}: controls differ between passes by event {ev}");
+                if (Gui.BadGeometry != 0) Fail(target, ev, "a non-finite rectangle was painted");
+                if (Gui.IdMismatches != 0) Fail(target, ev, "controls differ between the passes of a frame");
                 Invariants(target, ref guesses);
             }
         }
@@ -101,6 +101,15 @@ public class ScreenFuzzTests : GamesTest
             if (File.Exists(path)) JsonDocument.Parse(File.ReadAllText(path)).Dispose();
         }
         output.WriteLine($"{target}: {ev} events");
+    }
+
+    // The failing frame is kept as a picture beside the message, so a replay starts from what it showed.
+    void Fail(string target, int ev, string what)
+    {
+        string png = Path.Combine(Path.GetTempPath(), "fuzz-" + target.Replace(':', '-') + "-" + ev + ".png");
+        D.SavePng(png);
+        throw new Xunit.Sdk.XunitException($"{target}: {what} by event {ev} (seed \"fuzz|{target}\"; window {D.Width} x {D.Height}, " +
+            $"text size {Device.Prefs.GetFloat("app.textSize", 1)}; frame kept as {png})");
     }
 
     void Queue(Rng rng, ref bool down, ref Vector2 last)

@@ -84,6 +84,225 @@ public class FramesOnDemandTests : GamesTest
         });
     }
 
+    [Theory]
+    [InlineData("hangman")]
+    [InlineData("ladder")]
+    public void GuessesStepsHintsAndToastsLookTheSame(string id)
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Open(id, "frames");
+            d.Frame(30);
+            shot();
+            if (id == "hangman")
+            {
+                var g = ((HangmanUI)GamesTab.Games[id]).Game;
+                d.Type(g.Word[0] + "zq");
+                d.Frame(2);
+                shot();
+                d.Tap("Hint (1)");
+                d.Frame(60);
+                shot();
+                foreach (char c in "xjkvwyfbgmhpucdlsnrtoiae".Where(c => !g.Word.Contains(c)).Take(6)) d.Type(c.ToString());
+                d.Frame(3);
+                shot();
+            }
+            else
+            {
+                d.Type("zzzz\n");
+                d.Frame(8);
+                shot();
+                d.Frame(150);
+                shot();
+                d.Tap("Hint (3)");
+                d.Frame(30);
+                shot();
+                d.Tap("Undo");
+                d.Frame(30);
+                shot();
+            }
+            d.Frame(90);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void RaceFlashesHintAndToastsLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            var race = (RaceUI)GamesTab.Games["race"];
+            // Without the clock's frame each second, only the screen's own requests end the flashes.
+            race.TimeLimit.Value = 0;
+            GamesTab.Open("race", "frames");
+            d.Frame(30);
+            var path = race.PathOf(race.Game.All[0]);
+            d.Down(race.SquareCentre(path[0]) * App.Scale).Frame();
+            foreach (int i in path.Skip(1)) d.Move(race.SquareCentre(i) * App.Scale).Frame();
+            shot();
+            d.Up(race.SquareCentre(path[^1]) * App.Scale).Frame();
+            Assert.Single(race.Game.Found);
+            d.Frame(10);
+            shot();
+            d.Frame(40); // the found word's flash has gone
+            shot();
+            d.Tap("Hint (1)");
+            d.Frame(60);
+            shot();
+            d.Frame(60); // the hint's longer flash and its toast have gone
+            shot();
+            d.Frame(130);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void GroupsPicksAndToastsLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Groups = TestWords.Groups;
+            var groups = (GroupsUI)GamesTab.Games["groups"];
+            GamesTab.Open("groups", "frames");
+            d.Frame(30);
+            var m = groups.Game.Members;
+            foreach (var w in new[] { m[0][0], m[0][1], m[0][2], m[1][0] }) d.Tap(w.ToUpperInvariant());
+            shot();
+            d.Tap("Submit");
+            d.Frame(20);
+            shot();
+            d.Frame(120); // "One away..." has gone
+            Assert.Null(groups.Toast);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void WheelSwipeToastHintAndClockLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            var w = (WheelUI)GamesTab.Games["wheel"];
+            w.TimeLimit.Value = 90;
+            GamesTab.Open("wheel", "frames");
+            d.Frame(30);
+            shot();
+            var e = w.Game.Cw.Entries[^1];
+            var path = new List<int>();
+            foreach (char c in e.Word)
+                path.Add(Enumerable.Range(0, w.Game.Wheel.Length).First(i => w.Game.Wheel[i] == c && !path.Contains(i)));
+            var mid = w.WheelRect.Center * App.Scale;
+            d.Down(w.Spot(path[0]) * App.Scale).Frame();
+            for (int i = 1; i < path.Count; i++)
+            {
+                d.Move(mid).Frame();
+                for (int k = 1; k <= 3; k++) d.Move(Vector2.Lerp(mid, w.Spot(path[i]) * App.Scale, k / 3f)).Frame();
+            }
+            d.Move(mid + new Vector2(5, 9)).Frame();
+            shot();
+            d.Up(w.Spot(path[^1]) * App.Scale).Frame();
+            Assert.True(e.Found);
+            shot();
+            d.Frame(70);
+            shot();
+            d.Frame(100);
+            Assert.Null(w.Toast);
+            shot();
+            d.Tap("Hint (" + w.HintsLeft + ")");
+            d.Frame(20);
+            shot();
+            d.Frame(130);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void JigsawDragDropAndHintLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Themes = TestWords.Themes;
+            var j = (JigsawUI)GamesTab.Games["jigsaw"];
+            GamesTab.Open("jigsaw", "frames");
+            d.Frame(30);
+            shot();
+            var p = j.Game.Pieces.First(q => !q.Anchor && !JigsawGame.Placed(q));
+            var from = j.SquareCentre(p.X + p.Cells[0].X, p.Y + p.Cells[0].Y) * App.Scale;
+            d.Down(from).Frame();
+            d.Move(from + new Vector2(20, -30)).Frame();
+            d.Move(from + new Vector2(37, -61)).Frame();
+            Assert.Same(p, j.Dragged);
+            d.Frame(30);
+            shot();
+            d.Up(from + new Vector2(37, -61)).Frame();
+            Assert.Null(j.Dragged);
+            d.Frame(40);
+            shot();
+            d.Tap("Hint (3)");
+            d.Frame(60);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void SearchNoteFindHintRingAndFinishedPrintLookTheSame()
+    {
+        using var dir = new Quorvale.Tests.Platform.TempDir();
+        var paths = Device.Paths;
+        try
+        {
+            SamePictures((d, shot) =>
+            {
+                Device.Paths = AppPaths.Resolve(dir.Path);
+                var s = (SearchUI)GamesTab.Games["search"];
+                s.Dict.Value = 0;
+                s.Custom.Str = "otter badger";
+                s.Count.Value = 8;
+                GamesTab.Open("search", "frames");
+                // The note about fewer placed words shows for five seconds.
+                d.Frame(60);
+                Assert.StartsWith("Placed 2 of", s.Toast);
+                shot();
+                d.Frame(236);
+                shot();
+                d.Frame(10);
+                shot();
+                d.Frame(30);
+                Assert.Null(s.Toast);
+                shot();
+
+                var w = s.Game.Words[0];
+                d.Drag(s.C(s.View, w.X, w.Y), s.C(s.View, w.EX, w.EY));
+                Assert.True(w.Found);
+                d.Frame(20);
+                shot();
+                d.Tap("Hint " + s.HintsLeft);
+                for (int i = 0; i < 4; i++)
+                {
+                    d.Frame(17);
+                    shot();
+                }
+                d.Frame(200);
+                shot();
+
+                d.Tap("PDF");
+                d.Frame(30);
+                shot();
+                d.Tap("Open");
+                Assert.True(s.Job.Wait(60_000));
+                d.Frame(3);
+                Assert.StartsWith("Saved ", s.PdfState);
+                shot();
+                d.Frame(60);
+                shot();
+            });
+        }
+        finally
+        {
+            Device.Paths = paths;
+        }
+    }
+
     [Fact]
     public void IdleSettingsDrawNothingUntilAKeyAClickOrAResize()
     {
@@ -169,6 +388,58 @@ public class FramesOnDemandTests : GamesTest
         Assert.NotNull(Daily.Game);
     }
 
+    [Fact]
+    public void AToastSaidOnAKeyGoesAwayWithoutFurtherInput()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        var g = new AskingGame();
+        GamesTab.Games[g.Id] = g;
+        GamesTab.Open(g.Id, "x");
+        D.OnDemand = true;
+        D.Frame(10);
+        D.Type("t");
+        Assert.True(D.Has("hello"));
+        D.Frame(150);
+        Assert.False(D.Has("hello"), "the toast stays drawn until the next input");
+    }
+
+    [Fact]
+    public void ANewTimedPuzzleAfterALossRunsItsClockWithoutInput()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        D.OnDemand = true;
+        Daily.TimeLimit.Value = 5;
+        GamesTab.Open("daily", "clock");
+        D.Frame(6 * 60);
+        Assert.True(Daily.Lost);
+        D.Tap("New puzzle");
+        Assert.False(Daily.Over);
+        D.Frame(150);
+        Assert.True(D.Has("Time 0:03"), "the new puzzle's clock stands still until the next input");
+    }
+
+    sealed class AskingGame : WordGame
+    {
+        public override string Id => "asking";
+        public override string HowGoal => "";
+        public override string[] HowSteps => [];
+        public override bool AsksForFrames => true;
+        public override void New() { }
+
+        public override void Draw(Rect r)
+        {
+            var e = Gui.Event;
+            if (e.Type == EventType.KeyDown && e.Character == 't')
+            {
+                Say("hello", Color.White, 1);
+                e.Use();
+            }
+            DrawToast(r);
+        }
+    }
+
     sealed class PlainGame : WordGame
     {
         public override string Id => "plain";
@@ -176,5 +447,34 @@ public class FramesOnDemandTests : GamesTest
         public override string[] HowSteps => [];
         public override void New() { }
         public override void Draw(Rect r) => UI.Text(r, "plain", 20, Color.White, 4);
+    }
+
+    [Fact]
+    public void TwistShuffleAndHoneycombToastLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Open("twist", "frames");
+            d.Frame(30);
+            shot();
+            d.Press(Key.Space);
+            d.Frame(5);
+            shot();
+            d.Frame(60);
+            shot();
+            d.Type(((TwistUI)GamesTab.Games["twist"]).Game.Targets[0] + "\n");
+            d.Frame(150);
+            shot();
+
+            GamesTab.Open("honey", "frames");
+            d.Frame(30);
+            var honey = (HoneyUI)GamesTab.Games["honey"];
+            d.Type(honey.Game.Words[0] + "\n");
+            d.Frame(10);
+            shot();
+            d.Frame(150);
+            Assert.Null(honey.Toast);
+            shot();
+        });
     }
 }

@@ -31,6 +31,22 @@ public class KitTests : AppStateTest
     [InlineData(3600f, "60:00")]
     public void ClockRoundsUpToWholeSeconds(float s, string text) => Assert.Equal(text, UI.Clock(s));
 
+    [Theory]
+    [InlineData(0f, 390f, float.MaxValue, 0f)]
+    [InlineData(10f, 1266f, 560f, 363f)] // capped and centred: (1266 - 560) / 2 + 10
+    [InlineData(0f, 300f, 560f, 0f)]
+    public void RowSlotsSplitARowIntoEqualButtons(float x, float w, float max, float left)
+    {
+        float used = MathF.Min(w, max), bw = (used - 39) / 4;
+        for (int i = 0; i < 4; i++)
+        {
+            var s = UI.RowSlot(new Rect(x, 50, w, 42), i, 4, max);
+            Assert.Equal(left + 12 + i * (bw + 5), s.X, 3);
+            Assert.Equal((bw, 50f, 42f), (s.Width, s.Y, s.Height));
+        }
+        Assert.Equal(left + used - 12, UI.RowSlot(new Rect(x, 50, w, 42), 3, 4, max).XMax, 3);
+    }
+
     [Fact]
     public void StyleHasAFloorOfSixAndMeasuresWithIt()
     {
@@ -202,6 +218,23 @@ public class KitTests : AppStateTest
         Assert.Equal(5, got.Count);
     }
 
+    [Theory]
+    [InlineData(0, 390, 1)]      // the reference screen: full width, full-size captions
+    [InlineData(0, 1266, 1)]     // a wide window: a hand's width, centred
+    [InlineData(20, 195, 1)]     // double text size: narrow keys
+    [InlineData(0, 400, 0.25f)]  // keys too short for full captions
+    public void KeyboardPlaceAndCaptionFit(float x, float w, float heightShare)
+    {
+        var r = Keyboard.Place(x, w, 500, 200 * heightShare);
+        Assert.Equal(MathF.Min(w - 12, Keyboard.MaxWidth), r.Width, 3);
+        Assert.Equal(x + w / 2, r.Center.X, 3);
+        float fit = Keyboard.Fit(r), keyW = (r.Width - 45) / 10, keyH = (r.Height - 16) / 3;
+        // A letter caption of 20 at this scale stays inside its key both ways, and is never shrunk without need.
+        Assert.True(20 * fit <= keyH * 0.67f + 0.01f && 20 * fit <= keyW * 0.61f, $"fit {fit} for keys {keyW} x {keyH}");
+        if (keyW >= 33.3f && keyH >= 30) Assert.Equal(1, fit);
+        else Assert.True(fit < 1);
+    }
+
     [Fact]
     public void TileRadiusAndLetterSize()
     {
@@ -211,5 +244,14 @@ public class KitTests : AppStateTest
         // 0.16 × 50 = 8 units of rounding: the very corner stays background.
         Assert.True(d.Pixel(10, 10).R < 0.5f);
         Assert.True(d.Has("W"));
+    }
+
+    [Fact]
+    public void LetterIsUpperCaseAndMadeOnce()
+    {
+        Assert.Equal("Q", UI.Letter('q'));
+        Assert.Same(UI.Letter('q'), UI.Letter('Q'));
+        Assert.Equal("", UI.Letter('\0'));
+        Assert.Equal("É", UI.Letter('é'));
     }
 }
