@@ -89,6 +89,8 @@ public class BlockedWordsTests
             Dict = LadderGame.Words(lx, 4, 0), Blocked = lx.Blocked,
         };
         Assert.Equal(want, g.Hint());
+        // The ladder shown when the game is lost takes the same way.
+        Assert.Equal(want, g.Way()[1]);
         // A player may still type it, and the hint goes on from there.
         Assert.Null(g.Try("fart"));
         Assert.Equal("fare", g.Hint());

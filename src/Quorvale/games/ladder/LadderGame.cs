@@ -225,6 +225,19 @@ public sealed class LadderGame
         return next >= 0 ? graph.Word(next) : null;
     }
 
+    /// <summary>A shortest ladder from Start to End around the blocked words, else through them; null when none joins them.</summary>
+    public List<string> Way()
+    {
+        if (Blocked != null && Blocked.Count > 0 && !Blocked.Contains(Start) && !Blocked.Contains(End))
+        {
+            var words = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var w in Dict)
+                if (!Blocked.Contains(w)) words.Add(w);
+            if (Path(words, Start, End) is List<string> around) return around;
+        }
+        return Path(Dict, Start, End);
+    }
+
     // The next step on a shortest ladder that avoids the blocked words, or null when there is none
     // (or the ladder's own ends are outside that set: then the plain hint answers).
     string CleanHint()
