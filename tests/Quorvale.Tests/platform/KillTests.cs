@@ -59,11 +59,13 @@ public class KillTests
             for (int k = 0; k < 5; k++)
             {
                 string now = Check(root.File("d" + k), $"round {round} run {k}");
-                // A run goes on from the results the killed runs before it left: none of them may be lost.
+                // A run goes on from what the killed runs before it left: no result and no setting may go back.
                 if (round > 0)
                 {
                     int before = Saved(seen[(round - 1) * 5 + k]), after = Saved(now);
                     Assert.True(after >= before, $"round {round} run {k}: saved results went from {before} to {after}");
+                    int stepBefore = Step(seen[(round - 1) * 5 + k]), stepAfter = Step(now);
+                    Assert.True(stepAfter >= stepBefore, $"round {round} run {k}: the stored step went from {stepBefore} to {stepAfter}");
                 }
                 seen.Add(now);
             }
@@ -88,6 +90,8 @@ public class KillTests
             Assert.Equal(before.Split(' ')[1], Check(data, "after restart " + k).Split(' ')[1]);
         }
     }
+
+    static int Step(string summary) => int.Parse(summary.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
 
     static int Saved(string summary) => int.Parse(summary.Split(' ')[3], System.Globalization.CultureInfo.InvariantCulture);
 
