@@ -160,11 +160,32 @@ public class ScreenFuzzTests : GamesTest
             D.Queue(InputEvent.Press(Key.Escape));
     }
 
-    // Cheap facts each model keeps whatever the input.
+    // Cheap facts each model keeps whatever the input; counts are kept per model, a new puzzle starts afresh.
+    static object seenModel;
+    static int seenCount;
+
     static void Invariants(string target, ref int guesses)
     {
         switch (GamesTab.Current)
         {
+            case TilesUI t when t.Game != null:
+            {
+                var g = t.Game;
+                int board = 0;
+                foreach (char c in g.Board) if (c != 0) board++;
+                int all = board + g.Bag.Count + g.Racks[0].Count + g.Racks[1].Count;
+                if (!ReferenceEquals(seenModel, g)) { seenModel = g; seenCount = all; }
+                Assert.True(all == seenCount, $"{target}: tiles are not conserved ({seenCount} became {all})");
+                break;
+            }
+            case GroupsUI gr when gr.Game != null:
+            {
+                int tried = gr.Game.Tried.Count;
+                if (!ReferenceEquals(seenModel, gr.Game)) { seenModel = gr.Game; seenCount = tried; }
+                Assert.True(tried >= seenCount, $"{target}: the guess count went down ({seenCount} to {tried})");
+                seenCount = tried;
+                break;
+            }
             case SearchUI s when s.Game != null:
                 foreach (var p in s.Game.Words.Where(p => p.Found))
                     for (int i = 0; i < p.Word.Length; i++)
