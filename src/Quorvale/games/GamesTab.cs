@@ -19,7 +19,7 @@ public static class GamesTab
     static string pending;
 
     public const string SettingsNote =
-        "Settings under Puzzle, Rules and Words start a new puzzle when you tap Done. The others change the game at once.";
+        "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
     static readonly string[] EndButtons = { "New puzzle", "See the board", "Back to the cards" };
     static readonly Color WinColor = new(0.5f, 1, 0.55f, 1), LoseColor = new(1, 0.6f, 0.5f, 1);

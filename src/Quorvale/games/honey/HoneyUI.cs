@@ -63,7 +63,7 @@ public sealed class HoneyUI : WordGame
 
     static readonly string[] Steps =
     {
-        "Click the letters or type them to spell a word, then press Enter.",
+        "Click the letters to spell a word, then click Enter.",
         "Words must have at least 4 letters (you can change this) and must include the center letter.",
         "Letters can be used more than once in a word.",
         "A shortest-length word scores 1 point; longer words score 1 point per letter. A word that uses all seven letters scores 7 more.",

@@ -115,7 +115,7 @@ public sealed class LadderUI : WordGame
     string loseText;
 
     public override string LoseText =>
-        loseText ??= "One way: " + string.Join(" > ", (LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution).Select(Up));
+        loseText ??= "One way: " + string.Join(" > ", (g.Way() ?? g.Solution).Select(Up));
 
     Color ChainBg(int i)
     {
