@@ -110,7 +110,7 @@ public sealed class RaceUI : WordGame
         return top <= 0 ? Lx.IsWord(w) : Lx.Accept(w, false, top);
     }
 
-    public int Target => Math.Max(1, (int)MathF.Ceiling(TargetPct.Value * maxScore / 100f));
+    public int Target => Math.Max(1, (int)MathF.Ceiling(TargetPct.Int * maxScore / 100f));
 
     /// <summary>The longest words not found, at most eight, in upper case.</summary>
     public string Missed

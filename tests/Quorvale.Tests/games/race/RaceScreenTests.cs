@@ -383,9 +383,14 @@ public class RaceScreenTests : GamesTest
         Device.Prefs.SetFloat("race.size", 40);
         Device.Prefs.SetFloat("race.minLen", -5);
         Device.Prefs.SetFloat("race.minWords", 1);
+        // A share stored between whole steps counts as the whole number it rounds to, as every whole-number setting does.
+        Device.Prefs.SetFloat("race.target", 12.5f);
         Open();
         Assert.Equal(7, Race.Game.N);
         Assert.Equal(2, Race.Game.MinLen);
+        int most = Race.Game.MaxScore;
+        Assert.NotEqual(Math.Ceiling(12.5 * most / 100), Math.Ceiling(12.0 * most / 100));
+        Assert.Equal(Math.Max(1, (int)Math.Ceiling(12f * most / 100f)), Race.Target);
         Assert.All(Enumerable.Range(0, 49), i => Assert.True(Race.SquareCentre(i).X < App.W));
     }
 }
