@@ -98,7 +98,7 @@ public sealed class TilesUI : WordGame
 
     public override void New()
     {
-        g = new TileGame(Lx, Size.Int, Rng, Bag.Value / 100.0);
+        g = new TileGame(Lx, Size.Int, Rng, Bag.Int / 100.0);
         pending.Clear();
         pendRack.Clear();
         pick = -1;
@@ -180,7 +180,7 @@ public sealed class TilesUI : WordGame
         if (botSearch == null || botFor != g)
         {
             var game = g;
-            double s = Strength.Value / 100.0;
+            double s = Strength.Int / 100.0;
             botFor = game;
             botSearch = Task.Run(() => game.BestMove(1, s));
             // Woken once the task counts as finished, so the frame it brings finds the move.

@@ -286,6 +286,18 @@ public class TilesScreenTests : GamesTest
     }
 
     [Fact]
+    public void ABagShareStoredBetweenStepsCountsAsItsWholeNumber()
+    {
+        Launch();
+        Device.Prefs.SetFloat("tiles.bag", 150.5f);
+        var g = Open();
+        int Tiles(double share) => TileGame.Count.Sum(k => Math.Max(1, (int)Math.Round(k * share, MidpointRounding.ToEven)));
+        Assert.NotEqual(Tiles(1.505), Tiles(1.5));
+        // 150.5 rounds half to even, to 150.
+        Assert.Equal(Tiles(1.5) - 14, g.Bag.Count);
+    }
+
+    [Fact]
     public void DemoAutoplayPlaysAWholeGame()
     {
         using var dir = new Quorvale.Tests.Platform.TempDir();
