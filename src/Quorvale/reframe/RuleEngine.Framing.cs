@@ -23,7 +23,7 @@ public sealed partial class RuleEngine
         string w = Lower(g[1]);
         bool ident = Lexicon.Identities.ContainsKey(w);
         if (!ident && !Lexicon.Traits.Contains(w)) return null;
-        return "I see you as " + (ident ? "a " : "") + w + " right now";
+        return "I see you as " + (ident ? An(w) + " " : "") + w + " right now";
     };
 
     static readonly Func<string[], string> dontWantToBe = g =>
@@ -44,8 +44,31 @@ public sealed partial class RuleEngine
 
     static readonly Func<string[], string> badAt = g => g[1] + " not good at";
 
-    static readonly Func<string[], string> cantYet = g =>
-        Lower(g[2]).EndsWith(" yet", StringComparison.Ordinal) ? null : g[1] + g[2] + " yet" + g[3] + g[4];
+    // Verbs after "can't" that say a limit of the moment or a feeling, not a skill still to come:
+    // "I can't wait", "I can't sleep", "I can't believe it".
+    static readonly IReadOnlySet<string> notSkills = WordClass.Set(
+        "wait", "believe", "stand", "help", "stop", "thank", "complain", "remember", "forget", "find", "sleep",
+        "breathe", "see", "hear", "imagine", "say", "tell", "even", "take", "be", "go", "come", "make", "get",
+        "let", "cope", "handle", "deal", "face", "live", "trust", "think", "focus", "concentrate", "eat", "move",
+        "leave", "stay", "lose", "win", "miss", "keep", "feel", "seem", "bear", "tolerate", "wake", "decide",
+        "relax", "hold", "answer", "talk", "park", "agree", "understand", "stomach", "care",
+        "put", "shake", "resist", "explain", "figure", "tell", "wrap", "access", "open", "reach", "hurt", "mess",
+        "fall", "get", "sit", "stand", "smoke", "drink", "have", "use", "touch", "call", "text", "visit");
+
+    static readonly Func<string[], string, int, int, string> cantYet = (g, src, at, end) =>
+    {
+        string head = Lower(g[1]), pred = Lower(g[2]).Trim();
+        if (pred.EndsWith(" yet", StringComparison.Ordinal) || pred == "yet") return null;
+        // "couldn't" is the past: "yet" does not fit it.
+        if (head.StartsWith("couldn't", StringComparison.Ordinal)) return null;
+        // "You can't park here" forbids; "Why can't I …?" asks.
+        if (PrevWord(src, at) == "you" && head.StartsWith("can", StringComparison.Ordinal) || InQuestion(src, at) || AtStartOf(src, at)) return null;
+        string verb = pred.Split(' ', 2)[0];
+        if (head.StartsWith("can", StringComparison.Ordinal) && notSkills.Contains(verb)) return null;
+        if (TimeFollows(src, at + g[1].Length) || (" " + pred + " ").Contains(" anything ", StringComparison.Ordinal)
+            || (" " + pred + " ").Contains(" ever ", StringComparison.Ordinal)) return null;
+        return g[1] + g[2] + " yet" + g[3] + g[4];
+    };
 
     public static string IStatement(string s) => Sub(Sub(s, YouMakeMe, youMakeMe, true), YouAre, youAre, true);
 
@@ -56,7 +79,7 @@ public sealed partial class RuleEngine
         return Sub(s, AvoidBeing, avoidBeing, true);
     }
 
-    public static string NotYet(string s) => Sub(Sub(s, BadAt, badAt, true), CantYet, cantYet, true);
+    public static string NotYet(string s) => SubAt(Sub(s, BadAt, badAt, true), CantYet, cantYet, true);
 
     public string GainLoss(string s) => Sub(s, Percent, GainLossRewrite, true);
 
