@@ -146,6 +146,8 @@ public sealed partial class RuleEngine
         if (timed) return (past ? S + " " + (self ? "felt" : "acted") + " " + x : Be(S, false) + " " + (self ? "feeling" : "acting") + " " + x) + rest;
         // After a phrase of its own, a past state needs no "then".
         if (past && rest.Length > 0) tail = "";
+        // "sick of this" and "this time" would say "this" twice.
+        if (rest.Length > 0 && tail.Length > 0 && Lower(rest).EndsWith(" " + NextWord(tail, 0), StringComparison.Ordinal)) tail = "";
         return head + rest + tail;
     }
 }

@@ -400,7 +400,8 @@ public sealed partial class RuleEngine
     {
         string t = sentence.TrimStart();
         string first = NextWord(t, 0);
-        if (first is "please" or "let" or "don't" or "do" || WordClass.IsImperative(first)) return true;
+        if (t.TrimEnd().EndsWith('?')) return false;
+        if (first is "please" or "let" or "don't" || WordClass.IsImperative(first)) return true;
         return t.Any(char.IsLetter) && t == t.ToUpperInvariant();
     }
 
