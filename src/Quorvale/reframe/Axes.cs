@@ -313,6 +313,7 @@ public static class Axes
         if (v > 0)
         {
             // "I'm a mess" said by many is "we're a mess" only in number-free nouns; "my wife" is no one's "our wife".
+            if (!Re(SingularSelf).IsMatch(text)) return Swap(Swap(text, askedWe), toWe, CollectiveFits);
             var sb = new StringBuilder(text.Length + 16);
             foreach (string sentence in RuleEngine.Sentences(text))
                 sb.Append(Re(SingularSelf).IsMatch(sentence) ? sentence : Swap(Swap(sentence, askedWe), toWe, CollectiveFits));

@@ -7,7 +7,7 @@ namespace Quorvale.Reframe;
 public sealed partial class RuleEngine
 {
     const string EveryoneVerbPattern =
-        @"\b(everyone|everybody|nobody|no one|no-one)\s+((?:(?:always|never|ever|really|just|still|usually|even|also|constantly|actually|truly|seriously)\s+)*)([a-z]+(?:'[a-z]+)?)\b";
+        @"\b(everyone|everybody|nobody|no one|no-one)(?>\s+)((?:(?:always|never|ever|really|just|still|usually|even|also|constantly|actually|truly|seriously)(?>\s+))*)([a-z]+(?:'[a-z]+)?)\b";
 
     // A singular verb asked before an absolute: "Is everyone mad?".
     const string AskedEveryonePattern = @"\b(is|was|has|does|isn't|wasn't|hasn't|doesn't)\s+(everyone|everybody)\b";
@@ -94,11 +94,11 @@ public sealed partial class RuleEngine
     }
 
     const string ShouldPattern =
-        @"(?<![A-Za-z'])(?:([A-Za-z]+)\s+((?:(?:" + Adverbs + @")\s+)*))?(shouldn't|should not|should|must not|mustn't|must|have to|has to|need to|needs to|ought to|got to|gotta)\s+(?:(not)\s+)?(?:(I|you|he|she|we|they)\s+)?([A-Za-z]+)?";
+        @"(?<![A-Za-z'])(?:([A-Za-z]+)(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*))?(shouldn't|should not|should|must not|mustn't|must|have to|has to|need to|needs to|ought to|got to|gotta)\s+(?:(not)\s+)?(?:(I|you|he|she|we|they)\s+)?([A-Za-z]+)?";
 
     // "I've got to", "she's got to": the obligation comes with its subject.
     const string GotToPattern =
-        @"(?<![A-Za-z'])(I|you|he|she|we|they)(?:'ve|'s|\s+have|\s+has)\s+((?:(?:" + Adverbs + @")\s+)*)(got to|gotta)\s+";
+        @"(?<![A-Za-z'])(I|you|he|she|we|they)(?:'ve|'s|\s+have|\s+has)(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*)(got to|gotta)\s+";
 
     // By option: plural positive, singular positive, plural negative, singular negative.
     static readonly string[][] shouldForms =
@@ -384,14 +384,27 @@ public sealed partial class RuleEngine
         if (useName)
         {
             var named = new StringBuilder(s.Length + 16);
+            var pending = new StringBuilder();
             foreach (string sentence in Sentences(s))
-                named.Append(sentence.Any(char.IsLetter) && sentence == sentence.ToUpperInvariant() ? sentence : DistanceOne(sentence, true));
+            {
+                if (!(sentence.Any(char.IsLetter) && sentence == sentence.ToUpperInvariant())) { pending.Append(sentence); continue; }
+                if (pending.Length > 0) { named.Append(DistanceOne(pending.ToString(), true)); pending.Clear(); }
+                named.Append(sentence);
+            }
+            if (pending.Length > 0) named.Append(DistanceOne(pending.ToString(), true));
             return CapitalizeSentences(named.ToString());
         }
         // Where "you" already means someone else, "you" for the speaker too would say another thing.
+        // Runs of sentences without that go through the rules together.
         var sb = new StringBuilder(s.Length + 16);
+        var run = new StringBuilder();
         foreach (string sentence in Sentences(s))
-            sb.Append(MentionsYou(sentence) || Addressed(sentence) ? sentence : DistanceOne(sentence, false));
+        {
+            if (!MentionsYou(sentence) && !Addressed(sentence)) { run.Append(sentence); continue; }
+            if (run.Length > 0) { sb.Append(DistanceOne(run.ToString(), false)); run.Clear(); }
+            sb.Append(sentence);
+        }
+        if (run.Length > 0) sb.Append(DistanceOne(run.ToString(), false));
         return CapitalizeSentences(sb.ToString());
     }
 
@@ -431,7 +444,7 @@ public sealed partial class RuleEngine
             string r = useName ? n + after : you;
             s = Sub(s, pattern, _ => r, !pattern.Contains('I'));
         }
-        s = Sub(s, @"\bI\s+((?:(?:" + Adverbs + @")\s+)*)([a-z]+(?:'[a-z]+)?)\b", g =>
+        s = Sub(s, @"\bI(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*)([a-z]+(?:'[a-z]+)?)\b", g =>
         {
             string adverbs = g[1], v = g[2];
             if (!useName) return "you " + adverbs + (youVerb.TryGetValue(v, out string yv) ? yv : v);
