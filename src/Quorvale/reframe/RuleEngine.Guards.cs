@@ -13,7 +13,7 @@ public sealed partial class RuleEngine
 
     static readonly IReadOnlySet<string> timeWords = WordClass.Set(
         "now", "today", "tonight", "lately", "recently", "yesterday", "tomorrow", "then", "sometimes", "often",
-        "always", "usually", "anymore", "again", "currently", "nowadays", "forever", "ago", "once", "twice");
+        "always", "usually", "anymore", "again", "currently", "nowadays", "forever", "ago", "once", "twice", "since");
 
     static readonly string[] timePhrases =
     {

@@ -62,6 +62,8 @@ public sealed partial class RuleEngine
                 return WordClass.IrregularPast.Contains(next) || next.EndsWith("ed", StringComparison.Ordinal) && next.Length > 3;
             case 2: // everyone
             case 3: // nobody
+                // "Everyone at work ignores me": the verb is too far off to agree with "many people".
+                if (next is "at" or "in" or "from" or "on" or "of" or "around" or "here" or "there" or "who" or "that") return true;
                 if (next is "else" or "but" or "except" || prev is "hi" or "hey" or "hello" or "thanks" or "morning" or "evening" or "night" or "bye" or "welcome" or "you" or "a" or "an") return true;
                 // "Is everyone …?" was mended with its verb; "Is nobody …?" has no soft form.
                 return pass == 3 && prev is "is" or "was" or "has" or "does" or "isn't" or "wasn't" or "hasn't" or "doesn't";
@@ -219,6 +221,13 @@ public sealed partial class RuleEngine
             tail = Ing(verb);
         }
         string who = keepWord ? word + " " : subject.Length > 0 ? subject + " " : "";
+        // "should probably go": a guess about the choice goes before it ("probably want to go").
+        if (lverb is "probably" or "definitely" or "maybe" or "certainly" or "possibly" or "honestly" or "seriously")
+        {
+            string after = NextWord(src, end);
+            if (after.Length == 0 || negative && option == 2) return null;
+            return who + adverbs + verb + " " + form;
+        }
         return who + adverbs + form + " " + tail;
     }
 

@@ -207,6 +207,9 @@ public class EverydayTests
     [InlineData("I'll have to ask my wife.", "I'll have to ask my wife.")]
     [InlineData("There's no need to shout.", "There's no need to shout.")]
     [InlineData("I've got to get up early.", "I want to get up early.")]
+    [InlineData("I should probably go to bed.", "I probably want to go to bed.")]
+    [InlineData("Everyone at work ignores me.", "Everyone at work ignores me.")]
+    [InlineData("I'm so lonely since she left.", "I'm feeling lonely since she left.")]
     // A state stays with its noun and its own phrase; the user's time phrase is said once.
     [InlineData("He's a bad driver.", "He's a bad driver.")]
     [InlineData("I'm scared of losing my job.", "I'm feeling scared of losing my job right now.")]
