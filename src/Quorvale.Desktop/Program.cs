@@ -17,8 +17,11 @@ if (options.Help)
 
 _ = Warmup.Start(); // fonts load while the window opens; nothing waits for it
 Device.Paths = AppPaths.Resolve(options.DataDir);
-Device.Paths.EnsureData();
-Device.Prefs = new JsonPrefs(Path.Combine(Device.Paths.Data, "prefs.json"));
+string unwritable = Device.Paths.CheckData();
+if (unwritable != null)
+    Console.Error.WriteLine($"warning: the data folder {Device.Paths.Data} cannot be written ({unwritable}); " +
+                            "settings and results will be kept only until you quit");
+Device.Prefs = new JsonPrefs(Path.Combine(Device.Paths.Data, "prefs.json"), inMemory: unwritable != null);
 Device.Clock = new SystemClock();
 Device.Audio = new Mixer();
 if (options.Qv != null) Device.Extras["qv"] = options.Qv;

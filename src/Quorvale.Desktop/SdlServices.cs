@@ -18,15 +18,18 @@ internal sealed class SdlClipboard : Platform.IClipboard
         }
     }
 
-    public void SetText(string text)
+    public void SetText(string text) => TrySetText(text);
+
+    public bool TrySetText(string text)
     {
         try
         {
-            SDL_SetClipboardText(text ?? "");
+            return SDL_SetClipboardText(text ?? "");
         }
         catch (Exception)
         {
             // A clipboard that refuses is not worth a crash.
+            return false;
         }
     }
 }

@@ -37,8 +37,14 @@ public static class GamesTab
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
     {
+        yield return new HangmanUI();
+        yield return new LadderUI();
         yield return new SearchUI();
         yield return new DailyUI();
+        yield return new RaceUI();
+        yield return new WheelUI();
+        yield return new GroupsUI();
+        yield return new JigsawUI();
     }
 
     public static void Load()
@@ -64,6 +70,11 @@ public static class GamesTab
         catch (Exception e)
         {
             loadError = e.Message;
+        }
+        finally
+        {
+            // Nothing else moves while the words load: the host may be waiting for input.
+            Frames.Wake();
         }
     }
 
@@ -129,7 +140,14 @@ public static class GamesTab
             if (Current != null && Current.Id == id) Current.Start(Demo.FixedSeed ? "demo|" + id : null);
         }
         if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        Current?.AskFrames();
     }
+
+    /// <summary>
+    /// Whether what the tab shows asks for its own frames: the deck, a game's settings, the loading
+    /// text (the loader wakes the host) and screens that say so.
+    /// </summary>
+    public static bool AsksForFrames => Current == null || SettingsOpen || !Ready || pending != null || Current.AsksForFrames;
 
     public static void Draw(Rect r)
     {

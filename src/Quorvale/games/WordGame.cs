@@ -31,6 +31,13 @@ public abstract class WordGame
     public virtual string LoseText => "Better luck next time.";
     public virtual void TimeUp() => Lose();
 
+    /// <summary>
+    /// True once the screen asks for the frames its own animations need (<c>Frames.Animate</c>,
+    /// <c>AnimateUntil</c>, <c>At</c>); while false the app draws every period while it shows.
+    /// The toast and the status clock ask for theirs here in the base.
+    /// </summary>
+    public virtual bool AsksForFrames => false;
+
     public Card Card => Cards.Find(Id);
     public string Title => Card?.Title ?? Id;
     public bool Over => Won || Lost;
@@ -95,6 +102,19 @@ public abstract class WordGame
         if (Won || Lost) return;
         Elapsed += dt;
         if (TimeLimit != null && TimeLimit.Value > 0 && Elapsed >= TimeLimit.Value) TimeUp();
+        // A running clock shows whole seconds: one frame when the shown second changes.
+        float left = Left;
+        if (left > 0 && !Won && !Lost)
+        {
+            float wait = left - MathF.Ceiling(left) + 1;
+            Frames.At(Now + wait);
+        }
+    }
+
+    /// <summary>Asks for the frame in which the toast goes; called every frame while the game is open.</summary>
+    public void AskFrames()
+    {
+        if (toast != null && Now <= toastUntil) Frames.At(toastUntil);
     }
 
     public void Win()
@@ -127,25 +147,32 @@ public abstract class WordGame
         toast = s;
         toastColor = c;
         toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
+        // A toast said while drawing comes after this frame's request: ask now for the frame it goes in.
+        Frames.At(toastUntil);
     }
 
     public void DrawToast(Rect r)
     {
         var s = Toast;
         if (s == null) return;
-        float w = UI.Width(s, 17, true) + 30;
+        // On a narrow area (large text) a long message is set smaller so that it stays inside the area.
+        float size = UI.Fit(s, 17, true, r.Width - 34);
+        float w = UI.Width(s, size, true) + 30;
         var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
         UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
-        UI.Text(box, s, 17, toastColor, 4, true, false);
+        UI.Text(box, s, size, toastColor, 4, true, false);
     }
 
     public void StatusLine(Rect r, string left, string right)
     {
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
-        UI.Text(a, left, 15, UI.Dim, 3, true, false);
         float t = Left;
         right ??= t >= 0 ? ClockText(t) : "";
-        UI.Text(a, right, 16, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+        // On a narrow line both sides get smaller together rather than run into each other.
+        float k = 1, both = UI.Width(left, 15, true) + UI.Width(right, 16, true) + 12;
+        if (both > a.Width && both > 0) k = MathF.Max(0.4f, a.Width / both);
+        UI.Text(a, left, 15 * k, UI.Dim, 3, true, false);
+        UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
 
     long clockShown = -1;

@@ -62,6 +62,23 @@ public sealed class AppPaths
         return Path.Combine(home, "Documents");
     }
 
+    /// <summary>Null when the data folder exists (or was made) and takes a file; otherwise why not.</summary>
+    public string CheckData()
+    {
+        try
+        {
+            Directory.CreateDirectory(Data);
+            string probe = Path.Combine(Data, ".write-test");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception ex)
+        {
+            return ex.Message;
+        }
+    }
+
     /// <summary>Creates the data folder if needed and returns it; null when it cannot be made.</summary>
     public string EnsureData() => Ensure(Data);
 

@@ -15,6 +15,7 @@ public static partial class Gui
         if (painter != null && style != null && style != Style.None)
         {
             // A mouse hovering shows what a click would press; a held button shows it pressed.
+            Check(r);
             PaintBackground(r, style, st.Held, false, st.Hovered && !PointerHeld);
             if (!string.IsNullOrEmpty(text)) PaintText(r, text, style, style.TextColor);
         }
@@ -66,6 +67,7 @@ public static partial class Gui
                 break;
         }
         if (value != start) Changed = true;
+        WantCursor(r, Cursor.Hand);
         if (painter != null)
         {
             float t = max == min ? 0 : Math.Clamp((value - min) / (max - min), 0, 1);

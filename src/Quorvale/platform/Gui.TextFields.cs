@@ -18,6 +18,9 @@ public static partial class Gui
     /// <summary>Set when a control changed its value in this pass (text typed, slider moved).</summary>
     public static bool Changed;
 
+    /// <summary>Set when typing or a paste into a field was cut short by its length limit in this pass.</summary>
+    public static bool Truncated;
+
     /// <summary>The editing state of the focused field, or null when no field has focus.</summary>
     public static TextEditor FocusedEditor => KeyboardControl != 0 && editorId == KeyboardControl ? editor : null;
 
@@ -45,6 +48,7 @@ public static partial class Gui
     {
         focusedFieldSeen = false;
         Changed = false;
+        Truncated = false;
     }
 
     static void EndFieldPass()
@@ -75,6 +79,7 @@ public static partial class Gui
             nextControlName = null;
         }
         bool wrap = multiline && style.WordWrap;
+        WantCursor(r, Cursor.Text);
         var box = r.Inset(style.PaddingLeft, style.PaddingTop, style.PaddingRight, style.PaddingBottom);
         plainFieldStyle.FontSize = style.FontSize;
         plainFieldStyle.Bold = style.Bold;
@@ -145,9 +150,11 @@ public static partial class Gui
                         return layout.IndexAt(to, layout.XOf(line, i));
                     };
                     string before = editor.Text;
+                    editor.Truncated = false;
                     if (editor.Handle(e.Key, e.Character, e.Modifiers, Device.Clipboard))
                     {
                         e.Use();
+                        if (editor.Truncated) Truncated = true;
                         lastEdit = Device.Clock?.Time ?? 0;
                         if (editor.Text != before) Changed = true;
                     }
@@ -221,7 +228,10 @@ public static partial class Gui
         if (focused)
         {
             double t = (Device.Clock?.Time ?? 0) - lastEdit;
-            if (t % 1.0 < 0.6)
+            // The caret blinks: shown for 0.6 s of every second after the last edit.
+            double phase = t % 1.0;
+            Frames.At(lastEdit + (t - phase) + (phase < 0.6 ? 0.6 : 1.0));
+            if (phase < 0.6)
             {
                 int cl = layout.LineOf(editor.Caret);
                 float cx = layout.XOf(cl, editor.Caret);

@@ -5,11 +5,25 @@ public interface IClipboard
 {
     string GetText();
     void SetText(string text);
+
+    /// <summary>Puts text on the clipboard; false when the clipboard refused it.</summary>
+    bool TrySetText(string text)
+    {
+        SetText(text);
+        return true;
+    }
 }
 
 public sealed class MemoryClipboard : IClipboard
 {
     public string Text = "";
-    public string GetText() => Text;
-    public void SetText(string text) => Text = text ?? "";
+    /// <summary>Stands for a clipboard that refuses (tests): writes fail and nothing is read.</summary>
+    public bool Unavailable;
+    public string GetText() => Unavailable ? "" : Text;
+    public void SetText(string text) { if (!Unavailable) Text = text ?? ""; }
+    public bool TrySetText(string text)
+    {
+        SetText(text);
+        return !Unavailable;
+    }
 }

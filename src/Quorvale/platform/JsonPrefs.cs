@@ -33,19 +33,24 @@ public sealed class JsonPrefs : IPrefs
     public string MovedAside { get; private set; }
     public bool SavePending => saveRequested && dirty;
 
-    public JsonPrefs(string path)
+    /// <summary>Reads the file at path; inMemory keeps every change in memory only (a folder that cannot be written).</summary>
+    public JsonPrefs(string path, bool inMemory = false)
     {
         this.path = path;
+        readOnly = inMemory;
         if (path != null) Load();
     }
 
     void Load()
     {
+        // A write cut short by a kill leaves only the temporary file; the last whole file still stands.
+        TryDelete(path + ".tmp");
         if (!File.Exists(path)) return;
         try
         {
             var text = File.ReadAllText(path);
-            Parse(text);
+            int dropped = Parse(text);
+            if (dropped > 0) CopyAside(dropped);
         }
         catch (Exception ex)
         {
@@ -54,45 +59,88 @@ public sealed class JsonPrefs : IPrefs
         }
     }
 
-    void Parse(string text)
+    static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception)
+        {
+            // Left for the next start; it is never read.
+        }
+    }
+
+    // Reads every value it can; a value of the wrong type is dropped alone. Returns how many were dropped.
+    int Parse(string text)
     {
         using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not an object");
+        int dropped = 0;
         foreach (var group in root.EnumerateObject())
         {
             if (group.Value.ValueKind != JsonValueKind.Object || group.Name is not ("floats" or "ints" or "strings"))
-                throw new FormatException("unexpected entry " + group.Name);
+            {
+                dropped++;
+                continue;
+            }
             foreach (var p in group.Value.EnumerateObject())
             {
-                var v = p.Value;
-                switch (group.Name)
-                {
-                    case "floats":
-                        float f = v.ValueKind == JsonValueKind.String
-                            ? float.Parse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture)
-                            : v.GetSingle();
-                        map[p.Name] = new Entry(Kind.Float, f, 0, null);
-                        break;
-                    case "ints":
-                        map[p.Name] = new Entry(Kind.Int, 0, v.GetInt32(), null);
-                        break;
-                    case "strings":
-                        map[p.Name] = new Entry(Kind.String, 0, 0, v.GetString() ?? "");
-                        break;
-                    default:
-                        throw new FormatException("unknown group " + group.Name);
-                }
+                if (Read(group.Name, p.Value) is Entry e) map[p.Name] = e;
+                else dropped++;
             }
         }
+        return dropped;
+    }
+
+    static Entry? Read(string group, JsonElement v)
+    {
+        switch (group)
+        {
+            case "floats":
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f)) return new Entry(Kind.Float, f, 0, null);
+                // Values that are not finite are written as text.
+                if (v.ValueKind == JsonValueKind.String
+                    && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f))
+                    return new Entry(Kind.Float, f, 0, null);
+                return null;
+            case "ints":
+                return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? new Entry(Kind.Int, 0, i, null) : null;
+            default:
+                return v.ValueKind == JsonValueKind.String ? new Entry(Kind.String, 0, 0, v.GetString() ?? "") : null;
+        }
+    }
+
+    // Some values could not be read: the whole file is kept as it was before the next save replaces it.
+    void CopyAside(int dropped)
+    {
+        try
+        {
+            string bad = NextBadName();
+            File.Copy(path, bad);
+            MovedAside = bad;
+            Console.Error.WriteLine($"warning: {dropped} preference value(s) could not be read and were dropped; the file was copied to {bad}");
+        }
+        catch (Exception ex)
+        {
+            readOnly = true;
+            Console.Error.WriteLine($"warning: {dropped} preference value(s) could not be read and the file could not be copied aside ({ex.Message}); changes will not be saved");
+        }
+    }
+
+    string NextBadName()
+    {
+        string bad = path + ".bad";
+        for (int n = 2; File.Exists(bad); n++) bad = path + ".bad" + n.ToString(CultureInfo.InvariantCulture);
+        return bad;
     }
 
     void KeepAside(string why)
     {
         try
         {
-            string bad = path + ".bad";
-            for (int n = 2; File.Exists(bad); n++) bad = path + ".bad" + n.ToString(CultureInfo.InvariantCulture);
+            string bad = NextBadName();
             File.Move(path, bad);
             MovedAside = bad;
             Console.Error.WriteLine($"warning: preferences could not be read ({why}); kept as {bad}, starting from defaults");

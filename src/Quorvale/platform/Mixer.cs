@@ -20,6 +20,9 @@ public sealed class Mixer
     /// <summary>Clips started since the mixer was made.</summary>
     public int Started { get; private set; }
 
+    /// <summary>The name of the clip started last, or null; tests tell the sounds apart by it.</summary>
+    public string Last { get; private set; }
+
     public int Playing
     {
         get { lock (gate) return voices.Count; }
@@ -34,6 +37,7 @@ public sealed class Mixer
             if (voices.Count >= MaxVoices) voices.RemoveAt(0);
             voices.Add(new Voice { Data = clip.Samples, Volume = Math.Min(volume, 1f), Step = pitch });
             Started++;
+            Last = clip.Name;
         }
     }
 

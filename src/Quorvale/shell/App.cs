@@ -9,7 +9,7 @@ public sealed class App : IApp
 {
     // The Games and Reframe tabs plug in here.
     public static ITabView Games = new GamesTabView();
-    public static ITabView Reframe = new EmptyTab();
+    public static ITabView Reframe = new Quorvale.Reframe.ReframeTabView();
 
     /// <summary>The shown tab: 0 Games, 1 Reframe, 2 Settings, 3 About.</summary>
     public static int Tab;
@@ -33,7 +33,7 @@ public sealed class App : IApp
     public static readonly string[] AboutSteps =
     [
         "Quorvale has two parts: word games (the Games tab) and Reframe (the Reframe tab).",
-        "Everything stays on your phone. There are no accounts, ads or tracking, and the games work offline.",
+        "Everything stays on this computer. There are no accounts, ads or tracking, and the games work offline.",
     ];
 
     static readonly Color helpBg = new(0.22f, 0.26f, 0.34f, 1);
@@ -56,6 +56,7 @@ public sealed class App : IApp
     public void Start()
     {
         Device.TargetFrameRate = 60;
+        Frames.OnDemand = true;
         Device.ClearColor = Background();
         Sfx.Init(new AudioOutput(Device.Audio));
         Games.Load();
@@ -71,6 +72,25 @@ public sealed class App : IApp
         if (Device.BackPressed) Back();
     }
 
+    /// <summary>
+    /// Whether everything shown asks for its own frames. A tab or screen not yet known to (a
+    /// running demo too) is drawn every period instead, so nothing in it can freeze.
+    /// </summary>
+    public static bool AsksForFrames
+    {
+        get
+        {
+            if (Demo.Busy) return false;
+            if (TamblornAbout.HowOpen) return true;
+            return Tab switch
+            {
+                0 => Games.AsksForFrames,
+                1 => Reframe.AsksForFrames,
+                _ => true,
+            };
+        }
+    }
+
     /// <summary>The clear colour from the background hue and brightness settings.</summary>
     public static Color Background()
     {
@@ -83,10 +103,18 @@ public sealed class App : IApp
     {
         if (TamblornAbout.HowOpen) TamblornAbout.HowOpen = false;
         else if (Tab == 0 && Games.Open) Games.Back();
+        else if (Tab == 1 && Reframe.Open) Reframe.Back();
         else if (Tab != 0) Tab = 0;
     }
 
     public void OnGui()
+    {
+        Draw();
+        // Judged after the frame's input, which may have switched what is shown.
+        if (Gui.Painting && !AsksForFrames) Frames.Animate();
+    }
+
+    static void Draw()
     {
         float scale = Scale;
         Gui.Matrix = Matrix3x2.CreateScale(scale);
@@ -138,6 +166,7 @@ public sealed class App : IApp
             if (Gui.InvisibleButton(new Rect(x, barTop, tw, 60), tabs[i]))
             {
                 if (i == 0 && Tab == 0) Games.Home();
+                if (i == 1 && Tab == 1) Reframe.Home();
                 Tab = i;
                 Sfx.Tap();
             }
@@ -163,6 +192,7 @@ public sealed class App : IApp
         Tab = 0;
         TamblornAbout.ResetState();
         SettingsView.ResetState();
+        Quorvale.Reframe.ReframeTab.ResetState();
         Sfx.GameSound = Sfx.GameVibrate = true;
     }
 }

@@ -38,12 +38,14 @@ public static class Demo
         every = 0;
         armed = null;
         FixedSeed = false;
+        Churn.Reset();
     }
 
     public static void Step()
     {
         float now = (float)Device.Clock.Time;
         if (cmd != null && GamesTab.Ready) Run(now);
+        Churn.Step();
 
         var g = GamesTab.Current;
         // Back on the deck, the next game opened (the same one again, too) is taken over afresh.
@@ -90,6 +92,7 @@ public static class Demo
                 case "auto": auto = e.Number; break;
                 case "win": win = e.Number == 1; break;
                 case "autoplay": every = Decimal(e.Value); break;
+                case "churn": if (e.Number == 1) Churn.Start(); break;
             }
         }
         cmd = null;

@@ -26,7 +26,8 @@ public class WordGameTests
         public override string HowGoal => "";
         public override string[] HowSteps => [];
         public override void New() => Made++;
-        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), "Left", null);
+        public string LeftText = "Left";
+        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), LeftText, null);
 
         public override void TimeUp()
         {
@@ -38,9 +39,10 @@ public class WordGameTests
     sealed class Host : IApp
     {
         public Probe Game;
+        public float Width = 390;
         public void Start() { }
         public void Update() { }
-        public void OnGui() => Game.Draw(new Rect(0, 0, 390, 100));
+        public void OnGui() => Game.Draw(new Rect(0, 0, Width, 100));
     }
 
     static Probe Fresh()
@@ -133,6 +135,29 @@ public class WordGameTests
         p.TimeLimit.Value = 0;
         d.Frame();
         Assert.DoesNotContain(d.Drawn, x => x.Text.StartsWith("Time"));
+    }
+
+    [Fact]
+    public void NarrowStatusLineKeepsItsSidesApart()
+    {
+        var p = Fresh();
+        p.LeftText = "Theme: Spices and Herbs";
+        var host = new Host { Game = p, Width = 190 };
+        using var d = new Driver(host, 190, 60);
+        p.TimeLimit.Value = 60;
+        p.Start("x");
+        d.Frame();
+        static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.04f && MathF.Abs(a.G - b.G) < 0.04f && MathF.Abs(a.B - b.B) < 0.04f;
+        int lastDim = -1, firstInk = int.MaxValue;
+        for (int x = 0; x < 190; x++)
+            for (int y = 0; y < 24; y++)
+            {
+                var c = d.Pixel(x, y);
+                if (Near(c, UI.Dim)) lastDim = Math.Max(lastDim, x);
+                if (Near(c, UI.Ink)) firstInk = Math.Min(firstInk, x);
+            }
+        Assert.True(lastDim > 0 && firstInk < 190, "both sides are drawn");
+        Assert.True(lastDim < firstInk, $"the left text reaches x {lastDim}, the clock starts at x {firstInk}");
     }
 
     [Fact]

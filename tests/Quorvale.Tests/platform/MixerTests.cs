@@ -83,4 +83,14 @@ public class MixerTests
         Assert.Equal(0.5f, buf[0], 5);
         Assert.Equal(2, m.Started);
     }
+
+    [Fact]
+    public void LastNamesTheNewestStartedClipButNotASilentOne()
+    {
+        var m = new Mixer();
+        m.Play(new AudioClip("good", new float[4]), 1, 1);
+        m.Play(new AudioClip("bad", new float[4]), 1, 1);
+        m.Play(new AudioClip("muted", new float[4]), 0, 1);
+        Assert.Equal("bad", m.Last);
+    }
 }

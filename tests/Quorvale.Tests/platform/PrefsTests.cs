@@ -65,8 +65,6 @@ public class PrefsTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"floats\": {\"a\": \"abc\"}}")]
-    [InlineData("{\"weird\": {}}")]
     [InlineData("")]
     public void DamagedFileIsKeptAsideAndDefaultsApply(string content)
     {
@@ -86,6 +84,44 @@ public class PrefsTests
         var again = new JsonPrefs(path);
         Assert.Equal(path + ".bad2", again.MovedAside);
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
+    }
+
+    [Theory]
+    [InlineData("{\"floats\": {\"a\": \"abc\", \"f\": 1.5}, \"ints\": {\"n\": 3}, \"strings\": {\"s\": \"x\"}}")]
+    [InlineData("{\"floats\": {\"f\": 1.5}, \"ints\": {\"n\": 3, \"a\": 2.5}, \"strings\": {\"s\": \"x\"}}")]
+    [InlineData("{\"floats\": {\"f\": 1.5}, \"ints\": {\"n\": 3}, \"strings\": {\"s\": \"x\", \"a\": 7}}")]
+    [InlineData("{\"floats\": {\"f\": 1.5}, \"ints\": {\"n\": 3, \"a\": \"3\"}, \"weird\": {\"q\": 1}, \"strings\": {\"s\": \"x\"}}")]
+    public void AValueOfTheWrongTypeIsDroppedAloneAfterTheFileIsCopiedAside(string content)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, content);
+        var p = new JsonPrefs(path);
+        Assert.False(p.HasKey("a"));
+        Assert.Equal(1.5f, p.GetFloat("f"));
+        Assert.Equal(3, p.GetInt("n"));
+        Assert.Equal("x", p.GetString("s"));
+        Assert.Equal(path + ".bad", p.MovedAside);
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+        p.SetInt("n", 4);
+        p.Flush();
+        var again = new JsonPrefs(path);
+        Assert.Null(again.MovedAside);
+        Assert.Equal(4, again.GetInt("n"));
+        Assert.Equal("x", again.GetString("s"));
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByAKillIsRemovedAndNeverRead()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"ints\": {\"n\": 1}}");
+        File.WriteAllText(path + ".tmp", "{\"ints\": {\"n\": 2");
+        var p = new JsonPrefs(path);
+        Assert.Equal(1, p.GetInt("n"));
+        Assert.Null(p.MovedAside);
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     [Fact]

@@ -1,0 +1,412 @@
+// Letter Wheel screen: the crossword to fill, the word being spelled, the wheel swiped with the pointer, hints.
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class WheelUI : WordGame
+{
+    public readonly WSetting Letters, MinLen, Words, BasePool, SolPool, Hints;
+    public readonly WColor Fill, WheelCol;
+
+    WheelGame g;
+    readonly List<int> sel = new();
+    bool dragging;
+    Vector2 finger;
+    int hintsLeft;
+    readonly HashSet<(int X, int Y)> shown = new();
+
+    // Wheel geometry of the latest pass; the hit test and the drawing read it.
+    Vector2 centre;
+    float ring, lr, pitch, mixSide = 52;
+    Rect wordRect;
+    bool squeezed;
+    Vector2[] spots = new Vector2[8];
+
+    // Texts made when what they show changes, not in every pass.
+    string status, bonusText, hint, word = "";
+    int statusFor = -1, bonusFor = -1, hintFor = -1;
+
+    static readonly string[] Caps = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+    static readonly Color BonusInk = new(1, 0.85f, 0.4f, 1), FilledInk = new(0.6f, 1, 0.6f, 1);
+    static readonly Color Hidden = new(1, 1, 1, 0.16f), MixBg = new(0.3f, 0.34f, 0.42f, 1), HintBg = new(0.3f, 0.35f, 0.55f, 1);
+
+    public WheelUI()
+    {
+        Letters = Add("Puzzle", "letters", "Letters on the wheel", 4, 8, 6, 1, 1, 0, "");
+        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 5, 3, 1, 1, 0, " letters");
+        Words = Add("Puzzle", "words", "Words in the crossword", 2, 12, 6, 1, 2, 0, "");
+        BasePool = Add("Puzzle", "basePool", "Wheel word: one of the N most common of its length", 50, 10000, 2000, 10, 500, 0, "");
+        SolPool = Add("Puzzle", "solPool", "Crossword words: from the N most common of each length", 500, 30000, 6000, 50, 1000, 0, "");
+        Hints = Add("Rules", "hints", "Hints (letters) per puzzle", 0, 30, 4, 1, 5, 0, "");
+        Timer(0);
+        Fill = Col("fill", "Filled squares", new Color(0.28f, 0.55f, 0.85f, 1));
+        WheelCol = Col("wheel", "Wheel", new Color(0.93f, 0.92f, 0.88f, 1));
+        Common();
+    }
+
+    public override string Id => "wheel";
+    public override string HowGoal => "Swipe the letters on the wheel to spell the words of the crossword.";
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
+    {
+        "Press on a letter of the wheel and drag to the next letters of a word. Let go to send it. You can also type the word and press Enter.",
+        "Slide back to the previous letter to undo it.",
+        "Words that fit the crossword fill in. Other real words made from the letters are bonus words.",
+        "Shuffle (the button in the middle of the wheel, or the space bar) moves the letters around.",
+        "Hint fills in one letter of the crossword.",
+        "Fill the whole crossword to win. Settings: letters on the wheel, shortest word, how many words, how common the words are, hints, a time limit, colors and letter size.",
+    };
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public WheelGame Game => g;
+    public IReadOnlyList<int> Selected => sel;
+    public bool Dragging => dragging;
+    public int HintsLeft => hintsLeft;
+    public IReadOnlySet<(int X, int Y)> Shown => shown;
+
+    /// <summary>The crossword's and the wheel's bounds in the latest pass (game-area units).</summary>
+    public Rect GridRect { get; private set; }
+    public Rect WheelRect { get; private set; }
+
+    /// <summary>Where wheel letter i was drawn in the latest pass (game-area units).</summary>
+    public Vector2 Spot(int i) => spots[i];
+
+    public override void New()
+    {
+        g = WheelGame.Make(Lx, Letters.Int, MinLen.Int, BasePool.Int, SolPool.Int, Words.Int, Rng);
+        sel.Clear();
+        shown.Clear();
+        dragging = false;
+        hintsLeft = Hints.Int;
+        word = "";
+        statusFor = bonusFor = hintFor = -1;
+    }
+
+    /// <summary>Judges a spelled word and shows the outcome.</summary>
+    public void Send(string w)
+    {
+        string msg = g.Submit(w);
+        if (msg != null && msg.StartsWith("Bonus", StringComparison.Ordinal))
+        {
+            Sfx.Pop();
+            Say(msg + " " + w.ToUpperInvariant(), BonusInk, 1.8f);
+            return;
+        }
+        if (msg != null)
+        {
+            // A tap on one letter is not an attempt.
+            if (w.Length <= 1) return;
+            Sfx.Bad();
+            Say(msg, UI.Warn, 1.8f);
+            return;
+        }
+        foreach (var e in g.Cw.Entries)
+            if (e.Found)
+                for (int i = 0; i < e.Len; i++) shown.Add(e.Cell(i));
+        Sfx.Good();
+        Say(w.ToUpperInvariant(), FilledInk, 1.8f);
+        if (g.Cw.Won) Win();
+    }
+
+    /// <summary>One hint: uncovers a random hidden square.</summary>
+    public void Reveal()
+    {
+        g.Reveal(shown, Rng);
+        if (g.Cw.Won) Win();
+    }
+
+    public override string WinText
+    {
+        get
+        {
+            int n = g.Cw.Entries.Count, b = g.Bonus.Count;
+            string s = "All " + n.ToString(CultureInfo.InvariantCulture) + " words";
+            if (b > 0) s += " and " + b.ToString(CultureInfo.InvariantCulture) + " bonus word" + (b == 1 ? "" : "s");
+            return s + ".";
+        }
+    }
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return; // drawn before its first start: nothing to show yet
+        var cw = g.Cw;
+        int found = 0;
+        foreach (var e in cw.Entries) if (e.Found) found++;
+        int key = found * 1000 + g.Bonus.Count;
+        if (key != statusFor)
+        {
+            statusFor = key;
+            status = found.ToString(CultureInfo.InvariantCulture) + " of " + cw.Entries.Count.ToString(CultureInfo.InvariantCulture) + " words"
+                + (g.Bonus.Count > 0 ? "   bonus " + g.Bonus.Count.ToString(CultureInfo.InvariantCulture) : "");
+        }
+        int cwW = Math.Max(1, cw.W), cwH = Math.Max(1, cw.H);
+        Layout(r, cwW, cwH);
+        bool wordShown = sel.Count > 0 || Toast != null;
+        // In a short column the word takes the status line's place while it shows.
+        if (!squeezed || !wordShown) StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, null);
+
+        // The crossword.
+        float d = pitch, left = GridRect.X, top = GridRect.Y;
+        // Tiny squares (a short window at large text) keep their letters inside.
+        float fs = MathF.Min(Font(0.58f * d), MathF.Max(6, 0.8f * d));
+        var fill = Fill.Value;
+        var cells = cw.Cells;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var (cx, cy) = cells[i];
+            bool on = shown.Contains((cx, cy));
+            var box = new Rect(left + d * cx + 2, top + d * cy + 2, d - 4, d - 4);
+            UI.Box(box, on ? fill : Hidden, MathF.Min(5, 0.25f * d));
+            if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : UI.Bad, 4, true);
+        }
+
+        // The word being spelled, or the latest toast in its place.
+        if (sel.Count > 0) UI.Text(wordRect, Word(), Font(26), Color.White, 4, true);
+        else DrawToast(wordRect);
+
+        // The wheel.
+        float R = WheelRect.Width / 2, yB = r.Y + r.Height - 48;
+        var wc = WheelCol.Value;
+        UI.Dot(centre, R, new Color(wc.R, wc.G, wc.B, 0.9f));
+        int n = g.Wheel.Length;
+        if (spots.Length < n) spots = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            float a = 2 * MathF.PI * i / n - MathF.PI / 2;
+            spots[i] = centre + ring * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+
+        if (!Over && Gui.Enabled) Input(n);
+
+        for (int i = 1; i < sel.Count; i++) UI.Line(spots[sel[i - 1]], spots[sel[i]], 9, fill);
+        if (dragging && sel.Count > 0) UI.Line(spots[sel[^1]], finger, 9, new Color(fill.R, fill.G, fill.B, 0.6f));
+
+        int lfs = Font(1.15f * lr);
+        for (int i = 0; i < n; i++)
+        {
+            bool on = sel.Contains(i);
+            if (on) UI.Dot(spots[i], lr, fill);
+            var sq = new Rect(spots[i].X - lr, spots[i].Y - lr, 2 * lr, 2 * lr);
+            UI.Text(sq, Cap(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
+        }
+
+        if (!dragging && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", MixBg, 13)) Mix();
+
+        // The bottom row.
+        // On a wide window the row keeps a hand's width instead of stretching across it.
+        float rw = MathF.Min(r.Width, 460), rx = r.X + (r.Width - rw) / 2;
+        float cell = (rw - 34) / 2;
+        if (hintFor != hintsLeft)
+        {
+            hintFor = hintsLeft;
+            hint = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
+        }
+        if (UI.Button(new Rect(rx + 12, yB, cell, 40), hint, HintBg, 15, hintsLeft >= 1 && !Over))
+        {
+            hintsLeft--;
+            Reveal();
+        }
+        if (bonusFor != g.Bonus.Count)
+        {
+            bonusFor = g.Bonus.Count;
+            bonusText = "Bonus words: " + bonusFor.ToString(CultureInfo.InvariantCulture);
+        }
+        UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonusText, UI.Fit(bonusText, 15, false, cell), UI.Dim, 4);
+    }
+
+    /// <summary>
+    /// Places the crossword, the word row and the wheel. A tall area stacks them; an area too short
+    /// for a wheel of playable size puts the wheel beside the crossword when it is wide, and otherwise
+    /// shares the height between the two, with the word shown over the status line.
+    /// </summary>
+    void Layout(Rect r, int cwW, int cwH)
+    {
+        float top = r.Y + 30, yB = r.Y + r.Height - 48;
+        float d = MathF.Min(44, MathF.Min((r.Width - 24) / cwW, 0.44f * r.Height / cwH));
+        float wordTop = top + d * cwH + 8;
+        float R = MathF.Min(0.36f * r.Width, (yB - wordTop - 50) / 2);
+        float rMin = MathF.Min(0.36f * r.Width, 0.18f * r.Height);
+        squeezed = false;
+        if (R >= rMin)
+        {
+            centre = new Vector2(r.X + r.Width / 2, (yB + wordTop + 40 - 4) / 2);
+            wordRect = new Rect(r.X, wordTop, r.Width, 36);
+            GridRect = new Rect(r.X + r.Width / 2 - d * cwW / 2, top, d * cwW, d * cwH);
+        }
+        else if (r.Width >= 1.3f * r.Height)
+        {
+            float half = r.Width / 2, colH = yB - 8 - top;
+            d = MathF.Max(4, MathF.Min(44, MathF.Min((half - 24) / cwW, (colH - 44) / cwH)));
+            float gridTop = top + MathF.Max(0, (colH - 44 - d * cwH) / 2);
+            GridRect = new Rect(r.X + half / 2 - d * cwW / 2, gridTop, d * cwW, d * cwH);
+            wordRect = new Rect(r.X, gridTop + d * cwH + 8, half, 36);
+            R = MathF.Min(0.4f * half, (yB - top - 12) / 2);
+            centre = new Vector2(r.X + 1.5f * half, (top + yB - 4) / 2);
+        }
+        else
+        {
+            squeezed = true;
+            float share = yB - top - 12;
+            R = MathF.Min(rMin, 0.28f * share);
+            d = MathF.Max(4, MathF.Min(d, (share - 2 * R - 6) / cwH));
+            GridRect = new Rect(r.X + r.Width / 2 - d * cwW / 2, top, d * cwW, d * cwH);
+            wordRect = new Rect(r.X, r.Y - 6, r.Width, 36);
+            centre = new Vector2(r.X + r.Width / 2, (top + d * cwH + 6 + yB - 6) / 2);
+        }
+        R = MathF.Max(8, R);
+        pitch = d;
+        WheelRect = new Rect(centre.X - R, centre.Y - R, 2 * R, 2 * R);
+        lr = MathF.Min(0.32f * R, 34);
+        // A small wheel keeps its letters apart by setting them further out.
+        ring = MathF.Max(R - lr - 8, 0.62f * R);
+        mixSide = Math.Clamp(2 * (ring - lr) - 8, 20, 52);
+    }
+
+    static string Cap(char c) => c >= 'a' && c <= 'z' ? Caps[c - 'a'] : c == '\0' ? "" : char.ToUpperInvariant(c).ToString();
+
+    /// <summary>The selected letters in upper case, remade only when the selection changes.</summary>
+    string Word()
+    {
+        int len = word.Length;
+        bool same = len == sel.Count;
+        for (int i = 0; same && i < len; i++) same = word[i] == char.ToUpperInvariant(g.Wheel[sel[i]]);
+        if (!same) word = new string(sel.Select(i => char.ToUpperInvariant(g.Wheel[i])).ToArray());
+        return word;
+    }
+
+    string Spelled() => new string(sel.Select(i => g.Wheel[i]).ToArray());
+
+    /// <summary>The wheel letter under p: the last in index order whose centre is near enough; −1 for none.</summary>
+    int Hit(Vector2 p, int n)
+    {
+        int t = -1;
+        for (int i = 0; i < n; i++)
+            if (Vector2.Distance(spots[i], p) < 1.1f * lr) t = i;
+        return t;
+    }
+
+    void Input(int n)
+    {
+        var ev = Gui.Event;
+        var p = ev.Position;
+        switch (ev.Type)
+        {
+            case EventType.PointerDown:
+            {
+                // A second press while swiping, and presses of the other buttons, leave the swipe alone.
+                if (ev.Button != 0 || dragging) return;
+                int t = Hit(p, n);
+                if (t < 0) return;
+                dragging = true;
+                sel.Clear();
+                sel.Add(t);
+                finger = p;
+                Sfx.Tap();
+                ev.Use();
+                break;
+            }
+            case EventType.PointerDrag:
+            {
+                if (!dragging) return;
+                // The host reports one move per frame; walking the way in short steps meets every letter a finger would.
+                var from = finger;
+                float dist = Vector2.Distance(from, p), step = MathF.Max(2, 0.3f * lr);
+                int k = Math.Clamp((int)(dist / step), 1, 64);
+                for (int i = 1; i <= k; i++) Touch(Hit(Vector2.Lerp(from, p, i / (float)k), n));
+                finger = p;
+                ev.Use();
+                break;
+            }
+            case EventType.PointerUp:
+            {
+                if (ev.Button != 0 || !dragging) return;
+                dragging = false;
+                var s = ev.ScreenPosition;
+                bool inWindow = s.X >= 0 && s.Y >= 0 && s.X < Device.ScreenWidth && s.Y < Device.ScreenHeight;
+                string w = Spelled();
+                sel.Clear();
+                ev.Use();
+                // Let go outside the window: the swipe is dropped, as a finger lifted off the screen's edge would be.
+                if (inWindow && w.Length > 0) Send(w);
+                break;
+            }
+            case EventType.KeyDown:
+                if (!dragging) Typed(ev);
+                break;
+        }
+    }
+
+    void Touch(int t)
+    {
+        if (t < 0) return;
+        if (sel.Count >= 2 && t == sel[^2]) sel.RemoveAt(sel.Count - 1);
+        else if (!sel.Contains(t))
+        {
+            sel.Add(t);
+            Sfx.Tap();
+        }
+    }
+
+    // Typing picks wheel letters as a swipe would: each letter takes the first free spot that holds it.
+    void Typed(GuiEvent ev)
+    {
+        char c = char.ToLowerInvariant(ev.Character);
+        if (c >= 'a' && c <= 'z')
+        {
+            for (int i = 0; i < g.Wheel.Length; i++)
+                if (g.Wheel[i] == c && !sel.Contains(i))
+                {
+                    sel.Add(i);
+                    break;
+                }
+            ev.Use();
+        }
+        else if (c == ' ')
+        {
+            Mix();
+            ev.Use();
+        }
+        else if (ev.Key == Platform.Key.Backspace)
+        {
+            if (sel.Count > 0) sel.RemoveAt(sel.Count - 1);
+            ev.Use();
+        }
+        else if (ev.Key is Platform.Key.Return or Platform.Key.KeypadEnter)
+        {
+            string w = Spelled();
+            sel.Clear();
+            ev.Use();
+            if (w.Length > 0) Send(w);
+        }
+    }
+
+    /// <summary>Shuffles the wheel; a typed word keeps its letters.</summary>
+    void Mix()
+    {
+        string typed = Spelled();
+        Rng.Shuffle(g.Wheel);
+        sel.Clear();
+        foreach (char c in typed)
+            for (int i = 0; i < g.Wheel.Length; i++)
+                if (g.Wheel[i] == c && !sel.Contains(i))
+                {
+                    sel.Add(i);
+                    break;
+                }
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over) return false;
+        foreach (var e in g.Cw.Entries)
+            if (!e.Found)
+            {
+                Send(e.Word);
+                return true;
+            }
+        return false;
+    }
+}

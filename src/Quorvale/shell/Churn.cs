@@ -1,0 +1,52 @@
+// A soak script for the save paths: every frame it changes a setting and saves a Reframe result, and it
+// plays the day's Daily Five, so a run killed at any moment shows whether each file survives whole.
+using Quorvale.Platform;
+using Quorvale.Reframe;
+
+namespace Quorvale.Words;
+
+public static class Churn
+{
+    static int step;
+    static Studio studio;
+
+    /// <summary>The words the day's Daily Five is played with, in order (the checker knows them too).</summary>
+    public static readonly string[] Guesses = { "house", "train", "plant", "moist", "charm", "brick" };
+
+    public static bool On { get; private set; }
+
+    public static void Start()
+    {
+        On = true;
+        step = 0;
+        studio = new Studio();
+        ReframeStore.Load(studio);
+        step = studio.Saved.Count;
+    }
+
+    public static void Reset()
+    {
+        On = false;
+        studio = null;
+        step = 0;
+    }
+
+    public static void Step()
+    {
+        if (!On) return;
+        step++;
+        // Two values written together: a file that holds one must hold the other from the same step.
+        Device.Prefs.SetInt("churn.step", step);
+        AppPrefs.Tilt.Value = step % 40;
+        Device.Prefs.Save();
+
+        studio.Saved.Add(new SavedItem { unix = step, original = "churn " + step, result = "step " + step });
+        ReframeStore.SaveList(studio);
+
+        if (GamesTab.Ready && GamesTab.Current is DailyUI daily && !daily.Over && step % 5 == 0)
+        {
+            int n = daily.Game.Guesses.Count;
+            if (n < Guesses.Length) daily.Submit(Guesses[n] == daily.Game.Answer ? "flame" : Guesses[n]);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+// A data folder that cannot be written: one warning at start, and the program runs on with settings in memory.
+using System.Diagnostics;
+using Quorvale.Platform;
+
+namespace Quorvale.Tests.Platform;
+
+public class DataFolderTests
+{
+    [Fact]
+    public void AnUnwritableFolderWarnsOnceAndTheProgramRunsOn()
+    {
+        using var dir = new TempDir();
+        // Under a plain file no folder can be made, even for the superuser.
+        File.WriteAllText(dir.File("plain"), "");
+        string data = Path.Combine(dir.File("plain"), "data");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { DesktopProgram.Dll, "--data", data, "--qv", "churn=1", "--frames", "30" }) psi.ArgumentList.Add(a);
+        psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        psi.Environment["SDL_AUDIODRIVER"] = "dummy";
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60000));
+        Assert.Equal(0, p.ExitCode);
+        var lines = err.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("cannot be written", StringComparison.Ordinal) && l.Contains(data, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("not saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnInMemoryStoreKeepsChangesAndNeverWrites()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"ints\": {\"n\": 1}}");
+        var p = new JsonPrefs(path, inMemory: true);
+        Assert.Equal(1, p.GetInt("n"));
+        p.SetInt("n", 2);
+        p.Flush();
+        Assert.Equal(2, p.GetInt("n"));
+        Assert.Equal(0, p.Writes);
+        Assert.Equal(1, new JsonPrefs(path).GetInt("n"));
+    }
+
+    [Fact]
+    public void CheckDataSaysWhyAFolderCannotBeUsed()
+    {
+        using var dir = new TempDir();
+        Assert.Null(new AppPaths(dir.File("ok"), dir.File("cache")).CheckData());
+        Assert.True(Directory.Exists(dir.File("ok")));
+        Assert.Empty(Directory.GetFiles(dir.File("ok")));
+        File.WriteAllText(dir.File("plain"), "");
+        Assert.NotNull(new AppPaths(Path.Combine(dir.File("plain"), "x"), dir.File("cache")).CheckData());
+    }
+}
