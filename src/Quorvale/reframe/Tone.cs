@@ -181,12 +181,12 @@ public static class Tone
                 if (clauseBreaks.Contains(b) || personLead.Contains(b) || RuleEngine.IsName(b)) break;
                 if (thingLead.Contains(b) || k > 0 && RuleEngine.Determiners.Contains(b)) return false;
             }
-            if (next is "for" or "with" or "to") return false;
+            if (next == "for") return false;
         }
         if (twoSided.Contains(w))
         {
             // Attributive uses ("a fine line", "a good idea") are taken only for words that are nothing else.
-            if (prev is "a" or "an") return w is not ("low" or "blue" or "short" or "flat" or "plain" or "hard" or "fair" or "content" or "quick" or "sharp" or "bright" or "soft" or "even" or "well" or "same" or "best" or "worst" or "better" or "worse" or "mean" or "pretty" or "kind" or "simple" or "solid" or "steady" or "safe");
+            if (prev is "a" or "an" or "this" or "that" or "such" or "the" or "my" or "your" or "his" or "her" or "our" or "their") return w is not ("low" or "blue" or "short" or "flat" or "plain" or "hard" or "fair" or "content" or "quick" or "sharp" or "bright" or "soft" or "even" or "well" or "same" or "best" or "worst" or "better" or "worse" or "mean" or "pretty" or "kind" or "simple" or "solid" or "steady" or "safe");
             return predicateLead.Contains(prev);
         }
         return true;
