@@ -30,7 +30,9 @@ public sealed partial class RuleEngine
     {
         if (!Lexicon.Goals.TryGetValue(Lower(g[4]), out string goal)) return null;
         bool none = g[1].Length == 0;
-        string verb = none || Plural(g[1]) ? "want" : "wants";
+        // With no subject in the match, "doesn't" still says whether it was one person ("my son doesn't").
+        bool single = none ? Lower(g[2]).StartsWith("does", StringComparison.Ordinal) : !Plural(g[1]);
+        string verb = single ? "wants" : "want";
         // Without a subject the match starts at the space before the verb: keep that space.
         string lead = none ? g[0][..(g[0].Length - g[0].TrimStart().Length)] : "";
         return (none ? lead : LowerSubj(g[1]) + " ") + verb + " to be " + goal;
@@ -38,9 +40,6 @@ public sealed partial class RuleEngine
 
     static readonly Func<string[], string> stopBeing = g =>
         Lexicon.Goals.TryGetValue(Lower(g[2]), out string goal) ? "start being " + goal : null;
-
-    static readonly Func<string[], string> avoidBeing = g =>
-        Lexicon.Goals.TryGetValue(Lower(g[1]), out string goal) ? "being " + goal : null;
 
     static readonly Func<string[], string> badAt = g => g[1] + " not good at";
 
@@ -76,7 +75,14 @@ public sealed partial class RuleEngine
     {
         s = Sub(s, DontWantToBe, dontWantToBe, true);
         s = Sub(s, StopBeing, stopBeing, true);
-        return Sub(s, AvoidBeing, avoidBeing, true);
+        return SubAt(s, AvoidBeing, (g, src, at, end) =>
+        {
+            if (!Lexicon.Goals.TryGetValue(Lower(g[1]), out string goal)) return null;
+            // "to avoid being rude" is "to be kind"; "being moving forward" is just "moving forward".
+            bool infinitive = Lower(g[0]).StartsWith("avoid", StringComparison.Ordinal) && PrevWord(src, at) == "to";
+            if (infinitive) return "be " + goal;
+            return NextWord(goal, 0).EndsWith("ing", StringComparison.Ordinal) ? goal : "being " + goal;
+        }, true);
     }
 
     public static string NotYet(string s) => SubAt(Sub(s, BadAt, badAt, true), CantYet, cantYet, true);

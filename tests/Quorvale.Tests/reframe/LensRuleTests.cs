@@ -97,10 +97,12 @@ public class LensRuleTests
     [InlineData("She doesn't want to be so sad", "She wants to be happy")]
     [InlineData("Please don't want to be lonely", "Please want to be connected")]
     [InlineData("Don't want to be lonely", "Want to be connected")]
+    [InlineData("My son doesn't want to be sad.", "My son wants to be happy.")]
     [InlineData("I don't want to be purple.", "I don't want to be purple.")]
     [InlineData("Stop being so lazy!", "Start being active!")]
-    [InlineData("try to avoid being rude", "try to being kind")]
-    [InlineData("I hope for not being stuck", "I hope for being moving forward")]
+    [InlineData("try to avoid being rude", "try to be kind")]
+    [InlineData("I hope for not being stuck", "I hope for moving forward")]
+    [InlineData("I hope for not being late", "I hope for being on time")]
     public void ProblemToGoal(string input, string expected) => Assert.Equal(expected, Alone(Lens.Goal, input));
 
     [Theory]
