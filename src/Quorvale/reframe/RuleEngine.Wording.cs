@@ -95,8 +95,12 @@ public sealed partial class RuleEngine
         return s;
     }
 
+    // The modal and what follows; the subject and adverbs before it are read backwards in code, which
+    // keeps the pattern from trying every word of the text as a subject.
     const string ShouldPattern =
-        @"(?<![A-Za-z'])(?:([A-Za-z]+)(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*))?(shouldn't|should not|should|must not|mustn't|must|have to|has to|need to|needs to|ought to|got to|gotta)\s+(?:(not)\s+)?(?:(I|you|he|she|we|they)\s+)?([A-Za-z]+)?";
+        @"(?<![A-Za-z'])(shouldn't|should not|should|must not|mustn't|must|have to|has to|need to|needs to|ought to|got to|gotta)\s+(?:(not)\s+)?(?:(I|you|he|she|we|they)\s+)?([A-Za-z]+)?";
+
+    static readonly IReadOnlySet<string> adverbSet = WordClass.Set(Adverbs.Split('|'));
 
     // "I've got to", "she's got to": the obligation comes with its subject.
     const string GotToPattern =
@@ -133,7 +137,51 @@ public sealed partial class RuleEngine
             if (C.Should == 2) form = "could";
             return LowerSubj(g[1]) + " " + g[2] + form + " ";
         }, true);
-        return SubAt(s, ShouldPattern, ShouldRewrite, true);
+        return SubBack(s, Re(ShouldPattern, true), (m, src, at, end) =>
+        {
+            // Back from the modal: adverbs, then the word before them.
+            int start = at;
+            int adverbStart = at;
+            string word = "";
+            while (true)
+            {
+                int j = PrevWordStart(src, start);
+                if (j == start || !char.IsWhiteSpace(src[start - 1])) break;
+                string w = src[j..WordEnd(src, j)];
+                if (w.Contains('\'') || j > 0 && (char.IsLetter(src[j - 1]) || src[j - 1] == '\'')) break;
+                string lw = Lower(w);
+                if (adverbSet.Contains(lw)) { start = j; adverbStart = j; continue; }
+                if (lw == "of" && PrevWord(src, j) is "kind" or "sort")
+                {
+                    int k = PrevWordStart(src, j);
+                    start = k;
+                    adverbStart = k;
+                    continue;
+                }
+                word = w;
+                start = j;
+                break;
+            }
+            string adverbs = adverbStart < at ? src[adverbStart..at] : "";
+            if (word.Length == 0 && adverbs.Length > 0)
+            {
+                // No subject before the adverbs: the first of them stands where the subject would.
+                word = src[adverbStart..WordEnd(src, adverbStart)];
+                start = adverbStart;
+                int rest = start + word.Length;
+                while (rest < at && char.IsWhiteSpace(src[rest])) rest++;
+                adverbs = src[rest..at];
+            }
+            var g = new[] { src[start..end], word, adverbs, m[1], m[2], m[3], m[4] };
+            string r = ShouldRewrite(g, src, start, end);
+            return r == null ? null : (start, r);
+        });
+    }
+
+    static int WordEnd(string s, int i)
+    {
+        while (i < s.Length && IsLetterWord(s[i])) i++;
+        return i;
     }
 
     string ShouldRewrite(string[] g, string src, int at, int end)
@@ -141,7 +189,6 @@ public sealed partial class RuleEngine
         string word = g[1], adverbs = g[2], modal = Lower(g[3]), inverted = g[5], verb = g[6];
         string lw = Lower(word);
         bool negative = modal.Contains("n't", StringComparison.Ordinal) || modal.Contains(" not", StringComparison.Ordinal) || g[4].Length > 0;
-        int modalAt = at + (word.Length > 0 ? g[0].IndexOf(g[3], word.Length, StringComparison.OrdinalIgnoreCase) : 0);
         string lverb = Lower(verb);
         int verbEnd = end;
         // "should have called", "must have left": what was, not what to do.

@@ -136,7 +136,14 @@ public sealed partial class RuleEngine
     public static string Sub(string s, string pattern, Func<string[], string> f, bool ci) =>
         SubCore(s, Re(pattern, ci), (g, _, _, _) => f(g));
 
-    static string SubCore(string s, Regex re, Func<string[], string, int, int, string> f)
+    static string SubCore(string s, Regex re, Func<string[], string, int, int, string> f) =>
+        SubBack(s, re, (g, src, at, end) => f(g, src, at, end) is string r ? (at, r) : null);
+
+    /// <summary>
+    /// Like Sub, but a rewrite may also take in text before its match (back to the end of the last
+    /// rewrite): it gives where its text starts.
+    /// </summary>
+    internal static string SubBack(string s, Regex re, Func<string[], string, int, int, (int Start, string Text)?> f)
     {
         s ??= "";
         Match m = re.Match(s);
@@ -150,11 +157,17 @@ public sealed partial class RuleEngine
             // Each match has its own time limit; many slow matches in a row share one as well.
             if (Stopwatch.GetElapsedTime(began) > SubBudget) throw new RegexMatchTimeoutException(s, re.ToString(), SubBudget);
             for (int i = 0; i < g.Length; i++) g[i] = m.Groups[i].Success ? m.Groups[i].Value : "";
-            sb.Append(s, last, m.Index - last);
-            last = m.Index + m.Length;
-            string r = f(g, s, m.Index, m.Index + m.Length);
-            if (r == null) { sb.Append(g[0]); continue; }
-            string m0 = g[0];
+            int end = m.Index + m.Length;
+            var got = f(g, s, m.Index, end);
+            if (got is not (int from, string r) || from < last || from > m.Index)
+            {
+                sb.Append(s, last, end - last);
+                last = end;
+                continue;
+            }
+            sb.Append(s, last, from - last);
+            last = end;
+            string m0 = s[from..end];
             if (m0.Length > 0 && r.Length > 0)
             {
                 bool start = AtSentenceStart(sb);
