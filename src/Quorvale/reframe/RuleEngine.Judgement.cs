@@ -115,8 +115,17 @@ public sealed partial class RuleEngine
         if (also.Length > 0 && !(Lexicon.Feelings.ContainsKey(alsoWord) || Lexicon.Traits.Contains(alsoWord))) return null;
         if (isIdentity) { if (!EndsPhrase(next)) return null; }
         else if (rest.Length == 0 && NounFollows(src, end, article)) return null;
+        // "so angry that I cried": the "so" belongs to the "that", and no time phrase fits between them.
+        if (next == "that" && rest.Length == 0) return null;
         // The user already said when: say it once, in their words.
         bool timed = TimeFollows(src, at + g[0].Length - rest.Length);
+        // "I'm always tired" says how often: "always" stays, for the absolutes lens to weigh.
+        bool always = (" " + mods).Contains(" always ", StringComparison.Ordinal);
+        if (always)
+        {
+            if (isIdentity || isFeeling && C.StateForm == 1) return null;
+            timed = true;
+        }
 
         string S = LowerSubj(subj);
         if (isFeeling && C.StateForm == 1)
@@ -143,7 +152,8 @@ public sealed partial class RuleEngine
         string x = (isFeeling ? w : isIdentity ? "like " + An(w) + " " + w : w) + (also.Length > 0 ? " and " + alsoWord : "");
         bool self = isFeeling || subj == "I";
         var (head, tail) = DoingParts(S, x, past, self ? "felt" : "acted", self ? "feeling" : "acting");
-        if (timed) return (past ? S + " " + (self ? "felt" : "acted") + " " + x : Be(S, false) + " " + (self ? "feeling" : "acting") + " " + x) + rest;
+        string often = always ? "always " : "";
+        if (timed) return (past ? S + " " + often + (self ? "felt" : "acted") + " " + x : Be(S, false) + " " + often + (self ? "feeling" : "acting") + " " + x) + rest;
         // After a phrase of its own, a past state needs no "then".
         if (past && rest.Length > 0) tail = "";
         // "sick of this" and "this time" would say "this" twice.

@@ -218,6 +218,8 @@ public class EverydayTests
     [InlineData("Sam is sad and lonely.", "Sam is feeling sad and lonely right now.")]
     [InlineData("Anna and I are worried.", "Anna and I are worried.")]
     [InlineData("It's cold outside.", "It's cold outside.")]
+    [InlineData("I'm always tired.", "I'm often feeling tired.")]
+    [InlineData("I was so angry that I cried.", "I was so angry that I cried.")]
     [InlineData("Today was awful.", "Today was awful.")]
     [InlineData("He's so smart.", "He's so smart.")]
     // A passive names no doer the user did not name.
