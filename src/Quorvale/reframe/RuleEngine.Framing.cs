@@ -73,7 +73,8 @@ public sealed partial class RuleEngine
 
     public static string Goal(string s)
     {
-        s = Sub(s, DontWantToBe, dontWantToBe, true);
+        // "I don't want to be stressed anymore" needs its "not": left as it is.
+        s = SubAt(s, DontWantToBe, (g, src, at, end) => NextWord(src, end) is "anymore" or "any" ? null : dontWantToBe(g), true);
         s = Sub(s, StopBeing, stopBeing, true);
         return SubAt(s, AvoidBeing, (g, src, at, end) =>
         {

@@ -229,6 +229,7 @@ public class EverydayTests
     [InlineData("I got lost on the way.", "I got lost on the way.")]
     [InlineData("The store is closed.", "The store is closed.")]
     [InlineData("Mistakes were made by the team.", "The team made mistakes.")]
+    [InlineData("Only 5% of applicants get hired.", "Only 5% of applicants get hired.")]
     // Absolutes that are denials, life so far, orders, greetings or "else".
     [InlineData("I never told anyone.", "I never told anyone.")]
     [InlineData("I've never been to Paris.", "I've never been to Paris.")]
@@ -253,6 +254,7 @@ public class EverydayTests
 
     [Theory]
     [InlineData("I feel like nobody understands me.", "You feel like few people understand you.")]
+    [InlineData("I don't want to be stressed anymore.", "You don't want to be stressed anymore.")]
     [InlineData("I'm happy for you!", "I'm feeling happy for you right now!")]
     [InlineData("Tell me the truth.", "Tell me the truth.")]
     [InlineData("Why am I like this?", "Why are you like this?")]
