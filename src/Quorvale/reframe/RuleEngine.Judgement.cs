@@ -150,7 +150,8 @@ public sealed partial class RuleEngine
         }
         if (isIdentity && also.Length > 0) return null;
         string x = (isFeeling ? w : isIdentity ? "like " + An(w) + " " + w : w) + (also.Length > 0 ? " and " + alsoWord : "");
-        bool self = isFeeling || subj == "I";
+        // "I was rude" owns up to what was done: said as an act, not a feeling.
+        bool self = isFeeling || subj == "I" && !(past && isTrait);
         var (head, tail) = DoingParts(S, x, past, self ? "felt" : "acted", self ? "feeling" : "acting");
         string often = always ? "always " : "";
         if (timed) return (past ? S + " " + often + (self ? "felt" : "acted") + " " + x : Be(S, false) + " " + often + (self ? "feeling" : "acting") + " " + x) + rest;

@@ -64,7 +64,7 @@ public sealed partial class RuleEngine
             case 3: // nobody
                 // "Everyone at work ignores me": the verb is too far off to agree with "many people".
                 if (next is "at" or "in" or "from" or "on" or "of" or "around" or "here" or "there" or "who" or "that") return true;
-                if (next is "else" or "but" or "except" || prev is "hi" or "hey" or "hello" or "thanks" or "morning" or "evening" or "night" or "bye" or "welcome" or "you" or "a" or "an") return true;
+                if (next is "else" or "but" or "except" || prev is "hi" or "hey" or "hello" or "thanks" or "morning" or "evening" or "night" or "bye" or "welcome" or "you" or "a" or "an" or "how") return true;
                 // "Is everyone …?" was mended with its verb; "Is nobody …?" has no soft form.
                 return pass == 3 && prev is "is" or "was" or "has" or "does" or "isn't" or "wasn't" or "hasn't" or "doesn't";
             case 4: // everything
@@ -85,7 +85,7 @@ public sealed partial class RuleEngine
         bool ask = C.Absolutes == 1;
         if (!ask) s = Sub(s, AskedEveryonePattern, g => pluralVerb[Lower(g[1])] + " many people", true);
         s = SubAt(s, EveryoneVerbPattern, (g, src, at, end) =>
-            PrevWord(src, at) is "hi" or "hey" or "hello" or "thanks" or "a" or "an" ? null : EveryoneVerb(g, src, end, ask), true);
+            PrevWord(src, at) is "hi" or "hey" or "hello" or "thanks" or "a" or "an" or "how" ? null : EveryoneVerb(g, src, end, ask), true);
         for (int i = 0; i < absoluteWords.Length; i++)
         {
             int pass = i;
@@ -126,7 +126,8 @@ public sealed partial class RuleEngine
     static readonly IReadOnlySet<string> questionAux = WordClass.Set("do", "does", "did");
 
     static readonly IReadOnlySet<string> thingSubjects = WordClass.Set(
-        "it", "this", "that", "there", "which", "what", "these", "those", "something", "nothing", "everything", "anything");
+        "it", "this", "that", "there", "which", "what", "these", "those", "something", "nothing", "everything", "anything",
+        "someone", "somebody", "anyone", "anybody", "everyone", "everybody", "nobody", "one");
 
     public string Should(string s)
     {
@@ -191,6 +192,8 @@ public sealed partial class RuleEngine
         bool negative = modal.Contains("n't", StringComparison.Ordinal) || modal.Contains(" not", StringComparison.Ordinal) || g[4].Length > 0;
         string lverb = Lower(verb);
         int verbEnd = end;
+        // "I have to admit", "I must say": a way of speaking, not a duty.
+        if (lverb is "admit" or "say" or "confess" or "agree" or "wonder" or "laugh" or "warn" or "hand" or "disagree" or "apologize" or "apologise") return null;
         // "should have called", "must have left": what was, not what to do.
         if (lverb == "have" && modal is "should" or "must" or "shouldn't" or "should not" or "must not" or "mustn't" or "ought to") return null;
         // "needs to be done": a passive, not a choice anyone makes.

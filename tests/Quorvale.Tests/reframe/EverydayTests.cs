@@ -208,6 +208,10 @@ public class EverydayTests
     [InlineData("There's no need to shout.", "There's no need to shout.")]
     [InlineData("I've got to get up early.", "I want to get up early.")]
     [InlineData("I should probably go to bed.", "I probably want to go to bed.")]
+    [InlineData("I have to admit I was wrong.", "I have to admit I was wrong.")]
+    [InlineData("Someone has to do it.", "Someone has to do it.")]
+    [InlineData("I'm sorry I was rude.", "I'm sorry I acted rude then.")]
+    [InlineData("I love how everyone ignores me.", "I love how everyone ignores me.")]
     [InlineData("Everyone at work ignores me.", "Everyone at work ignores me.")]
     [InlineData("I'm so lonely since she left.", "I'm feeling lonely since she left.")]
     // A state stays with its noun and its own phrase; the user's time phrase is said once.
