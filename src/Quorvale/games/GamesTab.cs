@@ -68,8 +68,16 @@ public static class GamesTab
         {
             var lx = build();
             Lex = lx;
-            // Published last, with one store: move searches use it from their next call on.
-            lx.Graph = WordGraph.Build(lx.Sorted);
+            // Published last, with one store: move searches use it from their next call on. The games
+            // work without it, so a failure here is only a warning.
+            try
+            {
+                lx.Graph = WordGraph.Build(lx.Sorted);
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine("warning: the word graph could not be built: " + e.Message);
+            }
         }
         catch (Exception e)
         {

@@ -59,6 +59,8 @@ public static class ReframeStore
         }
         catch (Exception)
         {
+            // A file that exists but cannot be read is kept aside before a save replaces it.
+            unreadable = path;
             return;
         }
         var items = Parse(text, out bool ok);
