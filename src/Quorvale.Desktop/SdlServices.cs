@@ -18,15 +18,16 @@ internal sealed class SdlClipboard : Platform.IClipboard
         }
     }
 
-    public void SetText(string text)
+    public bool SetText(string text)
     {
         try
         {
-            SDL_SetClipboardText(text ?? "");
+            return SDL_SetClipboardText(text ?? "");
         }
         catch (Exception)
         {
             // A clipboard that refuses is not worth a crash.
+            return false;
         }
     }
 }

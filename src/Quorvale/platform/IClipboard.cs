@@ -4,12 +4,21 @@ namespace Quorvale.Platform;
 public interface IClipboard
 {
     string GetText();
-    void SetText(string text);
+    /// <summary>Puts text on the clipboard; false when the system refused it.</summary>
+    bool SetText(string text);
 }
 
 public sealed class MemoryClipboard : IClipboard
 {
     public string Text = "";
+    /// <summary>Makes every write fail, as a clipboard held by another program would.</summary>
+    public bool Refuse;
     public string GetText() => Text;
-    public void SetText(string text) => Text = text ?? "";
+
+    public bool SetText(string text)
+    {
+        if (Refuse) return false;
+        Text = text ?? "";
+        return true;
+    }
 }

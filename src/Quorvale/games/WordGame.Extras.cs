@@ -1,0 +1,117 @@
+// What every screen offers beside its board: statistics, a result to copy, and a review of a finished puzzle.
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public abstract partial class WordGame
+{
+    GameStats stats;
+    WSetting statsRow;
+    List<WSetting> page;
+    Review review;
+    bool reviewMade;
+
+    /// <summary>The sheet of a finished puzzle is unfolded (it opens with "See the board").</summary>
+    public bool ReviewOpen = true;
+
+    /// <summary>This game's statistics; which lines it shows is set by MakeStats.</summary>
+    public GameStats Stats => stats ??= MakeStats();
+
+    /// <summary>The default: played and won, and the fastest win.</summary>
+    protected virtual GameStats MakeStats() => new(Id, clock: true);
+
+    /// <summary>The score of the puzzle as it stands, for a best score; none for games without one.</summary>
+    public virtual int? Score => null;
+
+    /// <summary>Counts a finished puzzle; a screen that keeps its own counts overrides this.</summary>
+    protected virtual void Finished(bool won) => Stats.Record(won, Score, Elapsed);
+
+    /// <summary>A short spoiler-free text of the finished puzzle, or null when the game offers none.</summary>
+    public virtual string ResultText => null;
+
+    /// <summary>Words the player did not find, or another lesson of the finished puzzle; null for none.</summary>
+    protected virtual Review MakeReview() => null;
+
+    /// <summary>The review of the finished puzzle, made once per puzzle.</summary>
+    public Review Review
+    {
+        get
+        {
+            if (!Over) return null;
+            if (!reviewMade)
+            {
+                review = MakeReview();
+                reviewMade = true;
+            }
+            return review;
+        }
+    }
+
+    // A new puzzle forgets the last one's review.
+    void ForgetReview()
+    {
+        review = null;
+        reviewMade = false;
+        ReviewOpen = true;
+    }
+
+    /// <summary>Called when the player opens this game from the cards, before its puzzle starts.</summary>
+    public virtual void Opened() { }
+
+    /// <summary>The settings page: the game's settings, then its statistics with their reset button.</summary>
+    public IReadOnlyList<WSetting> Page
+    {
+        get
+        {
+            if (page == null)
+            {
+                statsRow = new WSetting
+                {
+                    Section = "Statistics", Key = Id + ".stat", Buttons = ["Reset statistics"],
+                    OnButton = _ => GamesTab.AskResetStats(),
+                };
+                page = new List<WSetting>(Settings) { statsRow };
+            }
+            statsRow.Label = Stats.Summary();
+            return page;
+        }
+    }
+
+    public const string Copied = "Result copied", NotCopied = "Could not copy the result";
+
+    /// <summary>The toast of a copy is showing (the end box draws it above itself).</summary>
+    public bool CopyToast => Toast is Copied or NotCopied;
+
+    /// <summary>Puts the result text on the clipboard and says how that went.</summary>
+    public void CopyResult()
+    {
+        string text = ResultText;
+        if (text == null) return;
+        bool ok;
+        try
+        {
+            ok = Device.Clipboard?.SetText(text) ?? false;
+        }
+        catch (Exception)
+        {
+            ok = false;
+        }
+        if (ok) Say(Copied, UI.Good, 1.8f);
+        else
+        {
+            Say(NotCopied, UI.Warn, 2.2f);
+            Sfx.Bad();
+        }
+    }
+
+    /// <summary>A "Copy result" button right-aligned in r once the puzzle is over; returns its left edge (r's right edge when none).</summary>
+    public float CopyButton(Rect r)
+    {
+        if (!Over || ResultText == null) return r.XMax;
+        const string label = "Copy result";
+        float w = UI.Width(label, 13, true) + 18;
+        var b = new Rect(r.XMax - w, r.Y, w, r.Height);
+        if (UI.Button(b, label, UI.Btn, 13)) CopyResult();
+        return b.X;
+    }
+}
