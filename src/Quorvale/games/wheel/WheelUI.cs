@@ -118,6 +118,19 @@ public sealed class WheelUI : WordGame
         if (g.Cw.Won) Win();
     }
 
+    // After the end: the bonus words left unfound, and any crossword words the clock cut short.
+    protected override Review MakeReview()
+    {
+        var rv = new Review { Title = "Bonus words you missed", Words = Review.Missed(g.BonusWords(), g.Bonus) };
+        var open = g.Cw.Entries.Where(e => !e.Found).Select(e => e.Word.ToUpperInvariant()).ToList();
+        if (open.Count > 0)
+        {
+            rv.Title = "What you missed";
+            rv.Text = "Crossword words not filled: " + string.Join(", ", open) + "\nBonus words:";
+        }
+        return rv;
+    }
+
     public override string WinText
     {
         get
