@@ -133,8 +133,15 @@ public static partial class Deck
             flipT = MathF.Min(1, flipT + dt / MathF.Max(AppPrefs.FlipTime.Value, 0.01f));
             if ((was < 0.5f && flipT >= 0.5f) || flipT >= 1) back = flipTo;
         }
-        if (!dragging && slideT >= 1) dragX -= dragX * Math.Clamp(1 - MathF.Exp(-14 * dt), 0, 1);
+        if (!dragging && slideT >= 1)
+        {
+            dragX -= dragX * Math.Clamp(1 - MathF.Exp(-14 * dt), 0, 1);
+            // The spring back ends instead of creeping forever, so the deck comes to rest.
+            if (MathF.Abs(dragX) < 0.05f) dragX = 0;
+        }
         hintPulse += dt;
+        // The "Tap to flip!" hint pulses until the first flip.
+        if (slideT < 1 || flipT < 1 || (!dragging && dragX != 0) || !FlipSeen) Frames.Animate();
     }
 
     public static string Draw(Rect r)
@@ -160,6 +167,7 @@ public static partial class Deck
         bool arrows = list.Count >= 2;
 
         Gestures(r, c, arrows ? left : default, arrows ? right : default);
+        if (slideT >= 1 && flipT >= 1) Gui.WantCursor(c, Cursor.Hand);
 
         var cd = list[Index];
         string played = null;

@@ -68,6 +68,11 @@ public static class GamesTab
         {
             loadError = e.Message;
         }
+        finally
+        {
+            // Nothing else moves while the words load: the host may be waiting for input.
+            Frames.Wake();
+        }
     }
 
     /// <summary>
@@ -145,7 +150,14 @@ public static class GamesTab
             if (Current != null && Current.Id == id) Current.Start(Demo.FixedSeed ? "demo|" + id : null);
         }
         if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        Current?.AskFrames();
     }
+
+    /// <summary>
+    /// Whether what the tab shows asks for its own frames: the deck, a game's settings, the loading
+    /// text (the loader wakes the host) and screens that say so.
+    /// </summary>
+    public static bool AsksForFrames => Current == null || SettingsOpen || !Ready || pending != null || Current.AsksForFrames;
 
     public static void Draw(Rect r)
     {

@@ -14,4 +14,5 @@ public sealed class GamesTabView : ITabView
     public void Home() => GamesTab.Current = null;
     public string HowGoal => GamesTab.HowGoal;
     public string[] HowSteps => GamesTab.HowSteps;
+    public bool AsksForFrames => GamesTab.AsksForFrames;
 }

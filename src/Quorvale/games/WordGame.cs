@@ -31,6 +31,13 @@ public abstract partial class WordGame
     public virtual string LoseText => "Better luck next time.";
     public virtual void TimeUp() => Lose();
 
+    /// <summary>
+    /// True once the screen asks for the frames its own animations need (<c>Frames.Animate</c>,
+    /// <c>AnimateUntil</c>, <c>At</c>); while false the app draws every period while it shows.
+    /// The toast and the status clock ask for theirs here in the base.
+    /// </summary>
+    public virtual bool AsksForFrames => false;
+
     public Card Card => Cards.Find(Id);
     public string Title => Card?.Title ?? Id;
     public bool Over => Won || Lost;
@@ -96,6 +103,19 @@ public abstract partial class WordGame
         if (Won || Lost) return;
         Elapsed += dt;
         if (TimeLimit != null && TimeLimit.Value > 0 && Elapsed >= TimeLimit.Value) TimeUp();
+        // A running clock shows whole seconds: one frame when the shown second changes.
+        float left = Left;
+        if (left > 0 && !Won && !Lost)
+        {
+            float wait = left - MathF.Ceiling(left) + 1;
+            Frames.At(Now + wait);
+        }
+    }
+
+    /// <summary>Asks for the frame in which the toast goes; called every frame while the game is open.</summary>
+    public void AskFrames()
+    {
+        if (toast != null && Now <= toastUntil) Frames.At(toastUntil);
     }
 
     public void Win()

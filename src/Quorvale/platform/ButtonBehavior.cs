@@ -76,6 +76,7 @@ public static class ButtonBehavior
                 break;
         }
         bool held = Gui.HotControl == id && inside && Gui.PointerHeld;
+        if (inside) Gui.WantCursor(r, Cursor.Hand);
         return new ButtonState(inside, held, false, false);
     }
 }

@@ -9,7 +9,7 @@ public sealed class LaunchOptions
     public string Qv;
     /// <summary>Window size in pixels; 0 picks the default.</summary>
     public int Width, Height;
-    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    /// <summary>Quit after this many frame periods (1/60 s each, drawn or not); 0 runs until the window closes.</summary>
     public int Frames;
     public string Screenshot;
     public bool Help;
@@ -22,7 +22,7 @@ public static class CommandLine
         "  --data DIR           keep settings and saved results under DIR (cache in DIR/cache)\n" +
         "  --qv SCRIPT          play a demo script, for example \"tab=2;how=1\"\n" +
         "  --size WxH           window size in pixels, for example 390x844\n" +
-        "  --frames N           quit after N frames\n" +
+        "  --frames N           quit after N frame periods of 1/60 s, drawn or not\n" +
         "  --screenshot FILE    write the last frame to FILE (.png) before quitting\n" +
         "  --help               show this help\n";
 

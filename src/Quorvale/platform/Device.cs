@@ -73,6 +73,7 @@ public static class Device
         TargetFrameRate = 60;
         BackPressed = false;
         Vibrations = 0;
+        Frames.Reset();
         Gui.ResetState();
     }
 }

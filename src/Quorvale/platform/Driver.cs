@@ -48,16 +48,45 @@ public sealed class Driver : IDisposable
         // Skia paints fastest in the native 32-bit order (the same one the window uploads).
         surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         pixels = null;
+        resized = true;
     }
 
-    /// <summary>Runs n frames; queued input goes into the first.</summary>
+    /// <summary>
+    /// Draws only the periods the host would draw: those with input, a resize, a wake, or a frame
+    /// the app asked for (<see cref="Frames"/>). Frame(n) then counts periods, drawn or not.
+    /// </summary>
+    public bool OnDemand;
+
+    /// <summary>Frames shown (with OnDemand, the periods that were drawn).</summary>
+    public long Presented { get; private set; }
+
+    int skipped;
+    bool resized = true;
+
+    /// <summary>Runs n frame periods; queued input goes into the first.</summary>
     public Driver Frame(int n = 1)
     {
         for (int i = 0; i < n; i++)
         {
+            if (OnDemand && queue.Count == 0 && !resized && !Frames.Due(Clock.Time + (skipped + 1) * Clock.Step))
+            {
+                skipped++;
+                continue;
+            }
+            resized = false;
+            if (skipped > 0)
+            {
+                // The periods not drawn pass in one frame that is not shown, so the shown one
+                // steps one period, as with every period drawn.
+                Clock.Steps = skipped;
+                Runner.Frame(Array.Empty<InputEvent>(), surface.Canvas, width, height);
+                Clock.Steps = 1;
+                skipped = 0;
+            }
             var input = queue.ToArray();
             queue.Clear();
             Runner.Frame(input, surface.Canvas, width, height);
+            Presented++;
             pixels = null;
             // Tests see the file as it is after the frame.
             (Device.Prefs as JsonPrefs)?.WaitForWrites();

@@ -34,6 +34,7 @@ public sealed class FrameRunner
         Device.ScreenWidth = Math.Max(1, width);
         Device.ScreenHeight = Math.Max(1, height);
         Device.Clock.Tick();
+        Platform.Frames.BeginFrame();
         Start();
         // Indexed loops: enumerating the interface would allocate an enumerator every frame.
         bool back = false;
@@ -54,6 +55,7 @@ public sealed class FrameRunner
         int saves = canvas.SaveCount;
         painter.Clear(Device.ClearColor);
         Gui.painter = painter;
+        Gui.Cursor = Cursor.Arrow;
         try
         {
             RunPass(EventType.Repaint, default, pointer, Vector2.Zero);

@@ -66,6 +66,7 @@ public static partial class Gui
                 break;
         }
         if (value != start) Changed = true;
+        WantCursor(r, Cursor.Hand);
         if (painter != null)
         {
             float t = max == min ? 0 : Math.Clamp((value - min) / (max - min), 0, 1);

@@ -75,6 +75,7 @@ public static partial class Gui
             nextControlName = null;
         }
         bool wrap = multiline && style.WordWrap;
+        WantCursor(r, Cursor.Text);
         var box = r.Inset(style.PaddingLeft, style.PaddingTop, style.PaddingRight, style.PaddingBottom);
         plainFieldStyle.FontSize = style.FontSize;
         plainFieldStyle.Bold = style.Bold;
@@ -221,7 +222,10 @@ public static partial class Gui
         if (focused)
         {
             double t = (Device.Clock?.Time ?? 0) - lastEdit;
-            if (t % 1.0 < 0.6)
+            // The caret blinks: shown for 0.6 s of every second after the last edit.
+            double phase = t % 1.0;
+            Frames.At(lastEdit + (t - phase) + (phase < 0.6 ? 0.6 : 1.0));
+            if (phase < 0.6)
             {
                 int cl = layout.LineOf(editor.Caret);
                 float cx = layout.XOf(cl, editor.Caret);

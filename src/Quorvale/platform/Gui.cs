@@ -31,6 +31,18 @@ public static partial class Gui
     /// <summary>Whether the primary pointer button is held now.</summary>
     public static bool PointerHeld { get; internal set; }
 
+    /// <summary>
+    /// The mouse cursor the last repaint asked for; clickable controls ask for the hand and text
+    /// fields for the text cursor while the pointer is over them. The host shows it.
+    /// </summary>
+    public static Cursor Cursor { get; internal set; }
+
+    /// <summary>Asks for a cursor while the pointer is over r (repaint pass, enabled controls only).</summary>
+    public static void WantCursor(Rect r, Cursor c)
+    {
+        if (current.RawType == EventType.Repaint && Enabled && PointerIn(r)) Cursor = c;
+    }
+
     /// <summary>Labels and buttons drawn in the current repaint pass (window pixels).</summary>
     public static IReadOnlyList<DrawnItem> Drawn => drawn;
     static readonly List<DrawnItem> drawn = new();
@@ -257,6 +269,7 @@ public static partial class Gui
         HotControl = 0;
         KeyboardControl = 0;
         PointerHeld = false;
+        Cursor = Cursor.Arrow;
         IdMismatches = 0;
         editor = null;
         editorId = 0;

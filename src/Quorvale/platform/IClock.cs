@@ -28,13 +28,39 @@ public sealed class SystemClock : IClock
     public double Time => time;
     public float DeltaTime => delta;
 
+    double keep = -1;
+
+    /// <summary>What Time would read if the clock ticked now (no stall limit).</summary>
+    public double Peek => time + Math.Max(0, watch.Elapsed.TotalSeconds - last);
+
+    /// <summary>Seconds of real time since the last tick.</summary>
+    public double SinceTick => Math.Max(0, watch.Elapsed.TotalSeconds - last);
+
+    /// <summary>
+    /// The next tick counts all the time since the last one except the given seconds, which are
+    /// left to the tick after it. The host uses it for the frame that catches up a wait in which
+    /// nothing was drawn: that wait is not a stall, and the shown frame then steps one period.
+    /// </summary>
+    public void LeaveForNext(double seconds) => keep = Math.Max(0, seconds);
+
     public void Tick()
     {
         double now = watch.Elapsed.TotalSeconds;
-        // A stalled frame (window dragged, machine asleep) counts as a quarter second at most.
-        delta = (float)Math.Clamp(now - last, 0, 0.25);
-        last = now;
-        time += delta;
+        double d;
+        if (keep >= 0)
+        {
+            d = Math.Max(0, now - last - keep);
+            last += d;
+            keep = -1;
+        }
+        else
+        {
+            // A stalled frame (window dragged, machine asleep) counts as a quarter second at most.
+            d = Math.Clamp(now - last, 0, 0.25);
+            last = now;
+        }
+        delta = (float)d;
+        time += d;
     }
 }
 
@@ -47,11 +73,18 @@ public sealed class ManualClock : IClock
     public float DeltaTime { get; set; }
     public float Step = 1f / 60f;
 
+    /// <summary>Steps the next tick makes at once (periods not drawn); each is added as a tick of its own would be.</summary>
+    public int Steps = 1;
+
     public void Tick()
     {
-        DeltaTime = Step;
-        Time += Step;
-        Now = Now.AddSeconds(Step);
+        int n = Math.Max(1, Steps);
+        DeltaTime = Step * n;
+        for (int i = 0; i < n; i++)
+        {
+            Time += Step;
+            Now = Now.AddSeconds(Step);
+        }
     }
 
     /// <summary>Moves time on without a frame (both the date and the time since start).</summary>

@@ -33,7 +33,7 @@ public sealed class App : IApp
     public static readonly string[] AboutSteps =
     [
         "Quorvale has two parts: word games (the Games tab) and Reframe (the Reframe tab).",
-        "Everything stays on your phone. There are no accounts, ads or tracking, and the games work offline.",
+        "Everything stays on this computer. There are no accounts, ads or tracking, and the games work offline.",
     ];
 
     static readonly Color helpBg = new(0.22f, 0.26f, 0.34f, 1);
@@ -56,6 +56,7 @@ public sealed class App : IApp
     public void Start()
     {
         Device.TargetFrameRate = 60;
+        Frames.OnDemand = true;
         Device.ClearColor = Background();
         Sfx.Init(new AudioOutput(Device.Audio));
         Games.Load();
@@ -69,6 +70,25 @@ public sealed class App : IApp
         if (Tab == 0 && !TamblornAbout.HowOpen) Games.Tick(Device.Clock.DeltaTime);
         Demo.Step();
         if (Device.BackPressed) Back();
+    }
+
+    /// <summary>
+    /// Whether everything shown asks for its own frames. A tab or screen not yet known to (a
+    /// running demo too) is drawn every period instead, so nothing in it can freeze.
+    /// </summary>
+    public static bool AsksForFrames
+    {
+        get
+        {
+            if (Demo.Busy) return false;
+            if (TamblornAbout.HowOpen) return true;
+            return Tab switch
+            {
+                0 => Games.AsksForFrames,
+                1 => Reframe.AsksForFrames,
+                _ => true,
+            };
+        }
     }
 
     /// <summary>The clear colour from the background hue and brightness settings.</summary>
@@ -87,6 +107,13 @@ public sealed class App : IApp
     }
 
     public void OnGui()
+    {
+        Draw();
+        // Judged after the frame's input, which may have switched what is shown.
+        if (Gui.Painting && !AsksForFrames) Frames.Animate();
+    }
+
+    static void Draw()
     {
         float scale = Scale;
         Gui.Matrix = Matrix3x2.CreateScale(scale);

@@ -25,6 +25,12 @@ public interface ITabView
 
     string HowGoal { get; }
     string[] HowSteps { get; }
+
+    /// <summary>
+    /// True when what the tab shows asks for the frames its animations need (Frames.Animate,
+    /// AnimateUntil, At, Wake); while false the shell draws every period while the tab shows.
+    /// </summary>
+    bool AsksForFrames => false;
 }
 
 /// <summary>A tab with nothing in it yet.</summary>
@@ -38,4 +44,5 @@ public sealed class EmptyTab : ITabView
     public void Home() { }
     public string HowGoal => "";
     public string[] HowSteps => [];
+    public bool AsksForFrames => true;
 }

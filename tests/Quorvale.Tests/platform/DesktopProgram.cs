@@ -8,6 +8,8 @@ internal static class DesktopProgram
     static readonly object gate = new();
     static string dll;
 
+    public static string Root => RepoRoot();
+
     static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
@@ -36,7 +38,8 @@ internal static class DesktopProgram
         }
     }
 
-    public static (int Code, string Out, string Err) Run(string file, IEnumerable<string> args, int timeoutSeconds = 60)
+    public static (int Code, string Out, string Err) Run(string file, IEnumerable<string> args, int timeoutSeconds = 60,
+        IReadOnlyDictionary<string, string> env = null)
     {
         var psi = new ProcessStartInfo(file)
         {
@@ -45,6 +48,8 @@ internal static class DesktopProgram
             UseShellExecute = false,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null)
+            foreach (var kv in env) psi.Environment[kv.Key] = kv.Value;
         using var p = Process.Start(psi)!;
         var so = p.StandardOutput.ReadToEndAsync();
         var se = p.StandardError.ReadToEndAsync();
@@ -54,6 +59,19 @@ internal static class DesktopProgram
             throw new TimeoutException($"{file} did not finish in {timeoutSeconds} s");
         }
         return (p.ExitCode, so.Result, se.Result);
+    }
+
+    /// <summary>
+    /// The path of a tool the window checks need, or null (with a note) when it is missing off CI;
+    /// on CI a missing tool fails the check instead of letting it look green.
+    /// </summary>
+    public static string Need(string name, string package, Xunit.Abstractions.ITestOutputHelper output)
+    {
+        var path = Which(name);
+        if (path != null) return path;
+        Assert.True(Environment.GetEnvironmentVariable("CI") == null, $"{name} is missing on CI: install {package}");
+        output.WriteLine($"{name} is not installed (apt-get install {package}): the window check did not run");
+        return null;
     }
 
     public static string Which(string name)

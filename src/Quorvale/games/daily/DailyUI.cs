@@ -50,6 +50,7 @@ public sealed class DailyUI : WordGame
     }
 
     public override string Id => "daily";
+    public override bool AsksForFrames => true;
     public override string HowGoal => "Guess the hidden five-letter word in six tries.";
     public override string[] HowSteps => Steps;
 
@@ -59,7 +60,7 @@ public sealed class DailyUI : WordGame
         "Each letter changes color. Green: the letter is in the word in that spot. Yellow: the letter is in the word but in another spot. Gray: the letter is not in the word.",
         "Use the colors to make a better guess. The keyboard shows what you know about each letter.",
         "Guess the word in six tries to win.",
-        "In Daily mode everyone gets the same word on the same date, worked out on your phone with no internet. Switch Daily off in Settings to practice with as many words as you like.",
+        "In Daily mode everyone gets the same word on the same date, worked out on this computer with no internet. Switch Daily off in Settings to practice with as many words as you like.",
         "Settings: word length, tries, hard mode (hints you found must be used), how common the answers are, which guesses are allowed, a time limit, the three colors, flip speed, keyboard size and letter size.",
     };
 
@@ -261,7 +262,11 @@ public sealed class DailyUI : WordGame
             if (i == done && !g.Over)
             {
                 float d = now - shakeAt;
-                if (d >= 0 && d < 0.4f) shift = MathF.Sin(60 * d) * 8 * (1 - d / 0.4f);
+                if (d >= 0 && d < 0.4f)
+                {
+                    shift = MathF.Sin(60 * d) * 8 * (1 - d / 0.4f);
+                    Frames.Animate();
+                }
             }
             for (int j = 0; j < n; j++)
             {
@@ -276,7 +281,11 @@ public sealed class DailyUI : WordGame
                     if (i == done - 1)
                     {
                         float t = (now - revealAt - 0.6f * m * j) / m;
-                        if (t < 1) squash = MathF.Max(0.02f, MathF.Abs(MathF.Cos(MathF.PI * Math.Clamp(t, 0, 1))));
+                        if (t < 1)
+                        {
+                            squash = MathF.Max(0.02f, MathF.Abs(MathF.Cos(MathF.PI * Math.Clamp(t, 0, 1))));
+                            Frames.Animate();
+                        }
                         if (t < 0.5f) mark = -1;
                     }
                 }

@@ -1,0 +1,180 @@
+// Frames drawn only when wanted show exactly what drawing every period shows, and idle screens draw nothing.
+using System.Numerics;
+using Quorvale.Platform;
+using Quorvale.Words;
+
+namespace Quorvale.Tests.Games;
+
+public class FramesOnDemandTests : GamesTest
+{
+    /// <summary>Runs a script once drawing every period and once on demand; the pictures at each check match byte for byte.</summary>
+    void SamePictures(Action<Driver, Action> script)
+    {
+        var shots = new List<byte[]>[2];
+        long presented = 0, periods = 0;
+        for (int mode = 0; mode < 2; mode++)
+        {
+            Launch();
+            Deck.FlipSeen = true;
+            D.OnDemand = mode == 1;
+            var list = shots[mode] = new List<byte[]>();
+            long start = D.Presented;
+            script(D, () => list.Add((byte[])D.Rgba().Clone()));
+            if (mode == 0) periods = D.Presented - start;
+            else presented = D.Presented - start;
+        }
+        Assert.True(presented < periods / 2, $"on demand drew {presented} of {periods} periods: the script never stood still");
+        Assert.Equal(shots[0].Count, shots[1].Count);
+        for (int i = 0; i < shots[0].Count; i++)
+            Assert.True(shots[0][i].AsSpan().SequenceEqual(shots[1][i]), $"picture {i} differs between drawing every period and on demand");
+    }
+
+    [Fact]
+    public void DeckSlideFlipAndSpringBackLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            d.Frame(40);
+            shot();
+            d.Tap(">");
+            d.Frame(6);
+            shot();
+            d.Frame(50);
+            shot();
+            d.Press(Key.Space);
+            d.Frame(9);
+            shot();
+            d.Frame(80);
+            Assert.True(Deck.ShowsBack);
+            shot();
+            // A short drag that does not reach the swipe distance springs back.
+            d.Drag(new Vector2(200, 420), new Vector2(240, 420), 4);
+            d.Frame(4);
+            shot();
+            d.Frame(120);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void DailyRevealShakeAndToastLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Open("daily", "frames");
+            d.Frame(30);
+            var g = Daily.Game;
+            d.Type(g.Answer == "house" ? "mouse\n" : "house\n");
+            Assert.Single(g.Guesses);
+            d.Frame(12);
+            shot();
+            d.Frame(25);
+            shot();
+            d.Frame(90);
+            shot();
+            d.Type("zzzzz\n");
+            Assert.NotNull(Daily.Toast);
+            d.Frame(8);
+            shot();
+            d.Frame(60);
+            shot();
+            d.Frame(120);
+            Assert.Null(Daily.Toast);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void IdleSettingsDrawNothingUntilAKeyAClickOrAResize()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        D.OnDemand = true;
+        D.Tap("Settings");
+        D.Frame(10);
+        long idle = D.Presented;
+        D.Frame(60);
+        Assert.Equal(idle, D.Presented);
+
+        D.Press(Key.Down);
+        Assert.Equal(idle + 1, D.Presented);
+        D.Frame(30);
+        long before = D.Presented;
+        D.Tap("About");
+        Assert.Equal(3, App.Tab);
+        Assert.True(D.Presented >= before + 2);
+        D.Frame(30);
+        before = D.Presented;
+        D.Resize(500, 700);
+        D.Frame(30);
+        Assert.Equal(before + 1, D.Presented);
+        Assert.True(D.Has("Close"));
+    }
+
+    [Fact]
+    public void RunningClockDrawsAboutOnceASecondAndShowsEachSecond()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        D.OnDemand = true;
+        Daily.TimeLimit.Value = 60;
+        GamesTab.Open("daily", "clock");
+        D.Frame(30);
+        long start = D.Presented;
+        D.Frame(300);
+        long drawn = D.Presented - start;
+        Assert.InRange(drawn, 4, 8);
+        Assert.True(D.Has("Time 0:55"), "the clock does not show 55 s left after 5 s");
+        D.Frame(60);
+        Assert.True(D.Has("Time 0:54"));
+    }
+
+    [Fact]
+    public void AScreenThatDoesNotAskIsDrawnEveryPeriod()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        var plain = new PlainGame();
+        GamesTab.Games[plain.Id] = plain;
+        GamesTab.Open(plain.Id, "x");
+        D.OnDemand = true;
+        D.Frame(5);
+        long start = D.Presented;
+        D.Frame(30);
+        Assert.Equal(start + 30, D.Presented);
+        // Back on the deck nothing moves, so nothing is drawn.
+        D.Back();
+        D.Frame(40);
+        long idle = D.Presented;
+        D.Frame(30);
+        Assert.Equal(idle, D.Presented);
+    }
+
+    [Fact]
+    public void FinishedWordListsWakeTheLoadingScreen()
+    {
+        Launch(loaded: false);
+        Deck.FlipSeen = true;
+        D.OnDemand = true;
+        GamesTab.Open("daily");
+        D.Frame(20);
+        Assert.True(D.Has("Loading the word lists..."));
+        long idle = D.Presented;
+        D.Frame(30);
+        Assert.Equal(idle, D.Presented);
+        Task.Run(() => GamesTab.Publish(() => TestWords.Lex)).Wait();
+        D.Frame();
+        Assert.Equal(idle + 1, D.Presented);
+        Assert.False(D.Has("Loading the word lists..."));
+        Assert.NotNull(Daily.Game);
+    }
+
+    sealed class PlainGame : WordGame
+    {
+        public override string Id => "plain";
+        public override string HowGoal => "";
+        public override string[] HowSteps => [];
+        public override void New() { }
+        public override void Draw(Rect r) => UI.Text(r, "plain", 20, Color.White, 4);
+    }
+}
