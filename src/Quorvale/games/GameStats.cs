@@ -59,13 +59,20 @@ public sealed class GameStats
     /// </summary>
     public void Record(bool won, int? score, float seconds, bool streak = true)
     {
-        Set("played", Played + 1);
-        if (won) Set("won", Won + 1);
+        // Everything is read (and so mended) before anything is written, since the counts bound each other.
+        int played = Played, wins = Won, run = Streak, best = BestStreak;
+        Set("played", played + 1);
+        Set("won", won ? wins + 1 : wins);
         if (streak)
         {
-            int s = won ? Streak + 1 : 0;
-            Set("streak", s);
-            if (s > BestStreak) Set("best", s);
+            run = won ? run + 1 : 0;
+            Set("streak", run);
+            Set("best", Math.Max(best, run));
+        }
+        else
+        {
+            Set("streak", run);
+            Set("best", best);
         }
         if (score is int v && v > BestScore) Set("score", v);
         if (won && float.IsFinite(seconds) && seconds > 0 && (Fastest == 0 || seconds < Fastest))
