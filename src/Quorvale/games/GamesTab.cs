@@ -132,7 +132,8 @@ public static class GamesTab
     /// <summary>The reset question is showing on the settings page.</summary>
     public static bool AskingReset => askingReset;
 
-    static readonly string[] ResetButtons = { "Reset statistics", "Keep them" };
+    // Keeping them is the first, highlighted choice; deleting takes the second.
+    static readonly string[] ResetButtons = { "Keep them", "Reset statistics" };
 
     public static void Back()
     {
@@ -186,7 +187,7 @@ public static class GamesTab
             if (!askingReset) return;
             int a = UI.Message(r, "Reset statistics?", "Played, won, streaks and best results of " + g.Title + " go back to zero. This cannot be undone.",
                 LoseColor, ResetButtons);
-            if (a == 0) g.Stats.Reset();
+            if (a == 1) g.Stats.Reset();
             if (a >= 0) askingReset = false;
             return;
         }
