@@ -153,14 +153,29 @@ public class DailyExtrasTests : GamesTest
         var near = LabelRect("R");
         var right = LabelRect("A");
         Color Face(Rect t) => D.Pixel((int)(t.X + 5), (int)(t.Y + t.Height / 2));
-        Color Corner(Rect t) => D.Pixel((int)(t.XMax - 0.2f * t.Width), (int)(t.Y + 0.2f * t.Height));
+        // Where the kit puts its corner dot: 2.2 dot radii in from the top-right corner.
+        Color Corner(Rect t)
+        {
+            float rad = MathF.Max(2, 0.09f * MathF.Min(t.Width, t.Height)) * App.Scale;
+            return D.Pixel((int)(t.XMax - 2.2f * rad), (int)(t.Y + 2.2f * rad));
+        }
         Near(Daily.Near.Value, Face(near));
         Near(Daily.Right.Value, Face(right));
         Near(Daily.Near.Value, Corner(near));
 
-        AppPrefs.ColorBlind.Value = 1;
+        var key = D.Drawn.Where(d => d.Text == "R" && !d.IsButton).OrderBy(d => d.Rect.Y).Last().Rect;
+        Near(Daily.Near.Value, Corner(key));
+
+        // Switched on where a player would: the Settings tab, then back to the game.
+        D.Tap(D.Drawn.Where(d => d.IsButton && d.Text == "Settings").OrderBy(d => d.Rect.Y).Last().Visible.Center);
+        var label = LabelRect("Colour-blind friendly colours");
+        D.Tap(D.Drawn.Where(d => d.IsButton && d.Text == "+1" && d.Rect.Y > label.Y).OrderBy(d => d.Rect.Y).First().Visible.Center);
+        Assert.True(AppPrefs.ColorBlind.On);
+        D.Tap(D.Drawn.Where(d => d.IsButton && d.Text == "Games").OrderBy(d => d.Rect.Y).Last().Visible.Center);
         D.Frame();
         Near(Palette.Blue, Face(near));
+        Near(Palette.Blue, Face(key));
+        Near(Color.White, Corner(key), 0.06f);
         Near(Palette.Orange, Face(right));
         Near(Color.White, Corner(near), 0.06f);
         // Only "wrong spot" carries the dot.
