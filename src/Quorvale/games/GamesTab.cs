@@ -225,10 +225,11 @@ public static class GamesTab
         var review = g.Over && g.PanelHidden ? g.Review : null;
         // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
         bool was = Gui.Enabled;
-        if (box || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen)))) Gui.Enabled = false;
+        var folded = review != null ? g.ReviewButton(area) : default;
+        if (box || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
         g.Draw(area);
         Gui.Enabled = was;
-        if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen);
+        if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
         if (!box || !g.Over || g.PanelHidden) return;
         int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor,
             g.ResultText != null ? "Copy result" : null, out bool copy);

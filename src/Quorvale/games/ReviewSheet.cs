@@ -19,20 +19,23 @@ public static class ReviewSheet
 
     const string ShowLabel = "Show what you missed", NoneText = "None: you found them all.";
 
-    /// <summary>Where the sheet (open) or its button (folded) lies in area.</summary>
-    public static Rect Bounds(Rect area, Review rv, bool open) => Layout(area, rv, open, out _, out _, out _);
+    /// <summary>The folded sheet's button: centred at the foot of area.</summary>
+    public static Rect FoldedButton(Rect area)
+    {
+        float bw = MathF.Min(MathF.Min(area.Width - 16, 560), UI.Width(ShowLabel, 15, true) + 32);
+        return new Rect(area.X + (area.Width - bw) / 2, area.YMax - 46, bw, 38);
+    }
 
-    static Rect Layout(Rect area, Review rv, bool open, out float textH, out float wordsH, out string words)
+    /// <summary>Where the sheet (open) or its button (folded, at folded) lies in area.</summary>
+    public static Rect Bounds(Rect area, Review rv, bool open, Rect folded) => Layout(area, rv, open, folded, out _, out _, out _);
+
+    static Rect Layout(Rect area, Review rv, bool open, Rect folded, out float textH, out float wordsH, out string words)
     {
         float w = MathF.Min(area.Width - 16, 560), x = area.X + (area.Width - w) / 2;
         textH = wordsH = 0;
         words = "";
         if (rv == null) return default;
-        if (!open)
-        {
-            float bw = MathF.Min(w, UI.Width(ShowLabel, 15, true) + 32);
-            return new Rect(area.X + (area.Width - bw) / 2, area.YMax - 46, bw, 38);
-        }
+        if (!open) return folded;
         words = rv.Joined;
         float tw = w - 28;
         textH = string.IsNullOrEmpty(rv.Text) ? 0 : UI.Height(rv.Text, 15, tw) + 8;
@@ -44,13 +47,13 @@ public static class ReviewSheet
     }
 
     /// <summary>One pass of the sheet at the bottom of area; open says whether it is unfolded and is flipped by its buttons.</summary>
-    public static void Draw(Rect area, Review rv, ref bool open)
+    public static void Draw(Rect area, Review rv, ref bool open, Rect folded)
     {
         if (rv == null) return;
-        var box = Layout(area, rv, open, out float textH, out float wordsH, out string words);
+        var box = Layout(area, rv, open, folded, out float textH, out float wordsH, out string words);
         if (!open)
         {
-            if (UI.Button(box, ShowLabel, UI.Btn, 15))
+            if (box.Width > 0 && UI.Button(box, ShowLabel, UI.Btn, 15))
             {
                 open = true;
                 scroll = Vector2.Zero;

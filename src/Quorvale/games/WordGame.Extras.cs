@@ -10,6 +10,7 @@ public abstract partial class WordGame
     List<WSetting> page;
     Review review;
     bool reviewMade;
+    int reviewVersion;
 
     /// <summary>The sheet of a finished puzzle is unfolded (it opens with "See the board").</summary>
     public bool ReviewOpen = true;
@@ -32,16 +33,30 @@ public abstract partial class WordGame
     /// <summary>Words the player did not find, or another lesson of the finished puzzle; null for none.</summary>
     protected virtual Review MakeReview() => null;
 
+    /// <summary>
+    /// A number that changes when the review would change: a game that can be played on after its win
+    /// returns its count of found words, so the list follows what the player still finds.
+    /// </summary>
+    protected virtual int ReviewVersion => 0;
+
+    /// <summary>Whether the sheet opens folded: a game played on after its win does not show the rest at once.</summary>
+    protected virtual bool ReviewStartsFolded => false;
+
+    /// <summary>Where the folded sheet's button goes in the game area; by default centred at its foot.</summary>
+    public virtual Rect ReviewButton(Rect area) => ReviewSheet.FoldedButton(area);
+
     /// <summary>The review of the finished puzzle, made once per puzzle.</summary>
     public Review Review
     {
         get
         {
             if (!Over) return null;
-            if (!reviewMade)
+            int v = ReviewVersion;
+            if (!reviewMade || v != reviewVersion)
             {
                 review = MakeReview();
                 reviewMade = true;
+                reviewVersion = v;
             }
             return review;
         }
@@ -52,7 +67,7 @@ public abstract partial class WordGame
     {
         review = null;
         reviewMade = false;
-        ReviewOpen = true;
+        ReviewOpen = !ReviewStartsFolded;
     }
 
     /// <summary>Called when the player opens this game from the cards, before its puzzle starts.</summary>
