@@ -18,7 +18,9 @@ internal sealed class SdlClipboard : Platform.IClipboard
         }
     }
 
-    public bool SetText(string text)
+    public void SetText(string text) => TrySetText(text);
+
+    public bool TrySetText(string text)
     {
         try
         {

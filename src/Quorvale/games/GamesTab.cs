@@ -38,6 +38,8 @@ public static class GamesTab
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
     {
+        yield return new HangmanUI();
+        yield return new LadderUI();
         yield return new SearchUI();
         yield return new DailyUI();
         yield return new WheelUI();

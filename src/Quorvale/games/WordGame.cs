@@ -150,16 +150,20 @@ public abstract partial class WordGame
         toast = s;
         toastColor = c;
         toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
+        // A toast said while drawing comes after this frame's request: ask now for the frame it goes in.
+        Frames.At(toastUntil);
     }
 
     public void DrawToast(Rect r)
     {
         var s = Toast;
         if (s == null) return;
-        float w = UI.Width(s, 17, true) + 30;
+        // On a narrow area (large text) a long message is set smaller so that it stays inside the area.
+        float size = UI.Fit(s, 17, true, r.Width - 34);
+        float w = UI.Width(s, size, true) + 30;
         var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
         UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
-        UI.Text(box, s, 17, toastColor, 4, true, false);
+        UI.Text(box, s, size, toastColor, 4, true, false);
     }
 
     public void StatusLine(Rect r, string left, string right)

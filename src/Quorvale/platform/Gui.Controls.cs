@@ -15,6 +15,7 @@ public static partial class Gui
         if (painter != null && style != null && style != Style.None)
         {
             // A mouse hovering shows what a click would press; a held button shows it pressed.
+            Check(r);
             PaintBackground(r, style, st.Held, false, st.Hovered && !PointerHeld);
             if (!string.IsNullOrEmpty(text)) PaintText(r, text, style, style.TextColor);
         }

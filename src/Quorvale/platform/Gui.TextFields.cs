@@ -18,6 +18,9 @@ public static partial class Gui
     /// <summary>Set when a control changed its value in this pass (text typed, slider moved).</summary>
     public static bool Changed;
 
+    /// <summary>Set when typing or a paste into a field was cut short by its length limit in this pass.</summary>
+    public static bool Truncated;
+
     /// <summary>The editing state of the focused field, or null when no field has focus.</summary>
     public static TextEditor FocusedEditor => KeyboardControl != 0 && editorId == KeyboardControl ? editor : null;
 
@@ -45,6 +48,7 @@ public static partial class Gui
     {
         focusedFieldSeen = false;
         Changed = false;
+        Truncated = false;
     }
 
     static void EndFieldPass()
@@ -146,9 +150,11 @@ public static partial class Gui
                         return layout.IndexAt(to, layout.XOf(line, i));
                     };
                     string before = editor.Text;
+                    editor.Truncated = false;
                     if (editor.Handle(e.Key, e.Character, e.Modifiers, Device.Clipboard))
                     {
                         e.Use();
+                        if (editor.Truncated) Truncated = true;
                         lastEdit = Device.Clock?.Time ?? 0;
                         if (editor.Text != before) Changed = true;
                     }

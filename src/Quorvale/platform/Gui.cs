@@ -195,10 +195,22 @@ public static partial class Gui
 
     static Color Tint(Color c) => Color == Color.White ? c : c * Color;
 
+    /// <summary>How many painting calls met a rectangle or transform that is not finite (a drawing-code fault).</summary>
+    public static int BadGeometry { get; private set; }
+
+    static void Check(Rect r)
+    {
+        if (float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height)
+            && float.IsFinite(matrix.M11) && float.IsFinite(matrix.M12) && float.IsFinite(matrix.M21)
+            && float.IsFinite(matrix.M22) && float.IsFinite(matrix.M31) && float.IsFinite(matrix.M32)) return;
+        if (++BadGeometry <= 3) Console.Error.WriteLine("warning: painted a rectangle that is not finite: " + r);
+    }
+
     /// <summary>Fills r (border 0) or outlines it with a border of that width; rounded by radius.</summary>
     public static void DrawRect(Rect r, Color c, float radius = 0, float border = 0)
     {
         if (painter == null) return;
+        Check(r);
         if (border > 0) painter.StrokeRect(matrix, r, Tint(c), radius, border);
         else painter.FillRect(matrix, r, Tint(c), radius);
     }
@@ -208,6 +220,7 @@ public static partial class Gui
     {
         if (painter == null) return;
         if (t == null || border > 0) { DrawRect(r, tint, radius, border); return; }
+        Check(r);
         painter.DrawTexture(matrix, r, t, Tint(tint), radius);
     }
 
@@ -225,6 +238,7 @@ public static partial class Gui
     {
         text ??= "";
         if (painter == null) return;
+        Check(r);
         PaintBackground(r, style, false, false);
         PaintText(r, text, style, style.TextColor);
         Record(r, style.RichText ? RichText.Strip(text) : text, false);
@@ -271,6 +285,7 @@ public static partial class Gui
         PointerHeld = false;
         Cursor = Cursor.Arrow;
         IdMismatches = 0;
+        BadGeometry = 0;
         editor = null;
         editorId = 0;
         pendingFocus = null;

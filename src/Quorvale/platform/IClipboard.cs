@@ -4,21 +4,26 @@ namespace Quorvale.Platform;
 public interface IClipboard
 {
     string GetText();
-    /// <summary>Puts text on the clipboard; false when the system refused it.</summary>
-    bool SetText(string text);
+    void SetText(string text);
+
+    /// <summary>Puts text on the clipboard; false when the clipboard refused it.</summary>
+    bool TrySetText(string text)
+    {
+        SetText(text);
+        return true;
+    }
 }
 
 public sealed class MemoryClipboard : IClipboard
 {
     public string Text = "";
-    /// <summary>Makes every write fail, as a clipboard held by another program would.</summary>
-    public bool Refuse;
-    public string GetText() => Text;
-
-    public bool SetText(string text)
+    /// <summary>Stands for a clipboard that refuses (tests): writes fail and nothing is read.</summary>
+    public bool Unavailable;
+    public string GetText() => Unavailable ? "" : Text;
+    public void SetText(string text) { if (!Unavailable) Text = text ?? ""; }
+    public bool TrySetText(string text)
     {
-        if (Refuse) return false;
-        Text = text ?? "";
-        return true;
+        SetText(text);
+        return !Unavailable;
     }
 }

@@ -8,6 +8,8 @@ public sealed class TextEditor
     public int Caret, Anchor;
     public int MaxLength = int.MaxValue;
     public bool Multiline;
+    /// <summary>Set when an insert (typing or a paste) was cut short by MaxLength; the owner clears it.</summary>
+    public bool Truncated;
 
     /// <summary>Moves an index one visual line up (dir −1) or down (+1); set by the field from its layout.</summary>
     public Func<int, int, int> VerticalMove;
@@ -57,7 +59,11 @@ public sealed class TextEditor
         else s = s.Replace("\r\n", "\n").Replace('\r', '\n');
         int start = SelectionStart, end = SelectionEnd;
         int room = MaxLength - (Text.Length - (end - start));
-        if (room < s.Length) s = s.Substring(0, Math.Max(0, room));
+        if (room < s.Length)
+        {
+            Truncated = true;
+            s = s.Substring(0, Math.Max(0, room));
+        }
         if (s.Length > 0 && char.IsHighSurrogate(s[^1])) s = s[..^1];
         if (s.Length == 0 && start == end) return;
         Text = string.Concat(Text.AsSpan(0, start), s, Text.AsSpan(end));

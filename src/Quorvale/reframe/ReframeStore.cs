@@ -14,6 +14,9 @@ public static class ReframeStore
     static string unreadable;
 
     /// <summary>The saved-results file in the app's private data folder, or null without one.</summary>
+    /// <summary>True after Load met a saved file it could not parse, until a save keeps it aside.</summary>
+    public static bool Unreadable => unreadable != null;
+
     public static string SavedPath => Device.Paths?.Data == null ? null : Path.Combine(Device.Paths.Data, FileName);
 
     public static int GetInt(string key, int def)
@@ -44,6 +47,8 @@ public static class ReframeStore
         studio.ToneText = GetString("reframe.tone", "");
         studio.Sophistication = Math.Clamp(GetInt("sophistication", 1), 0, 3);
         studio.Name = GetString("reframe.name", "");
+        studio.Input = GetString("reframe.input", "");
+        unreadable = null;
         string path = SavedPath;
         if (path == null) return;
         string text;
@@ -71,6 +76,17 @@ public static class ReframeStore
             prefs.SetInt("reframe.sophistication", studio.Sophistication);
             prefs.SetString("reframe.name", studio.Name ?? "");
             prefs.Save();
+        }
+        catch (Exception) { }
+    }
+
+    /// <summary>Keeps the typed text, so a restart shows the sentence the user left.</summary>
+    public static void SaveInput(Studio studio)
+    {
+        try
+        {
+            Device.Prefs.SetString("reframe.input", studio.Input ?? "");
+            Device.Prefs.Save();
         }
         catch (Exception) { }
     }

@@ -9,7 +9,7 @@ public sealed class App : IApp
 {
     // The Games and Reframe tabs plug in here.
     public static ITabView Games = new GamesTabView();
-    public static ITabView Reframe = new EmptyTab();
+    public static ITabView Reframe = new Quorvale.Reframe.ReframeTabView();
 
     /// <summary>The shown tab: 0 Games, 1 Reframe, 2 Settings, 3 About.</summary>
     public static int Tab;
@@ -103,6 +103,7 @@ public sealed class App : IApp
     {
         if (TamblornAbout.HowOpen) TamblornAbout.HowOpen = false;
         else if (Tab == 0 && Games.Open) Games.Back();
+        else if (Tab == 1 && Reframe.Open) Reframe.Back();
         else if (Tab != 0) Tab = 0;
     }
 
@@ -165,6 +166,7 @@ public sealed class App : IApp
             if (Gui.InvisibleButton(new Rect(x, barTop, tw, 60), tabs[i]))
             {
                 if (i == 0 && Tab == 0) Games.Home();
+                if (i == 1 && Tab == 1) Reframe.Home();
                 Tab = i;
                 Sfx.Tap();
             }
@@ -190,6 +192,7 @@ public sealed class App : IApp
         Tab = 0;
         TamblornAbout.ResetState();
         SettingsView.ResetState();
+        Quorvale.Reframe.ReframeTab.ResetState();
         Sfx.GameSound = Sfx.GameVibrate = true;
     }
 }

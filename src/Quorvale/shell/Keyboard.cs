@@ -58,6 +58,26 @@ public static class Keyboard
         return result;
     }
 
+    /// <summary>The widest the keyboard is drawn: on a wide window it keeps a hand's width instead of stretching.</summary>
+    public const float MaxWidth = 560;
+
+    // Letter keys of the reference 390-unit screen, and the height in which a full-size caption still fits.
+    const float RefKeyWidth = (390 - 12 - 45) / 10f, CaptionRoom = 30;
+
+    /// <summary>The keyboard's rectangle in an area from x of width w: 6 in from each side, at most MaxWidth wide, centred.</summary>
+    public static Rect Place(float x, float w, float top, float height)
+    {
+        float kw = MathF.Min(w - 12, MaxWidth);
+        return new Rect(x + w / 2 - kw / 2, top, kw, height);
+    }
+
+    /// <summary>The caption scale for keys smaller than the reference screen's, so a letter never spills over its key.</summary>
+    public static float Fit(Rect r)
+    {
+        float kw = (r.Width - 45) / 10, kh = (r.Height - 16) / 3;
+        return Math.Clamp(MathF.Min(kw / RefKeyWidth, kh / CaptionRoom), 0.25f, 1);
+    }
+
     public static float KeyWidth(char k, float kw) => k == Enter || k == Del ? 1.5f * kw : kw;
 
     /// <summary>A key-down pass as a keyboard value; a produced value consumes the event.</summary>

@@ -86,6 +86,9 @@ public class DeckTests : GamesTest
     public void BadgeOfAComingGameNeitherPlaysNorFlips()
     {
         Launch();
+        // A card whose screen is missing stands for any game not built yet.
+        GamesTab.Games.Remove("hangman");
+        D.Frame();
         D.Tap("Coming soon");
         D.Frame(2);
         Assert.Null(GamesTab.Current);

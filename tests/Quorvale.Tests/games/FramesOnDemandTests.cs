@@ -84,6 +84,48 @@ public class FramesOnDemandTests : GamesTest
         });
     }
 
+    [Theory]
+    [InlineData("hangman")]
+    [InlineData("ladder")]
+    public void GuessesStepsHintsAndToastsLookTheSame(string id)
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Open(id, "frames");
+            d.Frame(30);
+            shot();
+            if (id == "hangman")
+            {
+                var g = ((HangmanUI)GamesTab.Games[id]).Game;
+                d.Type(g.Word[0] + "zq");
+                d.Frame(2);
+                shot();
+                d.Tap("Hint (1)");
+                d.Frame(60);
+                shot();
+                foreach (char c in "xjkvwyfbgmhpucdlsnrtoiae".Where(c => !g.Word.Contains(c)).Take(6)) d.Type(c.ToString());
+                d.Frame(3);
+                shot();
+            }
+            else
+            {
+                d.Type("zzzz\n");
+                d.Frame(8);
+                shot();
+                d.Frame(150);
+                shot();
+                d.Tap("Hint (3)");
+                d.Frame(30);
+                shot();
+                d.Tap("Undo");
+                d.Frame(30);
+                shot();
+            }
+            d.Frame(90);
+            shot();
+        });
+    }
+
     [Fact]
     public void IdleSettingsDrawNothingUntilAKeyAClickOrAResize()
     {

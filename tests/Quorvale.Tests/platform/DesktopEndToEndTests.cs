@@ -68,4 +68,39 @@ public class DesktopEndToEndTests
         Assert.True(bright > 40, $"no tab bar labels at the bottom ({bright} light pixels)");
         Assert.True(Directory.Exists(dir.File("data")), "the data folder was not made");
     }
+
+    [Fact]
+    public void ReframeTabDrawsItsPageInTheWindow()
+    {
+        var xvfb = DesktopProgram.Which("xvfb-run");
+        if (xvfb == null)
+        {
+            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
+            output.WriteLine("xvfb-run is not installed (apt-get install xvfb xauth): the window check did not run");
+            return;
+        }
+        using var dir = new TempDir();
+        var shot = dir.File("reframe.png");
+        var r = DesktopProgram.Run(xvfb, new[]
+        {
+            "-a", "-s", "-screen 0 1280x1024x24",
+            "dotnet", DesktopProgram.Dll, "--frames", "60", "--size", "390x844", "--screenshot", shot, "--data", dir.File("data"), "--qv", "tab=1",
+        }, 120);
+        Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
+        using var bmp = SKBitmap.Decode(shot);
+        Assert.NotNull(bmp);
+        // The input box's card colour under its placeholder, the tone pad red on its left and green on its right.
+        var card = bmp.GetPixel(24, 140);
+        Assert.True(Math.Abs(card.Red - 11) <= 3 && Math.Abs(card.Green - 18) <= 3 && Math.Abs(card.Blue - 32) <= 3, $"input box colour {card}");
+        var left = bmp.GetPixel(40, 480);
+        var right = bmp.GetPixel(350, 480);
+        Assert.True(left.Red > left.Green + 10, $"the pad's left is not red: {left}");
+        Assert.True(right.Green > right.Red + 10, $"the pad's right is not green: {right}");
+        // Light placeholder text inside the box.
+        int light = 0;
+        for (int y = 60; y < 150; y++)
+            for (int x = 20; x < 370; x++)
+                if (bmp.GetPixel(x, y).Red > 90) light++;
+        Assert.True(light > 200, $"no placeholder text in the input box ({light} light pixels)");
+    }
 }

@@ -58,9 +58,18 @@ public class TextEditorTests
         var ed = Make("|", 12, false);
         Apply(ed, "^V", clip);
         Assert.Equal("line one lin|", Show(ed));
+        Assert.True(ed.Truncated, "a cut paste is reported to the field's owner");
         var area = Make("|", 100, true);
         Apply(area, "^V", clip);
         Assert.Equal("line one\nline two|", Show(area));
+        Assert.False(area.Truncated);
+        // A full field refuses a typed letter, and says so too.
+        Apply(area, "x", clip);
+        Assert.False(area.Truncated);
+        var full = Make("abcd|", 4, false);
+        Apply(full, "x", clip);
+        Assert.Equal("abcd|", Show(full));
+        Assert.True(full.Truncated);
     }
 
     [Fact]

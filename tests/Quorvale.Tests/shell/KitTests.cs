@@ -202,6 +202,23 @@ public class KitTests : AppStateTest
         Assert.Equal(5, got.Count);
     }
 
+    [Theory]
+    [InlineData(0, 390, 1)]      // the reference screen: full width, full-size captions
+    [InlineData(0, 1266, 1)]     // a wide window: a hand's width, centred
+    [InlineData(20, 195, 1)]     // double text size: narrow keys
+    [InlineData(0, 400, 0.25f)]  // keys too short for full captions
+    public void KeyboardPlaceAndCaptionFit(float x, float w, float heightShare)
+    {
+        var r = Keyboard.Place(x, w, 500, 200 * heightShare);
+        Assert.Equal(MathF.Min(w - 12, Keyboard.MaxWidth), r.Width, 3);
+        Assert.Equal(x + w / 2, r.Center.X, 3);
+        float fit = Keyboard.Fit(r), keyW = (r.Width - 45) / 10, keyH = (r.Height - 16) / 3;
+        // A letter caption of 20 at this scale stays inside its key both ways, and is never shrunk without need.
+        Assert.True(20 * fit <= keyH * 0.67f + 0.01f && 20 * fit <= keyW * 0.61f, $"fit {fit} for keys {keyW} x {keyH}");
+        if (keyW >= 33.3f && keyH >= 30) Assert.Equal(1, fit);
+        else Assert.True(fit < 1);
+    }
+
     [Fact]
     public void TileRadiusAndLetterSize()
     {

@@ -1,0 +1,199 @@
+// Hangman screen: the gallows and its figure, the word's letter boxes, a hint button and the keyboard.
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class HangmanUI : WordGame
+{
+    public readonly WSetting MinLen, MaxLen, Pool, Plurals, Wrong, Hints;
+    public readonly WColor Good, Bad;
+
+    HangmanGame g;
+    int hintsLeft;
+
+    // Status and hint captions change only with a guess, so they are made then rather than in every pass.
+    string status, hintText;
+    int statusFor = -1, hintFor = -1;
+
+    static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+    static readonly Color Wood = new(0.62f, 0.48f, 0.32f, 1);
+    static readonly Color Chalk = new(0.95f, 0.92f, 0.85f, 1);
+    static readonly Color Untried = new(0.42f, 0.45f, 0.52f, 1);
+    static readonly Color HintColor = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color Empty = new(1, 1, 1, 0.12f);
+    static readonly Color FadedInk = new(1, 1, 1, 0.35f);
+
+    // Made once, so drawing the keyboard allocates no delegate per pass.
+    readonly Func<char, Color> keyFace, keyInk;
+
+    public HangmanUI()
+    {
+        MinLen = Add("Puzzle", "minLen", "Shortest word", 3, 15, 5, 1, 3, 0, " letters");
+        MaxLen = Add("Puzzle", "maxLen", "Longest word", 3, 15, 8, 1, 3, 0, " letters");
+        Pool = Add("Puzzle", "pool", "Word pool: the N most common words of those lengths (small = easier)", 20, 20000, 3000, 10, 500, 0, "");
+        Plurals = Add("Puzzle", "plurals", "Allow plurals ending in s (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
+        Wrong = Add("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 1, 3, 0, "");
+        Hints = Add("Rules", "hints", "Hints per word", 0, 10, 1, 1, 2, 0, "");
+        Timer(0);
+        Good = Col("good", "Right letter", new Color(0.3f, 0.62f, 0.34f, 1));
+        Bad = Col("bad", "Wrong letter", new Color(0.25f, 0.26f, 0.3f, 1));
+        Common();
+        keyFace = KeyFace;
+        keyInk = KeyInk;
+    }
+
+    public override string Id => "hangman";
+    public override string HowGoal => "Guess the hidden word one letter at a time before the drawing is finished.";
+    public override string[] HowSteps => Steps;
+
+    // Nothing here moves on its own: the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
+
+    static readonly string[] Steps =
+    {
+        "Each box at the bottom is one letter of a secret word.",
+        "Tap a letter on the keyboard. If it is in the word, it appears in every box where it belongs and the key turns green.",
+        "If it is not in the word, the key turns dark and one more piece of the drawing appears.",
+        "Fill in the whole word before you run out of wrong guesses. The number of wrong guesses allowed is in Settings.",
+        "Hint fills in one letter for you. You can set how many hints you get, word lengths, how common the words are, a time limit, colors and letter size in Settings.",
+    };
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public HangmanGame Game => g;
+    public int HintsLeft => hintsLeft;
+
+    /// <summary>Pieces of the six-piece figure showing: complete exactly when the wrong guesses reach the limit.</summary>
+    public static int Pieces(int wrong, int maxWrong) =>
+        Math.Clamp((int)MathF.Ceiling(wrong * 6f / Math.Max(1, maxWrong) - 0.001f), 0, 6);
+
+    public override void New()
+    {
+        int a = MinLen.Int, b = MaxLen.Int;
+        g = HangmanGame.Make(Lx, Math.Min(a, b), Math.Max(a, b), Pool.Int, Plurals.On, Wrong.Int, Rng);
+        hintsLeft = Hints.Int;
+        statusFor = hintFor = -1;
+    }
+
+    public void Guess(char c)
+    {
+        int n = g.Guess(c);
+        if (n > 0) Sfx.Good();
+        else if (n == 0) Sfx.Bad();
+        if (g.Won) Win();
+        else if (g.Lost) Lose();
+    }
+
+    string Upper => g.Word.ToUpperInvariant();
+
+    public override string WinText =>
+        "The word was " + Upper + ".\n" + g.Wrong.ToString(CultureInfo.InvariantCulture) + " wrong guess" + (g.Wrong == 1 ? "" : "es") + ".";
+
+    public override string LoseText => "The word was " + Upper + ".";
+
+    Color KeyFace(char c)
+    {
+        if (!g.Guessed.Contains(c)) return Untried;
+        return g.Word.Contains(c) ? Good.Value : Bad.Value;
+    }
+
+    Color KeyInk(char c) => g.Guessed.Contains(c) && !g.Word.Contains(c) ? FadedInk : Color.White;
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return; // drawn before its first start: nothing to show yet
+        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        if (statusFor != g.Guessed.Count)
+        {
+            statusFor = g.Guessed.Count;
+            status = "Wrong " + g.Wrong.ToString(CultureInfo.InvariantCulture) + " of " + g.MaxWrong.ToString(CultureInfo.InvariantCulture);
+        }
+        StatusLine(new Rect(x, y, w, 24), status, null);
+
+        int n = g.Word.Length;
+        float bw = MathF.Max(4, MathF.Min(48, (w - 24 - (5 * n - 5)) / n));
+        float bh = 1.15f * bw;
+        // On a short or narrow area the gallows gives up height, so the keyboard keeps a usable size; with no
+        // room for a legible drawing it is left out and the status line alone counts the wrong guesses.
+        float below = 22 + bh + 14 + 48 + 6;
+        float s = MathF.Min(MathF.Min(0.36f * h, 260), MathF.Min(h - 30 - below - MathF.Min(200, 0.3f * h), (w - 16) / 0.8f));
+        float top = y + 30, bottom = y + 8;
+        if (s >= 48)
+        {
+            bottom = top + s;
+            DrawGallows(x + w / 2 - 0.4f * s, top, s);
+        }
+
+        float boxTop = bottom + 22, pitch = bw + 5;
+        float bx = x + w / 2 - (pitch * n - 5) / 2;
+        int fs = Font(0.62f * bw);
+        for (int i = 0; i < n; i++)
+        {
+            char c = g.Word[i];
+            var box = new Rect(bx + pitch * i, boxTop, bw, bh);
+            float rad = MathF.Min(6, 0.16f * bw);
+            bool found = g.Guessed.Contains(c);
+            UI.Box(box, found ? UI.TileBg : Empty, rad);
+            if (c < 'a' || c > 'z') continue;
+            if (found) UI.Text(box, Letters[c - 'a'], fs, UI.TileInk, 4, true);
+            else if (Lost) UI.Text(box, Letters[c - 'a'], fs, UI.Bad, 4, true);
+        }
+
+        float hintTop = boxTop + bh + 14;
+        if (hintFor != hintsLeft)
+        {
+            hintFor = hintsLeft;
+            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
+        }
+        if (UI.Button(new Rect(x + w / 2 - 80, hintTop, 160, 38), hintText, HintColor, 15, hintsLeft > 0 && !Over))
+        {
+            char c = g.Hint(Rng);
+            if (c != ' ')
+            {
+                hintsLeft--;
+                Guess(c);
+            }
+        }
+
+        DrawToast(new Rect(x, hintTop - 46, w, 36));
+
+        float kh = MathF.Min(200, y + h - hintTop - 54);
+        if (kh < 30) return; // no room left for keys: a window this small shows the board only
+        var kr = Keyboard.Place(x, w, y + h - kh - 6, kh);
+        char k = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
+        if (!Over && k >= 'a' && k <= 'z') Guess(k);
+    }
+
+    void DrawGallows(float left, float top, float s)
+    {
+        float gw = 0.8f * s, bottom = top + s, lw = MathF.Max(4, 0.03f * s);
+        var post = new Vector2(left + 0.15f * gw, top);
+        var end = new Vector2(left + 0.72f * gw, top);
+        UI.Line(new Vector2(left, bottom), new Vector2(left + 0.6f * gw, bottom), 1.4f * lw, Wood);
+        UI.Line(new Vector2(post.X, bottom), post, 1.4f * lw, Wood);
+        UI.Line(post, end, 1.4f * lw, Wood);
+        float ry = top + 0.14f * s;
+        UI.Line(end, new Vector2(end.X, ry), 0.7f * lw, Wood);
+
+        int d = Pieces(g.Wrong, g.MaxWrong);
+        if (d <= 0) return;
+        var ink = Lost ? UI.Bad : Chalk;
+        float bx = end.X, hr = 0.09f * s, ny = ry + 2 * hr;
+        UI.Frame(new Rect(bx - hr, ry, 2 * hr, 2 * hr), ink, lw, hr);
+        if (d > 1) UI.Line(new Vector2(bx, ny), new Vector2(bx, ny + 0.3f * s), lw, ink);
+        if (d > 2) UI.Line(new Vector2(bx, ny + 0.06f * s), new Vector2(bx - 0.14f * s, ny + 0.2f * s), lw, ink);
+        if (d > 3) UI.Line(new Vector2(bx, ny + 0.06f * s), new Vector2(bx + 0.14f * s, ny + 0.2f * s), lw, ink);
+        if (d > 4) UI.Line(new Vector2(bx, ny + 0.3f * s), new Vector2(bx - 0.12f * s, ny + 0.52f * s), lw, ink);
+        if (d > 5) UI.Line(new Vector2(bx, ny + 0.3f * s), new Vector2(bx + 0.12f * s, ny + 0.52f * s), lw, ink);
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over) return false;
+        char c = g.Hint(Rng);
+        if (c == ' ') return false;
+        Guess(c);
+        return true;
+    }
+}

@@ -1,0 +1,274 @@
+// Word Ladder screen: the ladder growing down from the start word, the row being typed, the goal, buttons and keyboard.
+using System.Globalization;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class LadderUI : WordGame
+{
+    public readonly WSetting Len, MinSteps, MaxSteps, Pool, AcceptTop, Hints, ShowBest;
+    public readonly WColor Changed, Goal;
+
+    LadderGame g;
+    string input = "";
+    int hintsLeft;
+
+    // Captions that change only with a move, made then rather than in every pass.
+    string status, hintText, moreText, lengthText;
+    int statusFor = -1, hintFor = -1, moreFor = -1;
+    bool statusBest;
+
+    static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+    static readonly Color KeyColor = new(0.42f, 0.45f, 0.52f, 1);
+    static readonly Color HintColor = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color Typed = new(0.75f, 0.8f, 0.9f, 1);
+    static readonly Color Empty = new(1, 1, 1, 0.12f);
+    static readonly Color Outline = new(1, 1, 1, 0.4f);
+
+    static Color KeyFace(char c) => KeyColor;
+    static Color KeyInk(char c) => Color.White;
+    static readonly Func<char, Color> keyFace = KeyFace, keyInk = KeyInk;
+
+    // Per-letter colours of the row being drawn; set before each row so no closure is made per pass.
+    string rowWord, rowPrev;
+    bool rowGoal;
+    readonly Func<int, Color> chainBg, chainFg, inputBg, inputFg, goalBg, goalFg;
+
+    public LadderUI()
+    {
+        Len = Add("Puzzle", "len", "Word length", 3, 8, 4, 1, 2, 0, " letters");
+        MinSteps = Add("Puzzle", "minSteps", "Fewest steps a puzzle needs", 1, 15, 3, 1, 3, 0, "");
+        MaxSteps = Add("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 1, 3, 0, "");
+        Pool = Add("Puzzle", "pool", "Start and goal words: the N most common words of that length", 20, 10000, 1500, 10, 500, 0, "");
+        AcceptTop = Add("Words", "accept", "Words allowed on the way: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
+        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        ShowBest = Add("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
+        Timer(0);
+        Changed = Col("changed", "Changed letter", new Color(0.28f, 0.55f, 0.85f, 1));
+        Goal = Col("goal", "Goal word", new Color(0.32f, 0.62f, 0.33f, 1));
+        Common();
+        chainBg = ChainBg;
+        chainFg = ChainFg;
+        inputBg = i => i < input.Length ? Typed : Empty;
+        inputFg = _ => UI.TileInk;
+        goalBg = _ => Goal.Value;
+        goalFg = _ => Color.White;
+    }
+
+    public override string Id => "ladder";
+    public override string HowGoal => "Change the top word into the goal word, one letter at a time, with a real word at every step.";
+    public override string[] HowSteps => Steps;
+
+    // Nothing here moves on its own: the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
+
+    static readonly string[] Steps =
+    {
+        "The start word is at the top and the goal word is at the bottom.",
+        "Type a word that is the same as the last word except for exactly one letter, then tap Enter. The changed letter is highlighted.",
+        "Every step must be a real word.",
+        "Keep going until you type the goal word. The best possible number of steps is shown at the top.",
+        "Undo takes back your last step. Hint gives you the next word on a shortest path.",
+        "Settings: word length, how many steps puzzles take, how common the words are, which words are allowed, hints, a time limit and colors.",
+    };
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public LadderGame Game => g;
+    public string Input => input;
+    public int HintsLeft => hintsLeft;
+
+    public override void New()
+    {
+        int a = MinSteps.Int, b = MaxSteps.Int;
+        g = LadderGame.Make(Lx, Len.Int, Math.Min(a, b), Math.Max(a, b), Pool.Int, AcceptTop.Int, Rng);
+        input = "";
+        hintsLeft = Hints.Int;
+        statusFor = hintFor = moreFor = -1;
+        loseText = null;
+        lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
+    }
+
+    /// <summary>Judges w as the next step; true when it joined the ladder.</summary>
+    public bool Submit(string w)
+    {
+        string why = g.Try(w);
+        if (why != null)
+        {
+            Say(why, UI.Bad, 1.8f);
+            Sfx.Bad();
+            return false;
+        }
+        input = "";
+        toast = null; // an old refusal no longer applies once a step is taken
+        Sfx.Good();
+        if (g.Won) Win();
+        return true;
+    }
+
+    static string Up(string w) => w.ToUpperInvariant();
+
+    public override string WinText =>
+        Up(g.Start) + " to " + Up(g.End) + " in " + g.Steps.ToString(CultureInfo.InvariantCulture) + " steps.\n" +
+        (g.Steps > g.Optimal ? "The best possible is " + g.Optimal.ToString(CultureInfo.InvariantCulture) + "." : "That is the best possible!");
+
+    // The end box asks for its text in every pass; the search behind it runs once per puzzle.
+    string loseText;
+
+    public override string LoseText =>
+        loseText ??= "One way: " + string.Join(" > ", (LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution).Select(Up));
+
+    Color ChainBg(int i)
+    {
+        if (rowPrev != null && i < rowPrev.Length && rowPrev[i] != rowWord[i]) return Changed.Value;
+        return rowGoal ? Goal.Value : UI.TileBg;
+    }
+
+    Color ChainFg(int i)
+    {
+        if (rowPrev != null && i < rowPrev.Length && rowPrev[i] != rowWord[i]) return Color.White;
+        return rowGoal ? Color.White : UI.TileInk;
+    }
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return; // drawn before its first start: nothing to show yet
+        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        int n = g.Start.Length;
+
+        bool best = ShowBest.On;
+        if (statusFor != g.Chain.Count || statusBest != best)
+        {
+            statusFor = g.Chain.Count;
+            statusBest = best;
+            status = "Steps " + g.Steps.ToString(CultureInfo.InvariantCulture) +
+                     (best ? "   best " + g.Optimal.ToString(CultureInfo.InvariantCulture) : "");
+        }
+        StatusLine(new Rect(x, y, w, 24), status, null);
+        // On a wide window the board keeps to a column as wide as the keyboard, so the buttons and the
+        // goal's label stay beside the words instead of spreading to the edges.
+        float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
+        x += (w - cw) / 2;
+        w = cw;
+
+        float kh = MathF.Min(190, 0.3f * h);
+        float kbTop = y + h - kh - 6;
+        float buttonsTop = kbTop - 48;
+        float ts = MathF.Min(46, (w - 60) / n - 5);
+        // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
+        // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
+        float room = buttonsTop - 12 - (y + 42);
+        bool dots = 4 * ts + 18 <= room;
+        if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
+        ts = MathF.Max(8, ts);
+        float pitch = ts + 6;
+        float goalTop = buttonsTop - 12 - ts;
+        int fit = Math.Max(2, (int)((goalTop - (y + 30) - (dots ? pitch : 0)) / pitch));
+
+        bool over = Over;
+        int rows = g.Chain.Count + (over ? 0 : 1);
+        int hidden = Math.Max(0, rows - fit);
+        float rowTop = y + 30;
+        if (hidden > 0)
+        {
+            // The "more above" line pushes the rows down; on small squares that could bring the dots onto the
+            // goal row, so one more row is hidden then.
+            while (fit > 2 && y + 42 + fit * pitch + (dots ? 18 : -6) > goalTop)
+            {
+                fit--;
+                hidden++;
+            }
+            if (moreFor != hidden)
+            {
+                moreFor = hidden;
+                moreText = "... " + hidden.ToString(CultureInfo.InvariantCulture) + " more above";
+            }
+            UI.Text(new Rect(x, y + 26, w, 16), moreText, 12, UI.Dim, 4);
+            rowTop += 12;
+        }
+
+        for (int i = hidden; i < g.Chain.Count; i++)
+        {
+            rowWord = g.Chain[i];
+            rowPrev = i > 0 ? g.Chain[i - 1] : null;
+            rowGoal = rowWord == g.End;
+            WordRow(r, rowTop, ts, rowWord, chainBg, chainFg, false);
+            rowTop += pitch;
+        }
+
+        float toastTop = buttonsTop - 44;
+        if (!over)
+        {
+            // A refusal shows above the goal row where the ladder leaves room, so the goal stays in view.
+            if (goalTop - 42 >= rowTop + pitch + 22) toastTop = goalTop - 42;
+            WordRow(r, rowTop, ts, input, inputBg, inputFg, true, n);
+            if (dots) UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", 14, UI.Dim, 4);
+            WordRow(r, goalTop, ts, g.End, goalBg, goalFg, false);
+            // Long words leave little room left of the goal row: the label gets smaller rather than run under it.
+            float gap = x + w / 2 - ((ts + 5) * n - 5) / 2 - x - 6;
+            float lw = MathF.Min(50, gap);
+            UI.Text(new Rect(x + 4, goalTop, lw, ts), "Goal", UI.Fit("Goal", 13, true, lw), UI.Dim, 3, true);
+        }
+
+        float bw = (w - 34) / 3;
+        if (UI.Button(new Rect(x + 12, buttonsTop, bw, 38), "Undo", UI.Btn, 15, g.Chain.Count > 1 && !over))
+        {
+            g.Undo();
+            input = "";
+        }
+        if (hintFor != hintsLeft)
+        {
+            hintFor = hintsLeft;
+            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
+        }
+        if (UI.Button(new Rect(x + 17 + bw, buttonsTop, bw, 38), hintText, HintColor, 15, hintsLeft > 0 && !over))
+        {
+            // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
+            var next = g.Hint();
+            if (next != null && Submit(next)) hintsLeft--;
+        }
+        if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, 38), "Clear", UI.Btn, 15, input.Length > 0)) input = "";
+
+        DrawToast(new Rect(x, toastTop, w, 36));
+
+        var kr = Keyboard.Place(x, w, kbTop, kh);
+        char c = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
+        if (Over || c == '\0') return;
+        if (c == Keyboard.Enter)
+        {
+            if (input.Length == n) Submit(input);
+            else
+            {
+                Say(lengthText, UI.Warn, 1.8f);
+                Sfx.Bad();
+            }
+        }
+        else if (c == Keyboard.Del) { if (input.Length > 0) input = input[..^1]; }
+        else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
+    }
+
+    /// <summary>One word as a centred row of squares; letters past the word's end (or spaces) show nothing.</summary>
+    public void WordRow(Rect r, float top, float ts, string word, Func<int, Color> bg, Func<int, Color> fg, bool outline, int len = -1)
+    {
+        if (len < 0) len = word.Length;
+        float p = ts + 5;
+        float left = r.X + r.Width / 2 - (p * len - 5) / 2;
+        float rad = MathF.Min(6, 0.2f * ts);
+        int fs = Font(0.58f * ts);
+        for (int i = 0; i < len; i++)
+        {
+            var sq = new Rect(left + p * i, top, ts, ts);
+            UI.Box(sq, bg(i), rad);
+            if (outline) UI.Frame(sq, Outline, 2, rad);
+            char c = i < word.Length ? word[i] : ' ';
+            if (c >= 'a' && c <= 'z') UI.Text(sq, Letters[c - 'a'], fs, fg(i), 4, true);
+        }
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over) return false;
+        // A refused hint (a used word after a detour) ends the playing rather than repeating it forever.
+        var next = g.Hint();
+        return next != null && Submit(next);
+    }
+}

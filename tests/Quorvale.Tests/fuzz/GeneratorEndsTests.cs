@@ -1,0 +1,85 @@
+// Every registered game made at the ends of each puzzle-shaping setting and at random mixes of them, with the
+// real word lists, an empty lexicon and no curated lists: nothing throws, the screen draws, the worst time is shown.
+using System.Diagnostics;
+using Quorvale.Platform;
+using Quorvale.Tests.Games;
+using Quorvale.Tests.Platform;
+using Quorvale.Words;
+using Xunit.Abstractions;
+
+namespace Quorvale.Tests.Fuzz;
+
+[Collection("Gui")]
+public class GeneratorEndsTests : GamesTest
+{
+    readonly ITestOutputHelper output;
+
+    public GeneratorEndsTests(ITestOutputHelper output) => this.output = output;
+
+    public static TheoryData<string, string> Cases()
+    {
+        var t = new TheoryData<string, string>();
+        GamesTab.ResetState(null);
+        foreach (var id in GamesTab.Games.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            foreach (var words in new[] { "real", "empty", "no-curated" })
+                t.Add(id, words);
+        return t;
+    }
+
+    [Theory, MemberData(nameof(Cases))]
+    public void EveryGameMakesAPuzzleAtTheEndsOfItsSettings(string id, string words)
+    {
+        using var dir = new TempDir();
+        Launch(lx: words == "empty" ? new Lexicon("", "") : null, data: dir.Path);
+        if (words == "no-curated")
+        {
+            GamesTab.Themes = new List<Theme>();
+            GamesTab.Groups = new List<Group>();
+        }
+        GamesTab.Open(id, "ends|" + id);
+        var g = GamesTab.Current;
+        Assert.NotNull(g);
+        var shaping = g.Settings.Where(s => s.Section is "Puzzle" or "Rules" or "Words" && !s.IsText && s.Buttons == null).ToList();
+        var rng = new Rng("ends|" + id + "|" + words);
+        double worst = 0;
+        string worstAt = "";
+
+        void Make(string what)
+        {
+            var sw = Stopwatch.StartNew();
+            try
+            {
+                g.New();
+            }
+            catch (Exception e)
+            {
+                throw new Xunit.Sdk.XunitException($"{id} ({words}) at {what}: {e}");
+            }
+            double ms = sw.Elapsed.TotalMilliseconds;
+            if (ms > worst) { worst = ms; worstAt = what; }
+            // The puzzle it made (or its fallback) draws.
+            D.Frame();
+        }
+
+        foreach (var s in shaping)
+        {
+            float keep = s.Value;
+            s.Value = s.Min;
+            Make(s.Key + "=min");
+            s.Value = s.Max;
+            Make(s.Key + "=max");
+            s.Value = keep;
+        }
+        int mixes = words == "real" ? 200 : 40;
+        for (int k = 0; k < mixes; k++)
+        {
+            foreach (var s in shaping)
+            {
+                int pick = rng.Int(4);
+                s.Value = pick == 0 ? s.Min : pick == 1 ? s.Max : s.Min + (s.Max - s.Min) * (float)rng.Double();
+            }
+            Make("mix " + k + " " + g.Sig());
+        }
+        output.WriteLine($"{id} ({words}): worst {worst:F1} ms at {worstAt}");
+    }
+}
