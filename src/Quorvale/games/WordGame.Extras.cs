@@ -105,7 +105,7 @@ public abstract partial class WordGame
         bool ok;
         try
         {
-            ok = Device.Clipboard?.SetText(text) ?? false;
+            ok = Device.Clipboard?.TrySetText(text) ?? false;
         }
         catch (Exception)
         {
@@ -119,13 +119,19 @@ public abstract partial class WordGame
         }
     }
 
-    /// <summary>A "Copy result" button right-aligned in r once the puzzle is over; returns its left edge (r's right edge when none).</summary>
-    public float CopyButton(Rect r)
+    /// <summary>
+    /// A "Copy result" button at the right of a status line once the puzzle is over, left of the clock
+    /// when there is one; returns its left edge (where the line's right part begins when there is none).
+    /// </summary>
+    public float CopyButton(Rect line)
     {
-        if (!Over || ResultText == null) return r.XMax;
+        float right = line.XMax - 12 - (Left >= 0 ? UI.Width("Time 00:00", 16, true) + 6 : 0);
+        if (!Over || ResultText == null) return right;
         const string label = "Copy result";
         float w = UI.Width(label, 13, true) + 18;
-        var b = new Rect(r.XMax - w, r.Y, w, r.Height);
+        var b = new Rect(right - w, line.Y, w, line.Height);
+        // A line too narrow for the button leaves it to the end box.
+        if (b.X < line.X + 12 + 0.4f * line.Width) return right;
         if (UI.Button(b, label, UI.Btn, 13)) CopyResult();
         return b.X;
     }

@@ -244,8 +244,7 @@ public sealed class DailyUI : WordGame
         float now = Now;
         var line = new Rect(r.X, r.Y, r.Width, 24);
         StatusLine(line, dayText, null);
-        float right = Left >= 0 ? r.XMax - 12 - UI.Width("Time 00:00", 16, true) - 6 : r.XMax - 12;
-        right = CopyButton(new Rect(line.X, line.Y, right - line.X, line.Height)) - 6;
+        float right = CopyButton(line) - 6;
         if (DayChips(line, right)) return;
 
         float kh = MathF.Min(0.3f * r.Height, 200) * Kb.Value;

@@ -45,12 +45,12 @@ public class DailyExtrasTests : GamesTest
     {
         PlayCrane();
         D.Tap("See the board");
-        D.Clipboard.Refuse = true;
+        D.Clipboard.Unavailable = true;
         // With the box gone the copy button sits on the status line.
         D.Tap("Copy result");
         Assert.True(D.Has(WordGame.NotCopied));
         Assert.Equal("", D.Clipboard.Text);
-        D.Clipboard.Refuse = false;
+        D.Clipboard.Unavailable = false;
         D.Tap("Copy result");
         Assert.StartsWith("Daily Five 2025-06-01 3/6", D.Clipboard.Text);
         // Nothing to copy while a puzzle is still being played.
