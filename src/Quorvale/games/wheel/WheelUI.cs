@@ -173,7 +173,7 @@ public sealed class WheelUI : WordGame
             bool on = shown.Contains((cx, cy));
             var box = new Rect(left + d * cx + 2, top + d * cy + 2, d - 4, d - 4);
             UI.Box(box, on ? fill : Hidden, MathF.Min(5, 0.25f * d));
-            if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : UI.Bad, 4, true);
+            if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : Palette.Bad, 4, true);
         }
 
         // The word being spelled, or the latest toast in its place.
