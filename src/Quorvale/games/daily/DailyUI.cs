@@ -18,6 +18,9 @@ public sealed class DailyUI : WordGame
     DateTime? chosen;
     bool daily;
     string dayText;
+
+    /// <summary>The picker of earlier days (opened with "Days" beside the date).</summary>
+    public readonly DailyCalendar Calendar = new();
     int[] keys;
     int keysFor = -1;
 
@@ -89,7 +92,24 @@ public sealed class DailyUI : WordGame
     }
 
     // Opening the game from the cards always comes back to today's word.
-    public override void Opened() => chosen = null;
+    public override void Opened()
+    {
+        chosen = null;
+        Calendar.Open = false;
+    }
+
+    /// <summary>What the stored record of date d holds under the current length, pool and tries.</summary>
+    public DailyCalendar.DayState DayState(DateTime d)
+    {
+        int len = Len.Int, pool = Pool.Int, tries = Tries.Int;
+        string saved = Device.Prefs.GetString(DailyRecord.Key(d.Year, d.Month, d.Day, len, pool, tries), "");
+        if (string.IsNullOrEmpty(saved)) return DailyCalendar.DayState.None;
+        string answer = Lx != null ? GuessGame.Daily(Lx, d.Year, d.Month, d.Day, len, pool, Plurals.On) : null;
+        var game = GuessGame.Make(answer ?? "words"[..Math.Min(len, 5)], tries);
+        DailyRecord.Replay(game, saved);
+        return game.Won ? DailyCalendar.DayState.Won : game.Lost ? DailyCalendar.DayState.Lost
+            : game.Guesses.Count > 0 ? DailyCalendar.DayState.Begun : DailyCalendar.DayState.None;
+    }
 
     protected override GameStats MakeStats() => new(Id, days: true);
 
@@ -246,6 +266,13 @@ public sealed class DailyUI : WordGame
         StatusLine(line, dayText, null);
         float right = CopyButton(line) - 6;
         if (DayChips(line, right)) return;
+        if (Calendar.Open && daily)
+        {
+            var picked = Calendar.Draw(new Rect(r.X, r.Y + 30, r.Width, r.Height - 30), day, today, FirstDay, DayState,
+                MarkColor(2), Miss.Value);
+            if (picked is DateTime pd) PlayDay(pd);
+            return;
+        }
 
         float kh = MathF.Min(0.3f * r.Height, 200) * Kb.Value;
         float kt = r.Y + r.Height - kh - 6;
@@ -328,7 +355,13 @@ public sealed class DailyUI : WordGame
             PlayDay(day.AddDays(1));
             return true;
         }
-        var back = new Rect(next.XMax + 4, line.Y, UI.Width("Today", 13, true) + 16, h);
+        var days = new Rect(next.XMax + 4, line.Y, UI.Width("Days", 13, true) + 16, h);
+        if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, 13))
+        {
+            if (Calendar.Open) Calendar.Open = false;
+            else Calendar.Show(day);
+        }
+        var back = new Rect((days.XMax <= right ? days.XMax : next.XMax) + 4, line.Y, UI.Width("Today", 13, true) + 16, h);
         if (PastDay && back.XMax <= right && UI.Button(back, "Today", UI.Btn, 13))
         {
             PlayDay(today);

@@ -96,6 +96,8 @@ public class DailyExtrasTests : GamesTest
             for (int i = 0; i < 3; i++) D.Tap("<");
             Assert.True(Daily.Won && Daily.PanelHidden);
             Assert.Equal(2, Daily.Game.Guesses.Count);
+            // The way back from the picker (the status line keeps its room for the copy button).
+            D.Tap("Days");
             D.Tap("Today");
             Assert.Equal(today, Daily.Day);
             // Only a day played on its own date grows the streak.
@@ -139,6 +141,40 @@ public class DailyExtrasTests : GamesTest
         Assert.Equal(DailyUI.FirstDay, Daily.Day);
         D.Tap("<");
         Assert.Equal(DailyUI.FirstDay, Daily.Day);
+    }
+
+    [Fact]
+    public void TheDayPickerMarksPlayedDaysAndPlaysATappedOne()
+    {
+        Launch();
+        D.Clock.Now = new DateTime(2025, 6, 20, 12, 0, 0, DateTimeKind.Local);
+        GamesTab.Open("daily");
+        D.Frame();
+        for (int i = 0; i < 3; i++) D.Tap("<");
+        D.Type(Daily.Game.Answer + "\n");
+        Assert.True(Daily.Won);
+        D.Tap("See the board");
+
+        D.Tap("Days");
+        Assert.True(Daily.Calendar.Open);
+        Assert.True(D.Has("June 2025"));
+        var won = D.Find("day 17").Rect;
+        Near(Daily.MarkColor(2), D.Pixel((int)won.X + 3, (int)(won.Y + won.Height / 2)));
+        Assert.Equal(DailyCalendar.DayState.None, Daily.DayState(new DateTime(2025, 6, 5)));
+
+        // Later days cannot be played yet.
+        Assert.False(D.Has("day 25"));
+        D.Tap(LabelRect("25").Center);
+        Assert.True(Daily.Calendar.Open);
+        Assert.Equal(new DateTime(2025, 6, 17), Daily.Day);
+
+        D.Tap("<");
+        Assert.True(D.Has("May 2025"));
+        D.Tap("day 5");
+        Assert.False(Daily.Calendar.Open);
+        Assert.Equal(new DateTime(2025, 5, 5), Daily.Day);
+        Assert.Equal(GuessGame.Daily(TestWords.Lex, 2025, 5, 5, 5, 2000, false), Daily.Game.Answer);
+        Assert.False(Daily.Over);
     }
 
     [Fact]
