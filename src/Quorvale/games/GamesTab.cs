@@ -42,7 +42,9 @@ public static class GamesTab
         yield return new LadderUI();
         yield return new SearchUI();
         yield return new DailyUI();
+        yield return new RaceUI();
         yield return new WheelUI();
+        yield return new GroupsUI();
         yield return new JigsawUI();
     }
 

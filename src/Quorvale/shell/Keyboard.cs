@@ -80,8 +80,8 @@ public static class Keyboard
 
     public static float KeyWidth(char k, float kw) => k == Enter || k == Del ? 1.5f * kw : kw;
 
-    /// <summary>A key-down pass as a keyboard value; a produced value consumes the event.</summary>
-    static char Physical(GuiEvent e)
+    /// <summary>A key-down pass as a keyboard value; a produced value consumes the event. Screens that type without the on-screen keys read it too.</summary>
+    public static char Physical(GuiEvent e)
     {
         if (e.Type != EventType.KeyDown) return '\0';
         char c = e.Character, v = '\0';

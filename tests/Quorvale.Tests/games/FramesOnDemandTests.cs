@@ -127,6 +127,57 @@ public class FramesOnDemandTests : GamesTest
     }
 
     [Fact]
+    public void RaceFlashesHintAndToastsLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            var race = (RaceUI)GamesTab.Games["race"];
+            // Without the clock's frame each second, only the screen's own requests end the flashes.
+            race.TimeLimit.Value = 0;
+            GamesTab.Open("race", "frames");
+            d.Frame(30);
+            var path = race.PathOf(race.Game.All[0]);
+            d.Down(race.SquareCentre(path[0]) * App.Scale).Frame();
+            foreach (int i in path.Skip(1)) d.Move(race.SquareCentre(i) * App.Scale).Frame();
+            shot();
+            d.Up(race.SquareCentre(path[^1]) * App.Scale).Frame();
+            Assert.Single(race.Game.Found);
+            d.Frame(10);
+            shot();
+            d.Frame(40); // the found word's flash has gone
+            shot();
+            d.Tap("Hint (1)");
+            d.Frame(60);
+            shot();
+            d.Frame(60); // the hint's longer flash and its toast have gone
+            shot();
+            d.Frame(130);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void GroupsPicksAndToastsLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Groups = TestWords.Groups;
+            var groups = (GroupsUI)GamesTab.Games["groups"];
+            GamesTab.Open("groups", "frames");
+            d.Frame(30);
+            var m = groups.Game.Members;
+            foreach (var w in new[] { m[0][0], m[0][1], m[0][2], m[1][0] }) d.Tap(w.ToUpperInvariant());
+            shot();
+            d.Tap("Submit");
+            d.Frame(20);
+            shot();
+            d.Frame(120); // "One away..." has gone
+            Assert.Null(groups.Toast);
+            shot();
+        });
+    }
+
+    [Fact]
     public void IdleSettingsDrawNothingUntilAKeyAClickOrAResize()
     {
         Launch();

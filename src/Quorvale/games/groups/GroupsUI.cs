@@ -1,0 +1,200 @@
+// Four Groups screen: pick four tiles that belong together; solved groups become coloured bands.
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class GroupsUI : WordGame
+{
+    public readonly WSetting Difficulty, Mistakes;
+    public readonly WColor[] Cols = new WColor[4];
+
+    GroupsGame g;
+    readonly List<string> picked = new();
+
+    // Upper-case texts of the puzzle, made once per puzzle rather than in every pass.
+    readonly Dictionary<string, string> upper = new(StringComparer.Ordinal);
+    readonly string[] bandName = new string[4], bandWords = new string[4];
+
+    const float MaxBoardW = 560;
+
+    static readonly Color pickedBg = new(0.35f, 0.38f, 0.5f, 1);
+    static readonly Color usedDot = new(1, 1, 1, 0.15f);
+    static readonly Color submitBg = new(0.2f, 0.5f, 0.3f, 1);
+
+    public GroupsUI()
+    {
+        Difficulty = Add("Puzzle", "difficulty", "Difficulty (0 plain groups, 100 tricky ones)", 0, 100, 50, 1, 10, 0, "");
+        Mistakes = Add("Rules", "mistakes", "Mistakes allowed", 1, 10, 4, 1, 2, 0, "");
+        Timer(0);
+        Cols[0] = Col("c0", "Group 1 (easiest)", new Color(0.86f, 0.72f, 0.25f, 1));
+        Cols[1] = Col("c1", "Group 2", new Color(0.45f, 0.7f, 0.35f, 1));
+        Cols[2] = Col("c2", "Group 3", new Color(0.4f, 0.6f, 0.85f, 1));
+        Cols[3] = Col("c3", "Group 4 (trickiest)", new Color(0.62f, 0.42f, 0.78f, 1));
+        Common();
+    }
+
+    // Nothing here moves: input and the base's toast and clock are all the frames it needs.
+    public override bool AsksForFrames => true;
+
+    public override string Id => "groups";
+    public override string HowGoal => "Sort the sixteen words into four groups of four that have something in common.";
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
+    {
+        "Click four words you think belong together, then click Submit (or press Enter).",
+        "If you are right, the group is shown with its name and color. Yellow groups are the easiest, purple the trickiest.",
+        "If you are wrong, you lose one mistake. \"One away\" means three of your four were right.",
+        "Some words seem to fit more than one group. Each word belongs to exactly one.",
+        "Find all four groups before you run out of mistakes.",
+        "Settings: difficulty, how many mistakes you get, a time limit, the four group colors and letter size.",
+    };
+
+    /// <summary>The puzzle model, or null when the group list gives none; tests and the demo read it.</summary>
+    public GroupsGame Game => g;
+    public IReadOnlyList<string> Picked => picked;
+
+    public override void New()
+    {
+        g = GroupsGame.Make(GamesTab.Groups, Difficulty.Int, Mistakes.Int, Rng);
+        picked.Clear();
+        upper.Clear();
+        if (g == null) return;
+        for (int i = 0; i < 4; i++)
+        {
+            foreach (var w in g.Members[i]) upper[w] = w.ToUpperInvariant();
+            bandName[i] = g.Chosen[i].Name.ToUpperInvariant();
+            bandWords[i] = string.Join(", ", g.Members[i].Select(w => upper[w]));
+        }
+    }
+
+    public void Submit()
+    {
+        if (g == null || Over) return;
+        int r = g.Submit(new List<string>(picked), out bool oneAway);
+        if (r == -2)
+        {
+            Say("Already tried", UI.Warn, 1.8f);
+            Sfx.Bad();
+        }
+        else if (r == -1)
+        {
+            Say(oneAway ? "One away..." : "Not a group", UI.Warn, 1.8f);
+            Sfx.Bad();
+            if (g.Lost) Lose();
+        }
+        else
+        {
+            picked.Clear();
+            Sfx.Good();
+            Say(g.Chosen[r].Name, Color.White, 1.8f);
+            if (g.Won) Win();
+        }
+    }
+
+    // Without a puzzle (no usable group list) the end box falls back to the base's texts.
+    public override string WinText => g == null ? base.WinText :
+        "All four groups with " + g.Mistakes.ToString(CultureInfo.InvariantCulture) + " mistake" + (g.Mistakes == 1 ? "" : "s") + ".";
+
+    public override string LoseText => g == null ? base.LoseText :
+        "The groups were:\n" + string.Join("\n", Enumerable.Range(0, 4).Select(i => g.Chosen[i].Name + ": " + bandWords[i]));
+
+    public override void Draw(Rect r)
+    {
+        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        if (g == null)
+        {
+            // Only a damaged or missing group list gets here.
+            UI.Text(new Rect(x + 20, y, w - 40, h), "No puzzle can be made from the group list.", 17, UI.Dim, 4, false, true);
+            return;
+        }
+        StatusLine(new Rect(x, y, w, 24), "Make four groups of four", null);
+        // On a wide window the board keeps a hand's width instead of stretching its tiles across it.
+        if (w > MaxBoardW)
+        {
+            x += (w - MaxBoardW) / 2;
+            w = MaxBoardW;
+        }
+
+        // On a short area (large text, a small window) the rows keep a usable height and the toast
+        // is shown over the board instead of below the mistakes line.
+        float rh = MathF.Min(78, (h - 170) / 4 - 6);
+        bool tight = rh < 34;
+        if (tight) rh = MathF.Max(12, MathF.Min(78, (h - 118) / 4 - 6));
+        float pitch = rh + 6, tw = (w - 38) / 4;
+        float rowTop = y + 30;
+
+        // Bands: solved groups in the order solved, then at the end the rest, dimmed, in index order.
+        for (int k = 0; k < g.SolvedOrder.Count; k++, rowTop += pitch) Band(g.SolvedOrder[k], rowTop, x, w, rh, false);
+        if (Over)
+            for (int i = 0; i < 4; i++)
+                if (!g.SolvedOrder.Contains(i))
+                {
+                    Band(i, rowTop, x, w, rh, true);
+                    rowTop += pitch;
+                }
+
+        if (!Over)
+            for (int i = 0; i < g.Tiles.Count; i++)
+            {
+                string word = g.Tiles[i];
+                var tr = new Rect(x + 10 + (tw + 6) * (i % 4), rowTop + pitch * (i / 4), tw, rh);
+                bool on = picked.Contains(word);
+                UI.Box(tr, on ? pickedBg : UI.TileBg, 10);
+                string label = upper.TryGetValue(word, out var u) ? u : word;
+                float fs = Font(MathF.Min(17, 1.45f * tw / MathF.Max(4, word.Length)));
+                UI.Text(tr, label, UI.Fit(label, fs, true, tw - 6), on ? Color.White : UI.TileInk, 4, true);
+                if (Gui.InvisibleButton(tr, label))
+                {
+                    Sfx.Tap();
+                    if (on) picked.Remove(word);
+                    else if (picked.Count < 4) picked.Add(word);
+                }
+            }
+
+        float lineTop = y + 30 + 4 * pitch + 8;
+        UI.Text(new Rect(x, lineTop, w / 2, 26), "Mistakes left:", UI.Fit("Mistakes left:", 15, false, w / 2 - 4), UI.Dim, 5);
+        // Many allowed mistakes on a narrow board: the dots close up rather than run off the edge.
+        float step = MathF.Min(20, (w / 2 - 30) / Math.Max(1, g.MaxMistakes - 1));
+        float dot = MathF.Min(7, 0.4f * step);
+        for (int k = 0; k < g.MaxMistakes; k++)
+            UI.Dot(new Vector2(x + w / 2 + 16 + step * k, lineTop + 13), dot, k < g.MaxMistakes - g.Mistakes ? UI.Ink : usedDot);
+
+        if (tight) DrawToast(new Rect(x, y + 30 + 2 * pitch - 21, w, 36));
+        else DrawToast(new Rect(x, lineTop + 32, w, 36));
+
+        if (!Over && Gui.Event.Type == EventType.KeyDown && Gui.Enabled
+            && Gui.Event.Key is Key.Return or Key.KeypadEnter && picked.Count == 4)
+        {
+            Gui.Event.Use();
+            Submit();
+        }
+
+        float bw = (w - 34) / 3, by = y + h - 50;
+        if (UI.Button(new Rect(x + 12, by, bw, 42), "Shuffle", UI.Btn, 15, !Over)) Rng.Shuffle(g.Tiles);
+        if (UI.Button(new Rect(x + 17 + bw, by, bw, 42), "Deselect", UI.Btn, 15, picked.Count > 0 && !Over)) picked.Clear();
+        if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, 42), "Submit", submitBg, 15, picked.Count == 4 && !Over)) Submit();
+    }
+
+    void Band(int i, float top, float x, float w, float rh, bool dim)
+    {
+        var c = Cols[i].Value;
+        if (dim) c = new Color(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, c.A * 0.6f + 0.4f);
+        UI.Box(new Rect(x + 10, top, w - 20, rh), c, 10);
+        UI.Text(new Rect(x + 10, top + 0.12f * rh, w - 20, 0.4f * rh), bandName[i], UI.Fit(bandName[i], Font(MathF.Min(17, 0.26f * rh)), true, w - 28), UI.TileInk, 4, true);
+        UI.Text(new Rect(x + 16, top + 0.5f * rh, w - 32, 0.4f * rh), bandWords[i], UI.Fit(bandWords[i], Font(MathF.Min(15, 0.22f * rh)), false, w - 36), UI.TileInk, 4);
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over) return false;
+        int next = 0;
+        while (g.SolvedOrder.Contains(next)) next++;
+        picked.Clear();
+        picked.AddRange(g.Members[next]);
+        Submit();
+        return true;
+    }
+}

@@ -1,0 +1,457 @@
+// Letter Grid Race screen: trace words through touching squares against the clock, up to a target score.
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class RaceUI : WordGame
+{
+    public readonly WSetting Size, MinLen, MinWords, AcceptTop, TargetPct, Hints;
+    public readonly WColor PathColor, TileColor;
+
+    GridGame g;
+    readonly List<int> sel = new();
+    bool dragging;
+    int hintsLeft;
+    float flashAt = -10;
+    List<int> flash;
+
+    // Typed on the physical keyboard: the letters so far and a path that spells them, if any.
+    string typed = "";
+    List<int> typedPath;
+
+    // Texts remade only when what they show changes, so a pass allocates nothing.
+    string[] labels = Array.Empty<string>();
+    int maxScore;
+    string traceText = "", statusText, hintText, foundText;
+    (int, int, int) statusFor = (-1, -1, -1);
+    int hintFor = -1, foundFor = -1;
+    bool foundOver;
+    float foundSize = 14;
+    float foundSizeFor = -1;
+
+    /// <summary>Shown under a grid that holds no word that counts (a tiny word list or pool).</summary>
+    public const string NoWords = "This grid holds no words that count. Try New, or let more words count in Settings.";
+
+    static readonly Color flashBg = new(0.35f, 0.75f, 0.4f, 1);
+    static readonly Color traceInk = new(1, 1, 1, 0.75f);
+    static readonly Color hintBg = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color foundGood = new(0.6f, 1, 0.6f, 1);
+
+    public RaceUI()
+    {
+        Size = Add("Puzzle", "size", "Grid size", 3, 7, 4, 1, 1, 0, " x size");
+        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, 1, 0, " letters");
+        MinWords = Add("Puzzle", "minWords", "A grid must hold at least this many words", 1, 300, 30, 1, 10, 0, "");
+        AcceptTop = Add("Words", "accept", "Words that count: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
+        TargetPct = Add("Rules", "target", "Target: share of all possible points", 1, 100, 15, 1, 5, 0, "%");
+        Hints = Add("Rules", "hints", "Hints per grid", 0, 10, 1, 1, 2, 0, "");
+        Timer(120);
+        PathColor = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));
+        TileColor = Col("tile", "Letter squares", new Color(0.93f, 0.9f, 0.82f, 1));
+        Common();
+    }
+
+    public override bool AsksForFrames => true;
+
+    public override string Id => "race";
+    public override string HowGoal => "Find words by joining touching letters, and reach the target score before the clock runs out.";
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
+    {
+        "Press on a letter and drag through touching letters (sideways, up, down or diagonal) to spell a word. You can also type a word and press Enter.",
+        "Each square can be used only once in a word. Slide back to undo the last letter.",
+        "Release the mouse button to send the word. Words need at least 3 letters (you can change this).",
+        "Points: 3 or 4 letters 1, five 2, six 3, seven 5, eight or more 11.",
+        "Reach the target score before time runs out to win. The missed words are shown at the end.",
+        "Settings: grid size, shortest word, how many words a grid must hold, which words count, the time limit, the target, hints, colors and letter size.",
+    };
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public GridGame Game => g;
+    /// <summary>The squares of the trace in progress.</summary>
+    public IReadOnlyList<int> Sel => sel;
+    public bool Dragging => dragging;
+    public int HintsLeft => hintsLeft;
+    public string Typed => typed;
+
+    // The grid as last laid out, for tests that aim the pointer at a square.
+    float gridLeft, gridTop, gridPitch;
+
+    /// <summary>Where square i was last drawn, in logical units.</summary>
+    public Vector2 SquareCentre(int i) => Centre(i, gridLeft, gridTop, gridPitch);
+    public float SquarePitch => gridPitch;
+
+    public override void New()
+    {
+        g = GridGame.Make(Lx, Size.Int, MinLen.Int, MinWords.Int, Accept, Rng);
+        dragging = false;
+        sel.Clear();
+        flash = null;
+        flashAt = -10;
+        hintsLeft = Hints.Int;
+        typed = "";
+        typedPath = null;
+        traceText = "";
+        maxScore = g.MaxScore;
+        labels = g.Cells.Select(c => c == "qu" ? "Qu" : c.ToUpperInvariant()).ToArray();
+        statusFor = (-1, -1, -1);
+        hintFor = foundFor = -1;
+        foundSizeFor = -1;
+    }
+
+    public bool Accept(string w)
+    {
+        if (Lx == null) return false;
+        int top = AcceptTop.Int;
+        return top <= 0 ? Lx.IsWord(w) : Lx.Accept(w, false, top);
+    }
+
+    public int Target => Math.Max(1, (int)MathF.Ceiling(TargetPct.Value * maxScore / 100f));
+
+    /// <summary>The longest words not found, at most eight, in upper case.</summary>
+    public string Missed
+    {
+        get
+        {
+            var left = g.All.Where(w => !g.Found.Contains(w)).OrderByDescending(w => w.Length).Take(8);
+            return string.Join(", ", left.Select(w => w.ToUpperInvariant()));
+        }
+    }
+
+    public override string WinText =>
+        "Score " + Num(g.Score) + " (target " + Num(Target) + "), " + Num(g.Found.Count) + " words.\nLongest you missed: " + Missed;
+
+    public override string LoseText =>
+        "Score " + Num(g.Score) + " of the " + Num(Target) + " needed.\nLongest you missed: " + Missed;
+
+    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public override void TimeUp()
+    {
+        if (g.Score < Target) Lose();
+        else Win();
+    }
+
+    /// <summary>The most common word not found yet (first in grid order on a tie), or null.</summary>
+    public string Next()
+    {
+        string best = null;
+        int bestRank = int.MaxValue;
+        foreach (var w in g.All)
+        {
+            if (g.Found.Contains(w)) continue;
+            int r = Lx?.Rank(w) ?? int.MaxValue;
+            if (best == null || r < bestRank)
+            {
+                best = w;
+                bestRank = r;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A path of touching, distinct squares that spells w, trying squares in index order; null when none.</summary>
+    public List<int> PathOf(string w)
+    {
+        if (string.IsNullOrEmpty(w) || g == null) return null;
+        var path = new List<int>();
+        var used = new bool[g.Cells.Length];
+        for (int i = 0; i < g.Cells.Length; i++)
+            if (Walk(i, 0)) return path;
+        return null;
+
+        bool Walk(int i, int pos)
+        {
+            string t = g.Cells[i];
+            if (pos + t.Length > w.Length || string.CompareOrdinal(w, pos, t, 0, t.Length) != 0) return false;
+            path.Add(i);
+            used[i] = true;
+            if (pos + t.Length == w.Length) return true;
+            for (int j = 0; j < g.Cells.Length; j++)
+                if (!used[j] && GridGame.Adjacent(i, j, g.N) && Walk(j, pos + t.Length)) return true;
+            used[i] = false;
+            path.RemoveAt(path.Count - 1);
+            return false;
+        }
+    }
+
+    /// <summary>Judges a traced path: a toast and sound either way, except for a lone square.</summary>
+    public void Send(List<int> path) => Send(path, false);
+
+    void Send(List<int> path, bool typedIn)
+    {
+        if (path == null || Over) return;
+        string w = g.Word(path);
+        string msg = g.Submit(path);
+        if (msg != null)
+        {
+            // A tap on one square is only a touch; a typed word always gets an answer.
+            if (path.Count <= 1 && !typedIn) return;
+            Say(msg, UI.Warn, 1.8f);
+            Sfx.Bad();
+            return;
+        }
+        Say(w.ToUpperInvariant() + "  +" + Num(GridGame.Points(w)), foundGood, 1.8f);
+        Sfx.Good();
+        flash = new List<int>(path);
+        flashAt = Now;
+        if (g.Score >= Target) Win();
+    }
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return; // drawn before its first start: nothing to show yet
+        int n = g.N;
+        float now = Now;
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), Status(), null);
+
+        // A short area (large text, a small window) has no room for the toast below the grid: the
+        // word line and the hint button close up, the grid takes what is left, and the toast shows
+        // in the word line while no word is being traced or typed.
+        float gs = MathF.Min(r.Width - 30, 0.56f * r.Height);
+        bool tight = 72 + gs + 48 + 46 > r.Height;
+        float gridY = tight ? 58 : 72;
+        if (tight) gs = MathF.Max(0, MathF.Min(r.Width - 30, r.Height - gridY - 42));
+        float cs = n > 0 ? gs / n : 0;
+        float left = r.X + (r.Width - gs) / 2, top = r.Y + gridY;
+        (gridLeft, gridTop, gridPitch) = (left, top, cs);
+
+        string shown = dragging ? traceText : typed.Length > 0 ? typed.ToUpperInvariant() : "";
+        if (shown.Length > 0)
+        {
+            var lineRect = tight ? new Rect(r.X, r.Y + 24, r.Width, 34) : new Rect(r.X, r.Y + 26, r.Width, 40);
+            var ink = dragging || typedPath != null ? Color.White : UI.Dim;
+            UI.Text(lineRect, shown, UI.Fit(shown, Font(tight ? 22 : 28), true, r.Width - 8), ink, 4, true);
+        }
+
+        if (Over) Cancel();
+        else
+        {
+            Pointer(left, top, cs);
+            Keys();
+        }
+
+        float flashEnd = flashAt + 0.6f / MathF.Max(0.1f, Anim);
+        bool flashing = flash != null && now < flashEnd;
+        // The flash is a still colour: one more frame when it ends is all it needs.
+        if (flashing) Frames.At(flashEnd);
+        var trail = sel.Count > 0 ? sel : typedPath;
+        float inset = MathF.Min(4, 0.12f * cs);
+        var pathBg = PathColor.Value;
+        var tileBg = TileColor.Value;
+        float scale = LetterSize.Value;
+        for (int i = 0; i < g.Cells.Length; i++)
+        {
+            var sq = new Rect(left + cs * (i % n) + inset, top + cs * (i / n) + inset, cs - 2 * inset, cs - 2 * inset);
+            Color bg = tileBg, fg = UI.TileInk;
+            if (flashing && flash.Contains(i)) { bg = flashBg; fg = Color.White; }
+            else if (trail != null && trail.Contains(i)) { bg = pathBg; fg = Color.White; }
+            UI.Tile(labels[i], sq, bg, fg, labels[i].Length > 1 ? scale * 0.8f : scale);
+        }
+
+        if (trail != null)
+            for (int k = 1; k < trail.Count; k++)
+                UI.Line(Centre(trail[k - 1], left, top, cs), Centre(trail[k], left, top, cs), 0.12f * cs, traceInk);
+
+        if (!tight) DrawToast(new Rect(r.X, top + gs + 6, r.Width, 36));
+        else if (shown.Length == 0) DrawToast(new Rect(r.X, r.Y + 23, r.Width, 36));
+
+        // The found words stay under the grid on a wide window rather than spreading across it.
+        float listW = MathF.Min(r.Width - 28, MathF.Max(gs, 360));
+        var list = new Rect(r.X + (r.Width - listW) / 2, top + gs + (tight ? 6 : 46), listW, 0);
+        list.Height = r.Y + r.Height - (tight ? 42 : 52) - list.Y;
+        if (list.Height >= 16) DrawFound(list);
+
+        if (hintFor != hintsLeft)
+        {
+            hintFor = hintsLeft;
+            hintText = "Hint (" + Num(hintsLeft) + ")";
+        }
+        var hintRect = tight ? new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 38, 160, 34) : new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 46, 160, 40);
+        if (UI.Button(hintRect, hintText, hintBg, 15, hintsLeft > 0 && !Over))
+            Hint();
+    }
+
+    string Status()
+    {
+        var key = (g.Score, Target, g.Found.Count);
+        if (key != statusFor)
+        {
+            statusFor = key;
+            statusText = "Score " + Num(g.Score) + " / " + Num(Target) + "   words " + Num(g.Found.Count);
+        }
+        return statusText;
+    }
+
+    static Vector2 Centre(int i, int n, float left, float top, float cs) =>
+        new(left + cs * (i % n + 0.5f), top + cs * (i / n + 0.5f));
+
+    Vector2 Centre(int i, float left, float top, float cs) => Centre(i, g.N, left, top, cs);
+
+    /// <summary>The square under p, or -1: near its centre only, so a diagonal move skips the corners it brushes.</summary>
+    int SquareAt(Vector2 p, float left, float top, float cs)
+    {
+        int n = g.N;
+        if (n <= 0 || cs <= 0) return -1;
+        int col = Math.Clamp((int)((p.X - left) / cs), 0, n - 1);
+        int row = Math.Clamp((int)((p.Y - top) / cs), 0, n - 1);
+        int i = row * n + col;
+        return Vector2.Distance(p, Centre(i, left, top, cs)) < 0.42f * cs ? i : -1;
+    }
+
+    void Pointer(float left, float top, float cs)
+    {
+        var e = Gui.Event;
+        // A release this screen never saw (the pointer went up over another page) ends the trace unsent.
+        if (dragging && !Gui.PointerHeld && e.Type != EventType.PointerUp) Cancel();
+        switch (e.Type)
+        {
+            case EventType.PointerDown:
+            {
+                if (dragging || e.Button != 0 || !Gui.Enabled) break;
+                int i = SquareAt(e.Position, left, top, cs);
+                if (i < 0) break;
+                dragging = true;
+                sel.Clear();
+                sel.Add(i);
+                typed = "";
+                typedPath = null;
+                Traced();
+                Sfx.Tap();
+                e.Use();
+                break;
+            }
+            case EventType.PointerDrag:
+            {
+                if (!dragging) break;
+                e.Use();
+                int i = SquareAt(e.Position, left, top, cs);
+                if (i < 0) break;
+                if (sel.Count >= 2 && sel[^2] == i)
+                {
+                    sel.RemoveAt(sel.Count - 1);
+                    Traced();
+                }
+                else if (!sel.Contains(i) && GridGame.Adjacent(sel[^1], i, g.N))
+                {
+                    sel.Add(i);
+                    Traced();
+                    Sfx.Tap();
+                }
+                break;
+            }
+            case EventType.PointerUp:
+            {
+                if (!dragging || e.Button != 0) break;
+                e.Use();
+                var p = e.ScreenPosition;
+                bool inWindow = p.X >= 0 && p.Y >= 0 && p.X < Device.ScreenWidth && p.Y < Device.ScreenHeight;
+                var path = new List<int>(sel);
+                Cancel();
+                // Letting go outside the window abandons the word.
+                if (inWindow && path.Count > 0) Send(path);
+                break;
+            }
+        }
+    }
+
+    void Cancel()
+    {
+        if (!dragging && sel.Count == 0) return;
+        dragging = false;
+        sel.Clear();
+        traceText = "";
+    }
+
+    void Traced() => traceText = g.Word(sel).ToUpperInvariant();
+
+    // Typing a word and pressing Enter sends it as if traced, along the path the squares light up.
+    void Keys()
+    {
+        var e = Gui.Event;
+        if (e.Type != EventType.KeyDown || dragging || !Gui.Enabled) return;
+        char c = Keyboard.Physical(e);
+        if (c == '\0') return;
+        if (c == Keyboard.Del)
+        {
+            if (typed.Length > 0) SetTyped(typed[..^1]);
+        }
+        else if (c == Keyboard.Enter)
+        {
+            if (typed.Length == 0) return;
+            var path = typedPath;
+            string word = typed;
+            SetTyped("");
+            if (path == null)
+            {
+                Say(word.ToUpperInvariant() + " is not in the grid", UI.Warn, 1.8f);
+                Sfx.Bad();
+            }
+            else Send(path, true);
+        }
+        else if (typed.Length < 16) SetTyped(typed + c);
+    }
+
+    void SetTyped(string s)
+    {
+        typed = s;
+        typedPath = PathOf(s);
+    }
+
+    void DrawFound(Rect list)
+    {
+        if (foundFor != g.Found.Count || foundOver != Over)
+        {
+            foundFor = g.Found.Count;
+            foundOver = Over;
+            var sb = new StringBuilder();
+            foreach (var w in g.Found)
+            {
+                if (sb.Length > 0) sb.Append("  ");
+                sb.Append(w.ToUpperInvariant());
+            }
+            if (Over)
+            {
+                if (g.Found.Count > 0) sb.Append('\n');
+                sb.Append("<color=#ff9a8a>Missed: ").Append(Missed).Append("</color>");
+            }
+            foundText = sb.ToString();
+            foundSizeFor = -1;
+        }
+        if (foundText.Length == 0 && g.All.Count == 0) foundText = NoWords;
+        if (foundText.Length == 0) return;
+        // A long list is set smaller rather than running into the hint button.
+        if (foundSizeFor != list.Width * 10000 + list.Height)
+        {
+            foundSizeFor = list.Width * 10000 + list.Height;
+            foundSize = 14;
+            while (foundSize > 9 && UI.Height(foundText, foundSize, list.Width) > list.Height) foundSize--;
+        }
+        Gui.BeginGroup(list);
+        UI.Text(new Rect(0, 0, list.Width, list.Height), foundText, foundSize, UI.Ink, 0, false, true);
+        Gui.EndGroup();
+    }
+
+    void Hint()
+    {
+        string w = Next();
+        if (w == null) return;
+        hintsLeft--;
+        flash = PathOf(w);
+        flashAt = Now + 1.2f;
+        Say("Try " + w[..Math.Min(2, w.Length)].ToUpperInvariant() + "...", UI.Warn, 1.8f);
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over) return false;
+        string w = Next();
+        if (w == null) return false;
+        Send(PathOf(w));
+        return true;
+    }
+}
