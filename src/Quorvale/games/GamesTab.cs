@@ -236,7 +236,7 @@ public static class GamesTab
         if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
         if (!box || !g.Over || g.PanelHidden) return;
         int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor,
-            g.ResultText != null ? "Copy result" : null, out bool copy);
+            g.HasResult ? "Copy result" : null, out bool copy);
         if (copy) g.CopyResult();
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
         if (b == 0) g.Start(null);

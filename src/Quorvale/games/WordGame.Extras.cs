@@ -30,6 +30,12 @@ public abstract partial class WordGame
     /// <summary>A short spoiler-free text of the finished puzzle, or null when the game offers none.</summary>
     public virtual string ResultText => null;
 
+    /// <summary>Whether this game has a result to copy once it is over (asked in every pass, so it builds no text).</summary>
+    protected virtual bool Shares => false;
+
+    /// <summary>The puzzle is over and has a result to copy.</summary>
+    public bool HasResult => Over && Shares;
+
     /// <summary>Words the player did not find, or another lesson of the finished puzzle; null for none.</summary>
     protected virtual Review MakeReview() => null;
 
@@ -126,7 +132,7 @@ public abstract partial class WordGame
     public float CopyButton(Rect line)
     {
         float right = line.XMax - 12 - (Left >= 0 ? UI.Width("Time 00:00", 16, true) + 6 : 0);
-        if (!Over || ResultText == null) return right;
+        if (!HasResult) return right;
         const string label = "Copy result";
         float w = UI.Width(label, 13, true) + 18;
         var b = new Rect(right - w, line.Y, w, line.Height);

@@ -202,6 +202,8 @@ public sealed class DailyUI : WordGame
     static readonly string[] BlindSquares = ["\u2B1B", "\U0001F7E6", "\U0001F7E7"];
 
     /// <summary>The name, the date (or practice), the tries and one row of squares per guess: no letter of any guess.</summary>
+    protected override bool Shares => g != null;
+
     public override string ResultText
     {
         get

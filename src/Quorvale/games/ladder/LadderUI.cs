@@ -118,6 +118,8 @@ public sealed class LadderUI : WordGame
         loseText ??= "One way: " + string.Join(" > ", (LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution).Select(Up));
 
     /// <summary>The ends of the puzzle and the steps taken against the best: none of the words between.</summary>
+    protected override bool Shares => g != null;
+
     public override string ResultText
     {
         get

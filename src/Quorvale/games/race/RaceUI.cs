@@ -122,6 +122,14 @@ public sealed class RaceUI : WordGame
         }
     }
 
+    // Scored against a clock: the best score is kept, not the fastest win.
+    protected override GameStats MakeStats() => new(Id, highScore: true);
+
+    public override int? Score => g?.Score;
+
+    // After the end, every word of the grid that was not found, in the grid's order.
+    protected override Review MakeReview() => new() { Title = "Words you missed", Words = Review.Missed(g.All, g.Found) };
+
     public override string WinText =>
         "Score " + Num(g.Score) + " (target " + Num(Target) + "), " + Num(g.Found.Count) + " words.\nLongest you missed: " + Missed;
 
