@@ -256,7 +256,7 @@ public sealed class RaceUI : WordGame
         {
             var sq = new Rect(left + cs * (i % n) + inset, top + cs * (i / n) + inset, cs - 2 * inset, cs - 2 * inset);
             Color bg = tileBg, fg = UI.TileInk;
-            if (flashing && flash.Contains(i)) { bg = flashBg; fg = Color.White; }
+            if (flashing && flash.Contains(i)) { bg = Palette.ColorBlind ? Palette.Blue : flashBg; fg = Color.White; }
             else if (trail != null && trail.Contains(i)) { bg = pathBg; fg = Color.White; }
             UI.Tile(labels[i], sq, bg, fg, labels[i].Length > 1 ? scale * 0.8f : scale);
         }
