@@ -1,4 +1,4 @@
-// Whole headless frames (every pass, painting included) of the card deck mid-slide and mid-flip, and of Daily Five mid-reveal, at 390 × 844.
+// Whole headless frames (every pass, painting included) of the card deck mid-slide and mid-flip, its busiest picture, and Daily Five mid-reveal, at 390 × 844.
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using Quorvale;
@@ -54,6 +54,33 @@ public class GamesFrameBench
         Deck.Flip();
         flipT.SetValue(null, 0.3f);
         d.Frame();
+    }
+
+    /// <summary>The deck still on the card with the busiest picture (the Tile Board's 49 squares and 6 tiles).</summary>
+    [Benchmark]
+    public void DeckBusiestStill()
+    {
+        ShowDeck();
+        ShowBusiest();
+        d.Frame();
+    }
+
+    /// <summary>The busiest picture early in a flip: squashed and shaded.</summary>
+    [Benchmark]
+    public void DeckBusiestFlip()
+    {
+        ShowDeck();
+        ShowBusiest();
+        Deck.Flip();
+        flipT.SetValue(null, 0.3f);
+        d.Frame();
+    }
+
+    static void ShowBusiest()
+    {
+        Deck.Value = -1;
+        Deck.Index = Deck.Filtered().FindIndex(c => c.Id == "tiles");
+        slideT.SetValue(null, 1f);
     }
 
     /// <summary>A frame of Daily Five two guesses in, while the newest row turns over.</summary>

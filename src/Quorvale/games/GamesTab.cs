@@ -40,8 +40,10 @@ public static class GamesTab
     {
         yield return new HangmanUI();
         yield return new LadderUI();
+        yield return new TwistUI();
         yield return new SearchUI();
         yield return new DailyUI();
+        yield return new HoneyUI();
         yield return new RaceUI();
         yield return new WheelUI();
         yield return new GroupsUI();

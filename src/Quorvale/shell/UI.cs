@@ -106,6 +106,17 @@ public static class UI
         return true;
     }
 
+    /// <summary>
+    /// Slot i of a row of n equal buttons across row (12 from each edge, 5 apart), the row no wider
+    /// than maxWidth and centred, so a wide window does not stretch its buttons.
+    /// </summary>
+    public static Rect RowSlot(Rect row, int i, int n, float maxWidth = float.MaxValue)
+    {
+        float w = MathF.Min(row.Width, maxWidth), x = row.X + (row.Width - w) / 2;
+        float bw = (w - 24 - 5 * (n - 1)) / n;
+        return new Rect(x + 12 + i * (bw + 5), row.Y, bw, row.Height);
+    }
+
     /// <summary>A modal box centred in area: title, wrapped body, buttons one under another. Returns the pressed button or −1.</summary>
     public static int Message(Rect area, string title, string body, Color titleColor, params string[] buttons) =>
         Message(area, title, body, titleColor, null, out _, buttons);

@@ -270,4 +270,33 @@ public class FramesOnDemandTests : GamesTest
         public override void New() { }
         public override void Draw(Rect r) => UI.Text(r, "plain", 20, Color.White, 4);
     }
+
+    [Fact]
+    public void TwistShuffleAndHoneycombToastLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Open("twist", "frames");
+            d.Frame(30);
+            shot();
+            d.Press(Key.Space);
+            d.Frame(5);
+            shot();
+            d.Frame(60);
+            shot();
+            d.Type(((TwistUI)GamesTab.Games["twist"]).Game.Targets[0] + "\n");
+            d.Frame(150);
+            shot();
+
+            GamesTab.Open("honey", "frames");
+            d.Frame(30);
+            var honey = (HoneyUI)GamesTab.Games["honey"];
+            d.Type(honey.Game.Words[0] + "\n");
+            d.Frame(10);
+            shot();
+            d.Frame(150);
+            Assert.Null(honey.Toast);
+            shot();
+        });
+    }
 }

@@ -94,9 +94,12 @@ public class DesktopWindowTests
         if (xvfb == null || xdotool == null || xprop == null) return;
         using var dir = new TempDir();
         const string script = "dotnet \"$1\" --data \"$2\" & p=$!; " +
-                              "w=$(timeout 60 xdotool search --sync --name '^Quorvale$' | head -1); sleep 0.5; " +
-                              "xprop -id \"$w\" WM_NAME _NET_WM_ICON | head -c 4000; xdotool mousemove 60 300; sleep 0.3; xdotool key ctrl+q; " +
-                              "for i in $(seq 100); do kill -0 $p 2>/dev/null || break; sleep 0.1; done; kill $p 2>/dev/null; wait $p";
+                              "w=$(timeout 60 xdotool search --sync --name '^Quorvale$' | head -1); " +
+                              // A loaded machine may set the icon a moment after the window appears: wait for it.
+                              "for i in $(seq 200); do o=$(xprop -id \"$w\" WM_NAME _NET_WM_ICON | head -c 4000); " +
+                              "case \"$o\" in *'Icon (128'*) break;; esac; sleep 0.1; done; echo \"$o\"; " +
+                              "xdotool mousemove 60 300; sleep 0.3; xdotool key ctrl+q; " +
+                              "for i in $(seq 300); do kill -0 $p 2>/dev/null || break; sleep 0.1; done; kill $p 2>/dev/null; wait $p";
         var r = DesktopProgram.Run(xvfb, new[] { "-a", "-s", Screen, "bash", "-c", script, "icon", DesktopProgram.Dll, dir.File("data") }, 120);
         Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
         Assert.Matches("WM_NAME\\([A-Z0-9_]+\\) = \"Quorvale\"", r.Out);

@@ -31,6 +31,22 @@ public class KitTests : AppStateTest
     [InlineData(3600f, "60:00")]
     public void ClockRoundsUpToWholeSeconds(float s, string text) => Assert.Equal(text, UI.Clock(s));
 
+    [Theory]
+    [InlineData(0f, 390f, float.MaxValue, 0f)]
+    [InlineData(10f, 1266f, 560f, 363f)] // capped and centred: (1266 - 560) / 2 + 10
+    [InlineData(0f, 300f, 560f, 0f)]
+    public void RowSlotsSplitARowIntoEqualButtons(float x, float w, float max, float left)
+    {
+        float used = MathF.Min(w, max), bw = (used - 39) / 4;
+        for (int i = 0; i < 4; i++)
+        {
+            var s = UI.RowSlot(new Rect(x, 50, w, 42), i, 4, max);
+            Assert.Equal(left + 12 + i * (bw + 5), s.X, 3);
+            Assert.Equal((bw, 50f, 42f), (s.Width, s.Y, s.Height));
+        }
+        Assert.Equal(left + used - 12, UI.RowSlot(new Rect(x, 50, w, 42), 3, 4, max).XMax, 3);
+    }
+
     [Fact]
     public void StyleHasAFloorOfSixAndMeasuresWithIt()
     {

@@ -1,0 +1,348 @@
+// Honeycomb screen: the score bar, the found words, the word being typed, the hive of seven cells and the buttons.
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class HoneyUI : WordGame
+{
+    public readonly WSetting Daily, MinLen, Pool, MinWords, MaxWords, AllowS, WinPct, Hints;
+    public readonly WColor Center, Outer;
+
+    HoneycombGame g;
+    string input = "";
+    int hintsLeft;
+    string inputText = Placeholder;
+    string foundText = NoneFound;
+    int foundFor = -1;
+    float foundW = -1, foundH, scrollH;
+    Vector2 foundScroll;
+    string status, right;
+    int statusScore = -1, statusTarget = -1, rightFound = -1, rightWords = -1;
+    long rightClock = -2;
+
+    const string Placeholder = "<color=#666a75>Type or tap</color>";
+    const string NoneFound = "Words you find appear here.";
+
+    // A held key repeats, so typing stops somewhere; no puzzle word comes near this length.
+    public const int MaxInput = 24;
+
+    static readonly string[] Caps = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+    static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    static readonly Color HintBg = new(0.3f, 0.35f, 0.55f, 1), EnterBg = new(0.2f, 0.5f, 0.3f, 1);
+    static readonly Color GoodInk = new(0.6f, 1, 0.6f, 1);
+    static readonly Color BarBg = new(1, 1, 1, 0.12f), PanelBg = new(0, 0, 0, 0.25f), White = new(1, 1, 1, 1);
+
+    // On a wide window the board keeps a hand's width instead of stretching across it.
+    const float MaxBoardW = 640, MaxRowW = 560;
+    // Below this cell radius the found panel gives up height and the toast moves over it.
+    const float MinCell = 24;
+
+    public HoneyUI()
+    {
+        Daily = Add("Puzzle", "daily", "Daily puzzle, same for everyone (1) or a new one each time (0)", 0, 1, 1, 1, 1, 0, "");
+        MinLen = Add("Puzzle", "minLen", "Shortest word", 3, 6, 4, 1, 1, 0, " letters");
+        Pool = Add("Puzzle", "pool", "Words count if among the N most common words", 1000, 31000, 20000, 100, 2000, 0, "");
+        MinWords = Add("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 1, 10, 0, "");
+        MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 1, 10, 0, "");
+        AllowS = Add("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
+        WinPct = Add("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 1, 10, 0, "%");
+        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        Timer(0);
+        Center = Col("center", "Center letter", new Color(0.95f, 0.75f, 0.15f, 1));
+        Outer = Col("outer", "Other letters", new Color(0.88f, 0.86f, 0.8f, 1));
+        Common();
+    }
+
+    public override string Id => "honey";
+    public override string HowGoal => "Make words from the seven letters. Every word must use the center letter.";
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
+    {
+        "Tap the letters to spell a word, then tap Enter.",
+        "Words must have at least 4 letters (you can change this) and must include the center letter.",
+        "Letters can be used more than once in a word.",
+        "A shortest-length word scores 1 point; longer words score 1 point per letter. A word that uses all seven letters scores 7 more.",
+        "Reach the target score to win. Keep going to find them all.",
+        "Settings: Daily puzzle or a new one each time, shortest word, how common the words are, puzzle size, the letter S, the target, hints, a time limit, colors and letter size.",
+    };
+
+    /// <summary>Nothing moves by itself; the base asks for the toast's and the clock's frames.</summary>
+    public override bool AsksForFrames => true;
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public HoneycombGame Game => g;
+    public string Input => input;
+    public int HintsLeft => hintsLeft;
+
+    /// <summary>The day's puzzle is off while a demo asks for fixed puzzles.</summary>
+    public bool DailyMode => Daily.On && !Demo.FixedSeed;
+
+    /// <summary>The seed of the day's puzzle, the same for everyone on that local date.</summary>
+    public static string DaySeed(DateTime day) => "honey|" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    public override void New()
+    {
+        var rng = DailyMode ? new Rng(DaySeed(Device.Clock.Now.Date)) : Rng;
+        int lo = MinWords.Int, hi = MaxWords.Int;
+        g = HoneycombGame.Make(Lx, MinLen.Int, Pool.Int, Math.Min(lo, hi), Math.Max(lo, hi), AllowS.On, rng);
+        SetInput("");
+        hintsLeft = Hints.Int;
+        foundFor = -1;
+        foundScroll = Vector2.Zero;
+    }
+
+    public int Target => Math.Max(1, (int)MathF.Ceiling(WinPct.Int * g.MaxScore / 100f));
+
+    public void Submit(string w)
+    {
+        string why = g.Submit(w);
+        SetInput("");
+        if (why != null)
+        {
+            Say(why, UI.Warn, 1.8f);
+            Sfx.Bad();
+            return;
+        }
+        string s = (HoneycombGame.IsPangram(w) ? "All seven! " : "") + w.ToUpperInvariant() + "  +" + Num(g.Points(w));
+        Say(s, GoodInk, 1.8f);
+        Sfx.Good();
+        if (!Won && g.Score >= Target) Win();
+    }
+
+    public override string WinText =>
+        "Score " + Num(g.Score) + " of " + Num(g.MaxScore) + ". " + Num(g.Found.Count) + " of " + Num(g.Words.Count) +
+        " words.\nYou can keep playing: tap See the board.";
+
+    public override string LoseText => "Score " + Num(g.Score) + ". The target was " + Num(Target) + ".";
+
+    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return; // drawn before its first start: nothing to show yet
+        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        StatusLine(new Rect(x, y, w, 24), Status(), Right());
+
+        float cw = MathF.Min(w, MaxBoardW), cx = x + (w - cw) / 2;
+        float yB = y + h - 50;
+        float ph = 0.2f * h, yIn = y + 46 + ph + 10, lineH = 40;
+        float rad = MathF.Min(48, MathF.Min((yB - yIn - 90) / 5.2f, w / 7.2f));
+        float hiveTop = yIn + 84;
+        bool compact = rad < MinCell;
+        if (compact)
+        {
+            // A short area (large text, a tiny window): the found panel shrinks toward one line, the
+            // toast floats over it and the typed line tightens, so the hive keeps what height there is.
+            lineH = 30;
+            // The hive is 5.46 radii tall from the top of its upper cell to the bottom of its lower one.
+            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 26, MathF.Max(26, 0.2f * h));
+            yIn = y + 46 + ph + 4;
+            hiveTop = yIn + lineH + 2;
+            rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
+        }
+
+        ScoreBar(cx, y, cw);
+        FoundPanel(new Rect(cx + 12, y + 46, cw - 24, ph), compact ? 4 : 6);
+
+        float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
+        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, White, 4, true);
+
+        DrawToast(compact ? new Rect(x, y + 46 + ph / 2 - 18, w, 36) : new Rect(x, yIn + 42, w, 36));
+
+        var hive = new Vector2(x + w / 2, (yB - 6 + hiveTop) / 2);
+        Cell(hive.X, hive.Y, rad, g.Center, Center.Value);
+        var outer = Outer.Value;
+        for (int i = 0; i < 6 && i < g.Outer.Length; i++)
+        {
+            float a = (60 * i + 30) * MathF.PI / 180;
+            Cell(hive.X + 1.86f * rad * MathF.Cos(a), hive.Y + 1.86f * rad * MathF.Sin(a), rad, g.Outer[i], outer);
+        }
+
+        var row = new Rect(x, yB, w, 42);
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, 15, input.Length > 0)) SetInput(input[..^1]);
+        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, 15)) Shuffle();
+        if (UI.Button(UI.RowSlot(row, 2, 4, MaxRowW), HintLabels[Math.Clamp(hintsLeft, 0, HintLabels.Length - 1)], HintBg, 15, hintsLeft > 0 && !Lost))
+            Hint();
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, input.Length > 0 && !Lost)) Submit(input);
+
+        Keys(Gui.Event);
+    }
+
+    void ScoreBar(float x, float y, float w)
+    {
+        float top = MathF.Max(1, g.MaxScore);
+        var bar = new Rect(x + 14, y + 28, w - 28, 10);
+        UI.Box(bar, BarBg, 5);
+        float fill = bar.Width * Math.Clamp(g.Score / top, 0, 1);
+        if (fill > 0) UI.Box(new Rect(bar.X, bar.Y, fill, bar.Height), Center.Value, 5);
+        UI.Box(new Rect(x + 14 + bar.Width * Target / top - 1, y + 24, 3, 18), White);
+    }
+
+    void FoundPanel(Rect p, float inset)
+    {
+        UI.Box(p, PanelBg, 10);
+        var inner = new Rect(p.X + 10, p.Y + inset, p.Width - 20, p.Height - 2 * inset);
+        if (g.Found.Count == 0)
+        {
+            // A one-line panel keeps the hint on its one line.
+            bool fits = UI.Height(NoneFound, 14, inner.Width) <= inner.Height;
+            UI.Text(inner, NoneFound, fits ? 14 : UI.Fit(NoneFound, 14, false, inner.Width), UI.Dim, 0, false, fits);
+            return;
+        }
+        if (foundFor != g.Found.Count) FoundText();
+        // Measuring wrapped text is the costly part, so it is redone only when the words or the width change.
+        if (foundW != inner.Width)
+        {
+            foundW = inner.Width;
+            foundH = UI.Height(foundText, 14, inner.Width);
+            scrollH = UI.Height(foundText, 14, inner.Width - 6);
+        }
+        if (foundH <= inner.Height)
+        {
+            UI.Text(inner, foundText, 14, UI.Ink, 0, false, true);
+            return;
+        }
+        // More words than the panel holds: it scrolls with the wheel.
+        var content = new Rect(0, 0, inner.Width - 6, scrollH);
+        foundScroll = Gui.BeginScrollView(inner, foundScroll, content);
+        UI.Text(content, foundText, 14, UI.Ink, 0, false, true);
+        Gui.EndScrollView();
+    }
+
+    void FoundText()
+    {
+        foundFor = g.Found.Count;
+        foundW = -1;
+        var sorted = g.Found.ToList();
+        sorted.Sort(StringComparer.Ordinal);
+        var sb = new StringBuilder();
+        foreach (var f in sorted)
+        {
+            if (sb.Length > 0) sb.Append("  ");
+            bool all = HoneycombGame.IsPangram(f);
+            if (all) sb.Append("<b><color=#ffd040>");
+            sb.Append(f.ToUpperInvariant());
+            if (all) sb.Append("</color></b>");
+        }
+        foundText = sb.ToString();
+    }
+
+    /// <summary>One cell of the hive: a hexagon with its letter; a tap adds the letter to the word.</summary>
+    void Cell(float cx, float cy, float r, char letter, Color c)
+    {
+        Hex(cx, cy, r, c);
+        string cap = Cap(letter);
+        UI.Text(new Rect(cx - r, cy - r, 2 * r, 2 * r), cap, Font(0.85f * r), UI.TileInk, 4, true);
+        if (Lost) return;
+        float s = 1.7f * r;
+        if (Gui.InvisibleButton(new Rect(cx - s / 2, cy - s / 2, s, s), cap))
+        {
+            Type(letter);
+            Sfx.Tap();
+        }
+    }
+
+    /// <summary>A flat-topped regular hexagon of circumradius r about (cx, cy), made of three turned bars.</summary>
+    public static void Hex(float cx, float cy, float r, Color c)
+    {
+        var saved = Gui.Matrix;
+        var p = new Vector2(cx, cy);
+        var bar = new Rect(cx - r / 2, cy - 0.866f * r, r, 1.732f * r);
+        for (int k = 0; k < 3; k++)
+        {
+            Gui.Matrix = saved;
+            if (k > 0) UI.Rotate(60 * k, p);
+            UI.Box(bar, c);
+        }
+        Gui.Matrix = saved;
+    }
+
+    void Keys(GuiEvent e)
+    {
+        // Under the end box the board takes no typing either.
+        if (Lost || !Gui.Enabled || e.Type != EventType.KeyDown) return;
+        if (e.Key == Key.Space)
+        {
+            e.Use();
+            Shuffle();
+            return;
+        }
+        char c = Keyboard.Physical(e);
+        if (c == Keyboard.Enter) { if (input.Length > 0) Submit(input); }
+        else if (c == Keyboard.Del) { if (input.Length > 0) SetInput(input[..^1]); }
+        else if (c != '\0') Type(c);
+    }
+
+    void Type(char c)
+    {
+        if (input.Length < MaxInput) SetInput(input + c);
+    }
+
+    // The shown line changes only with the input, so its markup is made here, not per pass.
+    void SetInput(string s)
+    {
+        input = s;
+        if (s.Length == 0)
+        {
+            inputText = Placeholder;
+            return;
+        }
+        var sb = new StringBuilder();
+        foreach (char c in s)
+        {
+            if (c == g.Center) sb.Append("<color=#ffcc33>").Append(Cap(c)).Append("</color>");
+            else sb.Append(Cap(c));
+        }
+        inputText = sb.ToString();
+    }
+
+    void Shuffle() => Rng.Shuffle(g.Outer);
+
+    void Hint()
+    {
+        string h = g.Hint();
+        if (h == null) return;
+        hintsLeft--;
+        Submit(h);
+    }
+
+    string Status()
+    {
+        int s = g.Score, t = Target;
+        if (status == null || s != statusScore || t != statusTarget)
+        {
+            (statusScore, statusTarget) = (s, t);
+            status = "Score " + Num(s) + " / target " + Num(t);
+        }
+        return status;
+    }
+
+    string Right()
+    {
+        int f = g.Found.Count, n = g.Words.Count;
+        float left = Left;
+        long clock = left >= 0 ? (long)Math.Ceiling(left) : -1;
+        if (right == null || f != rightFound || n != rightWords || clock != rightClock)
+        {
+            (rightFound, rightWords, rightClock) = (f, n, clock);
+            right = Num(f) + " of " + Num(n) + (clock >= 0 ? "  Time " + UI.Clock(left) : "");
+        }
+        return right;
+    }
+
+    static string Cap(char c) => c >= 'a' && c <= 'z' ? Caps[c - 'a'] : c.ToString();
+
+    public override bool AutoStep()
+    {
+        if (g == null || Lost || (Won && g.Found.Count >= g.Words.Count)) return false;
+        string h = g.Hint();
+        if (h == null) return false;
+        Submit(h);
+        return !Won;
+    }
+}

@@ -1,0 +1,348 @@
+// Anagram Twist screen: the slots of words to find, the word being spelled, the shuffled letter tiles and the buttons.
+using System.Globalization;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class TwistUI : WordGame
+{
+    public readonly WSetting Letters, MinLen, BasePool, SolPool, MinWords, MaxWords, Plurals, WinPct, NeedBase, Hints;
+    public readonly WColor Slot, Tile;
+
+    AnagramGame g;
+    readonly List<int> picked = new();
+    int hintsLeft;
+    float shuffleT = 1;
+    float shuffleAt = -10;
+    string word = "", wordLabel = "";
+    string status;
+    int statusFound = -1, statusBonus = -1, statusNeed = -1, statusTargets = -1;
+
+    static readonly string[] Caps = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+    static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    static readonly Color WordBg = new(0.75f, 0.8f, 0.95f, 1);
+    static readonly Color PickedBg = new(1, 1, 1, 0.12f), PickedInk = new(1, 1, 1, 0.3f);
+    static readonly Color HintBg = new(0.3f, 0.35f, 0.55f, 1), EnterBg = new(0.2f, 0.5f, 0.3f, 1);
+    static readonly Color FoundInk = new(0.6f, 1, 0.6f, 1), BonusInk = new(1, 0.85f, 0.4f, 1);
+    static readonly Color Empty = new(1, 1, 1, 0.14f), EmptyOver = new(1, 1, 1, 0.06f), Missed = new(1, 0.6f, 0.55f, 1);
+
+    // On a wide window the buttons keep a hand's width instead of stretching across it.
+    const float MaxRowW = 560;
+
+    public TwistUI()
+    {
+        Letters = Add("Puzzle", "letters", "Letters", 4, 10, 6, 1, 2, 0, "");
+        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, 1, 0, " letters");
+        BasePool = Add("Puzzle", "basePool", "Full-length word: one of the N most common of that length", 20, 10000, 2000, 10, 500, 0, "");
+        SolPool = Add("Puzzle", "solPool", "Words to find: from the N most common words of each length", 200, 30000, 8000, 50, 1000, 0, "");
+        MinWords = Add("Puzzle", "minWords", "Fewest words in a puzzle", 1, 60, 8, 1, 5, 0, "");
+        MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 3, 120, 30, 1, 10, 0, "");
+        Plurals = Add("Puzzle", "plurals", "Full-length word may be a plural (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
+        WinPct = Add("Rules", "winPct", "Win after finding this share of the words", 5, 100, 50, 1, 10, 0, "%");
+        NeedBase = Add("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
+        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        Timer(180);
+        Slot = Col("slot", "Found word", new Color(0.55f, 0.4f, 0.78f, 1));
+        Tile = Col("tile", "Letter tile", new Color(0.93f, 0.9f, 0.82f, 1));
+        Common();
+    }
+
+    public override string Id => "twist";
+    public override string HowGoal => "Make as many words as you can from the scrambled letters before time runs out.";
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
+    {
+        "Tap the letters at the bottom to spell a word. Tap the word above them to take back the last letter.",
+        "Tap Enter to send it. Words must have at least 3 letters (you can change this in Settings).",
+        "A word on the list fills its slot. Other real words count as bonus words.",
+        "Shuffle mixes the letters to help you see new words. Hint fills in a word.",
+        "You win when you have found enough of the words (half by default) including one that uses every letter.",
+        "Settings: number of letters, shortest word, how common the words are, how many words a puzzle has, the time limit, hints, colors and letter size.",
+    };
+
+    /// <summary>Only the shuffle moves by itself; the base asks for the toast's and the clock's frames.</summary>
+    public override bool AsksForFrames => true;
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public AnagramGame Game => g;
+
+    /// <summary>The word spelled so far, lower case.</summary>
+    public string Word => word;
+
+    public int HintsLeft => hintsLeft;
+
+    public override void New()
+    {
+        int lo = MinWords.Int, hi = MaxWords.Int;
+        g = AnagramGame.Make(Lx, Letters.Int, MinLen.Int, BasePool.Int, SolPool.Int, Math.Min(lo, hi), Math.Max(lo, hi), Plurals.On, Rng);
+        picked.Clear();
+        Picked();
+        hintsLeft = Hints.Int;
+        shuffleT = 1;
+        shuffleAt = -10;
+    }
+
+    /// <summary>Targets to find before the puzzle counts as won.</summary>
+    public int Need => Math.Max(1, (int)MathF.Ceiling(WinPct.Int * g.Targets.Count / 100f));
+
+    public bool Met => g.Found.Count >= Need && (!NeedBase.On || g.BaseFound);
+
+    public override void TimeUp()
+    {
+        if (Met) Win();
+        else Lose();
+    }
+
+    public void Submit(string w)
+    {
+        picked.Clear();
+        Picked();
+        var result = g.Submit(w);
+        switch (result)
+        {
+            case AnagramGame.Result.Found:
+                Sfx.Good();
+                Say(w.ToUpperInvariant() + "!", FoundInk, 1.8f);
+                break;
+            case AnagramGame.Result.Bonus:
+                Sfx.Pop();
+                Say("Bonus word: " + w.ToUpperInvariant(), BonusInk, 1.8f);
+                break;
+            case AnagramGame.Result.Already:
+                Sfx.Bad();
+                Say("Already found", UI.Warn, 1.8f);
+                break;
+            case AnagramGame.Result.TooShort:
+                Sfx.Bad();
+                Say("Too short", UI.Warn, 1.8f);
+                break;
+            default:
+                Sfx.Bad();
+                Say("Not a word", UI.Bad, 1.8f);
+                break;
+        }
+        if (g.AllFound || Met) Win();
+    }
+
+    public override string WinText
+    {
+        get
+        {
+            string s = "Found " + Num(g.Found.Count) + " of " + Num(g.Targets.Count) + " words";
+            if (g.Bonus.Count > 0) s += " and " + Num(g.Bonus.Count) + " bonus";
+            return s + ".";
+        }
+    }
+
+    public override string LoseText
+    {
+        get
+        {
+            string s = "Found " + Num(g.Found.Count) + " of " + Num(g.Targets.Count) + ". You needed " + Num(Need);
+            if (NeedBase.On) s += " including a " + Num(g.Base.Length) + "-letter word like " + g.Base.ToUpperInvariant();
+            return s + ".";
+        }
+    }
+
+    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return; // drawn before its first start: nothing to show yet
+        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        StatusLine(new Rect(x, y, w, 24), Status(), null);
+
+        int n = g.Letters.Length;
+        float a = MathF.Min(54, (w - 24) / n - 6);
+        float yB = y + h - 50, yL = yB - a - 16, yW = yL - a - 10;
+
+        // Where the words fit no square size, they may use the toast's band too: a toast over them for a
+        // moment beats no slots at all on a short canvas.
+        if (!Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 40))) Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 4));
+
+        if (picked.Count > 0)
+        {
+            float s = 0.8f * a, p = s + 4, wx = x + w / 2 - (p * picked.Count - 4) / 2;
+            for (int i = 0; i < picked.Count; i++)
+                UI.Tile(Cap(g.Letters[picked[i]]), new Rect(wx + p * i, yW, s, s), WordBg, UI.TileInk, LetterSize.Value);
+            if (Gui.InvisibleButton(new Rect(x, yW, w, s), wordLabel)) Unpick();
+        }
+
+        DrawToast(new Rect(x, yW - 40, w, 36));
+
+        float now = Now;
+        if (Gui.Painting && shuffleT < 1)
+        {
+            shuffleT = MathF.Min(1, (now - shuffleAt) * 3 * Anim);
+            if (shuffleT < 1) Frames.Animate();
+        }
+        float lift = shuffleT < 1 ? 18 * MathF.Sin(MathF.PI * shuffleT) : 0;
+        float pitch = a + 6, lx = x + w / 2 - (pitch * n - 6) / 2;
+        var face = Tile.Value;
+        for (int i = 0; i < n; i++)
+        {
+            var tile = new Rect(lx + pitch * i, yL + (i % 2 == 0 ? lift : -lift), a, a);
+            string cap = Cap(g.Letters[i]);
+            if (picked.Contains(i))
+            {
+                UI.Tile(cap, tile, PickedBg, PickedInk, LetterSize.Value);
+                continue;
+            }
+            UI.Tile(cap, tile, face, UI.TileInk, LetterSize.Value);
+            if (!Over && Gui.InvisibleButton(tile, cap))
+            {
+                Pick(i);
+                Sfx.Tap();
+            }
+        }
+
+        var row = new Rect(x, yB, w, 42);
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, 15, !Over)) Shuffle();
+        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Clear", UI.Btn, 15, picked.Count > 0))
+        {
+            picked.Clear();
+            Picked();
+        }
+        if (UI.Button(UI.RowSlot(row, 2, 4, MaxRowW), HintLabels[Math.Clamp(hintsLeft, 0, HintLabels.Length - 1)], HintBg, 15, hintsLeft > 0 && !Over))
+            Hint();
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, picked.Count > 0 && !Over)) Submit(word);
+
+        Keys(Gui.Event);
+    }
+
+    void Keys(GuiEvent e)
+    {
+        if (Over || e.Type != EventType.KeyDown) return;
+        if (e.Key == Key.Space)
+        {
+            e.Use();
+            Shuffle();
+            return;
+        }
+        char c = Keyboard.Physical(e);
+        if (c == Keyboard.Enter) { if (picked.Count > 0) Submit(word); }
+        else if (c == Keyboard.Del) Unpick();
+        else if (c != '\0')
+            for (int i = 0; i < g.Letters.Length; i++)
+                if (g.Letters[i] == c && !picked.Contains(i))
+                {
+                    Pick(i);
+                    break;
+                }
+    }
+
+    void Pick(int i)
+    {
+        picked.Add(i);
+        Picked();
+    }
+
+    void Unpick()
+    {
+        if (picked.Count == 0) return;
+        picked.RemoveAt(picked.Count - 1);
+        Picked();
+    }
+
+    // The spelled word and its row's label change only with the picks, so they are made here, not per pass.
+    void Picked()
+    {
+        var cs = new char[picked.Count];
+        for (int i = 0; i < cs.Length; i++) cs[i] = g.Letters[picked[i]];
+        word = new string(cs);
+        wordLabel = word.ToUpperInvariant();
+    }
+
+    void Shuffle()
+    {
+        Rng.Shuffle(g.Letters);
+        shuffleT = 0;
+        shuffleAt = Now;
+        picked.Clear();
+        Picked();
+    }
+
+    void Hint()
+    {
+        string h = g.Hint();
+        if (h == null) return;
+        hintsLeft--;
+        Submit(h);
+    }
+
+    string Status()
+    {
+        int f = g.Found.Count, b = g.Bonus.Count, need = Need, t = g.Targets.Count;
+        if (status == null || f != statusFound || b != statusBonus || need != statusNeed || t != statusTargets)
+        {
+            (statusFound, statusBonus, statusNeed, statusTargets) = (f, b, need, t);
+            status = "Found " + Num(f) + "/" + Num(t) + "  need " + Num(need) + (b > 0 ? "  bonus " + Num(b) : "");
+        }
+        return status;
+    }
+
+    static string Cap(char c) => c >= 'a' && c <= 'z' ? Caps[c - 'a'] : c.ToString();
+
+    /// <summary>
+    /// The targets as rows of squares in columns, at the largest square size from 26 down to 7 that
+    /// fits r; false, with nothing drawn, when none does.
+    /// </summary>
+    public bool Slots(Rect r)
+    {
+        if (g.Targets.Count == 0) return true;
+        if (r.Height <= 0) return false;
+        int size = 0;
+        float right = 0;
+        for (int s = 26; s >= 7; s--)
+            if (Place(r, s, 0, false, out right)) { size = s; break; }
+        if (size == 0) return false;
+        Place(r, size, (r.XMax - right) / 2, true, out _);
+        return true;
+    }
+
+    /// <summary>Lays the targets out at square size s; with draw set, paints them shifted right by dx.</summary>
+    bool Place(Rect r, int s, float dx, bool draw, out float right)
+    {
+        float col = r.X, top = r.Y, widest = 0;
+        right = 0;
+        int fs = (int)(0.66f * s);
+        var found = Slot.Value;
+        var empty = Over ? EmptyOver : Empty;
+        foreach (var t in g.Targets)
+        {
+            if (top + s + 3 > r.YMax)
+            {
+                col += widest + 0.8f * s;
+                top = r.Y;
+                widest = 0;
+            }
+            float ww = (s + 1) * t.Length;
+            if (col + ww > r.XMax) return false;
+            if (draw)
+            {
+                bool got = g.Found.Contains(t);
+                for (int j = 0; j < t.Length; j++)
+                {
+                    var sq = new Rect(col + dx + (s + 1) * j, top, s, s);
+                    UI.Box(sq, got ? found : empty, 3);
+                    if (got || Over) UI.Text(sq, Cap(t[j]), fs, got ? Color.White : Missed, 4, true);
+                }
+            }
+            widest = MathF.Max(widest, ww);
+            right = col + widest;
+            top += s + 3;
+        }
+        return true;
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over) return false;
+        string h = g.Hint();
+        if (h == null) return false;
+        Submit(h);
+        return true;
+    }
+}
