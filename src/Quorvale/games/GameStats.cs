@@ -82,6 +82,12 @@ public sealed class GameStats
         }
     }
 
+    /// <summary>A score reached after the end was counted (play that goes on after a win).</summary>
+    public void NoteScore(int score)
+    {
+        if (score > BestScore) Set("score", score);
+    }
+
     public void Reset()
     {
         foreach (var k in Keys) P.DeleteKey(Prefix + k);

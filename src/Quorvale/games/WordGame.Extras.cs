@@ -51,6 +51,9 @@ public abstract partial class WordGame
     /// <summary>Where the folded sheet's button goes in the game area; by default centred at its foot.</summary>
     public virtual Rect ReviewButton(Rect area) => ReviewSheet.FoldedButton(area);
 
+    /// <summary>The height of a row of end buttons (copy, what you missed) that a screen can make room for.</summary>
+    public const float EndRowHeight = 28;
+
     /// <summary>The review of the finished puzzle, made once per puzzle.</summary>
     public Review Review
     {
