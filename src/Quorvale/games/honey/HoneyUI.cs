@@ -141,7 +141,8 @@ public sealed class HoneyUI : WordGame
         }
     }
 
-    protected override GameStats MakeStats() => new(Id, highScore: true);
+    // A puzzle a day: its streak of reached targets is shown too.
+    protected override GameStats MakeStats() => new(Id, days: true, highScore: true);
 
     public override int? Score => g?.Score;
 
