@@ -128,20 +128,26 @@ public abstract partial class WordGame
         }
     }
 
+    /// <summary>Where the right part of a status line begins: its end, or left of the clock when there is one.</summary>
+    public float StatusRight(Rect line) => line.XMax - 12 - (Left >= 0 ? UI.Width("Time 00:00", 16, true) + 6 : 0);
+
+    /// <summary>The x after a status line's left text (drawn at size 15, bold), with a small gap.</summary>
+    public static float AfterLeft(Rect line, string left) => line.X + 12 + UI.Width(left ?? "", 15, true) + 8;
+
     /// <summary>
     /// A "Copy result" button at the right of a status line once the puzzle is over, left of the clock
-    /// when there is one; returns its left edge (where the line's right part begins when there is none).
+    /// when there is one, and never left of from (a line too narrow leaves the copy to the end box).
     /// </summary>
-    public float CopyButton(Rect line)
+    public void CopyButton(Rect line, float from)
     {
-        float right = line.XMax - 12 - (Left >= 0 ? UI.Width("Time 00:00", 16, true) + 6 : 0);
-        if (!HasResult) return right;
-        const string label = "Copy result";
-        float w = UI.Width(label, 13, true) + 18;
-        var b = new Rect(right - w, line.Y, w, line.Height);
-        // A line too narrow for the button leaves it to the end box.
-        if (b.X < line.X + 12 + 0.4f * line.Width) return right;
-        if (UI.Button(b, label, UI.Btn, 13)) CopyResult();
-        return b.X;
+        if (!HasResult) return;
+        float w = CopyButtonWidth;
+        var b = new Rect(StatusRight(line) - w, line.Y, w, line.Height);
+        if (b.X >= from && UI.Button(b, CopyLabel, UI.Btn, 13)) CopyResult();
     }
+
+    const string CopyLabel = "Copy result";
+
+    /// <summary>The width of the status line's copy button.</summary>
+    public static float CopyButtonWidth => UI.Width(CopyLabel, 13, true) + 18;
 }

@@ -266,8 +266,9 @@ public sealed class DailyUI : WordGame
         float now = Now;
         var line = new Rect(r.X, r.Y, r.Width, 24);
         StatusLine(line, dayText, null);
-        float right = CopyButton(line) - 6;
-        if (DayChips(line, right)) return;
+        // The day buttons come first; the copy button takes what room is left after them.
+        if (DayChips(line, StatusRight(line), out float chipsEnd)) return;
+        CopyButton(line, chipsEnd + 6);
         if (Calendar.Open && daily)
         {
             var picked = Calendar.Draw(new Rect(r.X, r.Y + 30, r.Width, r.Height - 30), day, today, FirstDay, DayState,
@@ -340,13 +341,15 @@ public sealed class DailyUI : WordGame
     /// The day buttons beside the date in daily mode: an earlier day, a later one, and back to today.
     /// True when a press started another day's puzzle (the rest of this pass is skipped).
     /// </summary>
-    bool DayChips(Rect line, float right)
+    bool DayChips(Rect line, float right, out float end)
     {
+        float x = AfterLeft(line, dayText), h = line.Height;
+        end = x;
         if (!daily) return false;
-        float x = line.X + 12 + UI.Width(dayText, 15, true) + 8, h = line.Height;
         var prev = new Rect(x, line.Y, 30, h);
         var next = new Rect(x + 34, line.Y, 30, h);
         if (next.XMax > right) return false;
+        end = next.XMax;
         if (UI.Button(prev, "<", UI.Btn, 14, day > FirstDay))
         {
             PlayDay(day.AddDays(-1));
@@ -358,13 +361,17 @@ public sealed class DailyUI : WordGame
             return true;
         }
         var days = new Rect(next.XMax + 4, line.Y, UI.Width("Days", 13, true) + 16, h);
+        if (days.XMax <= right) end = days.XMax;
         if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, 13))
         {
             if (Calendar.Open) Calendar.Open = false;
             else Calendar.Show(day);
         }
         var back = new Rect((days.XMax <= right ? days.XMax : next.XMax) + 4, line.Y, UI.Width("Today", 13, true) + 16, h);
-        if (PastDay && back.XMax <= right && UI.Button(back, "Today", UI.Btn, 13))
+        // Today goes only where it leaves the copy button its room; the picker has a way back too.
+        if (PastDay && back.XMax <= right && (!HasResult || back.XMax + 12 + CopyButtonWidth <= right)) end = back.XMax;
+        else return false;
+        if (UI.Button(back, "Today", UI.Btn, 13))
         {
             PlayDay(today);
             return true;

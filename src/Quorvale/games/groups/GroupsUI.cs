@@ -116,7 +116,7 @@ public sealed class GroupsUI : WordGame
             return;
         }
         StatusLine(new Rect(x, y, w, 24), "Make four groups of four", null);
-        CopyButton(new Rect(x, y, w, 24));
+        CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), "Make four groups of four"));
         // On a wide window the board keeps a hand's width instead of stretching its tiles across it.
         if (w > MaxBoardW)
         {

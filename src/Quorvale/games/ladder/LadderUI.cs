@@ -169,7 +169,7 @@ public sealed class LadderUI : WordGame
                      (best ? "   best " + g.Optimal.ToString(CultureInfo.InvariantCulture) : "");
         }
         StatusLine(new Rect(x, y, w, 24), status, null);
-        CopyButton(new Rect(x, y, w, 24));
+        CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), status));
         // On a wide window the board keeps to a column as wide as the keyboard, so the buttons and the
         // goal's label stay beside the words instead of spreading to the edges.
         float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
