@@ -346,6 +346,12 @@ public sealed class DailyUI : WordGame
         float x = AfterLeft(line, dayText), h = line.Height;
         end = x;
         if (!daily) return false;
+        // The date itself opens the picker too, for a line with no room for "Days".
+        if (Gui.InvisibleButton(new Rect(line.X + 12, line.Y, x - 8 - line.X - 12, h), "pick a day"))
+        {
+            if (Calendar.Open) Calendar.Open = false;
+            else Calendar.Show(day);
+        }
         var prev = new Rect(x, line.Y, 30, h);
         var next = new Rect(x + 34, line.Y, 30, h);
         if (next.XMax > right) return false;

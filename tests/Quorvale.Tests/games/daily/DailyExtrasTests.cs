@@ -170,6 +170,12 @@ public class DailyExtrasTests : GamesTest
 
         D.Tap("<");
         Assert.True(D.Has("May 2025"));
+        // The date on the status line folds the picker and opens it again.
+        D.Tap("pick a day");
+        Assert.False(Daily.Calendar.Open);
+        D.Tap("pick a day");
+        Assert.True(D.Has("June 2025"));
+        D.Tap("<");
         D.Tap("day 5");
         Assert.False(Daily.Calendar.Open);
         Assert.Equal(new DateTime(2025, 5, 5), Daily.Day);
