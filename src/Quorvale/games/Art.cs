@@ -169,8 +169,8 @@ public static class Art
 
     static void Race(Rect r)
     {
-        // Narrow panels shrink the grid so the stopwatch beside it stays inside, down to a fifth of the width.
-        float p = MathF.Min(MathF.Min((r.Height - 16) / 4, 52), MathF.Max((r.Width / 2 - 58) / 2, r.Width / 5));
+        // Narrow panels shrink the grid so the stopwatch beside it stays inside, down to an eighth of the width.
+        float p = MathF.Min(MathF.Min((r.Height - 16) / 4, 52), MathF.Max((r.Width / 2 - 58) / 2, r.Width / 8));
         var f = Fit(r, 4 * p + 16);
         float cx = r.X + r.Width / 2, gl = cx - 2 * p, gt = f.Y + 8;
         const string grid = "STARELPNOGIDUMEC";

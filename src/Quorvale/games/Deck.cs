@@ -159,6 +159,8 @@ public static partial class Deck
         Index = Math.Clamp(Index, 0, list.Count - 1);
         float top = lastRow + 40;
         var c = new Rect(r.X + 26, top, r.Width - 52, r.Y + r.Height - 40 - top);
+        // A window too short (or too narrow) for any card below the chips shows the chips alone.
+        if (c.Height < 1 || c.Width < 1) return null;
         // A wide window keeps the card card-shaped, centred, with the arrows at its edges.
         float maxW = MathF.Max(MaxCardW, MaxCardAspect * c.Height);
         if (c.Width > maxW) c = new Rect(r.X + (r.Width - maxW) / 2, c.Y, maxW, c.Height);

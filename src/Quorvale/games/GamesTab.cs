@@ -47,7 +47,9 @@ public static class GamesTab
         yield return new RaceUI();
         yield return new WheelUI();
         yield return new GroupsUI();
+        yield return new SnakeUI();
         yield return new JigsawUI();
+        yield return new TilesUI();
     }
 
     public static void Load()

@@ -96,6 +96,9 @@ public abstract partial class WordGame
         seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
         Rng = new Rng(seed);
         New();
+        // A new puzzle started by a click (after a finished one asked for nothing) still gets the
+        // frame in which its clock and requests take over.
+        Frames.Animate();
     }
 
     public void Tick(float dt)

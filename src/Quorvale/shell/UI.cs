@@ -165,6 +165,16 @@ public static class UI
 
     // ---- formatting ----------------------------------------------------------------------------
 
+    static readonly string[] letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+
+    /// <summary>A letter in upper case as a string, made once per letter so boards allocate nothing per pass.</summary>
+    public static string Letter(char c)
+    {
+        if (c >= 'a' && c <= 'z') return letters[c - 'a'];
+        if (c >= 'A' && c <= 'Z') return letters[c - 'A'];
+        return c == '\0' ? "" : char.ToUpperInvariant(c).ToString();
+    }
+
     /// <summary>Whole seconds rounded up, as minutes:seconds (0:00, 1:01, 60:00).</summary>
     public static string Clock(float s)
     {

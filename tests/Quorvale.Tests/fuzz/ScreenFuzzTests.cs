@@ -85,8 +85,8 @@ public class ScreenFuzzTests : GamesTest
                 // A stray Escape may leave the screen; it is entered again so each place gets its share.
                 if (rng.Int(250) == 0) Enter(target);
                 D.Frame();
-                Assert.True(Gui.BadGeometry == 0, $"{target}: a non-finite rectangle was painted by event {ev}");
-                Assert.True(Gui.IdMismatches == 0, $"{target}: controls differ between passes by event {ev}");
+                if (Gui.BadGeometry != 0) Fail(target, ev, "a non-finite rectangle was painted");
+                if (Gui.IdMismatches != 0) Fail(target, ev, "controls differ between the passes of a frame");
                 Invariants(target, ref guesses);
             }
         }
@@ -101,6 +101,15 @@ public class ScreenFuzzTests : GamesTest
             if (File.Exists(path)) JsonDocument.Parse(File.ReadAllText(path)).Dispose();
         }
         output.WriteLine($"{target}: {ev} events");
+    }
+
+    // The failing frame is kept as a picture beside the message, so a replay starts from what it showed.
+    void Fail(string target, int ev, string what)
+    {
+        string png = Path.Combine(Path.GetTempPath(), "fuzz-" + target.Replace(':', '-') + "-" + ev + ".png");
+        D.SavePng(png);
+        throw new Xunit.Sdk.XunitException($"{target}: {what} by event {ev} (seed \"fuzz|{target}\"; window {D.Width} x {D.Height}, " +
+            $"text size {Device.Prefs.GetFloat("app.textSize", 1)}; frame kept as {png})");
     }
 
     void Queue(Rng rng, ref bool down, ref Vector2 last)
@@ -151,11 +160,32 @@ public class ScreenFuzzTests : GamesTest
             D.Queue(InputEvent.Press(Key.Escape));
     }
 
-    // Cheap facts each model keeps whatever the input.
+    // Cheap facts each model keeps whatever the input; counts are kept per model, a new puzzle starts afresh.
+    static object seenModel;
+    static int seenCount;
+
     static void Invariants(string target, ref int guesses)
     {
         switch (GamesTab.Current)
         {
+            case TilesUI t when t.Game != null:
+            {
+                var g = t.Game;
+                int board = 0;
+                foreach (char c in g.Board) if (c != 0) board++;
+                int all = board + g.Bag.Count + g.Racks[0].Count + g.Racks[1].Count;
+                if (!ReferenceEquals(seenModel, g)) { seenModel = g; seenCount = all; }
+                Assert.True(all == seenCount, $"{target}: tiles are not conserved ({seenCount} became {all})");
+                break;
+            }
+            case GroupsUI gr when gr.Game != null:
+            {
+                int tried = gr.Game.Tried.Count;
+                if (!ReferenceEquals(seenModel, gr.Game)) { seenModel = gr.Game; seenCount = tried; }
+                Assert.True(tried >= seenCount, $"{target}: the guess count went down ({seenCount} to {tried})");
+                seenCount = tried;
+                break;
+            }
             case SearchUI s when s.Game != null:
                 foreach (var p in s.Game.Words.Where(p => p.Found))
                     for (int i = 0; i < p.Word.Length; i++)

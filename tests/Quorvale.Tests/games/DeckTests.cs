@@ -10,6 +10,21 @@ public class DeckTests : GamesTest
 
     Vector2 CardPoint(string title) => D.Find(title).Visible.Center;
 
+    [Theory]
+    [InlineData(819, 228)]   // found by the fuzzer: no room under the chips at text size 2
+    [InlineData(2000, 200)]
+    [InlineData(390, 120)]
+    public void AWindowTooShortForACardShowsTheChipsAndPaintsNothingNotFinite(int w, int h)
+    {
+        Launch();
+        Device.Prefs.SetFloat("app.textSize", 2f);
+        D.Resize(w, h);
+        D.Frame(3);
+        D.Drag(new System.Numerics.Vector2(w / 2f, h - 70), new System.Numerics.Vector2(w / 2f - 150, h - 70));
+        Assert.Equal(0, Gui.BadGeometry);
+        Assert.True(D.Has("Mechanic"));
+    }
+
     [Fact]
     public void ShortDragSpringsBackWithoutFlipping()
     {

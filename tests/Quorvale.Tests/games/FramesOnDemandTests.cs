@@ -178,6 +178,132 @@ public class FramesOnDemandTests : GamesTest
     }
 
     [Fact]
+    public void WheelSwipeToastHintAndClockLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            var w = (WheelUI)GamesTab.Games["wheel"];
+            w.TimeLimit.Value = 90;
+            GamesTab.Open("wheel", "frames");
+            d.Frame(30);
+            shot();
+            var e = w.Game.Cw.Entries[^1];
+            var path = new List<int>();
+            foreach (char c in e.Word)
+                path.Add(Enumerable.Range(0, w.Game.Wheel.Length).First(i => w.Game.Wheel[i] == c && !path.Contains(i)));
+            var mid = w.WheelRect.Center * App.Scale;
+            d.Down(w.Spot(path[0]) * App.Scale).Frame();
+            for (int i = 1; i < path.Count; i++)
+            {
+                d.Move(mid).Frame();
+                for (int k = 1; k <= 3; k++) d.Move(Vector2.Lerp(mid, w.Spot(path[i]) * App.Scale, k / 3f)).Frame();
+            }
+            d.Move(mid + new Vector2(5, 9)).Frame();
+            shot();
+            d.Up(w.Spot(path[^1]) * App.Scale).Frame();
+            Assert.True(e.Found);
+            shot();
+            d.Frame(70);
+            shot();
+            d.Frame(100);
+            Assert.Null(w.Toast);
+            shot();
+            d.Tap("Hint (" + w.HintsLeft + ")");
+            d.Frame(20);
+            shot();
+            d.Frame(130);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void JigsawDragDropAndHintLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Themes = TestWords.Themes;
+            var j = (JigsawUI)GamesTab.Games["jigsaw"];
+            GamesTab.Open("jigsaw", "frames");
+            d.Frame(30);
+            shot();
+            var p = j.Game.Pieces.First(q => !q.Anchor && !JigsawGame.Placed(q));
+            var from = j.SquareCentre(p.X + p.Cells[0].X, p.Y + p.Cells[0].Y) * App.Scale;
+            d.Down(from).Frame();
+            d.Move(from + new Vector2(20, -30)).Frame();
+            d.Move(from + new Vector2(37, -61)).Frame();
+            Assert.Same(p, j.Dragged);
+            d.Frame(30);
+            shot();
+            d.Up(from + new Vector2(37, -61)).Frame();
+            Assert.Null(j.Dragged);
+            d.Frame(40);
+            shot();
+            d.Tap("Hint (3)");
+            d.Frame(60);
+            shot();
+        });
+    }
+
+    [Fact]
+    public void SearchNoteFindHintRingAndFinishedPrintLookTheSame()
+    {
+        using var dir = new Quorvale.Tests.Platform.TempDir();
+        var paths = Device.Paths;
+        try
+        {
+            SamePictures((d, shot) =>
+            {
+                Device.Paths = AppPaths.Resolve(dir.Path);
+                var s = (SearchUI)GamesTab.Games["search"];
+                s.Dict.Value = 0;
+                s.Custom.Str = "otter badger";
+                s.Count.Value = 8;
+                GamesTab.Open("search", "frames");
+                // The note about fewer placed words shows for five seconds.
+                d.Frame(60);
+                Assert.StartsWith("Placed 2 of", s.Toast);
+                shot();
+                d.Frame(236);
+                shot();
+                d.Frame(10);
+                shot();
+                d.Frame(30);
+                Assert.Null(s.Toast);
+                shot();
+
+                var w = s.Game.Words[0];
+                d.Drag(s.C(s.View, w.X, w.Y), s.C(s.View, w.EX, w.EY));
+                Assert.True(w.Found);
+                d.Frame(20);
+                shot();
+                d.Tap("Hint " + s.HintsLeft);
+                for (int i = 0; i < 4; i++)
+                {
+                    d.Frame(17);
+                    shot();
+                }
+                d.Frame(200);
+                shot();
+
+                d.Tap("PDF");
+                d.Frame(30);
+                shot();
+                d.Tap("Open");
+                Assert.True(s.Job.Wait(60_000));
+                d.Frame(3);
+                Assert.StartsWith("Saved ", s.PdfState);
+                shot();
+                d.Frame(60);
+                shot();
+            });
+        }
+        finally
+        {
+            Device.Paths = paths;
+        }
+    }
+
+    [Fact]
     public void IdleSettingsDrawNothingUntilAKeyAClickOrAResize()
     {
         Launch();
@@ -260,6 +386,58 @@ public class FramesOnDemandTests : GamesTest
         Assert.Equal(idle + 1, D.Presented);
         Assert.False(D.Has("Loading the word lists..."));
         Assert.NotNull(Daily.Game);
+    }
+
+    [Fact]
+    public void AToastSaidOnAKeyGoesAwayWithoutFurtherInput()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        var g = new AskingGame();
+        GamesTab.Games[g.Id] = g;
+        GamesTab.Open(g.Id, "x");
+        D.OnDemand = true;
+        D.Frame(10);
+        D.Type("t");
+        Assert.True(D.Has("hello"));
+        D.Frame(150);
+        Assert.False(D.Has("hello"), "the toast stays drawn until the next input");
+    }
+
+    [Fact]
+    public void ANewTimedPuzzleAfterALossRunsItsClockWithoutInput()
+    {
+        Launch();
+        Deck.FlipSeen = true;
+        D.OnDemand = true;
+        Daily.TimeLimit.Value = 5;
+        GamesTab.Open("daily", "clock");
+        D.Frame(6 * 60);
+        Assert.True(Daily.Lost);
+        D.Tap("New puzzle");
+        Assert.False(Daily.Over);
+        D.Frame(150);
+        Assert.True(D.Has("Time 0:03"), "the new puzzle's clock stands still until the next input");
+    }
+
+    sealed class AskingGame : WordGame
+    {
+        public override string Id => "asking";
+        public override string HowGoal => "";
+        public override string[] HowSteps => [];
+        public override bool AsksForFrames => true;
+        public override void New() { }
+
+        public override void Draw(Rect r)
+        {
+            var e = Gui.Event;
+            if (e.Type == EventType.KeyDown && e.Character == 't')
+            {
+                Say("hello", Color.White, 1);
+                e.Use();
+            }
+            DrawToast(r);
+        }
     }
 
     sealed class PlainGame : WordGame

@@ -27,7 +27,15 @@ public class WordGameTests
         public override string[] HowSteps => [];
         public override void New() => Made++;
         public string LeftText = "Left";
-        public override void Draw(Rect r) => StatusLine(new Rect(r.X, r.Y, r.Width, 24), LeftText, null);
+        public Rect? ToastArea;
+
+        public override void Draw(Rect r)
+        {
+            StatusLine(new Rect(r.X, r.Y, r.Width, 24), LeftText, null);
+            if (ToastArea is not Rect t) return;
+            UI.Box(new Rect(r.X, r.Y + 30, r.Width, 40), Color.White);
+            DrawToast(t);
+        }
 
         public override void TimeUp()
         {
@@ -135,6 +143,23 @@ public class WordGameTests
         p.TimeLimit.Value = 0;
         d.Frame();
         Assert.DoesNotContain(d.Drawn, x => x.Text.StartsWith("Time"));
+    }
+
+    [Fact]
+    public void LongToastStaysInsideItsArea()
+    {
+        var p = Fresh();
+        var host = new Host { Game = p };
+        using var d = new Driver(host);
+        Sfx.Init(new AudioOutput(Device.Audio));
+        p.Start("x");
+        p.ToastArea = new Rect(100, 32, 150, 36);
+        p.Say("A toast far wider than its little area", UI.Warn, 5);
+        d.Frame();
+
+        // The toast's dark box covers its area's middle and nothing beside the area.
+        Assert.True(d.Pixel(106, 50).R < 0.3f && d.Pixel(244, 50).R < 0.3f);
+        Assert.True(d.Pixel(95, 50).R > 0.9f && d.Pixel(255, 50).R > 0.9f);
     }
 
     [Fact]

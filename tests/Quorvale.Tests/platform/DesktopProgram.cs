@@ -1,5 +1,6 @@
 // Finds and runs the built desktop program for end-to-end checks.
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Quorvale.Tests.Platform;
 
@@ -59,6 +60,35 @@ internal static class DesktopProgram
             throw new TimeoutException($"{file} did not finish in {timeoutSeconds} s");
         }
         return (p.ExitCode, so.Result, se.Result);
+    }
+
+    /// <summary>
+    /// Runs the program under xvfb-run for a number of frames and returns its last frame, or null where
+    /// xvfb-run is missing (never on CI). floats are settings stored before the start, e.g. "tiles.bag":20.
+    /// </summary>
+    public static SKBitmap Screenshot(TempDir dir, string qv, int frames, string size = "390x844", string floats = null)
+    {
+        var xvfb = Which("xvfb-run");
+        if (xvfb == null)
+        {
+            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
+            return null;
+        }
+        var data = dir.File("data");
+        if (floats != null)
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"floats\":{" + floats + "}}");
+        }
+        var shot = dir.File("shot.png");
+        var r = Run(xvfb, new[]
+        {
+            "-a", "-s", "-screen 0 1280x1024x24",
+            "dotnet", Dll, "--qv", qv, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--size", size, "--screenshot", shot, "--data", data,
+        }, 120);
+        Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
+        return SKBitmap.Decode(shot);
     }
 
     /// <summary>

@@ -245,4 +245,13 @@ public class KitTests : AppStateTest
         Assert.True(d.Pixel(10, 10).R < 0.5f);
         Assert.True(d.Has("W"));
     }
+
+    [Fact]
+    public void LetterIsUpperCaseAndMadeOnce()
+    {
+        Assert.Equal("Q", UI.Letter('q'));
+        Assert.Same(UI.Letter('q'), UI.Letter('Q'));
+        Assert.Equal("", UI.Letter('\0'));
+        Assert.Equal("É", UI.Letter('é'));
+    }
 }

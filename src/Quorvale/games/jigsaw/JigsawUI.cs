@@ -49,6 +49,9 @@ public sealed class JigsawUI : WordGame
     }
 
     public override string Id => "jigsaw";
+
+    // A held piece moves only with the pointer; the clock asks for its frames in the base.
+    public override bool AsksForFrames => true;
     public override string HowGoal => "Drag the letter pieces together to rebuild a small crossword.";
     public override string[] HowSteps => Steps;
 
@@ -194,6 +197,13 @@ public sealed class JigsawUI : WordGame
             UI.Box(Inset(Square(cells[i].X, cells[i].Y)), Outline, MathF.Min(5, 0.25f * cs));
 
         if (!Over && Gui.Enabled) Input(board);
+        // The clock ran out while a piece was held: it goes back to where it was picked up.
+        else if (Over && drag != null)
+        {
+            drag.X = dragFrom.X;
+            drag.Y = dragFrom.Y;
+            drag = null;
+        }
 
         // Tiny squares (a short window at large text) keep their letters inside.
         float fs = MathF.Min(Font(0.58f * cs), MathF.Max(6, 0.8f * cs));
@@ -211,6 +221,8 @@ public sealed class JigsawUI : WordGame
                 if (Has(p, cx + 1, cy)) box = new Rect(box.X, box.Y, box.Width + 4, box.Height);
                 if (Has(p, cx, cy + 1)) box = new Rect(box.X, box.Y, box.Width, box.Height + 4);
                 UI.Box(box, c, rad);
+                // Loose pieces can be picked up; the anchor cannot.
+                if (!p.Anchor && !Over) Gui.WantCursor(sq, Cursor.Hand);
                 if (p.Anchor) UI.Frame(box, AnchorEdge, MathF.Min(3, 0.12f * cs), rad);
                 UI.Text(sq, letter >= 'a' && letter <= 'z' ? Caps[letter - 'a'] : letter.ToString(), fs, Color.White, 4, true);
             }

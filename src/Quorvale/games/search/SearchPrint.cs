@@ -14,6 +14,8 @@ public sealed partial class SearchUI
     bool pdfMenu;
     PdfOutcome pdfDone;
     Task job;
+    // Set by the worker before it publishes its outcome, so a taken outcome never reads as still running.
+    volatile bool jobFinished = true;
 
     const string Making = "Making the PDF...";
     const string Note = "Made on this computer. Big grids print on several pages with row and column numbers to tape together.";
@@ -24,7 +26,7 @@ public sealed partial class SearchUI
     public string PdfState => pdfState;
 
     /// <summary>True while a print job's worker has not finished.</summary>
-    public bool Printing => job != null && !job.IsCompleted;
+    public bool Printing => !jobFinished;
 
     /// <summary>The running or last print job; tests wait on it.</summary>
     public Task Job => job;
@@ -76,7 +78,15 @@ public sealed partial class SearchUI
         string name = FileName(g.Title, now);
         string path = Path.Combine(folder, name);
         pdfState = Making;
-        job = RunJob(() => Interlocked.Exchange(ref pdfDone, Write(first, extra, lex, ps, path, name, open)));
+        jobFinished = false;
+        job = RunJob(() =>
+        {
+            var outcome = Write(first, extra, lex, ps, path, name, open);
+            jobFinished = true;
+            Interlocked.Exchange(ref pdfDone, outcome);
+            // Published first: the frame this asks for picks the outcome up.
+            Frames.Wake();
+        });
     }
 
     static PdfOutcome Write(WordSearchGame first, List<(SearchSpec Spec, Rng Rng)> extra, Lexicon lex, PrintSpec ps, string path, string name, bool open)

@@ -90,6 +90,10 @@ public sealed partial class SearchUI : WordGame
     }
 
     public override string Id => "search";
+
+    // The hint ring pulses and the placed-words note is renewed while they show; the print worker wakes
+    // the screen when its file is ready; zoom, pan and the selection move only with input.
+    public override bool AsksForFrames => true;
     public override string HowGoal => "Find every word from the list hidden in the grid.";
     public override string[] HowSteps => Steps;
 
@@ -246,6 +250,8 @@ public sealed partial class SearchUI : WordGame
     public override void Draw(Rect r)
     {
         if (g == null) return;
+        // The clock ran out mid-drag: the selection is dropped, not left on the board.
+        if (Over) dragging = false;
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
 
@@ -354,9 +360,17 @@ public sealed partial class SearchUI : WordGame
         }
         if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, 40), "PDF", PdfBtn, 14)) pdfMenu = !pdfMenu;
 
+        if (hintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
         if (now < placedNoteUntil)
+        {
+            // The note is said again in every frame; its last renewal, in the last frame before its
+            // end, decides when it goes, so those last moments are drawn in full.
+            float life = 0.2f / MathF.Max(Anim, 0.2f);
+            if (now >= placedNoteUntil - life - 0.05f) Frames.AnimateUntil(placedNoteUntil);
+            else Frames.At(placedNoteUntil - life - 0.05f);
             Say("Placed " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " of " + g.Requested.ToString(CultureInfo.InvariantCulture) +
                 " words (grid too small or too few words)", UI.Warn, 0.2f);
+        }
         DrawToast(new Rect(r.X, v.Y + v.Height - 44, r.Width, 36));
 
         if (pdfMenu) PdfMenu(menuRect);

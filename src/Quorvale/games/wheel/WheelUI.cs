@@ -47,6 +47,9 @@ public sealed class WheelUI : WordGame
     }
 
     public override string Id => "wheel";
+
+    // The swipe line moves only with the pointer; the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
     public override string HowGoal => "Swipe the letters on the wheel to spell the words of the crossword.";
     public override string[] HowSteps => Steps;
 
@@ -163,15 +166,16 @@ public sealed class WheelUI : WordGame
 
         // The crossword.
         float d = pitch, left = GridRect.X, top = GridRect.Y;
-        // Tiny squares (a short window at large text) keep their letters inside.
-        float fs = MathF.Min(Font(0.58f * d), MathF.Max(6, 0.8f * d));
+        // Tiny squares (a short window at large text) keep their letters inside: the gap between
+        // squares and the letters shrink with the squares.
+        float fs = MathF.Min(Font(0.58f * d), 0.8f * d), gap = MathF.Min(2, 0.1f * d);
         var fill = Fill.Value;
         var cells = cw.Cells;
         for (int i = 0; i < cells.Count; i++)
         {
             var (cx, cy) = cells[i];
             bool on = shown.Contains((cx, cy));
-            var box = new Rect(left + d * cx + 2, top + d * cy + 2, d - 4, d - 4);
+            var box = new Rect(left + d * cx + gap, top + d * cy + gap, d - 2 * gap, d - 2 * gap);
             UI.Box(box, on ? fill : Hidden, MathF.Min(5, 0.25f * d));
             if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : Palette.Bad, 4, true);
         }
@@ -193,6 +197,12 @@ public sealed class WheelUI : WordGame
         }
 
         if (!Over && Gui.Enabled) Input(n);
+        // The clock ran out mid-swipe: the swipe is dropped, not left on the board.
+        else if (Over && dragging)
+        {
+            dragging = false;
+            sel.Clear();
+        }
 
         for (int i = 1; i < sel.Count; i++) UI.Line(spots[sel[i - 1]], spots[sel[i]], 9, fill);
         if (dragging && sel.Count > 0) UI.Line(spots[sel[^1]], finger, 9, new Color(fill.R, fill.G, fill.B, 0.6f));
@@ -203,6 +213,7 @@ public sealed class WheelUI : WordGame
             bool on = sel.Contains(i);
             if (on) UI.Dot(spots[i], lr, fill);
             var sq = new Rect(spots[i].X - lr, spots[i].Y - lr, 2 * lr, 2 * lr);
+            if (!Over) Gui.WantCursor(sq, Cursor.Hand);
             UI.Text(sq, Cap(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
         }
 

@@ -10,22 +10,9 @@ public class DailyDesktopTests
     [Fact]
     public void DemoScriptOpensTheBoardInTheWindow()
     {
-        var xvfb = DesktopProgram.Which("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
-            return;
-        }
         using var dir = new TempDir();
-        var shot = dir.File("daily.png");
-        var r = DesktopProgram.Run(xvfb, new[]
-        {
-            "-a", "-s", "-screen 0 1280x1024x24",
-            "dotnet", DesktopProgram.Dll, "--qv", "play=daily;seed=1;auto=1", "--frames", "240", "--size", "390x844",
-            "--screenshot", shot, "--data", dir.File("data"),
-        }, 120);
-        Assert.True(r.Code == 0, $"exit {r.Code}: {r.Err}");
-        using var bmp = SKBitmap.Decode(shot);
+        using var bmp = DesktopProgram.Screenshot(dir, "play=daily;seed=1;auto=1", 240);
+        if (bmp == null) return;
         Assert.Equal((390, 844), (bmp.Width, bmp.Height));
 
         // At 390 x 844 the first row's five 62-unit tiles start at x 28, y 122; each holds a mark colour.

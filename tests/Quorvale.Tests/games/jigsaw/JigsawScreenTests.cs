@@ -57,6 +57,36 @@ public class JigsawScreenTests : GamesTest
     }
 
     [Fact]
+    public void TheMouseShowsAHandOverLoosePiecesOnly()
+    {
+        Open();
+        var loose = Loose.First();
+        D.Move(At(loose, loose.X, loose.Y)).Frame();
+        Assert.Equal(Cursor.Hand, Gui.Cursor);
+        var anchor = J.Game.Pieces.First(p => p.Anchor);
+        D.Move(At(anchor, anchor.X, anchor.Y)).Frame();
+        Assert.NotEqual(Cursor.Hand, Gui.Cursor);
+    }
+
+    [Fact]
+    public void APieceHeldWhenTheClockRunsOutGoesBack()
+    {
+        Start();
+        J.TimeLimit.Value = 2;
+        GamesTab.Open("jigsaw", "jigsaw-test|1");
+        D.Frame(2);
+        var p = Loose.First();
+        float x = p.X, y = p.Y;
+        D.Down(At(p, x, y)).Frame();
+        D.Move(At(p, x, y) + new Vector2(17, 23)).Frame();
+        Assert.Same(p, J.Dragged);
+        D.Frame(150);
+        Assert.True(J.Lost);
+        Assert.Null(J.Dragged);
+        Assert.Equal((x, y), (p.X, p.Y));
+    }
+
+    [Fact]
     public void DropsSnapStayOrReturn()
     {
         Open();

@@ -186,6 +186,28 @@ public class SearchPrintTests(ITestOutputHelper log) : GamesTest
         }
     }
 
+    [Fact]
+    public void AnOutcomeTakenBeforeItsTaskCountsAsDoneIsNotLost()
+    {
+        using var dir = new TempDir();
+        var s = Open(dir);
+        var run = SearchUI.RunJob;
+        // The worker has published its outcome but its task has not yet reported completion.
+        SearchUI.RunJob = a => { a(); return new TaskCompletionSource().Task; };
+        try
+        {
+            D.Tap("Open");
+            D.Frame(3);
+            Assert.StartsWith("Saved ", s.PdfState);
+            Assert.False(s.Printing);
+            Assert.Single(D.Links.Opened);
+        }
+        finally
+        {
+            SearchUI.RunJob = run;
+        }
+    }
+
     [Theory]
     [InlineData("Animals, Food", "animals--food-20250314-093005.pdf")]
     [InlineData("!!!", "word-search-20250314-093005.pdf")]

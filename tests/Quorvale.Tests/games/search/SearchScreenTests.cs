@@ -236,6 +236,26 @@ public class SearchScreenTests : GamesTest
     }
 
     [Fact]
+    public void ASelectionHeldWhenTheClockRunsOutIsDropped()
+    {
+        Launch();
+        S.TimeLimit.Value = 2;
+        GamesTab.Open("search", "test|search");
+        D.Frame(2);
+        var s = S;
+        var p = s.Game.Words[0];
+        D.Down(Cell(s, p.X, p.Y)).Frame();
+        D.Move(Cell(s, p.EX, p.EY)).Frame();
+        Assert.NotNull(s.Selection);
+        D.Frame(150);
+        Assert.True(s.Lost);
+        Assert.Null(s.Selection);
+        D.Tap("See the board");
+        D.Up(Cell(s, p.EX, p.EY)).Frame();
+        Assert.False(p.Found);
+    }
+
+    [Fact]
     public void BigWordListScrollsUnderTheWheelAndByDragging()
     {
         var s = Open(40, 40, 60);

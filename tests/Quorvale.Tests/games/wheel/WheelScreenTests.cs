@@ -220,6 +220,38 @@ public class WheelScreenTests : GamesTest
     }
 
     [Fact]
+    public void TheMouseShowsAHandOverWheelLettersWhilePlaying()
+    {
+        Open();
+        D.Move(SpotPx(1)).Frame();
+        Assert.Equal(Cursor.Hand, Gui.Cursor);
+        D.Move(Px(W.GridRect.Center) + new Vector2(0, 1)).Frame();
+        Assert.NotEqual(Cursor.Hand, Gui.Cursor);
+        W.Lose();
+        D.Frame();
+        D.Tap("See the board");
+        D.Move(SpotPx(1)).Frame();
+        Assert.NotEqual(Cursor.Hand, Gui.Cursor);
+    }
+
+    [Fact]
+    public void TimeRunningOutMidSwipeLeavesNoSelection()
+    {
+        Launch();
+        W.TimeLimit.Value = 2;
+        GamesTab.Open("wheel", "wheel-test|1");
+        D.Frame(2);
+        Swipe(new[] { 0, 1, 2 }, release: false);
+        Assert.True(W.Dragging);
+        D.Frame(150);
+        Assert.True(W.Lost);
+        Assert.False(W.Dragging);
+        Assert.Empty(W.Selected);
+        D.Up(SpotPx(2)).Frame();
+        Assert.Empty(W.Game.Bonus);
+    }
+
+    [Fact]
     public void TimeUpShowsTheMissingLettersInRed()
     {
         Launch();
@@ -297,6 +329,25 @@ public class WheelScreenTests : GamesTest
         }
         Assert.True(gap >= 20, $"letters only {gap} px apart");
         Assert.Equal(grid.Width / W.Game.Cw.W, grid.Height / W.Game.Cw.H, 3);
+
+        // A filled word's letters stay inside their squares: no white glyph pixel in the gaps between squares.
+        W.Send(W.Game.Base);
+        D.Frame(200);
+        float pitch = grid.Width / W.Game.Cw.W;
+        var e = W.Game.Cw.Entries[0];
+        for (int i = 0; i < e.Len; i++)
+        {
+            var (cx, cy) = e.Cell(i);
+            var cell = new Rect((grid.X + pitch * cx) * k, (grid.Y + pitch * cy) * k, pitch * k, pitch * k);
+            var box = D.Drawn.Where(d => !d.IsButton && d.Text.Length == 1 && cell.Contains(d.Rect.Center)).Select(d => d.Rect).First();
+            for (int y = (int)cell.Y + 1; y < (int)cell.YMax - 1; y++)
+                for (int x = (int)cell.X + 1; x < (int)cell.XMax - 1; x++)
+                {
+                    if (x >= box.X - 1 && x <= box.XMax + 1 && y >= box.Y - 1 && y <= box.YMax + 1) continue;
+                    var c = D.Pixel(x, y);
+                    Assert.False(c.R > 0.8f && c.G > 0.8f && c.B > 0.8f, $"letter {i} spills out of its square {box} at ({x}, {y})");
+                }
+        }
     }
 }
 

@@ -1,0 +1,313 @@
+// Theme Snake screen: trace the theme words through touching letters; other words fill a hint meter.
+using System.Globalization;
+using System.Numerics;
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public sealed class SnakeUI : WordGame
+{
+    public readonly WSetting Cols, RowsS, ThemeNo, PerHint, Hints;
+    public readonly WColor FoundCol, PathCol, HintCol;
+
+    SnakeGame g;
+    readonly List<int> sel = new();
+    bool dragging;
+    int hintsLeft;
+    int others;
+    SnakeGame.Word hinted;
+    readonly HashSet<string> otherWords = new(StringComparer.Ordinal);
+
+    static readonly Color ThemeSay = new(0.6f, 1, 0.8f, 1), HintSay = new(1, 0.85f, 0.4f, 1);
+    static readonly Color HintBtn = new(0.3f, 0.35f, 0.55f, 1), Revealed = new(1, 1, 1, 0.12f), Track = new(1, 1, 1, 0.12f);
+
+    // On a wide window the hint row keeps a hand's width instead of stretching across it.
+    const float MaxRowW = 560;
+
+    public SnakeUI()
+    {
+        Cols = Add("Puzzle", "cols", "Grid width", 4, 8, 6, 1, 1, 0, " letters");
+        RowsS = Add("Puzzle", "rows", "Grid height", 4, 10, 8, 1, 1, 0, " letters");
+        ThemeNo = Add("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
+        PerHint = Add("Rules", "perHint", "Other words needed for a hint", 1, 10, 3, 1, 2, 0, "");
+        Hints = Add("Rules", "hints", "Free hints per puzzle", 0, 10, 0, 1, 2, 0, "");
+        Timer(0);
+        FoundCol = Col("found", "Theme word", new Color(0.3f, 0.7f, 0.7f, 1));
+        PathCol = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));
+        HintCol = Col("hint", "Hint outline", new Color(1, 0.85f, 0.3f, 1));
+        Common();
+    }
+
+    // Tracing moves only on input; the toast and the clock ask for their frames in the base.
+    public override bool AsksForFrames => true;
+
+    public override string Id => "snake";
+    public override string HowGoal => "Find the theme words hidden in the grid. Every letter belongs to one of them.";
+    public override string[] HowSteps => Steps;
+
+    static readonly string[] Steps =
+    {
+        "The clue at the top hints at the theme. The theme's name is revealed when you finish.",
+        "Drag through touching letters (sideways, up, down or diagonal) to spell a word. Words can turn and bend like a snake.",
+        "A theme word lights up and stays. Every letter in the grid is part of exactly one theme word, so no letter is left over.",
+        "Other real words of 4 or more letters fill the hint meter. A full meter gives you a hint, which outlines the letters of a theme word.",
+        "Find every theme word to win.",
+        "Settings: grid width and height, the theme, how many words earn a hint, free hints, a time limit, colors and letter size.",
+    };
+
+    /// <summary>The puzzle model; tests and the demo read it.</summary>
+    public SnakeGame Game => g;
+    public IReadOnlyList<int> Path => sel;
+    public int HintsLeft => hintsLeft;
+    public int Others => others;
+    public SnakeGame.Word Hinted => hinted;
+
+    // Grid geometry of the current pass.
+    float gx, gy, cs;
+    Matrix3x2 drawnAt = Matrix3x2.Identity;
+
+    /// <summary>The window point at the centre of cell i in the last pass (tests).</summary>
+    public Vector2 CellCenter(int i) => Vector2.Transform(Center(i), drawnAt);
+
+    Vector2 Center(int i) => new(gx + cs * (i % g.W + 0.5f), gy + cs * (i / g.W + 0.5f));
+
+    public override void New()
+    {
+        g = null;
+        var themes = GamesTab.Themes;
+        int t = ThemeNo.Int, w = Cols.Int, h = RowsS.Int;
+        if (themes.Count > 0)
+        {
+            for (int i = 0; i < 12 && g == null; i++)
+            {
+                var theme = t >= 1 && t <= themes.Count && i <= 3 ? themes[t - 1] : Rng.Pick(themes);
+                g = SnakeGame.Make(theme, w, h, Rng, 150000);
+            }
+            g ??= SnakeGame.Make(themes[0], 6, 8, Rng, 400000);
+        }
+        g ??= Fixed();
+        sel.Clear();
+        dragging = false;
+        hintsLeft = Hints.Int;
+        hinted = null;
+        others = 0;
+        otherWords.Clear();
+    }
+
+    // With no usable theme at all the screen still needs a puzzle: eight six-letter words, one per row.
+    static SnakeGame Fixed()
+    {
+        var theme = new Theme
+        {
+            Name = "Vegetables", Clue = "Grown for the kitchen",
+            Words = { "tomato", "carrot", "potato", "turnip", "radish", "squash", "celery", "fennel" },
+        };
+        var fixedGame = new SnakeGame { W = 6, H = 8, Grid = new char[48], Theme = theme };
+        for (int row = 0; row < 8; row++)
+        {
+            var path = Enumerable.Range(row * 6, 6).ToList();
+            for (int k = 0; k < 6; k++) fixedGame.Grid[path[k]] = theme.Words[row][k];
+            fixedGame.Words.Add(new SnakeGame.Word(theme.Words[row], path));
+        }
+        return fixedGame;
+    }
+
+    /// <summary>Judges a traced path: a theme word, another real word toward a hint, or neither.</summary>
+    public void Send(IReadOnlyList<int> path)
+    {
+        var w = g.Check(path);
+        if (w != null)
+        {
+            w.Found = true;
+            if (w == hinted) hinted = null;
+            Sfx.Good();
+            Say(w.Text.ToUpperInvariant(), ThemeSay, 1.8f);
+            if (g.Won) Win();
+            return;
+        }
+        string s = g.Spell(path);
+        if (s.Length > 3 && Lx != null && Lx.IsWord(s) && otherWords.Add(s))
+        {
+            others++;
+            Sfx.Pop();
+            if (others < PerHint.Int) Say(s.ToUpperInvariant() + " is a word, not a theme word", UI.Ink, 1.8f);
+            else
+            {
+                hintsLeft++;
+                others = 0;
+                Say(s.ToUpperInvariant() + ": a hint is ready!", HintSay, 1.8f);
+            }
+            return;
+        }
+        if (path.Count <= 1) return;
+        Sfx.Bad();
+        Say(s.Length < 4 ? "Too short" : "Not in the theme", UI.Warn, 1.8f);
+    }
+
+    public override string WinText =>
+        "The theme was " + g.Theme.Name.ToUpperInvariant() + ".\n"
+        + string.Join(", ", g.Words.Select(w => w.Text.ToUpperInvariant())) + ".";
+
+    public override string LoseText => "The theme was " + g.Theme.Name.ToUpperInvariant() + ".";
+
+    string counted;
+    int countedFor = -1;
+
+    string Count()
+    {
+        int found = g.Words.Count(w => w.Found);
+        if (found != countedFor)
+        {
+            countedFor = found;
+            counted = found.ToString(CultureInfo.InvariantCulture) + " of " + g.Words.Count.ToString(CultureInfo.InvariantCulture);
+        }
+        return counted;
+    }
+
+    string clue;
+    SnakeGame clueFor;
+    string hintText;
+    int hintFor = -1;
+
+    public override void Draw(Rect r)
+    {
+        if (g == null) return; // drawn before its first start: nothing to show yet
+        if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; countedFor = -1; }
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), clue, Count());
+
+        int w = g.W, h = g.H;
+        float b = r.Y + r.Height - 48;
+        cs = MathF.Max(1, MathF.Min((r.Width - 20) / w, (r.Height - 48 - 80) / h));
+        gx = r.X + r.Width / 2 - w * cs / 2;
+        gy = r.Y + 64;
+        drawnAt = Gui.Matrix;
+
+        var pathCol = PathCol.Value;
+        var foundCol = FoundCol.Value;
+        var hintCol = HintCol.Value;
+
+        // The toast would cover the letters being traced, so it waits until the trace ends.
+        if (sel.Count > 0) UI.Text(new Rect(r.X, r.Y + 26, r.Width, 34), g.Spell(sel).ToUpperInvariant(), Font(24), Color.White, 4, true);
+        else DrawToast(new Rect(r.X, r.Y + 26, r.Width, 36));
+
+        if (!Over && Gui.Enabled) Input();
+
+        float lw = 0.62f * cs;
+        foreach (var word in g.Words)
+        {
+            if (!word.Found && !Lost) continue;
+            var c = word.Found ? foundCol : Revealed;
+            for (int k = 1; k < word.Path.Count; k++) UI.Line(Center(word.Path[k - 1]), Center(word.Path[k]), lw, c);
+        }
+        for (int k = 1; k < sel.Count; k++) UI.Line(Center(sel[k - 1]), Center(sel[k]), lw, pathCol);
+
+        int fs = Font(0.5f * cs);
+        for (int i = 0; i < w * h; i++)
+        {
+            var ctr = Center(i);
+            bool inSel = sel.Contains(i), inFound = Taken(i);
+            if (inSel || inFound) UI.Dot(ctr, 0.36f * cs, inSel ? pathCol : foundCol);
+            if (hinted != null && hinted.Path.Contains(i))
+            {
+                float q = 0.84f * cs;
+                UI.Frame(new Rect(ctr.X - q / 2, ctr.Y - q / 2, q, q), hintCol, 3, 0.42f * cs);
+            }
+            UI.Text(new Rect(ctr.X - cs / 2, ctr.Y - cs / 2, cs, cs), UI.Letter(g.Grid[i]), fs,
+                inSel || inFound ? Color.White : UI.Ink, 4, true);
+        }
+
+        var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
+        float bw = (row.Width - 34) / 2;
+        if (hintFor != hintsLeft) { hintFor = hintsLeft; hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")"; }
+        if (UI.Button(new Rect(row.X + 12, b, bw, 40), hintText, HintBtn, 15, hintsLeft >= 1 && !Over && hinted == null))
+        {
+            hintsLeft--;
+            hinted = null;
+            foreach (var word in g.Words)
+                if (!word.Found && (hinted == null || word.Text.Length < hinted.Text.Length)) hinted = word;
+        }
+
+        float mx = row.X + 22 + bw;
+        int q2 = PerHint.Int < 2 ? 1 : PerHint.Int;
+        UI.Box(new Rect(mx, b + 14, bw - 10, 12), Track, 6);
+        float fill = (bw - 10) * Math.Min(others, q2) / q2;
+        if (fill > 0) UI.Box(new Rect(mx, b + 14, fill, 12), hintCol, 6);
+        UI.Text(new Rect(mx, b - 6, bw - 10, 18), "Hint meter", 12, UI.Dim, 4);
+    }
+
+    bool Taken(int cell)
+    {
+        foreach (var word in g.Words)
+            if (word.Found && word.Path.Contains(cell)) return true;
+        return false;
+    }
+
+    // The cell whose centre the pointer is near; the dead band between centres lets a diagonal pass a corner.
+    int CellAt(Vector2 p)
+    {
+        if (p.X < gx || p.Y < gy || p.X >= gx + cs * g.W || p.Y >= gy + cs * g.H) return -1;
+        int col = Math.Clamp((int)((p.X - gx) / cs), 0, g.W - 1), row = Math.Clamp((int)((p.Y - gy) / cs), 0, g.H - 1);
+        int cell = row * g.W + col;
+        return Vector2.Distance(p, Center(cell)) <= 0.45f * cs ? cell : -1;
+    }
+
+    void Input()
+    {
+        var e = Gui.Event;
+        switch (e.Type)
+        {
+            case EventType.PointerDown when e.Button == 0:
+            {
+                int cell = CellAt(e.Position);
+                if (cell < 0 || Taken(cell)) return;
+                sel.Clear();
+                sel.Add(cell);
+                dragging = true;
+                Sfx.Tap();
+                e.Use();
+                break;
+            }
+            case EventType.PointerDrag when dragging:
+            {
+                int cell = CellAt(e.Position);
+                e.Use();
+                if (cell < 0 || cell == sel[^1]) return;
+                if (sel.Count >= 2 && cell == sel[^2]) sel.RemoveAt(sel.Count - 1);
+                else if (!sel.Contains(cell) && !Taken(cell) && SnakeGame.Adjacent(cell, sel[^1], g.W))
+                {
+                    sel.Add(cell);
+                    Sfx.Tap();
+                }
+                break;
+            }
+            case EventType.PointerUp when dragging && e.Button == 0:
+                e.Use();
+                EndTrace();
+                break;
+            // A release that never reached the grid (the pointer let go over another screen) still ends the trace.
+            case EventType.Repaint when dragging && !Gui.PointerHeld:
+                EndTrace();
+                break;
+        }
+    }
+
+    void EndTrace()
+    {
+        dragging = false;
+        var copy = new List<int>(sel);
+        sel.Clear();
+        Send(copy);
+    }
+
+    public override bool AutoStep()
+    {
+        if (g == null || Over || g.Won) return false;
+        foreach (var word in g.Words)
+            if (!word.Found)
+            {
+                Send(word.Path);
+                return true;
+            }
+        return false;
+    }
+}
