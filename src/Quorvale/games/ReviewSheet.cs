@@ -82,8 +82,7 @@ public static class ReviewSheet
         if (rv.Words.Count > 0) UI.Text(new Rect(0, y, tw, wordsH), words, 15, UI.Accent, 0, true, true);
         else if (wordsH > 0) UI.Text(new Rect(0, y, tw, wordsH), NoneText, 15, UI.Dim, 0, false, true);
         Gui.EndScrollView();
-        // The sheet takes every press on it that its own buttons did not.
-        Gui.InvisibleButton(box);
+        // The board under the sheet was drawn with its input off (GamesTab), so nothing needs swallowing here.
     }
 
     static void Drag(Rect view, float range)

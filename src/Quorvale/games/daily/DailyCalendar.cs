@@ -86,8 +86,6 @@ public sealed class DailyCalendar
         float bw = (w - 30) / 2;
         if (UI.Button(new Rect(x + 12, box.YMax - 44, bw, 36), "Today", UI.Btn, 15, chosen.Date != today.Date)) picked = today.Date;
         if (UI.Button(new Rect(x + 18 + bw, box.YMax - 44, bw, 36), "Close", UI.Btn, 15)) Open = false;
-        // Presses elsewhere on the panel go nowhere.
-        Gui.InvisibleButton(box);
         if (picked != null) Open = false;
         return picked;
     }
