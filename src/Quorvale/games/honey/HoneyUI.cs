@@ -181,14 +181,15 @@ public sealed class HoneyUI : WordGame
         ScoreBar(cx, y, cw);
         var panel = new Rect(cx + 12, y + 46, cw - 24, ph);
         endRow = default;
-        if (Over && PanelHidden && ph >= 2.5f * EndRowHeight)
+        if (Over && PanelHidden)
         {
             // After the end box: copy the result, and open what is left to find, above the found words.
-            endRow = new Rect(panel.X, panel.Y, panel.Width, EndRowHeight);
+            // On a short area the row takes the found panel's place, so it never covers the hive's buttons.
+            endRow = new Rect(panel.X, panel.Y, panel.Width, MathF.Min(EndRowHeight, ph));
             if (UI.Button(new Rect(endRow.X, endRow.Y, endRow.Width / 2 - 3, endRow.Height), "Copy result", UI.Btn, 13)) CopyResult();
-            panel = new Rect(panel.X, panel.Y + EndRowHeight + 4, panel.Width, panel.Height - EndRowHeight - 4);
+            panel = new Rect(panel.X, panel.Y + endRow.Height + 4, panel.Width, panel.Height - endRow.Height - 4);
         }
-        FoundPanel(panel, compact ? 4 : 6);
+        if (panel.Height >= 18) FoundPanel(panel, compact ? 4 : 6);
 
         float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
         UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, White, 4, true);
