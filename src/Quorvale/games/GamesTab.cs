@@ -147,6 +147,7 @@ public static class GamesTab
     {
         if (askingReset) askingReset = false;
         else if (SettingsOpen) CloseSettings();
+        else if (Current != null && Current.CloseOwn()) return;
         else Current = null;
     }
 

@@ -82,6 +82,9 @@ public abstract partial class WordGame
     /// <summary>Called when the player opens this game from the cards, before its puzzle starts.</summary>
     public virtual void Opened() { }
 
+    /// <summary>The Back key on the game: true when the screen closed something of its own (a picker) instead.</summary>
+    public virtual bool CloseOwn() => false;
+
     /// <summary>The settings page: the game's settings, then its statistics with their reset button.</summary>
     public IReadOnlyList<WSetting> Page
     {

@@ -98,6 +98,13 @@ public sealed class DailyUI : WordGame
         Calendar.Open = false;
     }
 
+    public override bool CloseOwn()
+    {
+        if (!Calendar.Open) return false;
+        Calendar.Open = false;
+        return true;
+    }
+
     /// <summary>What the stored record of date d holds under the current length, pool and tries.</summary>
     public DailyCalendar.DayState DayState(DateTime d)
     {

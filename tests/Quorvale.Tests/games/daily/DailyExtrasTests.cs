@@ -175,6 +175,11 @@ public class DailyExtrasTests : GamesTest
         Assert.False(Daily.Calendar.Open);
         D.Tap("pick a day");
         Assert.True(D.Has("June 2025"));
+        // Back closes the picker and stays in the game.
+        D.Back();
+        Assert.False(Daily.Calendar.Open);
+        Assert.Same(Daily, GamesTab.Current);
+        D.Tap("Days");
         D.Tap("<");
         D.Tap("day 5");
         Assert.False(Daily.Calendar.Open);
