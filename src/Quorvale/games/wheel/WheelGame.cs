@@ -57,9 +57,9 @@ public sealed class WheelGame
         var list = new List<string>();
         if (lx == null) return list;
         var have = Lexicon.Counts(Base);
+        var grid = new HashSet<string>(Cw.Entries.Select(e => e.Word), StringComparer.Ordinal);
         foreach (var w in lx.Sorted)
-            if (w.Length >= MinLen && w.Length <= Base.Length && Lexicon.Fits(w, have) && !lx.IsBlocked(w)
-                && Cw.Entries.Find(e => e.Word == w) == null)
+            if (w.Length >= MinLen && w.Length <= Base.Length && Lexicon.Fits(w, have) && !lx.IsBlocked(w) && !grid.Contains(w))
                 list.Add(w);
         return list;
     }
