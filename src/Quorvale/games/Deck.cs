@@ -24,10 +24,10 @@ public static partial class Deck
     public static readonly string[] HowSteps =
     {
         "The chips at the top choose ONE way to sort the games at a time: Mechanic (guess, find, build, sort, transform, place), Pace (daily, untimed, timed), Players, Skill, Time to play, or Level.",
-        "The second row shows that axis's values. Tap one to see only those games, or All to see every game grouped by that value.",
-        "Swipe a card left or right (or tap the arrows) to move to the next game.",
-        "Tap a card to flip it over. The back has the rules in short steps and an example. Tap again to flip it back.",
-        "Tap the green Play badge on the front to play. Every game has its own Settings with wide ranges and fine and coarse steps.",
+        "The second row shows that axis's values. Click one to see only those games, or All to see every game grouped by that value.",
+        "Drag a card left or right (or click the arrows) to move to the next game.",
+        "Click a card to flip it over. The back has the rules in short steps and an example. Click again to flip it back.",
+        "Click the green Play badge on the front to play. Every game has its own Settings with wide ranges and fine and coarse steps.",
         "Card flip time, swipe length and slide speed are in the Settings tab.",
     };
 
@@ -140,7 +140,7 @@ public static partial class Deck
             if (MathF.Abs(dragX) < 0.05f) dragX = 0;
         }
         hintPulse += dt;
-        // The "Tap to flip!" hint pulses until the first flip.
+        // The "Click to flip!" hint pulses until the first flip.
         if (slideT < 1 || flipT < 1 || (!dragging && dragX != 0) || !FlipSeen) Frames.Animate();
     }
 

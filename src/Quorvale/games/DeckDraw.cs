@@ -181,9 +181,9 @@ public static partial class Deck
         if (!FlipSeen)
         {
             float alpha = MathF.Abs(MathF.Sin(3 * hintPulse)) * 0.4f + 0.6f;
-            UI.Text(hint, "Tap to flip!", 18, HintInk.WithAlpha(alpha), 3, true);
+            UI.Text(hint, "Click to flip!", 18, HintInk.WithAlpha(alpha), 3, true);
         }
-        else UI.Text(hint, "Tap card for rules", 14, HintInk, 3, false);
+        else UI.Text(hint, "Click card for rules", 14, HintInk, 3, false);
 
         if (!GamesTab.Playable(cd.Id))
         {
@@ -262,7 +262,7 @@ public static partial class Deck
             if (ry > c.Y + c.Height - 60) break;
         }
         UI.Text(new Rect(c.X + 18, ry + 2, w, UI.Height(cd.Example, 14, w)), cd.Example, 14, CaptionInk, 0, false, true);
-        UI.Text(new Rect(c.X, c.Y + c.Height - 30, c.Width, 22), "Tap to flip back", 13, FlipBackInk, 4);
+        UI.Text(new Rect(c.X, c.Y + c.Height - 30, c.Width, 22), "Click to flip back", 13, FlipBackInk, 4);
     }
 
     static readonly Dictionary<char, string> letters = new();

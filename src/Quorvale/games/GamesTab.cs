@@ -20,7 +20,7 @@ public static class GamesTab
     static bool askingReset;
 
     public const string SettingsNote =
-        "Settings under Puzzle, Rules and Words start a new puzzle when you tap Done. The others change the game at once.";
+        "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
     static readonly string[] EndButtons = { "New puzzle", "See the board", "Back to the cards" };
     static readonly Color WinColor = new(0.5f, 1, 0.55f, 1), LoseColor = new(1, 0.6f, 0.5f, 1);
@@ -69,8 +69,16 @@ public static class GamesTab
         {
             var lx = build();
             Lex = lx;
-            // Published last, with one store: move searches use it from their next call on.
-            lx.Graph = WordGraph.Build(lx.Sorted);
+            // Published last, with one store: move searches use it from their next call on. The games
+            // work without it, so a failure here is only a warning.
+            try
+            {
+                lx.Graph = WordGraph.Build(lx.Sorted);
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine("warning: the word graph could not be built: " + e.Message);
+            }
         }
         catch (Exception e)
         {

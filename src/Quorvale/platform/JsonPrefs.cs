@@ -120,6 +120,9 @@ public sealed class JsonPrefs : IPrefs
             string bad = NextBadName();
             File.Copy(path, bad);
             MovedAside = bad;
+            // The readable values are written back at the next frame, so the next start finds a clean file
+            // instead of copying the same one aside again.
+            dirty = saveRequested = true;
             Console.Error.WriteLine($"warning: {dropped} preference value(s) could not be read and were dropped; the file was copied to {bad}");
         }
         catch (Exception ex)

@@ -24,6 +24,25 @@ public static class Mirror
         ["i"] = "orm", ["you"] = "ort", ["he"] = "air", ["she"] = "uirthi", ["we"] = "orainn", ["they"] = "orthu",
     };
 
+    /// <summary>Feelings Spanish says with tener and a noun: "tengo frío", not "estoy frío".</summary>
+    public static readonly IReadOnlyDictionary<string, string> EsHave = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["cold"] = "frío", ["hungry"] = "hambre", ["thirsty"] = "sed",
+    };
+
+    public static readonly IReadOnlyDictionary<string, string> EsHaveForms = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["i"] = "Tengo", ["you"] = "Tienes", ["he"] = "Tiene", ["she"] = "Tiene", ["we"] = "Tenemos", ["they"] = "Tienen",
+    };
+
+    /// <summary>Adjectives Spanish does not put after estar; they go with sentirse.</summary>
+    public static readonly IReadOnlySet<string> EsFeel = new HashSet<string>(StringComparer.Ordinal) { "guilty" };
+
+    public static readonly IReadOnlyDictionary<string, string> EsFeelForms = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["i"] = "Me siento", ["you"] = "Te sientes", ["he"] = "Se siente", ["she"] = "Se siente", ["we"] = "Nos sentimos", ["they"] = "Se sienten",
+    };
+
     public static readonly IReadOnlyDictionary<string, string> PluralS = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["we"] = "s", ["they"] = "s",
@@ -36,7 +55,8 @@ public static class Mirror
     /// <summary>Every feeling phrase of text, once each, sorted by the English phrase.</summary>
     public static List<Line> Lines(string text)
     {
-        string t = (text ?? "").Replace('\u2019', '\'');
+        // Quoted text is someone else's words, not the user's feelings.
+        string t = RuleEngine.Mask((text ?? "").Replace('\u2019', '\''), out _);
         var lines = Scan(t, out bool gaveUp);
         // On short text a timeout means the thread was paused, not a pattern backtracking: scan again.
         if (gaveUp && t.Length <= RuleEngine.RetryLength) lines = Scan(t, out _);
@@ -58,11 +78,14 @@ public static class Mirror
                 if (s == "she" && es.EndsWith('o')) es = es[..^1] + "a";
                 if (PluralS.TryGetValue(s, out string plural))
                 {
-                    if (es.EndsWith('z')) { }
+                    if (es.EndsWith('z')) es = es[..^1] + "ces";
                     else if (es.EndsWith('e') || es.EndsWith('o') || es.EndsWith('a')) es += plural;
                     else es += "es";
                 }
-                var line = new Line { English = m.Value, Spanish = be + " " + es, Irish = f.Ga == null ? null : "Tá " + f.Ga + " " + GaOn[s] };
+                string spanish = EsHave.TryGetValue(w, out string noun) ? EsHaveForms[s] + " " + noun
+                    : EsFeel.Contains(w) ? EsFeelForms[s] + " " + es
+                    : be + " " + es;
+                var line = new Line { English = m.Value, Spanish = spanish, Irish = f.Ga == null ? null : "Tá " + f.Ga + " " + GaOn[s] };
                 if (seen.Add(line.English + '\u0001' + line.Spanish + '\u0001' + (line.Irish ?? ""))) lines.Add(line);
             }
         }

@@ -13,10 +13,10 @@ public static class ReframeStore
     // Set when the saved file could not be parsed: the next save keeps it aside before replacing it.
     static string unreadable;
 
-    /// <summary>The saved-results file in the app's private data folder, or null without one.</summary>
     /// <summary>True after Load met a saved file it could not parse, until a save keeps it aside.</summary>
     public static bool Unreadable => unreadable != null;
 
+    /// <summary>The saved-results file in the app's private data folder, or null without one.</summary>
     public static string SavedPath => Device.Paths?.Data == null ? null : Path.Combine(Device.Paths.Data, FileName);
 
     public static int GetInt(string key, int def)
@@ -59,6 +59,8 @@ public static class ReframeStore
         }
         catch (Exception)
         {
+            // A file that exists but cannot be read is kept aside before a save replaces it.
+            unreadable = path;
             return;
         }
         var items = Parse(text, out bool ok);
@@ -107,11 +109,19 @@ public static class ReframeStore
                 fs.Flush(true);
             }
             // A file we could not read may still hold results someone can recover: keep it once.
-            if (unreadable == path && File.Exists(path)) File.Copy(path, path + ".bad", true);
+            if (unreadable == path && File.Exists(path)) File.Copy(path, FreeBadName(path));
             unreadable = null;
             File.Move(tmp, path, true);
         }
         catch (Exception) { }
+    }
+
+    // An earlier damaged file kept aside stays: the next one goes beside it.
+    static string FreeBadName(string path)
+    {
+        string bad = path + ".bad";
+        for (int n = 2; File.Exists(bad); n++) bad = path + ".bad" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return bad;
     }
 
     /// <summary>Compact JSON: {"items":[{"unix":…,"original":…,"result":…,"lenses":…},…]}.</summary>

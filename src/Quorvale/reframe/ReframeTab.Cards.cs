@@ -23,7 +23,9 @@ public static partial class ReframeTab
         CardBg(x, y, cw, 736);
         Col(sTitle, Color.White);
         Gui.Label(new Rect(xi, y + 16, 200, 30), "Tone", sTitle);
-        if (Button("Reset", ToneOn, new Rect(xi + wi - 96, y + 12, 96, 38), BtnFill, Text))
+        // A narrow card (large text) narrows the button so it stays clear of the title.
+        float resetW = MathF.Max(40, MathF.Min(96, wi - Wd(sTitle, "Tone") - 12));
+        if (Button("Reset", ToneOn, new Rect(xi + wi - resetW, y + 12, resetW, 38), BtnFill, Text))
         {
             st.ToneText = "";
             st.ToneSeed = 0;
@@ -54,10 +56,15 @@ public static partial class ReframeTab
             var a = ToneAxes.All[i];
             int v = Axes.Get(vals, a);
             float l = y + 408 + 64 * i;
-            Col(sBold, Color.White);
-            Gui.Label(new Rect(xi, l, wi / 2, 22), ToneAxes.Name(a), sBold);
-            Col(sBold, Text);
             string shown = v == 0 ? "0" : (v < 0 ? ToneAxes.Low(a) : ToneAxes.High(a)) + " " + Math.Abs(v).ToString(CultureInfo.CurrentCulture);
+            // The name takes what the value leaves, so a narrow row (large text) still shows it whole.
+            float nameW = MathF.Max(0, wi - Wd(sRight, shown) - 8);
+            Col(sBold, Color.White);
+            // Narrower still, the name shrinks a little rather than lose its last letters.
+            while (sBold.FontSize > 9 && Wd(sBold, ToneAxes.Name(a)) > nameW - 2) sBold.FontSize -= 0.5f;
+            Gui.Label(new Rect(xi, l, nameW, 22), ToneAxes.Name(a), sBold);
+            sBold.FontSize = 16;
+            Col(sBold, Text);
             Gui.Label(new Rect(xi, l, wi, 22), shown, sRight);
             int t = StepSlider(100 + (int)a, new Rect(xi, l + 22, wi, 40), v, ToneAxes.Low(a), ToneAxes.High(a), Accent);
             if (t != v)
@@ -102,10 +109,14 @@ public static partial class ReframeTab
         sSmall.Alignment = 4;
         Gui.Label(new Rect(r.X, r.Y + 8, r.Width, 20), "▲ " + ToneAxes.High(ay), sSmall);
         Gui.Label(new Rect(r.X, r.Y + r.Height - 28, r.Width, 20), "▼ " + ToneAxes.Low(ay), sSmall);
+        string lo = "◀ " + ToneAxes.Low(ax), hi = ToneAxes.High(ax) + " ▶";
+        // A narrow pad (large text): the side labels shrink so they never meet in the middle.
+        float half = r.Width / 2 - 14;
+        while (sSmall.FontSize > 7 && MathF.Max(Wd(sSmall, lo), Wd(sSmall, hi)) > half) sSmall.FontSize -= 0.5f;
         sSmall.Alignment = 3;
-        Gui.Label(new Rect(r.X + 10, cy - 30, r.Width / 2, 20), "◀ " + ToneAxes.Low(ax), sSmall);
+        Gui.Label(new Rect(r.X + 10, cy - 30, half, 20), lo, sSmall);
         sSmall.Alignment = 5;
-        Gui.Label(new Rect(cx, cy - 30, r.Width / 2 - 10, 20), ToneAxes.High(ax) + " ▶", sSmall);
+        Gui.Label(new Rect(cx + 4, cy - 30, half, 20), hi, sSmall);
         sSmall.Alignment = 3;
         sSmall.Bold = false;
         sSmall.FontSize = 12;
@@ -144,7 +155,12 @@ public static partial class ReframeTab
         CardBg(x, y, cw, h);
         Col(sTitle, Color.White);
         Gui.Label(new Rect(xi, y + 16, 200, 30), "Lenses", sTitle);
-        Gui.Label(new Rect(xi + 100, y + 16, wi - 100, 30), "click to turn on or off", sRight);
+        // A narrow card (large text) shrinks the hint, or leaves it out, rather than showing only its end.
+        const string hint = "click to turn on or off";
+        float hintW = wi - 100;
+        while (sRight.FontSize > 9 && Wd(sRight, hint) > hintW - 2) sRight.FontSize -= 0.5f;
+        if (Wd(sRight, hint) <= hintW - 2) Gui.Label(new Rect(xi + 100, y + 16, hintW, 30), hint, sRight);
+        sRight.FontSize = 14;
         float tw = cols == 2 ? (wi - 8) / 2 : wi;
         for (int i = 0; i < n; i++)
         {

@@ -102,6 +102,8 @@ public static partial class ReframeTab
             var seg = new Rect(r.X + w * i, r.Y, w, r.Height);
             if (i == sel) Fill(seg.Inset(2, 2, 2, 2), tint.WithAlpha(tint.A * 0.45f), 8);
             sSeg.FontSize = labels[i].Length < 11 ? 15 : 13;
+            // Narrow segments (large text): the label shrinks to its segment rather than running into the next.
+            while (sSeg.FontSize > 6 && Wd(sSeg, labels[i]) > w - 6) sSeg.FontSize -= 0.5f;
             Col(sSeg, i == sel ? Color.White : Text);
             Gui.Label(seg, labels[i], sSeg);
             if (Tap(seg, null)) result = i;
@@ -114,12 +116,20 @@ public static partial class ReframeTab
     /// <summary>A −3..3 slider: a sideways drag or a tap sets it; a vertical swipe that starts on it scrolls the page.</summary>
     static int StepSlider(int id, Rect r, int v, string low, string high, Color tint)
     {
-        sSmall.Alignment = 3;
-        Gui.Label(new Rect(r.X, r.Y, 74, r.Height), low, sSmall);
-        sSmall.Alignment = 5;
-        Gui.Label(new Rect(r.X + r.Width - 74, r.Y, 74, r.Height), high, sSmall);
-        sSmall.Alignment = 3;
-        float tx = r.X + 82, tw = r.Width - 164, cy = r.Y + r.Height / 2;
+        // A row too narrow for both end labels and a usable track (large text) drops the labels:
+        // the value above the row still names the side.
+        float lw = MathF.Min(74, (r.Width - 120) / 2 - 8);
+        if (lw < 36) lw = 0;
+        if (lw > 0)
+        {
+            sSmall.Alignment = 3;
+            Gui.Label(new Rect(r.X, r.Y, lw, r.Height), low, sSmall);
+            sSmall.Alignment = 5;
+            Gui.Label(new Rect(r.X + r.Width - lw, r.Y, lw, r.Height), high, sSmall);
+            sSmall.Alignment = 3;
+        }
+        float inset = lw > 0 ? lw + 8 : 16;
+        float tx = r.X + inset, tw = r.Width - 2 * inset, cy = r.Y + r.Height / 2;
         float X(int k) => tx + tw * (k + 3) / 6f;
         Fill(new Rect(tx, cy - 2, tw, 4), track, 2);
         float a = MathF.Min(X(0), X(v)), b = MathF.Max(X(0), X(v));

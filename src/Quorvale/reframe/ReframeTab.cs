@@ -367,7 +367,13 @@ public static partial class ReframeTab
         bool focused = InputFocused;
         Fill(box, Card, 14);
         if (st.Input.Length == 0 && !focused)
-            Gui.Label(new Rect(28, 20, tw, 74), "Click here and type what you think, or paste it", sPlace);
+        {
+            // Large text: the placeholder shrinks to the box rather than showing a sliver of a cut line.
+            const string place = "Click here and type what you think, or paste it";
+            while (sPlace.FontSize > 10 && H(sPlace, place, tw) > 74) sPlace.FontSize -= 0.5f;
+            Gui.Label(new Rect(28, 20, tw, 74), place, sPlace);
+            sPlace.FontSize = 19;
+        }
         Gui.SetNextControlName(InputName);
         string t = Gui.TextArea(box, st.Input, MaxInput, sInput);
         if (Gui.Truncated) Toast("Cut to " + MaxInput + " characters");
@@ -471,6 +477,8 @@ public static partial class ReframeTab
             long unix = new DateTimeOffset(Device.Clock.UtcNow).ToUnixTimeSeconds();
             if (st.Save(unix) != null)
             {
+                // The new item goes first: an armed delete moves with the item it was armed for.
+                if (confirmDelete >= 0) confirmDelete++;
                 ReframeStore.SaveList(st);
                 Toast("Saved");
             }

@@ -23,14 +23,16 @@ public sealed partial class RuleEngine
         string w = Lower(g[1]);
         bool ident = Lexicon.Identities.ContainsKey(w);
         if (!ident && !Lexicon.Traits.Contains(w)) return null;
-        return "I see you as " + (ident ? "a " : "") + w + " right now";
+        return "I see you as " + (ident ? An(w) + " " : "") + w + " right now";
     };
 
     static readonly Func<string[], string> dontWantToBe = g =>
     {
         if (!Lexicon.Goals.TryGetValue(Lower(g[4]), out string goal)) return null;
         bool none = g[1].Length == 0;
-        string verb = none || Plural(g[1]) ? "want" : "wants";
+        // With no subject in the match, "doesn't" still says whether it was one person ("my son doesn't").
+        bool single = none ? Lower(g[2]).StartsWith("does", StringComparison.Ordinal) : !Plural(g[1]);
+        string verb = single ? "wants" : "want";
         // Without a subject the match starts at the space before the verb: keep that space.
         string lead = none ? g[0][..(g[0].Length - g[0].TrimStart().Length)] : "";
         return (none ? lead : LowerSubj(g[1]) + " ") + verb + " to be " + goal;
@@ -39,24 +41,52 @@ public sealed partial class RuleEngine
     static readonly Func<string[], string> stopBeing = g =>
         Lexicon.Goals.TryGetValue(Lower(g[2]), out string goal) ? "start being " + goal : null;
 
-    static readonly Func<string[], string> avoidBeing = g =>
-        Lexicon.Goals.TryGetValue(Lower(g[1]), out string goal) ? "being " + goal : null;
-
     static readonly Func<string[], string> badAt = g => g[1] + " not good at";
 
-    static readonly Func<string[], string> cantYet = g =>
-        Lower(g[2]).EndsWith(" yet", StringComparison.Ordinal) ? null : g[1] + g[2] + " yet" + g[3] + g[4];
+    // Verbs after "can't" that say a limit of the moment or a feeling, not a skill still to come:
+    // "I can't wait", "I can't sleep", "I can't believe it".
+    static readonly IReadOnlySet<string> notSkills = WordClass.Set(
+        "wait", "believe", "stand", "help", "stop", "thank", "complain", "remember", "forget", "find", "sleep",
+        "breathe", "see", "hear", "imagine", "say", "tell", "even", "take", "be", "go", "come", "make", "get",
+        "let", "cope", "handle", "deal", "face", "live", "trust", "think", "focus", "concentrate", "eat", "move",
+        "leave", "stay", "lose", "win", "miss", "keep", "feel", "seem", "bear", "tolerate", "wake", "decide",
+        "relax", "hold", "answer", "talk", "park", "agree", "understand", "stomach", "care",
+        "put", "shake", "resist", "explain", "figure", "tell", "wrap", "access", "open", "reach", "hurt", "mess",
+        "fall", "get", "sit", "stand", "smoke", "drink", "have", "use", "touch", "call", "text", "visit");
+
+    static readonly Func<string[], string, int, int, string> cantYet = (g, src, at, end) =>
+    {
+        string head = Lower(g[1]), pred = Lower(g[2]).Trim();
+        if (pred.EndsWith(" yet", StringComparison.Ordinal) || pred == "yet") return null;
+        // "couldn't" is the past: "yet" does not fit it.
+        if (head.StartsWith("couldn't", StringComparison.Ordinal)) return null;
+        // "You can't park here" forbids; "Why can't I …?" asks.
+        if (PrevWord(src, at) == "you" && head.StartsWith("can", StringComparison.Ordinal) || InQuestion(src, at) || AtStartOf(src, at)) return null;
+        string verb = pred.Split(' ', 2)[0];
+        if (head.StartsWith("can", StringComparison.Ordinal) && notSkills.Contains(verb)) return null;
+        if (TimeFollows(src, at + g[1].Length) || (" " + pred + " ").Contains(" anything ", StringComparison.Ordinal)
+            || (" " + pred + " ").Contains(" ever ", StringComparison.Ordinal)) return null;
+        return g[1] + g[2] + " yet" + g[3] + g[4];
+    };
 
     public static string IStatement(string s) => Sub(Sub(s, YouMakeMe, youMakeMe, true), YouAre, youAre, true);
 
     public static string Goal(string s)
     {
-        s = Sub(s, DontWantToBe, dontWantToBe, true);
+        // "I don't want to be stressed anymore" needs its "not": left as it is.
+        s = SubAt(s, DontWantToBe, (g, src, at, end) => NextWord(src, end) is "anymore" or "any" ? null : dontWantToBe(g), true);
         s = Sub(s, StopBeing, stopBeing, true);
-        return Sub(s, AvoidBeing, avoidBeing, true);
+        return SubAt(s, AvoidBeing, (g, src, at, end) =>
+        {
+            if (!Lexicon.Goals.TryGetValue(Lower(g[1]), out string goal)) return null;
+            // "to avoid being rude" is "to be kind"; "being moving forward" is just "moving forward".
+            bool infinitive = Lower(g[0]).StartsWith("avoid", StringComparison.Ordinal) && PrevWord(src, at) == "to";
+            if (infinitive) return "be " + goal;
+            return NextWord(goal, 0).EndsWith("ing", StringComparison.Ordinal) ? goal : "being " + goal;
+        }, true);
     }
 
-    public static string NotYet(string s) => Sub(Sub(s, BadAt, badAt, true), CantYet, cantYet, true);
+    public static string NotYet(string s) => SubAt(Sub(s, BadAt, badAt, true), CantYet, cantYet, true);
 
     public string GainLoss(string s) => Sub(s, Percent, GainLossRewrite, true);
 

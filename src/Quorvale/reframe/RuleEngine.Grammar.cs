@@ -87,12 +87,19 @@ public sealed partial class RuleEngine
 
     string Doing(string S, string x, bool past, string did, string doing)
     {
-        if (past) return S + " " + did + " " + x + " then";
+        var (head, tail) = DoingParts(S, x, past, did, doing);
+        return head + tail;
+    }
+
+    /// <summary>Doing split before its time phrase, so a phrase of the word's own can go between.</summary>
+    internal (string Head, string Tail) DoingParts(string S, string x, bool past, string did, string doing)
+    {
+        if (past) return (S + " " + did + " " + x, " then");
         return C.TimeScope switch
         {
-            3 => Have(S) + " been " + doing + " " + x + " lately",
-            2 => S + " " + did + " " + x + " this time",
-            _ => Be(S, false) + " " + doing + " " + x + " " + Time,
+            3 => (Have(S) + " been " + doing + " " + x, " lately"),
+            2 => (S + " " + did + " " + x, " this time"),
+            _ => (Be(S, false) + " " + doing + " " + x, " " + Time),
         };
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class RuleEngine
     }
 
     /// <summary>One lens over t; a pattern that times out leaves t unchanged.</summary>
-    public string Apply(Lens lens, string t) => Guard(t, x => Dispatch(lens, x));
+    public string Apply(Lens lens, string t) => Guard(t, x => OutsideQuotes(x, y => Dispatch(lens, y)));
 
     /// <summary>Texts up to this length get a second try when a pattern times out on them.</summary>
     internal const int RetryLength = 1000;
@@ -105,7 +105,13 @@ public sealed partial class RuleEngine
 
     static readonly Func<string[], string> alwaysAnd = _ => "and";
 
-    public static string ButAnd(string s) => Sub(s, @"\bbut\b", alwaysAnd, true);
+    // "but" that means "except", or that is part of a fixed phrase, stays.
+    static readonly IReadOnlySet<string> butExcept = WordClass.Set(
+        "everyone", "everybody", "nobody", "anyone", "anybody", "anything", "everything", "nothing", "all", "none",
+        "everywhere", "nowhere", "last", "next", "one", "help", "who", "what", "where");
+
+    public static string ButAnd(string s) => SubAt(s, @"\bbut\b", (g, src, at, end) =>
+        butExcept.Contains(PrevWord(src, at)) || NextWord(src, end) is "also" or "for" or "me" or "him" or "her" or "us" or "them" || PrevWord(src, at) is "one" ? null : "and", true);
 
     public static Regex Re(string pattern, bool ci)
     {
@@ -127,10 +133,19 @@ public sealed partial class RuleEngine
     /// at a sentence start, or mid-sentence when the match was capitalised and was not the pronoun I.
     /// Throws RegexMatchTimeoutException when the pattern gives up; lenses catch it in Apply.
     /// </summary>
-    public static string Sub(string s, string pattern, Func<string[], string> f, bool ci)
+    public static string Sub(string s, string pattern, Func<string[], string> f, bool ci) =>
+        SubCore(s, Re(pattern, ci), (g, _, _, _) => f(g));
+
+    static string SubCore(string s, Regex re, Func<string[], string, int, int, string> f) =>
+        SubBack(s, re, (g, src, at, end) => f(g, src, at, end) is string r ? (at, r) : null);
+
+    /// <summary>
+    /// Like Sub, but a rewrite may also take in text before its match (back to the end of the last
+    /// rewrite): it gives where its text starts.
+    /// </summary>
+    internal static string SubBack(string s, Regex re, Func<string[], string, int, int, (int Start, string Text)?> f)
     {
         s ??= "";
-        Regex re = Re(pattern, ci);
         Match m = re.Match(s);
         if (!m.Success) return s;
         var sb = new StringBuilder(s.Length + 16);
@@ -140,13 +155,19 @@ public sealed partial class RuleEngine
         for (; m.Success; m = m.NextMatch())
         {
             // Each match has its own time limit; many slow matches in a row share one as well.
-            if (Stopwatch.GetElapsedTime(began) > SubBudget) throw new RegexMatchTimeoutException(s, pattern, SubBudget);
+            if (Stopwatch.GetElapsedTime(began) > SubBudget) throw new RegexMatchTimeoutException(s, re.ToString(), SubBudget);
             for (int i = 0; i < g.Length; i++) g[i] = m.Groups[i].Success ? m.Groups[i].Value : "";
-            sb.Append(s, last, m.Index - last);
-            last = m.Index + m.Length;
-            string r = f(g);
-            if (r == null) { sb.Append(g[0]); continue; }
-            string m0 = g[0];
+            int end = m.Index + m.Length;
+            var got = f(g, s, m.Index, end);
+            if (got is not (int from, string r) || from < last || from > m.Index)
+            {
+                sb.Append(s, last, end - last);
+                last = end;
+                continue;
+            }
+            sb.Append(s, last, from - last);
+            last = end;
+            string m0 = s[from..end];
             if (m0.Length > 0 && r.Length > 0)
             {
                 bool start = AtSentenceStart(sb);
@@ -200,7 +221,8 @@ public sealed partial class RuleEngine
             else
             {
                 sb.Append(c);
-                if (char.IsDigit(c)) flag = false;
+                // A quotation or a number opens the sentence as it was typed.
+                if (char.IsDigit(c) || IsMask(c)) flag = false;
             }
             if (Ends(c)) flag = true;
         }

@@ -72,10 +72,173 @@ public static class Tone
             int start = i;
             while (i < text.Length && WordChar(text[i])) i++;
             string word = text[start..i];
-            if (!Index.TryGetValue(word.ToLowerInvariant(), out var at)) { sb.Append(word); continue; }
-            sb.Append(Move(word, at.Ladder, at.Rung, v, s, seed, sophistication, ordinal++));
+            if (!Index.TryGetValue(word.ToLowerInvariant(), out var at) || !Fits(text, start, i, word.ToLowerInvariant(), at.Ladder))
+            {
+                sb.Append(word);
+                continue;
+            }
+            string r = Move(word, at.Ladder, at.Rung, v, s, seed, sophistication, ordinal++);
+            // After "do" or "to" a verb is bare: "do you can't stand?" takes the rung's plain word.
+            if (r.Contains('\'') && WordsBefore(text, start, 2) is var two && two.Any(b => b is "do" or "does" or "did" or "don't" or "didn't" or "doesn't" or "to" or "would" or "will" or "can" or "could" or "should" || b.EndsWith("'d", StringComparison.Ordinal)))
+                r = PlainSynonym(at.Ladder, r, word);
+            if (r != word) r = FixArticle(sb, r);
+            sb.Append(r);
         }
         return sb.ToString();
+    }
+
+    // Words of a ladder that are other words too: "sit down", "low battery", "I mean", "a fine line",
+    // "my best friend". They move only where they say how someone or something is.
+    static readonly HashSet<string> twoSided = new(StringComparer.Ordinal)
+    {
+        "down", "low", "blue", "fine", "well", "off", "short", "flat", "plain", "same", "hard", "spent", "mean",
+        "pretty", "warm", "fair", "content", "sure", "quick", "sharp", "bright", "busy", "active", "engaged", "fit",
+        "strong", "secure", "solid", "positive", "better", "best", "worse", "worst", "settled", "soft", "nice",
+        "steady", "stable", "balanced", "idle", "slow", "plain", "ordinary", "even", "win", "progress", "defeat",
+        "success", "triumph", "victory", "setback", "flop", "stumble", "hiccup", "breakthrough", "achievement",
+        "civil", "simple", "easy", "tough", "bold", "sure", "safe", "dull", "ill", "sick", "effective", "relaxed",
+        "calm", "okay", "alright", "good", "great", "bad", "poor", "weak", "kind", "lively", "driven", "quiet",
+    };
+
+    // Verbs of the liking ladder move only after their subject or an auxiliary ("I like", "don't love").
+    static readonly HashSet<string> verbLead = new(StringComparer.Ordinal)
+    {
+        "i", "you", "we", "they", "really", "also", "still", "do", "don't", "didn't", "would", "genuinely",
+        "actually", "truly", "people", "kids", "both", "all", "totally", "absolutely", "just", "honestly",
+        "i'd", "you'd", "we'd", "they'd", "seriously", "secretly", "kinda", "to",
+    };
+
+    static readonly HashSet<string> predicateLead = new(StringComparer.Ordinal)
+    {
+        "am", "is", "are", "was", "were", "be", "been", "being", "feel", "feels", "felt", "feeling", "look",
+        "looks", "looked", "looking", "seem", "seems", "seemed", "sound", "sounds", "sounded", "get", "got",
+        "getting", "become", "became", "so", "very", "really", "too", "quite", "extremely", "totally", "that",
+        "kind", "sort", "bit", "little", "fairly", "rather", "incredibly", "super", "pretty", "it's", "that's",
+        "i'm", "you're", "he's", "she's", "we're", "they're", "everything's", "life's", "i've", "just", "stay",
+        "stayed", "staying", "remain", "remained", "and", "or", "but", "a", "an",
+    };
+
+    static readonly HashSet<string> negations = new(StringComparer.Ordinal)
+    {
+        "not", "never", "no", "hardly", "barely", "nor", "without", "cannot", "neither", "nothing", "nobody",
+    };
+
+    static readonly HashSet<string> clauseBreaks = new(StringComparer.Ordinal)
+    {
+        "but", "and", "or", "so", "because", "though", "although", "yet", "while", "when", "if",
+    };
+
+    static string PlainSynonym(int ladder, string r, string word)
+    {
+        foreach (string[] rung in synonyms[ladder])
+            if (rung.Any(x => string.Equals(x, r, StringComparison.OrdinalIgnoreCase)))
+                foreach (string x in rung)
+                    if (!x.Contains('\'')) return char.IsUpper(r[0]) ? char.ToUpperInvariant(x[0]) + x[1..] : x;
+        return word;
+    }
+
+    // Ladders of how a person feels: mood, anger, fear, tiredness, loneliness, disappointment, health.
+    static readonly HashSet<int> personLadders = new() { 0, 3, 7, 8, 9, 16, 17 };
+
+    static readonly HashSet<string> thingLead = new(StringComparer.Ordinal)
+    {
+        "it", "it's", "that", "that's", "this", "there", "there's", "things", "everything", "everything's", "which", "what", "what's",
+    };
+
+    static readonly HashSet<string> personLead = new(StringComparer.Ordinal)
+    {
+        "i", "i'm", "you", "you're", "he", "he's", "she", "she's", "we", "we're", "they", "they're", "me", "him",
+        "her", "us", "them", "feel", "feels", "felt", "feeling", "am", "everyone", "everybody", "someone", "people",
+    };
+
+    /// <summary>Whether the ladder word at start..end can move without changing what the sentence is about.</summary>
+    static bool Fits(string text, int start, int end, string w, int ladder)
+    {
+        var before = WordsBefore(text, start, 3);
+        string prev = before.Count > 0 ? before[0] : "";
+        string next = RuleEngineNext(text, end);
+        // "not good" moved up is "not great": a negated word stays where it is, or the sentence turns over.
+        foreach (string b in before)
+        {
+            if (clauseBreaks.Contains(b)) break;
+            if (negations.Contains(b) || b.EndsWith("n't", StringComparison.Ordinal)) return false;
+        }
+        // "sick of it", "afraid of the dark", "mad at me": the word belongs to its phrase.
+        if (next is "of" or "at" or "about") return false;
+        if (ladder == 1)
+        {
+            // "Why am I like this?": "like" after an asked "am I" is no verb.
+            if (before.Count > 1 && before[1] is "am" or "is" or "are" or "was" or "were" or "look" or "looks" or "feel" or "feels" or "seem" or "sound") return false;
+            return verbLead.Contains(prev) || prev.EndsWith("'d", StringComparison.Ordinal);
+        }
+        if (personLadders.Contains(ladder))
+        {
+            // "My battery is low", "it seems fine": a feeling word said of a thing means something else.
+            var wider = WordsBefore(text, start, 4);
+            for (int k = 0; k < wider.Count; k++)
+            {
+                string b = wider[k];
+                if (clauseBreaks.Contains(b) || personLead.Contains(b) || RuleEngine.IsName(b)) break;
+                if (thingLead.Contains(b) || k > 0 && RuleEngine.Determiners.Contains(b)) return false;
+            }
+            if (next == "for") return false;
+        }
+        if (twoSided.Contains(w))
+        {
+            // Attributive uses ("a fine line", "a good idea") are taken only for words that are nothing else.
+            if (prev is "a" or "an" or "this" or "that" or "such" or "the" or "my" or "your" or "his" or "her" or "our" or "their") return w is not ("low" or "blue" or "short" or "flat" or "plain" or "hard" or "fair" or "content" or "quick" or "sharp" or "bright" or "soft" or "even" or "well" or "same" or "best" or "worst" or "better" or "worse" or "mean" or "pretty" or "kind" or "simple" or "solid" or "steady" or "safe");
+            return predicateLead.Contains(prev);
+        }
+        return true;
+    }
+
+    static string RuleEngineNext(string s, int i)
+    {
+        while (i < s.Length && s[i] is ' ' or '\t') i++;
+        int a = i;
+        while (i < s.Length && WordChar(s[i])) i++;
+        return s[a..i].ToLowerInvariant();
+    }
+
+    static List<string> WordsBefore(string s, int i, int n)
+    {
+        var list = new List<string>(n);
+        i--;
+        while (list.Count < n)
+        {
+            while (i >= 0 && s[i] is ' ' or '\t') i--;
+            if (i < 0 || !WordChar(s[i])) break;
+            int b = i;
+            while (i >= 0 && WordChar(s[i])) i--;
+            list.Add(s[(i + 1)..(b + 1)].ToLowerInvariant().Replace('\u2019', '\''));
+        }
+        return list;
+    }
+
+    // "an awful day" made better is "a great day"; "a failure" made into progress loses its "a".
+    static string FixArticle(StringBuilder sb, string r)
+    {
+        int n = sb.Length;
+        int i = n - 1;
+        while (i >= 0 && sb[i] == ' ') i--;
+        if (i == n - 1) return r;
+        int e = i + 1;
+        while (i >= 0 && char.IsLetter(sb[i])) i--;
+        string art = sb.ToString(i + 1, e - i - 1);
+        if (i >= 0 && WordChar(sb[i])) return r;
+        string la = art.ToLowerInvariant();
+        if (la is not ("a" or "an")) return r;
+        string lr = r.ToLowerInvariant();
+        if (lr.StartsWith("a ", StringComparison.Ordinal) || lr is "progress" or "headway")
+        {
+            sb.Remove(i + 1, n - i - 1);
+            return char.IsUpper(art[0]) ? char.ToUpperInvariant(r[0]) + r[1..] : r;
+        }
+        string want = RuleEngine.An(lr);
+        if (want == la) return r;
+        if (char.IsUpper(art[0])) want = char.ToUpperInvariant(want[0]) + want[1..];
+        sb.Remove(i + 1, e - i - 1).Insert(i + 1, want);
+        return r;
     }
 
     static string Move(string word, int l, int cur, int v, int s, int seed, int sophistication, int o)

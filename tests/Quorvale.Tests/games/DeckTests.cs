@@ -63,8 +63,8 @@ public class DeckTests : GamesTest
     {
         Launch();
         AppPrefs.FlipTime.Value = 3;
-        Assert.True(D.Has("Tap to flip!"));
-        D.Tap(D.Find("Tap to flip!").Visible.Center);
+        Assert.True(D.Has("Click to flip!"));
+        D.Tap(D.Find("Click to flip!").Visible.Center);
         Assert.True(Deck.Flipping);
         Assert.True(Deck.FlipSeen);
         D.Frame(80); // about 1.4 s into the flip
@@ -74,12 +74,12 @@ public class DeckTests : GamesTest
         D.Frame(100);
         Assert.True(D.Has("How to play") && D.Has("Example"));
         // On the back a tap anywhere, the badge corner too, flips it back.
-        var corner = D.Find("Tap to flip back").Visible;
+        var corner = D.Find("Click to flip back").Visible;
         D.Tap(new Vector2(corner.XMax - 30, corner.Y - 20));
         D.Frame(200);
         Assert.False(Deck.ShowsBack);
-        Assert.True(D.Has("Tap card for rules"));
-        Assert.False(D.Has("Tap to flip!"));
+        Assert.True(D.Has("Click card for rules"));
+        Assert.False(D.Has("Click to flip!"));
     }
 
     [Fact]

@@ -56,7 +56,19 @@ public class KillTests
                 kills++;
             }
             foreach (var (p, _) in runs) p.Dispose();
-            for (int k = 0; k < 5; k++) seen.Add(Check(root.File("d" + k), $"round {round} run {k}"));
+            for (int k = 0; k < 5; k++)
+            {
+                string now = Check(root.File("d" + k), $"round {round} run {k}");
+                // A run goes on from what the killed runs before it left: no result and no setting may go back.
+                if (round > 0)
+                {
+                    int before = Saved(seen[(round - 1) * 5 + k]), after = Saved(now);
+                    Assert.True(after >= before, $"round {round} run {k}: saved results went from {before} to {after}");
+                    int stepBefore = Step(seen[(round - 1) * 5 + k]), stepAfter = Step(now);
+                    Assert.True(stepAfter >= stepBefore, $"round {round} run {k}: the stored step went from {stepBefore} to {stepAfter}");
+                }
+                seen.Add(now);
+            }
         }
         Assert.Equal(50, kills);
         output.WriteLine(string.Join("\n", seen));
@@ -78,6 +90,10 @@ public class KillTests
             Assert.Equal(before.Split(' ')[1], Check(data, "after restart " + k).Split(' ')[1]);
         }
     }
+
+    static int Step(string summary) => int.Parse(summary.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+
+    static int Saved(string summary) => int.Parse(summary.Split(' ')[3], System.Globalization.CultureInfo.InvariantCulture);
 
     // Every file parses, the two values of one step agree, the saved list is whole, the day's record a prefix.
     static string Check(string data, string what)

@@ -112,6 +112,23 @@ public class PrefsTests
     }
 
     [Fact]
+    public void AFileWithADroppedValueIsCopiedAsideOnceEvenIfNothingChanges()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"ints\": {\"n\": 3, \"a\": \"x\"}}");
+        // Runs that change nothing: the first keeps the file aside, the next find it clean.
+        for (int run = 0; run < 3; run++)
+        {
+            var p = new JsonPrefs(path);
+            Assert.Equal(3, p.GetInt("n"));
+            p.Flush();
+        }
+        Assert.True(File.Exists(path + ".bad"));
+        Assert.False(File.Exists(path + ".bad2"));
+    }
+
+    [Fact]
     public void ATemporaryFileLeftByAKillIsRemovedAndNeverRead()
     {
         using var dir = new TempDir();

@@ -64,11 +64,11 @@ public class LensRuleTests
     [InlineData("I was tired", "I was tired")]
     [InlineData("It was raining", "It was raining")]
     [InlineData("He is stupid", "He is stupid")]
-    [InlineData("The car is washed", "I wash the car")]
-    [InlineData("The car is not washed", "I don't wash the car")]
-    [InlineData("The plan had been rejected", "I had rejected the plan")]
-    [InlineData("The plans have been approved", "I have approved the plans")]
-    [InlineData("The plan has been not approved", "I have not approved the plan")]
+    [InlineData("The car is washed", "Someone washes the car")]
+    [InlineData("The car is not washed", "Someone doesn't wash the car")]
+    [InlineData("The plan had been rejected", "Someone had rejected the plan")]
+    [InlineData("The plans have been approved", "Someone has approved the plans")]
+    [InlineData("The plan has been not approved", "Someone has not approved the plan")]
     [InlineData("He got fired by the boss", "The boss fired him")]
     [InlineData("The cake was eaten by me.", "I ate the cake.")]
     [InlineData("The cake was eaten by Bolt.", "Bolt ate the cake.")]
@@ -88,7 +88,7 @@ public class LensRuleTests
     [InlineData("You make me so angry", "I feel angry")]
     [InlineData("you made me feel really stupid.", "I felt stupid.")]
     [InlineData("You're such a liar", "I see you as a liar right now")]
-    [InlineData("You are an idiot!", "I see you as a idiot right now!")]
+    [InlineData("You are an idiot!", "I see you as an idiot right now!")]
     [InlineData("You're so kind.", "You're so kind.")]
     public void IStatements(string input, string expected) => Assert.Equal(expected, Alone(Lens.IStatement, input));
 
@@ -97,10 +97,12 @@ public class LensRuleTests
     [InlineData("She doesn't want to be so sad", "She wants to be happy")]
     [InlineData("Please don't want to be lonely", "Please want to be connected")]
     [InlineData("Don't want to be lonely", "Want to be connected")]
+    [InlineData("My son doesn't want to be sad.", "My son wants to be happy.")]
     [InlineData("I don't want to be purple.", "I don't want to be purple.")]
     [InlineData("Stop being so lazy!", "Start being active!")]
-    [InlineData("try to avoid being rude", "try to being kind")]
-    [InlineData("I hope for not being stuck", "I hope for being moving forward")]
+    [InlineData("try to avoid being rude", "try to be kind")]
+    [InlineData("I hope for not being stuck", "I hope for moving forward")]
+    [InlineData("I hope for not being late", "I hope for being on time")]
     public void ProblemToGoal(string input, string expected) => Assert.Equal(expected, Alone(Lens.Goal, input));
 
     [Theory]
@@ -175,7 +177,7 @@ public class LensRuleTests
     [InlineData(1, "Everybody was there", "[who?] was there")]
     [InlineData(0, "so everybody was there", "so many people were there")]
     [InlineData(0, "Everyone knew", "Many people knew")]
-    [InlineData(0, "Nobody cares and no one helps", "Few people cares and few people helps")]
+    [InlineData(0, "Nobody cares and no one helps", "Few people care and few people help")]
     [InlineData(1, "No-one came", "[who?] came")]
     [InlineData(0, "Everything is ruined, nothing works", "A lot is ruined, little works")]
     [InlineData(1, "everything, nothing", "[what?], [what?]")]
@@ -192,13 +194,13 @@ public class LensRuleTests
     [InlineData(2, "I should exercise more.", "I could exercise more.")]
     [InlineData(0, "He mustn't smoke", "He doesn't want to smoke")]
     [InlineData(1, "He mustn't smoke", "He chooses not to smoke")]
-    [InlineData(2, "He mustn't smoke", "He could skip smoke")]
+    [InlineData(2, "He mustn't smoke", "He could skip smoking")]
     [InlineData(2, "I should call her", "I could call her")]
     [InlineData(0, "We should not go", "We don't want to go")]
     [InlineData(1, "Sam has to leave", "Sam chooses to leave")]
     [InlineData(0, "They need to not worry", "They don't want to worry")]
     [InlineData(0, "Tom needs to rest", "Tom wants to rest")]
-    [InlineData(2, "so you gotta not panic", "so you could skip panic")]
+    [InlineData(2, "so you gotta not panic", "so you could skip panicking")]
     public void ShouldOption(int should, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.Should, input, c => c.Should = should));
 
@@ -211,7 +213,7 @@ public class LensRuleTests
     [InlineData(0.0, "Sam is late.", "I think Sam is late.")]
     [InlineData(0.5, "Is it late? Maybe so. I think not.", "Is it late? Maybe so. I think not.")]
     [InlineData(0.0, "Stop! I'm tired.  Visit, please.", "Could you stop? I think I'm tired.  Could you visit, please?")]
-    [InlineData(0.0, "Close the door\nThanks", "Could you close the door?\nI think thanks")]
+    [InlineData(0.0, "Close the door\nThanks", "Could you close the door?\nThanks")]
     [InlineData(0.0, "   ", "   ")]
     [InlineData(0.0, "Close the door.\nThis plan is bad.\r\n", "Could you close the door?\nI think this plan is bad.\r\n")]
     [InlineData(0.0, "This plan is bad!! Stop...", "I think this plan is bad!! Could you stop?..")]
@@ -226,7 +228,7 @@ public class LensRuleTests
     [InlineData(1, "", "I'm sure I am right, I've said I'll go and I'd stay.", "You're sure you are right, you've said you'll go and you'd stay.")]
     [InlineData(2, "Ana", "I'm sure I am right, I've said I'll go and I'd stay.", "Ana's sure Ana is right, Ana has said Ana will go and Ana would stay.")]
     [InlineData(2, "Ana", "I was here. I have it. I don't know. I do. Myself, mine, my, me.", "Ana was here. Ana has it. Ana doesn't know. Ana does. Ana, Ana's, Ana's, Ana.")]
-    [InlineData(2, "Ana", "I can go and I really try, I went, I watch", "Ana can go and Ana really try, Ana went, Ana watches")]
+    [InlineData(2, "Ana", "I can go and I really try, I went, I watch", "Ana can go and Ana really tries, Ana went, Ana watches")]
     [InlineData(1, "", "so i guess I", "So i guess you")]
     public void DistanceOption(int dist, string name, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.Distance, input, c => c.Distance = dist, name));

@@ -158,6 +158,21 @@ public sealed class ReframeStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASecondDamagedFileIsKeptBesideTheFirst()
+    {
+        Directory.CreateDirectory(dir);
+        foreach (string corrupt in new[] { "first damage", "second damage" })
+        {
+            File.WriteAllText(ReframeStore.SavedPath, corrupt);
+            var st = Loaded();
+            st.Saved.Add(new SavedItem { original = corrupt, result = corrupt });
+            ReframeStore.SaveList(st);
+        }
+        Assert.Equal("first damage", File.ReadAllText(ReframeStore.SavedPath + ".bad"));
+        Assert.Equal("second damage", File.ReadAllText(ReframeStore.SavedPath + ".bad2"));
+    }
+
+    [Fact]
     public void CorruptFileKeepsTheListTheStudioHad()
     {
         Directory.CreateDirectory(dir);

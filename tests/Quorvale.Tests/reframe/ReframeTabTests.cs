@@ -566,4 +566,197 @@ public sealed class ReframeTabTests : AppStateTest
         d.Frame(60);
         Assert.Equal(after, d.Presented);
     }
+
+    [Fact]
+    public void AtLargeTextASliderStillFollowsTheDrag()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        // The window is 195 units wide: find the Formality row below the header band (332 px).
+        DrawnItem label = default;
+        for (int i = 0; i < 400; i++)
+        {
+            label = d.Drawn.LastOrDefault(x => x.Text == "Formality");
+            if (label.Text != null && label.Rect.Y >= 340 && label.Rect.YMax + 100 <= 740) break;
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        }
+        Assert.NotNull(label.Text);
+        float row = label.Rect.YMax + 40;
+        // The knob sits mid-row at 0; dragging it to the right end is the Formal end, to the left the Casual end.
+        d.Drag(new Vector2(195, row), new Vector2(330, row + 2));
+        Assert.Equal(3, St.Tone(ToneAxis.Formality));
+        d.Drag(new Vector2(300, row), new Vector2(62, row + 2));
+        Assert.Equal(-3, St.Tone(ToneAxis.Formality));
+        AppPrefs.TextSize.Reset();
+    }
+
+    [Fact]
+    public void AnArmedDeleteStaysOnItsItemWhenANewResultIsSaved()
+    {
+        using var d = Open();
+        TypeIn(d, Sentence).Frame();
+        d.Tap("Save").Frame();
+        d.Clock.Advance(2);
+        TapShown(d, "Saved");
+        TapShown(d, "Delete");
+        Assert.True(d.Has("Click to delete"));
+        // Back at the top a second result is saved: it goes first in the list.
+        d.Wheel(new Vector2(195, 600), new Vector2(0, -1000)).Frame();
+        d.Tap(box);
+        d.Press(Key.A, Mods.Ctrl);
+        Settled(d.Type("Mistakes were made."));
+        d.Back();
+        d.Tap("Save").Frame();
+        d.Clock.Advance(2);
+        Assert.Equal(2, St.Saved.Count);
+        TapShown(d, "Click to delete");
+        Assert.Single(St.Saved);
+        Assert.Equal("Mistakes were made.", St.Saved[0].original);
+    }
+
+    [Fact]
+    public void AtLargeTextTheSophisticationLabelsStayInsideTheirSegments()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        DrawnItem seg = default;
+        for (int i = 0; i < 400; i++)
+        {
+            seg = d.Drawn.LastOrDefault(x => x.Text == "Everyday");
+            if (seg.Text != null && seg.Rect.Y >= 340 && seg.Rect.YMax <= 740) break;
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        }
+        Assert.NotNull(seg.Text);
+        // Text running past a segment's edge leaves bright letter pixels on its first and last columns.
+        foreach (var label in new[] { "Plain", "Everyday", "Polished", "Literary" })
+        {
+            var r = d.Drawn.Last(x => x.Text == label).Rect;
+            foreach (int x in new[] { (int)r.X + 1, (int)r.XMax - 2 })
+                for (int y = (int)r.Y + 4; y < (int)r.YMax - 4; y++)
+                {
+                    var c = d.Pixel(x, y);
+                    Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.5f, $"\"{label}\" reaches its edge at ({x}, {y})");
+                }
+        }
+        AppPrefs.TextSize.Reset();
+    }
+
+    [Fact]
+    public void AtLargeTextThePadSideLabelsStayApart()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        for (int i = 0; i < 400; i++)
+        {
+            // The pad is taller than the view: its lower edge and its middle row in sight.
+            var it = d.Drawn.LastOrDefault(x => x.Text == "Tone pad");
+            if (it.Text != null && it.Rect.YMax <= 716) break;
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        }
+        var pad = d.Find("Tone pad").Rect;
+        // The glyph goes to the bottom edge, leaving the middle of the pad to the labels.
+        d.Tap(new Vector2(pad.Center.X, pad.YMax - 4)).Frame();
+        Assert.Equal(-3, St.Tone(ToneAxis.Intensity));
+        var left = d.Find("◀ Negative").Rect;
+        int cx = (int)pad.Center.X;
+        // Either label running into the middle puts bright letter pixels on the pad's centre columns.
+        for (int x = cx - 3; x <= cx + 3; x++)
+            for (int y = (int)left.Y + 2; y < (int)left.YMax - 2; y++)
+            {
+                var c = d.Pixel(x, y);
+                Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.45f, $"a side label reaches the middle at ({x}, {y})");
+            }
+        AppPrefs.TextSize.Reset();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(3)]
+    public void AtLargeTextTheToneAxisNamesAreWhole(int v)
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        foreach (var a in ToneAxes.All) St.SetTone(a, v);
+        d.Frame();
+        foreach (var a in ToneAxes.All)
+        {
+            string name = ToneAxes.Name(a);
+            DrawnItem it = default;
+            for (int i = 0; i < 400; i++)
+            {
+                it = d.Drawn.LastOrDefault(x => x.Text == name && x.Rect.Height < 60);
+                if (it.Text != null && it.Rect.Y >= 340 && it.Rect.YMax <= 716) break;
+                d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+            }
+            // A name cut by its label's edge leaves bright letter pixels on the label's last columns,
+            // and one that runs into the value fills the gap after it.
+            var r = it.Rect;
+            for (int x = (int)r.XMax - 3; x < (int)r.XMax + 12; x++)
+                for (int y = (int)r.Y + 2; y < (int)r.YMax - 2; y++)
+                {
+                    var c = d.Pixel(x, y);
+                    Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.5f, $"\"{name}\" is cut at ({x}, {y}) with value {v}");
+                }
+        }
+        AppPrefs.TextSize.Reset();
+    }
+
+    [Fact]
+    public void AtLargeTextTheLensHintIsWholeOrAbsent()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        for (int i = 0; i < 600 && !d.Drawn.Any(x => x.Text == "Lenses" && x.Rect.Y >= 340 && x.Rect.YMax <= 716); i++)
+            d.Wheel(new Vector2(195, 600), new Vector2(0, 1)).Frame();
+        Assert.Contains(d.Drawn, x => x.Text == "Lenses" && x.Rect.Y >= 340);
+        var hint = d.Drawn.LastOrDefault(x => x.Text == "click to turn on or off");
+        if (hint.Text == null) return;
+        // Right-aligned text cut by its label's left edge leaves letter pixels on the label's first columns.
+        var r = hint.Rect;
+        for (int x = (int)r.X; x < (int)r.X + 3; x++)
+            for (int y = (int)r.Y + 2; y < (int)r.YMax - 2; y++)
+            {
+                var c = d.Pixel(x, y);
+                Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.45f, $"the hint is cut at ({x}, {y})");
+            }
+        AppPrefs.TextSize.Reset();
+    }
+
+    [Fact]
+    public void AtLargeTextThePlaceholderFitsItsBox()
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = 2;
+        d.Frame();
+        var r = d.Find("Click here and type what you think, or paste it").Rect;
+        // A last line cut by the label's lower edge leaves the tops of its letters on the bottom rows.
+        for (int y = (int)r.YMax - 4; y < (int)r.YMax; y++)
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+            {
+                var c = d.Pixel(x, y);
+                Assert.True(MathF.Max(c.R, MathF.Max(c.G, c.B)) < 0.3f, $"the placeholder is cut at ({x}, {y})");
+            }
+        AppPrefs.TextSize.Reset();
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void TheToneTitleAndResetStayApart(float textSize)
+    {
+        using var d = Open();
+        AppPrefs.TextSize.Value = textSize;
+        d.Frame();
+        var title = d.Drawn.Last(x => x.Text == "Tone").Rect;
+        var reset = d.Find("Reset").Rect;
+        // "Tone" is an 18-unit bold title.
+        float ends = title.X + textSize * new Style { FontSize = 18, Bold = true }.CalcSize("Tone").X;
+        Assert.True(ends < reset.X, $"the title ends at {ends}, the button starts at {reset.X}");
+        AppPrefs.TextSize.Reset();
+    }
 }

@@ -58,7 +58,7 @@ public class ToneTests
     [InlineData("a fine day", 0, -2, 1, "a fine day")]
     [InlineData("a fine day", 0, 2, 1, "a glad day")]
     [InlineData("a fine day", -1, 1, 0, "a sad day")]
-    [InlineData("It's a good idea, not bad", 1, 0, 2, "It's a superb idea, not so-so")]
+    [InlineData("It's a good idea, not bad", 1, 0, 2, "It's a superb idea, not bad")]
     [InlineData("I feel sad", 0, 0, 3, "I feel sad")]
     [InlineData("I a", 3, 3, 1, "I a")]
     public void LaddersMoveWordsBySentimentAndIntensity(string text, int v, int s, int soph, string expected) =>
@@ -92,12 +92,12 @@ public class ToneTests
     [Theory]
     [InlineData(1, "I'm sure it's fine", "I am sure it is fine")]
     [InlineData(-1, "I am sure it is fine", "I'm sure it's fine")]
-    [InlineData(3, "we need to buy stuff", "we require to purchase things")]
+    [InlineData(3, "we need to buy stuff", "we need to purchase things")]
     [InlineData(2, "Yeah, we're gonna get lots of stuff, thanks", "Yes, we are going to get many things, thank you")]
     [InlineData(-2, "Yes, we are going to get very many things, thank you", "Yeah, we're gonna get really a lot of things, thanks")]
     [InlineData(-3, "Please assist me to purchase it", "Please help me to buy it")]
     [InlineData(1, "I\u2019m here", "I am here")]
-    [InlineData(1, "Don't go; DON'T", "Do not go; Do not")]
+    [InlineData(1, "Don't go; DON'T", "Do not go; DO NOT")]
     [InlineData(1, "so I'm here", "so I am here")]
     public void Formality(int v, string text, string expected) => Assert.Equal(expected, RuleEngine.Guard(text, x => Axes.Formality(x, v)));
 
@@ -140,7 +140,7 @@ public class ToneTests
     public void SwapCapitalisesLikeTheMatch()
     {
         var pairs = new[] { ("kids", "children") };
-        Assert.Equal("Children and children and Children", Axes.Swap("Kids and kids and KIDS", pairs));
+        Assert.Equal("Children and children and CHILDREN", Axes.Swap("Kids and kids and KIDS", pairs));
         Assert.Equal("kidsy kid's", Axes.Swap("kidsy kid's", pairs));
         Assert.Same(Axes.Re("(?i)probe"), Axes.Re("(?i)probe"));
     }

@@ -75,6 +75,27 @@ public class BlockedWordsTests
         Assert.Null(g.Play(new List<(int, int, char)> { (3, 3, 'a'), (4, 3, 'b') }));
     }
 
+    [Theory]
+    // fast > fart > fare > care is the first shortest ladder; fast > cast > cart > care goes around "fart".
+    [InlineData("fast fart fare care cast cart", "cast")]
+    // With no way around it the hint still leads to the goal.
+    [InlineData("fast fart fare care", "fart")]
+    public void ALadderHintGoesAroundABlockedWordWhenItCan(string words, string want)
+    {
+        var lx = new Lexicon(words.Replace(' ', '\n'), words.Replace(' ', '\n'), "fart");
+        var g = new LadderGame
+        {
+            Start = "fast", End = "care", Chain = new List<string> { "fast" },
+            Dict = LadderGame.Words(lx, 4, 0), Blocked = lx.Blocked,
+        };
+        Assert.Equal(want, g.Hint());
+        // The ladder shown when the game is lost takes the same way.
+        Assert.Equal(want, g.Way()[1]);
+        // A player may still type it, and the hint goes on from there.
+        Assert.Null(g.Try("fart"));
+        Assert.Equal("fare", g.Hint());
+    }
+
     [Fact]
     public void ABlockedWordInTheLetterGridIsNotATargetYetScores()
     {
@@ -163,6 +184,14 @@ public abstract class BlockedAnswersTests
         {
             var lg = LadderGame.Make(Lx, 4 + seed % 3, 3, 5, wide ? 10000 : 1500, 0, new Rng("blocked3|" + seed));
             Check("ladder", seed, new[] { lg.Start, lg.End });
+            // Hints walk the ladder to its goal: each word they hand out is shown on the board.
+            var hints = new List<string>();
+            for (int k = 0; k < 64 && !lg.Won && lg.Hint() is string h; k++)
+            {
+                hints.Add(h);
+                Assert.Null(lg.Try(h));
+            }
+            Check("ladder hint", seed, hints);
         }
         Assert.Empty(bad);
     }

@@ -59,7 +59,7 @@ public sealed class DailyUI : WordGame
 
     static readonly string[] Steps =
     {
-        "Type a five-letter word with the keyboard and tap Enter.",
+        "Type a five-letter word with the keyboard and press Enter.",
         "Each letter changes color. Green: the letter is in the word in that spot. Yellow: the letter is in the word but in another spot. Gray: the letter is not in the word.",
         "Use the colors to make a better guess. The keyboard shows what you know about each letter.",
         "Guess the word in six tries to win.",

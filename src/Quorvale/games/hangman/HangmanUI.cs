@@ -54,7 +54,7 @@ public sealed class HangmanUI : WordGame
     static readonly string[] Steps =
     {
         "Each box at the bottom is one letter of a secret word.",
-        "Tap a letter on the keyboard. If it is in the word, it appears in every box where it belongs and the key turns green.",
+        "Click a letter on the keyboard (or type it). If it is in the word, it appears in every box where it belongs and the key turns green.",
         "If it is not in the word, the key turns dark and one more piece of the drawing appears.",
         "Fill in the whole word before you run out of wrong guesses. The number of wrong guesses allowed is in Settings.",
         "Hint fills in one letter for you. You can set how many hints you get, word lengths, how common the words are, a time limit, colors and letter size in Settings.",

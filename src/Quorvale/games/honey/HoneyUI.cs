@@ -23,7 +23,7 @@ public sealed class HoneyUI : WordGame
     int statusScore = -1, statusTarget = -1, rightFound = -1, rightWords = -1;
     long rightClock = -2;
 
-    const string Placeholder = "<color=#666a75>Type or tap</color>";
+    const string Placeholder = "<color=#666a75>Type or click</color>";
     const string NoneFound = "Words you find appear here.";
 
     // A held key repeats, so typing stops somewhere; no puzzle word comes near this length.
@@ -63,7 +63,7 @@ public sealed class HoneyUI : WordGame
 
     static readonly string[] Steps =
     {
-        "Tap the letters to spell a word, then tap Enter.",
+        "Click the letters to spell a word, then click Enter.",
         "Words must have at least 4 letters (you can change this) and must include the center letter.",
         "Letters can be used more than once in a word.",
         "A shortest-length word scores 1 point; longer words score 1 point per letter. A word that uses all seven letters scores 7 more.",
@@ -148,7 +148,7 @@ public sealed class HoneyUI : WordGame
 
     public override string WinText =>
         "Score " + Num(g.Score) + " of " + Num(g.MaxScore) + ". " + Num(g.Found.Count) + " of " + Num(g.Words.Count) +
-        " words.\nYou can keep playing: tap See the board.";
+        " words.\nYou can keep playing: click See the board.";
 
     public override string LoseText => "Score " + Num(g.Score) + ". The target was " + Num(Target) + ".";
 

@@ -8,12 +8,19 @@ public sealed class LadderGame
     public List<string> Chain = new();
     public List<string> Solution = new();
     public HashSet<string> Dict = new(StringComparer.Ordinal);
+    /// <summary>Words a hint hands out only when no ladder goes around them (the lexicon's blocked words).</summary>
+    public HashSet<string> Blocked = new(StringComparer.Ordinal);
 
     // Hints walk a tree of next steps toward End, built once over the graph the generator already explored.
     LadderGraph graph;
     HashSet<string> graphOf;
     LadderGraph.Toward toward;
     string towardEnd;
+    // The same over Dict without the blocked words.
+    LadderGraph clean;
+    HashSet<string> cleanOf;
+    LadderGraph.Toward cleanToward;
+    string cleanEnd;
 
     public string Current => Chain.Count == 0 ? Start : Chain[^1];
     public bool Won => Current == End;
@@ -163,7 +170,7 @@ public sealed class LadderGame
             string to = rng.Pick(goals);
             return new LadderGame
             {
-                Start = from, End = to, Dict = dict,
+                Start = from, End = to, Dict = dict, Blocked = lx.Blocked,
                 Solution = graph.Path(from, to) ?? new List<string> { from, to }, Chain = new List<string> { from },
                 graph = graph, graphOf = dict,
             };
@@ -176,7 +183,7 @@ public sealed class LadderGame
         var all = Words(lx, start.Length, 0);
         return new LadderGame
         {
-            Start = start, End = end, Dict = all,
+            Start = start, End = end, Dict = all, Blocked = lx?.Blocked ?? new HashSet<string>(StringComparer.Ordinal),
             Solution = Path(all, start, end) ?? new List<string> { start, end },
             Chain = new List<string> { start },
         };
@@ -204,6 +211,7 @@ public sealed class LadderGame
     /// <summary>The next word on a shortest ladder from the current word to the goal, or null.</summary>
     public string Hint()
     {
+        if (CleanHint() is string around) return around;
         if (!Dict.Contains(End))
         {
             // A goal outside the word list has no place in the graph: search plainly.
@@ -215,5 +223,39 @@ public sealed class LadderGame
         int c = graph.Id(Current);
         int next = c >= 0 ? toward.Step(c) : -2;
         return next >= 0 ? graph.Word(next) : null;
+    }
+
+    /// <summary>A shortest ladder from Start to End around the blocked words, else through them; null when none joins them.</summary>
+    public List<string> Way()
+    {
+        if (Blocked != null && Blocked.Count > 0 && !Blocked.Contains(Start) && !Blocked.Contains(End))
+        {
+            var words = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var w in Dict)
+                if (!Blocked.Contains(w)) words.Add(w);
+            if (Path(words, Start, End) is List<string> around) return around;
+        }
+        return Path(Dict, Start, End);
+    }
+
+    // The next step on a shortest ladder that avoids the blocked words, or null when there is none
+    // (or the ladder's own ends are outside that set: then the plain hint answers).
+    string CleanHint()
+    {
+        if (Blocked == null || Blocked.Count == 0 || Blocked.Contains(Current) || Blocked.Contains(End)
+            || !Dict.Contains(End) || !Dict.Contains(Current)) return null;
+        if (clean == null || cleanOf != Dict)
+        {
+            var words = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var w in Dict)
+                if (!Blocked.Contains(w)) words.Add(w);
+            clean = new LadderGraph(words);
+            cleanOf = Dict;
+            cleanToward = null;
+        }
+        if (cleanToward == null || cleanEnd != End) { cleanToward = new LadderGraph.Toward(clean, clean.Id(End), 64); cleanEnd = End; }
+        int c = clean.Id(Current);
+        int next = c >= 0 ? cleanToward.Step(c) : -2;
+        return next >= 0 ? clean.Word(next) : null;
     }
 }

@@ -65,7 +65,7 @@ public sealed class LadderUI : WordGame
     static readonly string[] Steps =
     {
         "The start word is at the top and the goal word is at the bottom.",
-        "Type a word that is the same as the last word except for exactly one letter, then tap Enter. The changed letter is highlighted.",
+        "Type a word that is the same as the last word except for exactly one letter, then press Enter. The changed letter is highlighted.",
         "Every step must be a real word.",
         "Keep going until you type the goal word. The best possible number of steps is shown at the top.",
         "Undo takes back your last step. Hint gives you the next word on a shortest path.",
@@ -115,7 +115,7 @@ public sealed class LadderUI : WordGame
     string loseText;
 
     public override string LoseText =>
-        loseText ??= "One way: " + string.Join(" > ", (LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution).Select(Up));
+        loseText ??= "One way: " + string.Join(" > ", (g.Way() ?? g.Solution).Select(Up));
 
     /// <summary>The ends of the puzzle and the steps taken against the best: none of the words between.</summary>
     protected override bool Shares => g != null;

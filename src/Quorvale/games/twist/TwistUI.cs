@@ -54,8 +54,8 @@ public sealed class TwistUI : WordGame
 
     static readonly string[] Steps =
     {
-        "Tap the letters at the bottom to spell a word. Tap the word above them to take back the last letter.",
-        "Tap Enter to send it. Words must have at least 3 letters (you can change this in Settings).",
+        "Click the letters at the bottom to spell a word. Click the word above them to take back the last letter.",
+        "Click Enter to send it. Words must have at least 3 letters (you can change this in Settings).",
         "A word on the list fills its slot. Other real words count as bonus words.",
         "Shuffle mixes the letters to help you see new words. Hint fills in a word.",
         "You win when you have found enough of the words (half by default) including one that uses every letter.",

@@ -104,7 +104,7 @@ public class HoneyScreenTests : GamesTest
         Assert.True(Honey.Won);
         Assert.True(g.Score >= Honey.Target);
         Assert.True(D.Has("You win!"));
-        Assert.Equal($"Score {g.Score} of {g.MaxScore}. {g.Found.Count} of {g.Words.Count} words.\nYou can keep playing: tap See the board.", Honey.WinText);
+        Assert.Equal($"Score {g.Score} of {g.MaxScore}. {g.Found.Count} of {g.Words.Count} words.\nYou can keep playing: click See the board.", Honey.WinText);
 
         // Behind the box the hive takes no typing; after "See the board" play goes on without a second win.
         string next = g.Words.First(w => !g.Found.Contains(w));
