@@ -108,7 +108,7 @@ public sealed class GameStats
         var c = CultureInfo.CurrentCulture;
         var sb = new StringBuilder();
         sb.Append("Played ").Append(now.Played.ToString(c)).Append(", won ").Append(now.Won.ToString(c));
-        if (now.Played > 0) sb.Append(" (").Append((100 * now.Won / now.Played).ToString(c)).Append("%)");
+        if (now.Played > 0) sb.Append(" (").Append((100L * now.Won / now.Played).ToString(c)).Append("%)");
         if (Days) sb.Append("\nCurrent streak ").Append(now.Streak.ToString(c)).Append(", best streak ").Append(now.BestStreak.ToString(c));
         if (HighScore) sb.Append("\nBest score ").Append(now.BestScore > 0 ? now.BestScore.ToString(c) : "none yet");
         if (Clock) sb.Append("\nFastest win ").Append(now.Fastest > 0 ? UI.Clock(now.Fastest) : "none yet");

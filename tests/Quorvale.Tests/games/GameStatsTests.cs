@@ -132,4 +132,16 @@ public class GameStatsTests : GamesTest
         s.Record(true, null, 10, streak: false);
         Assert.Equal((7, 6, 2, 3), (s.Played, s.Won, s.Streak, s.BestStreak));
     }
+
+    [Theory]
+    [InlineData(40_000_000, 30_000_000, "(75%)")]
+    [InlineData(GameStats.Cap, GameStats.Cap, "(100%)")]
+    public void TheShareOfWinsHoldsForEveryCountBelowTheCap(int played, int won, string share)
+    {
+        Launch();
+        var s = new GameStats("probe");
+        Device.Prefs.SetInt("probe.stat.played", played);
+        Device.Prefs.SetInt("probe.stat.won", won);
+        Assert.Contains(share, s.Summary());
+    }
 }
