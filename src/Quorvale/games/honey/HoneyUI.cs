@@ -85,9 +85,13 @@ public sealed class HoneyUI : WordGame
     /// <summary>The seed of the day's puzzle, the same for everyone on that local date.</summary>
     public static string DaySeed(DateTime day) => "honey|" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    // The date whose puzzle is on the board (the copied result names it, even after midnight).
+    DateTime day;
+
     public override void New()
     {
-        var rng = DailyMode ? new Rng(DaySeed(Device.Clock.Now.Date)) : Rng;
+        day = Device.Clock.Now.Date;
+        var rng = DailyMode ? new Rng(DaySeed(day)) : Rng;
         int lo = MinWords.Int, hi = MaxWords.Int;
         g = HoneycombGame.Make(Lx, MinLen.Int, Pool.Int, Math.Min(lo, hi), Math.Max(lo, hi), AllowS.On, rng);
         SetInput("");
@@ -135,8 +139,8 @@ public sealed class HoneyUI : WordGame
         get
         {
             if (g == null || !Over) return null;
-            string day = DailyMode ? Device.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "practice";
-            return Title + " " + day + ": " + Num(g.Score) + " points (target " + Num(Target) + ", top " + Num(g.MaxScore) + "), " +
+            string date = DailyMode ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "practice";
+            return Title + " " + date + ": " + Num(g.Score) + " points (target " + Num(Target) + ", top " + Num(g.MaxScore) + "), " +
                    Num(g.Found.Count) + " of " + Num(g.Words.Count) + " words";
         }
     }

@@ -41,4 +41,23 @@ public class HoneyExtrasTests : GamesTest
         Assert.Equal(missed.Skip(1), H.Review.Words);
         Assert.Equal(g.Score, H.Stats.BestScore);
     }
+
+    [Fact]
+    public void TheCopiedResultNamesTheDayOfThePuzzleNotTheDayOfTheCopy()
+    {
+        Launch();
+        D.Clock.Now = new DateTime(2025, 6, 20, 23, 50, 0, DateTimeKind.Local);
+        GamesTab.Open("honey");
+        D.Frame(2);
+        Assert.True(H.DailyMode);
+        for (int i = 0; i < 300 && !H.Won && H.AutoStep(); i++) D.Frame();
+        D.Frame(2);
+        Assert.True(H.Won);
+        D.Tap("See the board");
+        // Midnight passes before the copy: the puzzle on the board is still the 20th's.
+        D.Clock.Now = D.Clock.Now.AddMinutes(30);
+        D.Frame();
+        D.Tap("Copy result");
+        Assert.Contains(" 2025-06-20: ", D.Clipboard.Text);
+    }
 }
