@@ -220,7 +220,8 @@ public sealed class DailyUI : WordGame
             var sb = new System.Text.StringBuilder(Title);
             sb.Append(' ').Append(daily ? GuessGame.Date(day.Year, day.Month, day.Day) : "practice").Append(' ');
             sb.Append(g.Won ? g.Guesses.Count.ToString(inv) : "X").Append('/').Append(g.MaxTries.ToString(inv));
-            if (Hard.On) sb.Append('*');
+            // Hard mode switched on after an easy game does not earn the mark.
+            if (Hard.On && g.KeptHints()) sb.Append('*');
             var sq = Palette.ColorBlind ? BlindSquares : Squares;
             foreach (var row in g.Marks)
             {

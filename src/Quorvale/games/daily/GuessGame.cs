@@ -73,6 +73,17 @@ public sealed class GuessGame
         return null;
     }
 
+    /// <summary>Whether every guess used every hint found before it (the record keeps no mode, so this is asked of the guesses).</summary>
+    public bool KeptHints()
+    {
+        var replay = Make(Answer, MaxTries);
+        foreach (var w in Guesses)
+            if (replay.Submit(w, true, AnyWord) != null) return false;
+        return true;
+    }
+
+    static readonly Func<string, bool> AnyWord = _ => true;
+
     public string HardProblem(string g)
     {
         Span<int> need = stackalloc int[26];

@@ -41,6 +41,28 @@ public class DailyExtrasTests : GamesTest
     }
 
     [Fact]
+    public void HardModeTurnedOnAfterAnEasyGameIsNotClaimedInTheResult()
+    {
+        // "cream" drops the A found in the middle: not a hard-mode game.
+        PlayCrane();
+        Daily.Hard.Value = 1;
+        Daily.Start(null);
+        D.Frame();
+        Assert.True(Daily.Won);
+        Assert.StartsWith("Daily Five 2025-06-01 3/6\n", Daily.ResultText);
+
+        // A game that kept every hint still carries the mark.
+        Launch(Crane);
+        Daily.Hard.Value = 1;
+        GamesTab.Open("daily");
+        D.Frame();
+        D.Type("react\n");
+        D.Type("crane\n");
+        Assert.True(Daily.Won);
+        Assert.StartsWith("Daily Five 2025-06-01 2/6*\n", Daily.ResultText);
+    }
+
+    [Fact]
     public void ARefusingClipboardGivesAToastAndTheBoardCarriesOn()
     {
         PlayCrane();
