@@ -183,8 +183,10 @@ public sealed class DailyUI : WordGame
             Sfx.Good();
             return;
         }
-        // A day played after its date counts as played and won but leaves the streak as it was.
-        Stats.Record(g.Won, null, 0, streak: !PastDay);
+        // A day played after its date counts as played and won but leaves the streak as it was;
+        // so does one begun on its date and finished after midnight.
+        bool late = PastDay || daily && day < Device.Clock.Now.Date;
+        Stats.Record(g.Won, null, 0, streak: !late);
         if (g.Won) Win();
         else Lose();
     }

@@ -63,6 +63,21 @@ public class DailyExtrasTests : GamesTest
     }
 
     [Fact]
+    public void ADayFinishedAfterMidnightCountsButLeavesTheStreak()
+    {
+        Launch(Crane);
+        D.Clock.Now = new DateTime(2025, 6, 20, 23, 50, 0, DateTimeKind.Local);
+        GamesTab.Open("daily");
+        D.Frame();
+        D.Type("react\n");
+        D.Clock.Now = D.Clock.Now.AddMinutes(30);
+        D.Frame();
+        D.Type("crane\n");
+        Assert.True(Daily.Won);
+        Assert.Equal((1, 1, 0), (Daily.Stats.Played, Daily.Stats.Won, Daily.Stats.Streak));
+    }
+
+    [Fact]
     public void ARefusingClipboardGivesAToastAndTheBoardCarriesOn()
     {
         PlayCrane();
