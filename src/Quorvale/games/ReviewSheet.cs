@@ -7,6 +7,8 @@ namespace Quorvale.Words;
 public static class ReviewSheet
 {
     static Vector2 scroll;
+    // The review the scroll belongs to: another puzzle's sheet starts at its top.
+    static Review scrolled;
     static float dragFrom = -1, dragScroll;
     static readonly Color sheet = new(0.05f, 0.07f, 0.1f, 0.96f);
     static readonly Color edge = new(1, 1, 1, 0.12f);
@@ -15,6 +17,7 @@ public static class ReviewSheet
     {
         scroll = Vector2.Zero;
         dragFrom = -1;
+        scrolled = null;
     }
 
     const string ShowLabel = "Show what you missed", NoneText = "None: you found them all.";
@@ -50,6 +53,12 @@ public static class ReviewSheet
     public static void Draw(Rect area, Review rv, ref bool open, Rect folded)
     {
         if (rv == null) return;
+        if (rv != scrolled)
+        {
+            scrolled = rv;
+            scroll = Vector2.Zero;
+            dragFrom = -1;
+        }
         var box = Layout(area, rv, open, folded, out float textH, out float wordsH, out string words);
         if (!open)
         {

@@ -24,4 +24,32 @@ public class RaceExtrasTests : GamesTest
         Assert.True(D.Has("Words you missed (" + missed.Count + ")"));
         Assert.StartsWith("Played 1, won 1 (100%)\nBest score " + g.Score, R.Stats.Summary());
     }
+
+    [Fact]
+    public void ANewPuzzlesSheetOpensAtItsTopAfterTheLastOneWasScrolled()
+    {
+        Launch();
+        float WordsTop()
+        {
+            var r = R.Review;
+            return D.Drawn.First(d => d.Text == r.Joined).Rect.Y - D.Drawn.First(d => d.Text == r.Heading).Rect.Y;
+        }
+        void Finish(string seed)
+        {
+            GamesTab.Open("race", seed);
+            D.Frame(2);
+            for (int i = 0; i < 500 && R.AutoStep(); i++) D.Frame();
+            D.Frame(2);
+            Assert.True(R.Over);
+            D.Tap("See the board");
+        }
+        Finish("race-scroll|1");
+        float top = WordsTop();
+        for (int i = 0; i < 30; i++) D.Wheel(new System.Numerics.Vector2(D.Width / 2f, D.Height - 120), new System.Numerics.Vector2(0, 5));
+        D.Frame();
+        Assert.True(WordsTop() < top - 20, "the list did not scroll");
+
+        Finish("race-scroll|2");
+        Assert.Equal(top, WordsTop(), 1f);
+    }
 }
