@@ -76,7 +76,8 @@ public sealed class DailyCalendar
             bool can = DailyUI.InRange(d, today) && d >= first;
             var st = states.TryGetValue(d, out var s) ? s : DayState.None;
             var face = st == DayState.Won ? won : st == DayState.Lost ? lost : Cell;
-            if (!can) face = face.WithAlpha(0.25f);
+            // Fainter than its own face: the plain cell is already faint, so a fixed alpha would lighten it.
+            if (!can) face = face.WithAlpha(face.A * 0.25f);
             UI.Box(cell, face, 6);
             if (st == DayState.Begun) UI.Frame(cell, Outline.WithAlpha(0.45f), 1.5f, 6);
             if (d == chosen.Date) UI.Frame(cell, Outline, 2, 6);

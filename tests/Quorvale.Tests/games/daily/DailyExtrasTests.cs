@@ -199,8 +199,10 @@ public class DailyExtrasTests : GamesTest
         Near(Daily.MarkColor(2), D.Pixel((int)won.X + 3, (int)(won.Y + won.Height / 2)));
         Assert.Equal(DailyCalendar.DayState.None, Daily.DayState(new DateTime(2025, 6, 5)));
 
-        // Later days cannot be played yet.
+        // Later days cannot be played yet, and look it: no lighter than a day that can.
         Assert.False(D.Has("day 25"));
+        float Light(Rect c) { var p = D.Pixel((int)c.X + 3, (int)(c.Y + c.Height / 2)); return p.R + p.G + p.B; }
+        Assert.True(Light(LabelRect("25")) < Light(D.Find("day 5").Rect), "a later day is drawn lighter than a playable one");
         D.Tap(LabelRect("25").Center);
         Assert.True(Daily.Calendar.Open);
         Assert.Equal(new DateTime(2025, 6, 17), Daily.Day);
