@@ -412,6 +412,14 @@ public sealed partial class RuleEngine
         (@"\bme\b", "you", ""),
     };
 
+    static readonly IReadOnlySet<string> askedModal = WordClass.Set(
+        "should", "could", "would", "can", "will", "might", "must", "may", "shall", "did", "shouldn't", "couldn't",
+        "wouldn't", "can't", "won't", "didn't");
+
+    // Present verbs that end in -ed like a past form.
+    static readonly IReadOnlySet<string> edPresent = WordClass.Set(
+        "need", "feed", "bleed", "breed", "heed", "speed", "proceed", "succeed", "exceed", "shed", "shred", "wed");
+
     static readonly IReadOnlySet<string> nameKeepsVerb = WordClass.Set(
         "can", "could", "will", "would", "should", "might", "must", "may", "felt", "was");
 
@@ -501,14 +509,18 @@ public sealed partial class RuleEngine
         foreach (var (pattern, you, after) in distanceTable)
         {
             string r = useName ? n + after : you;
-            s = Sub(s, pattern, _ => r, !pattern.Contains('I'));
+            // "Must I do this?": after an asked modal the verb stays bare.
+            s = SubAt(s, pattern, (g, src, at, _) => useName && g[0].StartsWith("I ", StringComparison.Ordinal) && askedModal.Contains(PrevWord(src, at)) ? n + g[0][1..] : r, !pattern.Contains('I'));
         }
-        s = Sub(s, @"\bI(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*)([a-z]+(?:'[a-z]+)?)\b", g =>
+        s = SubAt(s, @"\bI(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*)([a-z]+(?:'[a-z]+)?)\b", (g, src, at, _) =>
         {
             string adverbs = g[1], v = g[2];
             if (!useName) return "you " + adverbs + (youVerb.TryGetValue(v, out string yv) ? yv : v);
+            // "Should I tell…?": the verb after an asked modal stays bare.
+            if (askedModal.Contains(PrevWord(src, at))) return n + " " + adverbs + v;
             if (nameVerb.TryGetValue(v, out string nv)) return n + " " + adverbs + nv;
-            bool keep = v.Contains('\'') || !WordClass.IsPresentVerbAfterI(v) || v.EndsWith("ed", StringComparison.Ordinal) || nameKeepsVerb.Contains(v);
+            bool past = v.EndsWith("ed", StringComparison.Ordinal) && !edPresent.Contains(v);
+            bool keep = v.Contains('\'') || !WordClass.IsPresentVerbAfterI(v) || past || nameKeepsVerb.Contains(v);
             return n + " " + adverbs + (keep ? v : Third(v));
         }, false);
         return Sub(s, @"\bI\b", _ => useName ? n : "you", false);

@@ -304,6 +304,14 @@ public class EverydayTests
     [InlineData(2, "I just don't know.", "Sam just doesn't know.")]
     [InlineData(1, "I love you.", "I love you.")]
     [InlineData(1, "I AM SO ANGRY", "I AM SO ANGRY")]
+    // The name takes the verb a third person takes, and a bare verb after an asked modal.
+    [InlineData(2, "I need a break.", "Sam needs a break.")]
+    [InlineData(2, "I need to finish 3 projects by Friday.", "Sam needs to finish 3 projects by Friday.")]
+    [InlineData(2, "Should I tell my boss?", "Should Sam tell Sam's boss?")]
+    [InlineData(2, "Should I be worried?", "Should Sam be worried?")]
+    [InlineData(2, "Who should I call?", "Who should Sam call?")]
+    [InlineData(2, "Must I do this?", "Must Sam do this?")]
+    [InlineData(2, "I needed to hear that.", "Sam needed to hear that.")]
     public void DistanceOptions(int dist, string input, string expected) =>
         Assert.Equal(expected, Run(input, c => c.Distance = dist, Lens.Distance));
 
