@@ -303,9 +303,23 @@ public static class Axes
     static bool CollectiveFits(string from, string t, int start, int end)
     {
         if (from is "us" or "we" && t[start..end] == t[start..end].ToUpperInvariant() && end - start > 1) return false;
+        if (from is "I" or "we" && Prev(t, start) is "and" or "or" && !JoinedSubject(t, start)) return true;
         if (from is "I" or "me" or "we" or "us" && (Prev(t, start) is "and" or "or" || Next(t, end) is "and" or "or")) return false;
         return true;
     }
+
+    // "Anna and I" / "My wife and I" open their clause; "I'm 25 and I have…" joins a second clause.
+    static bool JoinedSubject(string t, int start)
+    {
+        int and = RuleEngine.PrevWordStart(t, start);
+        int i = and - 1;
+        while (i >= 0 && t[i] is not ('.' or '!' or '?' or ',' or ';' or ':' or '\n')) i--;
+        string[] words = t[(i + 1)..and].Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        // A verb before "and" means a clause of its own came first.
+        return words.Length <= 2 && !words.Any(w => w.Contains('\'') || clauseVerbs.Contains(w));
+    }
+
+    static readonly IReadOnlySet<string> clauseVerbs = WordClass.Set("am", "is", "are", "was", "were", "have", "has", "had", "do", "did", "feel", "felt");
 
     public static string Collective(string text, int v)
     {

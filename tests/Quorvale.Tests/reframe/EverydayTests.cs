@@ -338,6 +338,9 @@ public class EverydayTests
     [InlineData(ToneAxis.Collective, 3, "I'm a horrible friend.", "I'm a horrible friend.")]
     [InlineData(ToneAxis.Collective, 3, "Am I late?", "Are we late?")]
     [InlineData(ToneAxis.Collective, -3, "Are we late?", "Am I late?")]
+    [InlineData(ToneAxis.Collective, 3, "I'm 25 and I have nothing.", "We're 25 and we have nothing.")]
+    [InlineData(ToneAxis.Collective, 3, "My mom is sick and I have to take care of her.", "Our mom is sick and we have to take care of her.")]
+    [InlineData(ToneAxis.Collective, 3, "My wife and I are tired.", "My wife and I are tired.")]
     public void ToneAxesAtTheirEnds(ToneAxis axis, int v, string input, string expected) =>
         Assert.Equal(expected, Axes.Apply(input, new Dictionary<ToneAxis, int> { [axis] = v }, 0, 1));
 
