@@ -99,7 +99,8 @@ public sealed partial class RuleEngine
             _ => neg ? "didn't " + bse : past,
         };
         if (particle.Length == 0) return actor + " " + verb + " " + obj + byTail;
-        return phrasalParticles.Contains(particle)
+        // "passed over", "run over": the object goes before "over" unless the verb takes it through the preposition.
+        return phrasalParticles.Contains(particle) || particle == "over" && !prepositionalVerbs.Contains(part)
             ? actor + " " + verb + " " + obj + " " + particle + byTail
             : actor + " " + verb + " " + particle + " " + obj + byTail;
     }

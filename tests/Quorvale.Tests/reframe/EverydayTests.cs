@@ -229,6 +229,8 @@ public class EverydayTests
     // A passive names no doer the user did not name.
     [InlineData("The package was delivered this morning.", "Someone delivered the package this morning.")]
     [InlineData("I was laughed at in class.", "Someone laughed at me in class.")]
+    [InlineData("I was passed over for the promotion.", "Someone passed me over for the promotion.")]
+    [InlineData("I was knocked over by a wave.", "A wave knocked me over.")]
     [InlineData("The email was sent by mistake.", "Someone sent the email by mistake.")]
     [InlineData("I got lost on the way.", "I got lost on the way.")]
     [InlineData("The store is closed.", "The store is closed.")]
