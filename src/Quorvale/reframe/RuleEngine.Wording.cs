@@ -384,7 +384,7 @@ public sealed partial class RuleEngine
         int lead = 0;
         while (lead < sentence.Length && sentence[lead] == ' ') lead++;
         string first = words[0];
-        if (first != "I" && !first.StartsWith("I'", StringComparison.Ordinal) && !WordClass.IsProperName(first, t) && !Tone.IsUpperWord(WordClass.Letters(first)))
+        if (first != "I" && !first.StartsWith("I'", StringComparison.Ordinal) && !IsTitle(first) && !WordClass.IsProperName(first, t) && !Tone.IsUpperWord(WordClass.Letters(first)))
             t = char.ToLowerInvariant(t[0]) + t[1..];
         string pad = new string(' ', lead);
         if (!WordClass.IsImperative(first)) return pad + "I think " + t;

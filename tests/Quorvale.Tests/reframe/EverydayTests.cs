@@ -271,6 +271,14 @@ public class EverydayTests
     public void EveryLens(string input, string expected) => Assert.Equal(expected, Run(input, allLenses));
 
     [Theory]
+    [InlineData("I never get a break.", "Sam thinks Sam rarely gets a break.")]
+    [InlineData("I need you to listen.", "Sam thinks Sam needs you to listen.")]
+    [InlineData("Dr. Smith was very rude.", "Sam thinks Dr. Smith seemed rude to Sam.")]
+    [InlineData("I saw Dr. Patel today. She is so kind.", "Sam thinks Sam saw Dr. Patel today. Sam thinks she is so kind.")]
+    public void EveryLensSofterNamed(string input, string expected) =>
+        Assert.Equal(expected, Run(input, c => { allLenses(c); c.Directness = 0; c.Distance = 2; }));
+
+    [Theory]
     [InlineData(Lens.Directness, 2.0, "I feel like a fraud.", "I feel like a fraud.")]
     [InlineData(Lens.Directness, 2.0, "I feel like nobody understands me.", "Nobody understands me.")]
     [InlineData(Lens.Directness, 2.0, "What kind of music do you like?", "What kind of music do you like?")]
@@ -278,9 +286,17 @@ public class EverydayTests
     [InlineData(Lens.Directness, 2.0, "I need a bit of help.", "I need a bit of help.")]
     [InlineData(Lens.Directness, 0.0, "Always check your work.", "Always check your work.")]
     [InlineData(Lens.Directness, 0.0, "Kind of.", "Kind of.")]
+    [InlineData(Lens.Directness, 0.0, "Dr. Smith was very rude.", "I think Dr. Smith was very rude.")]
     [InlineData(Lens.Directness, 0.0, "Please call me back.", "Please call me back.")]
     public void DirectnessKeepsWholeSentences(Lens lens, double d, string input, string expected) =>
         Assert.Equal(expected, Run(input, c => c.Directness = d, lens));
+
+    [Theory]
+    [InlineData(0, "Dr. Smith was very rude.", "Dr. Smith seemed rude to me.")]
+    [InlineData(1, "Dr. Smith was very rude.", "Dr. Smith was very rude.")]
+    [InlineData(2, "Mrs. Lee is so rude.", "Mrs. Lee is so rude.")]
+    public void EvidenceAfterATitle(int certainty, string input, string expected) =>
+        Assert.Equal(expected, Run(input, c => c.Certainty = certainty, Lens.Evidence));
 
     [Theory]
     [InlineData(2, "What do I need to bring?", "What do I need to bring?")]
