@@ -129,7 +129,7 @@ public class EverydayTests
             "make", "made", "myself", "mine", "stuff", "thanks", "okay", "yeah", "going", "want", "very", "really", "many",
             "definitely", "certainly", "absolutely", "clearly", "will", "might", "could", "seems", "that", "about", "with",
             "lots", "time", "single", "percent", "what", "then", "such", "total", "complete", "totally", "completely", "truly",
-            "real", "biggest",
+            "real", "biggest", "does",
         };
         foreach (string k in Tone.Index.Keys) set.Add(k);
         foreach (string k in Lexicon.Feelings.Keys) set.Add(k);
@@ -148,7 +148,7 @@ public class EverydayTests
     {
         var faults = new List<string>();
         foreach (var (label, rewrite) in Settings())
-            foreach (string input in EverydayCorpus.Sentences)
+            foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences))
             {
                 string output = rewrite(input);
                 foreach (string f in Faults(input, output)) faults.Add($"[{label}] {input.Replace("\n", "⏎")} => {output.Replace("\n", "⏎")} : {f}");
@@ -159,7 +159,7 @@ public class EverydayTests
     [Fact]
     public void TextNoLensTouchesComesBackAsItWas()
     {
-        foreach (string input in EverydayCorpus.Sentences)
+        foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences))
         {
             var alone = RuleEngine.Order.Where(l => l != Lens.Directness).Select(l => Run(input, c => c.Distance = 1, l)).ToList();
             string all = Run(input, c => { allLenses(c); c.Distance = 1; });
