@@ -175,6 +175,8 @@ public static class Axes
             case "get": return next is "a" or "an" or "the" or "some" or "my" or "your" or "his" or "her" or "our" or "their" or "more" or "this" or "that" or "any";
             case "help" or "start" or "end" or "buy" or "show" or "try":
                 if (!verbLeads.Contains(prev)) return false;
+                // "start over", "end up", "help out", "show up": the verb is part of a phrasal verb.
+                if (next is "over" or "up" or "out" or "off" or "back" or "down" or "in" or "around") return false;
                 if (f == "show") return !objectWords.Contains(next);
                 if (f == "try") return next is "to" or "it" or "this" or "that" or "again";
                 return true;
