@@ -154,7 +154,8 @@ public static class Tone
     /// <summary>Whether the ladder word at start..end can move without changing what the sentence is about.</summary>
     static bool Fits(string text, int start, int end, string w, int ladder)
     {
-        var before = WordsBefore(text, start, 3);
+        // Five words back, so "never going to be happy" counts as negated too.
+        var before = WordsBefore(text, start, 5);
         string prev = before.Count > 0 ? before[0] : "";
         string next = RuleEngineNext(text, end);
         // "not good" moved up is "not great": a negated word stays where it is, or the sentence turns over.
