@@ -81,6 +81,11 @@ public static class Tone
             // After "do" or "to" a verb is bare: "do you can't stand?" takes the rung's plain word.
             if (r.Contains('\'') && WordsBefore(text, start, 2) is var two && two.Any(b => b is "do" or "does" or "did" or "don't" or "didn't" or "doesn't" or "to" or "would" or "will" or "can" or "could" or "should" || b.EndsWith("'d", StringComparison.Ordinal)))
                 r = PlainSynonym(at.Ladder, r, word);
+            // "an anxious wreck": a phrase such as "at ease" cannot stand before its noun.
+            if (r.Contains(' ') && WordsBefore(text, start, 1) is [var p] && p is "a" or "an" or "the" or "such" or "my" or "your" or "his" or "her" or "our" or "their" or "this" or "that")
+                r = word;
+            // "tired and worried" made calm is not "alright and alright": a word already said in the sentence is not said again.
+            if (r != word && SaidInSentence(sb, text, i, r)) r = word;
             if (r != word) r = FixArticle(sb, r);
             sb.Append(r);
         }
@@ -191,6 +196,23 @@ public static class Tone
             return predicateLead.Contains(prev);
         }
         return true;
+    }
+
+    static bool SaidInSentence(StringBuilder sb, string text, int after, string r)
+    {
+        int a = sb.Length - 1;
+        while (a >= 0 && sb[a] is not ('.' or '!' or '?' or '\n')) a--;
+        int e = after;
+        while (e < text.Length && text[e] is not ('.' or '!' or '?' or '\n')) e++;
+        string around = " " + sb.ToString(a + 1, sb.Length - a - 1) + " " + text[after..e] + " ";
+        return HasWords(around, r);
+    }
+
+    static bool HasWords(string s, string r)
+    {
+        for (int k = s.IndexOf(r, StringComparison.OrdinalIgnoreCase); k >= 0; k = s.IndexOf(r, k + 1, StringComparison.OrdinalIgnoreCase))
+            if (!WordChar(s[k - 1]) && (k + r.Length >= s.Length || !WordChar(s[k + r.Length]))) return true;
+        return false;
     }
 
     static string RuleEngineNext(string s, int i)

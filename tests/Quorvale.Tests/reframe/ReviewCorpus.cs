@@ -179,5 +179,7 @@ public static class ReviewCorpus
         "My wife and I are tired.",
         "I saw Dr. Patel today. She is so kind.",
         "Mrs. Lee is so rude.",
+        "I feel lonely and cut off.",
+        "Can you help out tomorrow?",
     };
 }
