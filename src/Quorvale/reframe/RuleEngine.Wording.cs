@@ -50,7 +50,8 @@ public sealed partial class RuleEngine
     {
         string prev = PrevWord(src, at), next = NextWord(src, end);
         bool startImperative = AtStartOf(src, at) && WordClass.IsImperative(next);
-        bool future = prev is "will" or "would" or "won't" or "wouldn't" || prev.EndsWith("'ll", StringComparison.Ordinal) || prev.EndsWith("'d", StringComparison.Ordinal);
+        bool future = prev is "will" or "would" or "won't" or "wouldn't" || prev.EndsWith("'ll", StringComparison.Ordinal) || prev.EndsWith("'d", StringComparison.Ordinal)
+            || pass <= 1 && next == "going" && NextWord(src, src.IndexOf("going", end, StringComparison.OrdinalIgnoreCase) + 5) == "to";
         switch (pass)
         {
             case 0: // always

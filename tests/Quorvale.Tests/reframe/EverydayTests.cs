@@ -241,6 +241,8 @@ public class EverydayTests
     [InlineData("I've never been to Paris.", "I've never been to Paris.")]
     [InlineData("Never give up.", "Never give up.")]
     [InlineData("I will always love you.", "I will always love you.")]
+    [InlineData("I'm never going to be happy.", "I'm never going to be happy.")]
+    [InlineData("He's always going to hate me.", "He's always going to hate me.")]
     [InlineData("Hi everyone, welcome back!", "Hi everyone, welcome back!")]
     [InlineData("Nobody else showed up.", "Nobody else showed up.")]
     [InlineData("Every time I call, she hangs up.", "Every time I call, she hangs up.")]
