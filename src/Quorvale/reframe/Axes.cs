@@ -271,6 +271,9 @@ public static class Axes
         string next = Next(t, end);
         if (next.Length == 0 || RuleEngine.SubjectPronouns.Contains(next) || next is "i" or "there" or "this" or "that" or "everyone" or "anyone" || RuleEngine.InQuestionAt(t, end))
             return m.Value;
+        // "absolutely so noisy", "definitely always late": a word of degree or frequency already stands there.
+        if (next is "so" or "very" or "really" or "too" or "such" or "quite" or "extremely" or "always" or "never" or "often" or "sometimes" or "rarely" or "usually" or "just" or "totally" or "completely")
+            return m.Value;
         string g = m.Groups[1].Value;
         return g + " " + (g.Length > 1 && g == g.ToUpperInvariant() ? w.ToUpperInvariant() : w);
     });
