@@ -135,7 +135,8 @@ public sealed partial class RuleEngine
         {
             if (rest.Length > 0 || also.Length > 0) return null;
             // The feeling is something on the person, not what they are.
-            string n = Cap(f.Noun), o = Obj(subj);
+            // "Honestly, sadness is on me": a capital only where the sentence starts.
+            string n = AtStartOf(src, at) ? Cap(f.Noun) : f.Noun, o = Obj(subj);
             if (timed) return n + " " + (past ? "was" : "is") + " on " + o;
             return C.TimeScope switch
             {
