@@ -55,7 +55,7 @@ public static class Axes
 
     static readonly (string From, string To)[] toWe =
     {
-        ("I am", "we are"), ("I'm", "we're"), ("I was", "we were"), ("I've", "we've"), ("I'll", "we'll"),
+        ("I am", "we are"), ("I'm", "we're"), ("I wasn't", "we weren't"), ("I was", "we were"), ("I've", "we've"), ("I'll", "we'll"),
         ("I'd", "we'd"), ("myself", "ourselves"), ("mine", "ours"), ("my", "our"), ("me", "us"), ("I", "we"),
     };
 
