@@ -86,6 +86,8 @@ public static class Tone
                 r = word;
             // "tired and worried" made calm is not "alright and alright": a word already said in the sentence is not said again.
             if (r != word && SaidInSentence(sb, text, i, r)) r = word;
+            // "worried I'll fail": a clause hangs on the word, and "at ease I'll fail" or "alright I'll fail" drops it.
+            if (r != word && at.Ladder != 1 && clauseOpeners.Contains(RuleEngineNext(text, i))) r = word;
             if (r != word) r = FixArticle(sb, r);
             sb.Append(r);
         }
@@ -197,6 +199,12 @@ public static class Tone
         }
         return true;
     }
+
+    static readonly HashSet<string> clauseOpeners = new(StringComparer.Ordinal)
+    {
+        "i", "i'll", "i'm", "i'd", "i've", "you", "you'll", "you're", "he", "he'll", "he's", "she", "she'll", "she's",
+        "we", "we'll", "we're", "they", "they'll", "they're", "it", "it'll", "it's", "that", "this", "there",
+    };
 
     static bool SaidInSentence(StringBuilder sb, string text, int after, string r)
     {
