@@ -129,7 +129,7 @@ public class EverydayTests
             "make", "made", "myself", "mine", "stuff", "thanks", "okay", "yeah", "going", "want", "very", "really", "many",
             "definitely", "certainly", "absolutely", "clearly", "will", "might", "could", "seems", "that", "about", "with",
             "lots", "time", "single", "percent", "what", "then", "such", "total", "complete", "totally", "completely", "truly",
-            "real", "biggest", "does",
+            "real", "biggest", "does", "would",
         };
         foreach (string k in Tone.Index.Keys) set.Add(k);
         foreach (string k in Lexicon.Feelings.Keys) set.Add(k);
@@ -242,6 +242,8 @@ public class EverydayTests
     [InlineData("Never give up.", "Never give up.")]
     [InlineData("I will always love you.", "I will always love you.")]
     [InlineData("I'm never going to be happy.", "I'm never going to be happy.")]
+    [InlineData("It was decided that I would stay.", "It was decided that I would stay.")]
+    [InlineData("It was stolen.", "Someone stole it.")]
     [InlineData("He's always going to hate me.", "He's always going to hate me.")]
     [InlineData("Hi everyone, welcome back!", "Hi everyone, welcome back!")]
     [InlineData("Nobody else showed up.", "Nobody else showed up.")]
@@ -312,6 +314,7 @@ public class EverydayTests
     [InlineData(1, 0, "I'm angry at my sister.", "I'm angry at my sister.")]
     [InlineData(1, 1, "I'm tired of waiting.", "I'm tired of waiting.")]
     [InlineData(1, 0, "I'm so sad today.", "Sadness is on me today.")]
+    [InlineData(1, 0, "Honestly, I'm sad.", "Honestly, sadness is on me right now.")]
     [InlineData(0, 3, "I'm scared of losing my job.", "I've been feeling scared of losing my job lately.")]
     [InlineData(0, 3, "I was so angry yesterday.", "I felt angry yesterday.")]
     public void StateOptions(int form, int scope, string input, string expected) =>
@@ -350,6 +353,11 @@ public class EverydayTests
     [InlineData(ToneAxis.Sentiment, 3, "I'm an anxious wreck.", "I'm an anxious wreck.")]
     [InlineData(ToneAxis.Intensity, -3, "I'm tired and worried.", "I'm alright and worried.")]
     [InlineData(ToneAxis.Sentiment, -3, "I feel lonely and cut off.", "I feel lonely and cut off.")]
+    [InlineData(ToneAxis.Sentiment, 3, "I'm worried I'll fail again.", "I'm worried I'll fail again.")]
+    [InlineData(ToneAxis.Intensity, -3, "I'm worried that he left.", "I'm worried that he left.")]
+    [InlineData(ToneAxis.Sentiment, 3, "I love you.", "I cherish you.")]
+    [InlineData(ToneAxis.Collective, 3, "I wasn't invited.", "We weren't invited.")]
+    [InlineData(ToneAxis.Collective, -3, "We weren't told anything.", "I wasn't told anything.")]
     [InlineData(ToneAxis.Formality, 3, "I'm too old to start over.", "I am too old to start over.")]
     [InlineData(ToneAxis.Formality, 3, "Can you help out tomorrow?", "Can you help out tomorrow?")]
     [InlineData(ToneAxis.Formality, 3, "I need help.", "I require help.")]
