@@ -37,7 +37,7 @@ public sealed partial class RuleEngine
     /// <summary>A capitalised word that names a person, not a sentence-initial common noun.</summary>
     static bool NamesSomeone(string w, string s, int at)
     {
-        if (WordClass.FirstNames.Contains(Lower(w))) return true;
+        if (WordClass.FirstNames.Contains(Lower(w)) || WordClass.IsUnknownWord(Lower(w))) return true;
         if (WordClass.NotNames.Contains(Lower(w))) return false;
         return !AtStartOf(s, at);
     }

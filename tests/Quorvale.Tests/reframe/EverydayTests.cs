@@ -278,6 +278,7 @@ public class EverydayTests
     [InlineData("I never get a break.", "Sam thinks Sam rarely gets a break.")]
     [InlineData("I need you to listen.", "Sam thinks Sam needs you to listen.")]
     [InlineData("Dr. Smith was very rude.", "Sam thinks Dr. Smith seemed rude to Sam.")]
+    [InlineData("Jake is such a jerk.", "Sam thinks Jake seems like a jerk to Sam.")]
     [InlineData("I saw Dr. Patel today. She is so kind.", "Sam thinks Sam saw Dr. Patel today. Sam thinks she is so kind.")]
     public void EveryLensSofterNamed(string input, string expected) =>
         Assert.Equal(expected, Run(input, c => { allLenses(c); c.Directness = 0; c.Distance = 2; }));
@@ -291,6 +292,8 @@ public class EverydayTests
     [InlineData(Lens.Directness, 0.0, "Always check your work.", "Always check your work.")]
     [InlineData(Lens.Directness, 0.0, "Kind of.", "Kind of.")]
     [InlineData(Lens.Directness, 0.0, "Dr. Smith was very rude.", "I think Dr. Smith was very rude.")]
+    [InlineData(Lens.Directness, 0.0, "Priya is so rude.", "I think Priya is so rude.")]
+    [InlineData(Lens.Directness, 0.0, "Work is stressful.", "I think work is stressful.")]
     [InlineData(Lens.Directness, 0.0, "Please call me back.", "Please call me back.")]
     public void DirectnessKeepsWholeSentences(Lens lens, double d, string input, string expected) =>
         Assert.Equal(expected, Run(input, c => c.Directness = d, lens));
