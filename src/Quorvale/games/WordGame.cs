@@ -174,9 +174,26 @@ public abstract class WordGame
         // On a narrow line both sides get smaller together rather than run into each other.
         float k = 1, both = UI.Width(left, 15, true) + UI.Width(right, 16, true) + 12;
         if (both > a.Width && both > 0) k = MathF.Max(0.4f, a.Width / both);
-        UI.Text(a, left, 15 * k, UI.Dim, 3, true, false);
+        float room = a.Width - UI.Width(right, 16 * k, true) - 12;
+        if (room > 0 && UI.Width(left, 15 * k, true) > room)
+        {
+            // Too long for one line even then (a long clue, large text): it wraps in the room beside the
+            // right side, as large as the line's height allows, rather than running under it.
+            if (wrapFor != left || wrapRoom != room)
+            {
+                (wrapFor, wrapRoom, wrapSize) = (left, room, 15);
+                while (wrapSize > 5 && UI.Height(left, wrapSize, room, true) > a.Height) wrapSize -= 0.5f;
+            }
+            Gui.BeginGroup(new Rect(a.X, a.Y, room, a.Height));
+            UI.Text(new Rect(0, 0, room, a.Height), left, wrapSize, UI.Dim, 3, true, true);
+            Gui.EndGroup();
+        }
+        else UI.Text(a, left, 15 * k, UI.Dim, 3, true, false);
         UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
+
+    string wrapFor;
+    float wrapRoom, wrapSize;
 
     long clockShown = -1;
     string clockText;

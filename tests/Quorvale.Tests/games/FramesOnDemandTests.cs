@@ -178,6 +178,64 @@ public class FramesOnDemandTests : GamesTest
     }
 
     [Fact]
+    public void TilesBotMovesAndTheEndItBringsLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            var t = (TilesUI)GamesTab.Games["tiles"];
+            GamesTab.Open("tiles", "frames");
+            d.Frame(30);
+            d.Tap("Hint 3");
+            d.Frame(10);
+            shot();
+            d.Tap("Play");
+            Assert.True(t.BotToMove);
+            // The search runs on a worker: let it finish without moving the clock, so the move lands on botAt in both runs.
+            for (int i = 0; i < 5000 && !t.BotReady; i++) Thread.Sleep(1);
+            d.Frame(20);
+            shot();
+            d.Frame(60);
+            Assert.False(t.BotToMove);
+            shot();
+
+            // The bot's turn ends the game: the bag is empty and its last tile goes down, or it passes a fourth time.
+            var g = t.Game;
+            g.Racks[1] = new List<char> { 'a' };
+            g.Bag.Clear();
+            g.Passes = 2;
+            d.Tap("Pass");
+            for (int i = 0; i < 5000 && !t.BotReady; i++) Thread.Sleep(1);
+            d.Frame(60);
+            Assert.True(g.Over);
+            Assert.True(d.Has("Back to the cards"));
+            shot();
+        });
+    }
+
+    [Fact]
+    public void SnakeTraceAndToastsLookTheSame()
+    {
+        SamePictures((d, shot) =>
+        {
+            GamesTab.Themes = TestWords.Themes;
+            var s = (SnakeUI)GamesTab.Games["snake"];
+            GamesTab.Open("snake", "frames");
+            d.Frame(30);
+            var w = s.Game.Words[0];
+            d.Down(s.CellCenter(w.Path[0])).Frame();
+            foreach (int c in w.Path.Skip(1)) d.Move(s.CellCenter(c)).Frame();
+            shot();
+            d.Up(s.CellCenter(w.Path[^1])).Frame();
+            Assert.True(w.Found);
+            d.Frame(20);
+            shot();
+            d.Frame(120); // the toast has gone
+            Assert.Null(s.Toast);
+            shot();
+        });
+    }
+
+    [Fact]
     public void WheelSwipeToastHintAndClockLookTheSame()
     {
         SamePictures((d, shot) =>

@@ -162,11 +162,13 @@ public class WordGameTests
         Assert.True(d.Pixel(95, 50).R > 0.9f && d.Pixel(255, 50).R > 0.9f);
     }
 
-    [Fact]
-    public void NarrowStatusLineKeepsItsSidesApart()
+    [Theory]
+    [InlineData("Theme: Spices and Herbs")]
+    [InlineData("Clue: Sounds, instruments and the people who play them.")]
+    public void NarrowStatusLineKeepsItsSidesApart(string left)
     {
         var p = Fresh();
-        p.LeftText = "Theme: Spices and Herbs";
+        p.LeftText = left;
         var host = new Host { Game = p, Width = 190 };
         using var d = new Driver(host, 190, 60);
         p.TimeLimit.Value = 60;

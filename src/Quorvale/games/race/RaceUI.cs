@@ -110,7 +110,7 @@ public sealed class RaceUI : WordGame
         return top <= 0 ? Lx.IsWord(w) : Lx.Accept(w, false, top);
     }
 
-    public int Target => Math.Max(1, (int)MathF.Ceiling(TargetPct.Value * maxScore / 100f));
+    public int Target => Math.Max(1, (int)MathF.Ceiling(TargetPct.Int * maxScore / 100f));
 
     /// <summary>The longest words not found, at most eight, in upper case.</summary>
     public string Missed
@@ -228,7 +228,12 @@ public sealed class RaceUI : WordGame
             UI.Text(lineRect, shown, UI.Fit(shown, Font(tight ? 22 : 28), true, r.Width - 8), ink, 4, true);
         }
 
-        if (Over) Cancel();
+        if (Over)
+        {
+            // The clock can end the game mid-word: neither a trace nor a typed word outlives it.
+            Cancel();
+            if (typed.Length > 0) SetTyped("");
+        }
         else
         {
             Pointer(left, top, cs);

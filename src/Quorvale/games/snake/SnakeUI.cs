@@ -186,6 +186,13 @@ public sealed class SnakeUI : WordGame
         var foundCol = FoundCol.Value;
         var hintCol = HintCol.Value;
 
+        if (Over)
+        {
+            // The clock can end the game mid-trace: the half-traced word is dropped, unsent.
+            dragging = false;
+            sel.Clear();
+        }
+
         // The toast would cover the letters being traced, so it waits until the trace ends.
         if (sel.Count > 0) UI.Text(new Rect(r.X, r.Y + 26, r.Width, 34), g.Spell(sel).ToUpperInvariant(), Font(24), Color.White, 4, true);
         else DrawToast(new Rect(r.X, r.Y + 26, r.Width, 36));

@@ -98,7 +98,7 @@ public sealed class TilesUI : WordGame
 
     public override void New()
     {
-        g = new TileGame(Lx, Size.Int, Rng, Bag.Value / 100.0);
+        g = new TileGame(Lx, Size.Int, Rng, Bag.Int / 100.0);
         pending.Clear();
         pendRack.Clear();
         pick = -1;
@@ -180,7 +180,7 @@ public sealed class TilesUI : WordGame
         if (botSearch == null || botFor != g)
         {
             var game = g;
-            double s = Strength.Value / 100.0;
+            double s = Strength.Int / 100.0;
             botFor = game;
             botSearch = Task.Run(() => game.BestMove(1, s));
             // Woken once the task counts as finished, so the frame it brings finds the move.
@@ -223,8 +223,11 @@ public sealed class TilesUI : WordGame
         UI.Box(new Rect(bx - 3, by - 3, cs * n + 6, cs * n + 6), board * new Color(0.7f, 0.7f, 0.7f, 0.7f), 6);
         DrawBoard(n, tileFace, board);
 
-        DrawToast(new Rect(r.X, ry - 44, r.Width, 36));
+        // A board limited by the height (a landscape window, large text) reaches down to the rack: the toast
+        // then shows over the rack rather than over the board's bottom rows, where a hint's tiles may lie.
+        float toastTop = MathF.Min(MathF.Max(ry - 44, by + cs * n + 5), b - 38);
         DrawRack(row, t, ry, tileFace);
+        DrawToast(new Rect(r.X, toastTop, r.Width, 36));
         DrawButtons(row, b);
         Keys();
         DrawDragged(t, tileFace);

@@ -234,6 +234,26 @@ public class RaceScreenTests : GamesTest
     }
 
     [Fact]
+    public void AWordBeingTypedWhenTheClockRunsOutIsDropped()
+    {
+        Launch();
+        Race.TimeLimit.Value = 2;
+        Open();
+        string w = Race.Game.All[0];
+        var path = Race.PathOf(w);
+        D.Type(w);
+        Assert.True(D.Has(w.ToUpperInvariant()));
+        D.Frame(130);
+        Assert.True(Race.Lost);
+        D.Tap("See the board");
+        Assert.Equal("", Race.Typed);
+        Assert.False(D.Has(w.ToUpperInvariant()));
+        // Its first square no longer shows the path colour (looked at beside the letter, off every trace line).
+        var c = Px(path[0]) + new Vector2(0.35f, -0.15f) * Race.SquarePitch * App.Scale;
+        Assert.NotEqual(Race.PathColor.Value.B, D.Pixel((int)c.X, (int)c.Y).B, 1);
+    }
+
+    [Fact]
     public void DemoAutoplayReachesTheTargetAndTheEndBox()
     {
         Launch(qv: "seed=1;play=race;autoplay=0.05");
@@ -363,9 +383,14 @@ public class RaceScreenTests : GamesTest
         Device.Prefs.SetFloat("race.size", 40);
         Device.Prefs.SetFloat("race.minLen", -5);
         Device.Prefs.SetFloat("race.minWords", 1);
+        // A share stored between whole steps counts as the whole number it rounds to, as every whole-number setting does.
+        Device.Prefs.SetFloat("race.target", 12.5f);
         Open();
         Assert.Equal(7, Race.Game.N);
         Assert.Equal(2, Race.Game.MinLen);
+        int most = Race.Game.MaxScore;
+        Assert.NotEqual(Math.Ceiling(12.5 * most / 100), Math.Ceiling(12.0 * most / 100));
+        Assert.Equal(Math.Max(1, (int)Math.Ceiling(12f * most / 100f)), Race.Target);
         Assert.All(Enumerable.Range(0, 49), i => Assert.True(Race.SquareCentre(i).X < App.W));
     }
 }

@@ -205,6 +205,28 @@ public class SnakeScreenTests : GamesTest
     }
 
     [Fact]
+    public void ATraceHeldWhenTheClockRunsOutIsDropped()
+    {
+        Launch();
+        Snake.TimeLimit.Value = 2;
+        var g = Open();
+        var w = g.Words[0];
+        Trace(w.Path.Take(3).ToList(), release: false);
+        string part = g.Spell(w.Path.Take(3).ToList()).ToUpperInvariant();
+        Assert.True(D.Has(part));
+        D.Frame(130);
+        Assert.True(Snake.Lost);
+        // Neither under the end box nor on the board afterwards does the half-traced word stay.
+        Assert.Empty(Snake.Path);
+        D.Tap("See the board");
+        Assert.False(D.Has(part));
+        var mid = (At(w.Path[0]) + At(w.Path[1])) / 2;
+        Assert.NotEqual(Snake.PathCol.Value.R, D.Pixel((int)mid.X, (int)mid.Y).R, 2);
+        D.Up(At(w.Path[2])).Frame();
+        Assert.False(w.Found);
+    }
+
+    [Fact]
     public void SettingsAndThemesOutOfReachFallBack()
     {
         Launch();

@@ -286,6 +286,18 @@ public class TilesScreenTests : GamesTest
     }
 
     [Fact]
+    public void ABagShareStoredBetweenStepsCountsAsItsWholeNumber()
+    {
+        Launch();
+        Device.Prefs.SetFloat("tiles.bag", 150.5f);
+        var g = Open();
+        int Tiles(double share) => TileGame.Count.Sum(k => Math.Max(1, (int)Math.Round(k * share, MidpointRounding.ToEven)));
+        Assert.NotEqual(Tiles(1.505), Tiles(1.5));
+        // 150.5 rounds half to even, to 150.
+        Assert.Equal(Tiles(1.5) - 14, g.Bag.Count);
+    }
+
+    [Fact]
     public void DemoAutoplayPlaysAWholeGame()
     {
         using var dir = new Quorvale.Tests.Platform.TempDir();
@@ -301,5 +313,36 @@ public class TilesScreenTests : GamesTest
         Assert.True(Tiles.Game.Over);
         D.Frame();
         Assert.True(D.Has(Tiles.Won ? "You win!" : "Not this time"));
+    }
+
+    [Theory]
+    [InlineData(390, 844, 1f)]
+    [InlineData(1200, 800, 1f)]
+    [InlineData(200, 200, 1f)]
+    [InlineData(390, 844, 2f)]
+    public void AHintsToastLeavesTheBoardAndButtonsInView(int w, int h, float textSize)
+    {
+        Launch();
+        AppPrefs.TextSize.Value = textSize;
+        D.Resize(w, h);
+        var g = Open();
+        D.Tap("Hint 3");
+        D.Frame();
+        var toast = D.Drawn.Single(d => d.Text == Tiles.Toast).Rect;
+        float half = Tiles.CellSize / 2 * App.Scale;
+        var last = Tiles.SquareCenter(g.N - 1, g.N - 1);
+        var first = Tiles.SquareCenter(0, 0);
+        Assert.True(toast.Y >= last.Y + half, $"the toast's top {toast.Y} is above the board's bottom {last.Y + half}");
+        Assert.True(first.Y - half >= 0 && first.X - half >= 0 && last.X + half <= w);
+        // Nothing drawn later covers it: no rack tile's face shows inside the toast.
+        var face = Tiles.TileCol.Value;
+        for (int x = (int)toast.X + 2; x < (int)toast.XMax - 2; x++)
+        {
+            var c = D.Pixel(x, (int)(toast.Y + toast.Height / 2));
+            Assert.False(MathF.Abs(c.R - face.R) < 0.05f && MathF.Abs(c.G - face.G) < 0.05f && MathF.Abs(c.B - face.B) < 0.05f, $"a tile shows over the toast at x {x}");
+        }
+        // The buttons stay below it.
+        var play = D.Find("Play").Rect;
+        Assert.True(play.Y >= toast.Y + toast.Height, $"Play's top {play.Y}, the toast's bottom {toast.Y + toast.Height}");
     }
 }
