@@ -345,6 +345,7 @@ public sealed partial class RuleEngine
     public string Directness(string s)
     {
         double d = C.Directness;
+        string original = s;
         if (d > 1.33)
         {
             for (int i = 0; i < hedgePatterns.Length; i++)
@@ -352,7 +353,7 @@ public sealed partial class RuleEngine
                 string h = Lexicon.Hedges[i];
                 s = SubAt(s, hedgePatterns[i], (g, src, at, end) => HedgeRemovable(h, src, at, end) ? "" : null, true);
             }
-            return CapitalizeSentences(s);
+            return KeepUntouched(original, CapitalizeSentences(s));
         }
         if (d >= 0.67) return s;
         var sb = new StringBuilder(s.Length + 32);
@@ -460,7 +461,7 @@ public sealed partial class RuleEngine
                 named.Append(sentence);
             }
             if (pending.Length > 0) named.Append(DistanceOne(pending.ToString(), true));
-            return CapitalizeSentences(named.ToString());
+            return KeepUntouched(s, CapitalizeSentences(named.ToString()));
         }
         // Where "you" already means someone else, "you" for the speaker too would say another thing.
         // Runs of sentences without that go through the rules together.
@@ -473,7 +474,27 @@ public sealed partial class RuleEngine
             sb.Append(sentence);
         }
         if (run.Length > 0) sb.Append(DistanceOne(run.ToString(), false));
-        return CapitalizeSentences(sb.ToString());
+        return KeepUntouched(s, CapitalizeSentences(sb.ToString()));
+    }
+
+    // "line one⏎line two": a sentence the lens left alone keeps the small letter it was typed with.
+    static string KeepUntouched(string before, string after)
+    {
+        var a = Sentences(before);
+        var b = Sentences(after);
+        if (a.Count != b.Count) return after;
+        var sb = new StringBuilder(after.Length);
+        for (int i = 0; i < a.Count; i++)
+            sb.Append(b[i] != a[i] && SameButFirstLetter(a[i], b[i]) ? a[i] : b[i]);
+        return sb.ToString();
+    }
+
+    static bool SameButFirstLetter(string a, string b)
+    {
+        if (a.Length != b.Length) return false;
+        int k = 0;
+        while (k < a.Length && !char.IsLetter(a[k])) k++;
+        return k < a.Length && string.CompareOrdinal(a, k + 1, b, k + 1, a.Length) == 0 && string.CompareOrdinal(a, 0, b, 0, k) == 0;
     }
 
     // An order or a shouted line: "Tell me" is said to someone, so "me" cannot become "you".

@@ -264,6 +264,8 @@ public class EverydayTests
 
     [Theory]
     [InlineData("I feel like nobody understands me.", "You feel like few people understand you.")]
+    [InlineData("Line one\nline two", "Line one\nline two")]
+    [InlineData("I'm tired.\nno one calls me.", "You're feeling tired right now.\nFew people call you.")]
     [InlineData("I don't want to be stressed anymore.", "You don't want to be stressed anymore.")]
     [InlineData("I'm happy for you!", "I'm feeling happy for you right now!")]
     [InlineData("Tell me the truth.", "Tell me the truth.")]
@@ -288,6 +290,7 @@ public class EverydayTests
     [InlineData(Lens.Directness, 2.0, "I feel like nobody understands me.", "Nobody understands me.")]
     [InlineData(Lens.Directness, 2.0, "What kind of music do you like?", "What kind of music do you like?")]
     [InlineData(Lens.Directness, 2.0, "It's not just me.", "It's not just me.")]
+    [InlineData(Lens.Directness, 2.0, "ok\nsee you", "ok\nsee you")]
     [InlineData(Lens.Directness, 2.0, "I need a bit of help.", "I need a bit of help.")]
     [InlineData(Lens.Directness, 0.0, "Always check your work.", "Always check your work.")]
     [InlineData(Lens.Directness, 0.0, "Kind of.", "Kind of.")]
