@@ -194,11 +194,14 @@ internal static unsafe class SdlHost
         if (o.Width > 0)
         {
             SDL_SetWindowSize(window, Math.Max(1, (int)MathF.Round(o.Width / density)), Math.Max(1, (int)MathF.Round(o.Height / density)));
+            // The window was centred at its first size; centre it again at this one.
+            SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
             return;
         }
         var (w, h, at) = WindowPlacement.Initial(Device.Prefs, scale, density, area, Displays());
         SDL_SetWindowSize(window, w, h);
         if (at is { } p) SDL_SetWindowPosition(window, p.X, p.Y);
+        else SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
     }
 
     static List<Rect> Displays()

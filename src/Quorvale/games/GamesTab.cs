@@ -17,6 +17,7 @@ public static class GamesTab
     public static bool SettingsOpen;
     static string sig = "";
     static string pending;
+    static bool askingReset;
 
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
@@ -100,7 +101,9 @@ public static class GamesTab
         SettingsOpen = false;
         sig = "";
         pending = null;
+        askingReset = false;
         loadError = null;
+        ReviewSheet.ResetState();
         Games.Clear();
         foreach (var g in MakeScreens()) Games[g.Id] = g;
         Lex = lx;
@@ -115,6 +118,7 @@ public static class GamesTab
         if (id == null || !Games.TryGetValue(id, out var g)) return;
         Current = g;
         SettingsOpen = false;
+        g.Opened();
         if (Ready)
         {
             pending = null;
@@ -127,6 +131,7 @@ public static class GamesTab
     {
         if (Current == null) return;
         SettingsOpen = true;
+        askingReset = false;
         sig = Current.Sig();
     }
 
@@ -137,9 +142,20 @@ public static class GamesTab
         if (Current != null && Ready && pending == null && Current.Sig() != sig) Current.Start(null);
     }
 
+    /// <summary>The statistics' reset button: asks before anything is deleted.</summary>
+    public static void AskResetStats() => askingReset = SettingsOpen && Current != null;
+
+    /// <summary>The reset question is showing on the settings page.</summary>
+    public static bool AskingReset => askingReset;
+
+    // Keeping them is the first, highlighted choice; deleting takes the second.
+    static readonly string[] ResetButtons = { "Keep them", "Reset statistics" };
+
     public static void Back()
     {
-        if (SettingsOpen) CloseSettings();
+        if (askingReset) askingReset = false;
+        else if (SettingsOpen) CloseSettings();
+        else if (Current != null && Current.CloseOwn()) return;
         else Current = null;
     }
 
@@ -175,7 +191,21 @@ public static class GamesTab
         }
         if (SettingsOpen)
         {
-            if (SettingsView.Draw(r, g.Title + " settings", g.Settings, SettingsNote)) CloseSettings();
+            // While the reset question shows, the page behind it takes no input.
+            bool on = Gui.Enabled;
+            if (askingReset) Gui.Enabled = false;
+            bool closed = SettingsView.Draw(r, g.Title + " settings", g.Page, SettingsNote);
+            Gui.Enabled = on;
+            if (closed && !askingReset)
+            {
+                CloseSettings();
+                return;
+            }
+            if (!askingReset) return;
+            int a = UI.Message(r, "Reset statistics?", "Played, won, streaks and best results of " + g.Title + " go back to zero. This cannot be undone.",
+                LoseColor, ResetButtons);
+            if (a == 1) g.Stats.Reset();
+            if (a >= 0) askingReset = false;
             return;
         }
 
@@ -208,13 +238,20 @@ public static class GamesTab
             return;
         }
         bool box = g.Over && !g.PanelHidden;
-        // Under the end box the board is shown but takes no input, so the box's buttons get every press.
+        // After the box, a finished board may carry a sheet of what the player missed.
+        var review = g.Over && g.PanelHidden ? g.Review : null;
+        // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
         bool was = Gui.Enabled;
-        if (box) Gui.Enabled = false;
+        var folded = review != null ? g.ReviewButton(area) : default;
+        if (box || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
         g.Draw(area);
         Gui.Enabled = was;
+        if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
         if (!box || !g.Over || g.PanelHidden) return;
-        int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor);
+        int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor,
+            g.HasResult ? "Copy result" : null, out bool copy);
+        if (copy) g.CopyResult();
+        if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
         if (b == 0) g.Start(null);
         else if (b == 1) g.PanelHidden = true;
         else if (b == 2) Current = null;
@@ -224,21 +261,21 @@ public static class GamesTab
     /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
     /// stay inside the area instead of running under the tab bar.
     /// </summary>
-    static int EndBox(Rect area, string title, string body, Color color)
+    static int EndBox(Rect area, string title, string body, Color color, string extra, out bool extraPressed)
     {
-        float k = 1;
+        float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0;
         for (int i = 0; i < 4; i++)
         {
             float pw = MathF.Min(area.Width / k - 30, 360);
-            float ph = UI.Height(body, 17, pw - 40) + 100 + EndButtons.Length * 54 + 16;
+            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + EndButtons.Length * 54 + 16;
             k = MathF.Min(1, area.Height / ph);
         }
-        if (k >= 1) return UI.Message(area, title, body, color, EndButtons);
+        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, EndButtons);
         var saved = Gui.Matrix;
         var c = area.Center;
         UI.Scale(new Vector2(k, k), c);
         var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
-        int b = UI.Message(big, title, body, color, EndButtons);
+        int b = UI.Message(big, title, body, color, extra, out extraPressed, EndButtons);
         Gui.Matrix = saved;
         return b;
     }

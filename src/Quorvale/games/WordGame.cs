@@ -4,7 +4,7 @@ using Quorvale.Platform;
 
 namespace Quorvale.Words;
 
-public abstract class WordGame
+public abstract partial class WordGame
 {
     public readonly List<WSetting> Settings = new();
     public WSetting LetterSize;
@@ -92,6 +92,7 @@ public abstract class WordGame
         Won = false;
         Lost = false;
         Elapsed = 0;
+        ForgetReview();
         seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
         Rng = new Rng(seed);
         New();
@@ -125,6 +126,7 @@ public abstract class WordGame
         if (Won || Lost) return;
         Won = true;
         Sfx.Win();
+        Finished(true);
     }
 
     public void Lose()
@@ -132,6 +134,7 @@ public abstract class WordGame
         if (Won || Lost) return;
         Lost = true;
         Sfx.Lose();
+        Finished(false);
     }
 
     /// <summary>The values of the settings that shape a puzzle, joined; a change means a new puzzle.</summary>

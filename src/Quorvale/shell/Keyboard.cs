@@ -10,6 +10,7 @@ public static class Keyboard
     public static readonly string[] Rows = ["qwertyuiop", "asdfghjkl", Enter + "zxcvbnm" + Del];
 
     static readonly Color special = new(0.30f, 0.34f, 0.42f, 1);
+    static readonly Color cueDot = new(1, 1, 1, 0.95f);
 
     // Key captions, made once rather than in every pass.
     static readonly string[][] labels = Rows
@@ -18,9 +19,9 @@ public static class Keyboard
 
     /// <summary>
     /// One pass of the keyboard in r. Returns a lower-case letter, Enter ('\n'), Del ('\b'), or 0.
-    /// bg and fg colour each letter key's face and label.
+    /// bg and fg colour each letter key's face and label; cue, when given, marks keys with a corner dot.
     /// </summary>
-    public static char Draw(Rect r, Func<char, Color> bg, Func<char, Color> fg, float scale = 1)
+    public static char Draw(Rect r, Func<char, Color> bg, Func<char, Color> fg, float scale = 1, Func<char, bool> cue = null)
     {
         char result = Physical(Gui.Event);
 
@@ -45,6 +46,7 @@ public static class Keyboard
                 string label = captions[c];
                 int size = (int)((letter ? 20 : 14) * scale);
                 UI.Text(key, label, size, letter ? fg?.Invoke(k) ?? UI.Ink : new Color(1, 1, 1, 1), 4, true);
+                if (letter && cue != null && cue(k)) UI.CornerDot(key, cueDot);
                 if (Gui.InvisibleButton(key, label))
                 {
                     Sfx.Tap();

@@ -32,6 +32,13 @@ public static class UI
 
     public static void Dot(Vector2 p, float r, Color c) => Box(new Rect(p.X - r, p.Y - r, 2 * r, 2 * r), c, r);
 
+    /// <summary>A small dot in the top-right corner of a tile: a mark that does not rest on colour alone.</summary>
+    public static void CornerDot(Rect tile, Color c)
+    {
+        float rad = MathF.Max(2, 0.09f * MathF.Min(tile.Width, tile.Height));
+        Dot(new Vector2(tile.XMax - 2.2f * rad, tile.Y + 2.2f * rad), rad, c);
+    }
+
     /// <summary>A bar from a to b with round ends; nothing when the points (nearly) coincide.</summary>
     public static void Line(Vector2 a, Vector2 b, float width, Color c)
     {
@@ -111,21 +118,38 @@ public static class UI
     }
 
     /// <summary>A modal box centred in area: title, wrapped body, buttons one under another. Returns the pressed button or −1.</summary>
-    public static int Message(Rect area, string title, string body, Color titleColor, params string[] buttons)
+    public static int Message(Rect area, string title, string body, Color titleColor, params string[] buttons) =>
+        Message(area, title, body, titleColor, null, out _, buttons);
+
+    /// <summary>The height a body button adds to a message box.</summary>
+    public const float BodyButtonHeight = 46;
+
+    /// <summary>
+    /// A message box with one smaller button under its body (none when extra is null), such as a copy
+    /// action that belongs to the body rather than to the choices below it.
+    /// </summary>
+    public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed, params string[] buttons)
     {
         buttons ??= [];
+        extraPressed = false;
         Box(area, messageDim);
         float pw = MathF.Min(area.Width - 30, 360);
         float bh = Height(body, 17, pw - 40);
-        float ph = bh + 80 + 20 + buttons.Length * 54;
+        float eh = extra != null ? BodyButtonHeight : 0;
+        float ph = bh + eh + 80 + 20 + buttons.Length * 54;
         float px = area.X + (area.Width - pw) / 2, py = area.Y + (area.Height - ph) / 2;
         TamblornAbout.Solid(new Rect(px, py, pw, ph));
         Text(new Rect(px, py + 16, pw, 40), title, 28, titleColor, 4, true);
         Text(new Rect(px + 20, py + 64, pw - 40, bh), body, 17, Ink, 1, false, true);
+        if (extra != null)
+        {
+            float ew = MathF.Min(pw - 48, Width(extra, 15, true) + 36);
+            extraPressed = Button(new Rect(px + (pw - ew) / 2, py + 64 + bh + 8, ew, 36), extra, Btn, 15);
+        }
         int pressed = -1;
         for (int i = 0; i < buttons.Length; i++)
         {
-            var br = new Rect(px + 24, py + 80 + bh + 14 + i * 54, pw - 48, 46);
+            var br = new Rect(px + 24, py + 80 + bh + eh + 14 + i * 54, pw - 48, 46);
             if (Button(br, buttons[i], i == 0 ? messageGreen : Btn, 17)) pressed = i;
         }
         // Swallows presses anywhere else in the area, so nothing behind the box reacts.

@@ -118,7 +118,7 @@ public class SettingsViewTests : AppStateTest
         d.Drag(new Vector2(200, 300), new Vector2(200, 800), 4);
         Assert.Equal(0, SettingsView.Scroll);
 
-        var (left, right) = Slider(d, 3);
+        var (left, right) = Slider(d, Array.IndexOf(AppPrefs.All, AppPrefs.Volume));
         d.Queue(InputEvent.Move(left)).Queue(InputEvent.Down(left)).Frame();
         // Mostly sideways with an upward wobble: the slider moves, the page stays.
         d.Queue(InputEvent.Move(left + new Vector2(2, -6))).Frame();

@@ -14,8 +14,13 @@ public sealed class DailyUI : WordGame
     string input = "";
     float revealAt = -10, shakeAt = -10;
     string key;
-    DateTime day;
+    DateTime day, today;
+    DateTime? chosen;
+    bool daily;
     string dayText;
+
+    /// <summary>The picker of earlier days (opened with "Days" beside the date).</summary>
+    public readonly DailyCalendar Calendar = new();
     int[] keys;
     int keysFor = -1;
 
@@ -23,6 +28,10 @@ public sealed class DailyUI : WordGame
 
     // Made once, so drawing the keyboard allocates no delegate per pass.
     readonly Func<char, Color> keyFace;
+    readonly Func<char, bool> keyCue;
+
+    /// <summary>The first date whose word can be played; earlier dates have no daily word.</summary>
+    public static readonly DateTime FirstDay = new(2025, 1, 1);
 
     public DailyUI()
     {
@@ -40,6 +49,7 @@ public sealed class DailyUI : WordGame
         Kb = Add("Look", "kb", "Keyboard height", 0.6f, 1.6f, 1, 0.01f, 0.1f, 2, "x");
         Common();
         keyFace = KeyFace;
+        keyCue = KeyCue;
     }
 
     public override string Id => "daily";
@@ -64,10 +74,62 @@ public sealed class DailyUI : WordGame
     /// <summary>Daily words are off while a demo asks for fixed puzzles.</summary>
     public bool DailyMode => DailyWord.On && !Demo.FixedSeed;
 
+    /// <summary>The date of the puzzle on the board (today unless an earlier day was chosen).</summary>
+    public DateTime Day => day;
+
+    /// <summary>The board holds the word of an earlier date, played after its day.</summary>
+    public bool PastDay => daily && day < today;
+
+    /// <summary>Whether the word of d may be played on date now: today, or a day since the first daily word.</summary>
+    public static bool InRange(DateTime d, DateTime now) => d.Date == now.Date || (d.Date >= FirstDay && d.Date < now.Date);
+
+    /// <summary>Plays the daily word of date d (today when d is outside the playable days).</summary>
+    public void PlayDay(DateTime d)
+    {
+        var now = Device.Clock.Now.Date;
+        chosen = InRange(d, now) && d.Date != now ? d.Date : null;
+        Start(null);
+    }
+
+    // Opening the game from the cards always comes back to today's word.
+    public override void Opened()
+    {
+        chosen = null;
+        Calendar.Open = false;
+    }
+
+    public override bool CloseOwn()
+    {
+        if (!Calendar.Open) return false;
+        Calendar.Open = false;
+        return true;
+    }
+
+    /// <summary>What the stored record of date d holds under the current length, pool and tries.</summary>
+    public DailyCalendar.DayState DayState(DateTime d)
+    {
+        int len = Len.Int, pool = Pool.Int, tries = Tries.Int;
+        string saved = Device.Prefs.GetString(DailyRecord.Key(d.Year, d.Month, d.Day, len, pool, tries), "");
+        if (string.IsNullOrEmpty(saved)) return DailyCalendar.DayState.None;
+        string answer = Lx != null ? GuessGame.Daily(Lx, d.Year, d.Month, d.Day, len, pool, Plurals.On) : null;
+        var game = GuessGame.Make(answer ?? "words"[..Math.Min(len, 5)], tries);
+        DailyRecord.Replay(game, saved);
+        return game.Won ? DailyCalendar.DayState.Won : game.Lost ? DailyCalendar.DayState.Lost
+            : game.Guesses.Count > 0 ? DailyCalendar.DayState.Begun : DailyCalendar.DayState.None;
+    }
+
+    protected override GameStats MakeStats() => new(Id, days: true);
+
+    // Counted in Submit, where a past day is told from today.
+    protected override void Finished(bool won) { }
+
     public override void New()
     {
-        day = Device.Clock.Now.Date;
-        bool daily = DailyMode;
+        today = Device.Clock.Now.Date;
+        daily = DailyMode;
+        // A chosen day outside the playable days (the clock went back) gives way to today.
+        if (chosen is DateTime c && !InRange(c, today)) chosen = null;
+        day = daily && chosen is DateTime d ? d : today;
         int len = Len.Int, pool = Pool.Int, tries = Tries.Int;
         bool plurals = Plurals.On;
         string answer = null;
@@ -81,7 +143,8 @@ public sealed class DailyUI : WordGame
         revealAt = -10;
         shakeAt = -10;
         keysFor = -1;
-        dayText = daily ? "Daily  " + day.ToString("MMM d", CultureInfo.InvariantCulture) : "Practice";
+        dayText = !daily ? "Practice"
+            : "Daily  " + day.ToString(day.Year == today.Year ? "MMM d" : "MMM d, yyyy", CultureInfo.InvariantCulture);
         key = daily ? DailyRecord.Key(day.Year, day.Month, day.Day, len, pool, tries) : null;
         if (key == null) return;
         DailyRecord.Replay(g, Device.Prefs.GetString(key, ""));
@@ -120,27 +183,15 @@ public sealed class DailyUI : WordGame
             Sfx.Good();
             return;
         }
-        Stat("played", Stat("played") + 1);
-        if (g.Won)
-        {
-            Stat("won", Stat("won") + 1);
-            Stat("streak", Stat("streak") + 1);
-            Win();
-        }
-        else
-        {
-            Stat("streak", 0);
-            Lose();
-        }
+        // A day played after its date counts as played and won but leaves the streak as it was.
+        Stats.Record(g.Won, null, 0, streak: !PastDay);
+        if (g.Won) Win();
+        else Lose();
     }
 
-    public int Stat(string k) => Device.Prefs.GetInt("daily.stat." + k, 0);
+    public int Stat(string k) => Stats.Get(k);
 
-    public void Stat(string k, int v)
-    {
-        Device.Prefs.SetInt("daily.stat." + k, v);
-        Device.Prefs.Save();
-    }
+    public void Stat(string k, int v) => Stats.Set(k, v);
 
     string Tomorrow => DailyMode ? "\nA new word comes tomorrow." : "";
 
@@ -151,7 +202,34 @@ public sealed class DailyUI : WordGame
 
     public override string LoseText => "The word was " + g.Answer.ToUpperInvariant() + "." + Tomorrow;
 
-    Color MarkColor(int m) => m == 2 ? Right.Value : m == 1 ? Near.Value : Miss.Value;
+    /// <summary>The face of a tile with mark m: the colour settings, or the colour-blind palette where they are untouched.</summary>
+    public Color MarkColor(int m) => m == 2 ? Palette.Right(Right) : m == 1 ? Palette.Near(Near) : Miss.Value;
+
+    static readonly string[] Squares = ["\u2B1B", "\U0001F7E8", "\U0001F7E9"];
+    static readonly string[] BlindSquares = ["\u2B1B", "\U0001F7E6", "\U0001F7E7"];
+
+    /// <summary>The name, the date (or practice), the tries and one row of squares per guess: no letter of any guess.</summary>
+    protected override bool Shares => g != null;
+
+    public override string ResultText
+    {
+        get
+        {
+            if (g == null || !Over) return null;
+            var inv = CultureInfo.InvariantCulture;
+            var sb = new System.Text.StringBuilder(Title);
+            sb.Append(' ').Append(daily ? GuessGame.Date(day.Year, day.Month, day.Day) : "practice").Append(' ');
+            sb.Append(g.Won ? g.Guesses.Count.ToString(inv) : "X").Append('/').Append(g.MaxTries.ToString(inv));
+            if (Hard.On) sb.Append('*');
+            var sq = Palette.ColorBlind ? BlindSquares : Squares;
+            foreach (var row in g.Marks)
+            {
+                sb.Append('\n');
+                foreach (int m in row) sb.Append(sq[Math.Clamp(m, 0, 2)]);
+            }
+            return sb.ToString();
+        }
+    }
 
     int[] Keys()
     {
@@ -175,17 +253,36 @@ public sealed class DailyUI : WordGame
             var m = Miss.Value;
             return new Color(m.R * 0.7f, m.G * 0.7f, m.B * 0.7f, m.A * 0.7f + 0.3f);
         }
-        return k == 1 ? Near.Value : Right.Value;
+        return k == 1 ? Palette.Near(Near) : Palette.Right(Right);
+    }
+
+    bool KeyCue(char c)
+    {
+        int i = c - 'a';
+        return i >= 0 && i < 26 && Keys()[i] == 1;
     }
 
     static Color KeyInk(char c) => Color.White;
+
+    static readonly Color cueDot = new(1, 1, 1, 0.95f);
 
     public override void Draw(Rect r)
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         int n = g.Answer.Length, tries = g.MaxTries;
         float now = Now;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), dayText, null);
+        var line = new Rect(r.X, r.Y, r.Width, 24);
+        StatusLine(line, dayText, null);
+        // The day buttons come first; the copy button takes what room is left after them.
+        if (DayChips(line, StatusRight(line), out float chipsEnd)) return;
+        CopyButton(line, chipsEnd + 6);
+        if (Calendar.Open && daily)
+        {
+            var picked = Calendar.Draw(new Rect(r.X, r.Y + 30, r.Width, r.Height - 30), day, today, FirstDay, DayState,
+                MarkColor(2), Miss.Value);
+            if (picked is DateTime pd) PlayDay(pd);
+            return;
+        }
 
         float kh = MathF.Min(0.3f * r.Height, 200) * Kb.Value;
         float kt = r.Y + r.Height - kh - 6;
@@ -239,11 +336,60 @@ public sealed class DailyUI : WordGame
         float narrow = MathF.Min(1, (r.Width - 12 - 45) / 10 / KeyRef);
         // On a wide window the keyboard keeps a hand's width instead of stretching across it.
         float kw = MathF.Min(r.Width - 12, MaxKeyboardW);
-        char c = Keyboard.Draw(new Rect(r.X + r.Width / 2 - kw / 2, kt, kw, kh), keyFace, KeyInk, LetterSize.Value * narrow);
+        char c = Keyboard.Draw(new Rect(r.X + r.Width / 2 - kw / 2, kt, kw, kh), keyFace, KeyInk, LetterSize.Value * narrow,
+            Palette.ColorBlind ? keyCue : null);
         if (g.Over || c == '\0') return;
         if (c == '\n') Submit(input);
         else if (c == '\b') { if (input.Length > 0) input = input[..^1]; }
         else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
+    }
+
+    /// <summary>
+    /// The day buttons beside the date in daily mode: an earlier day, a later one, and back to today.
+    /// True when a press started another day's puzzle (the rest of this pass is skipped).
+    /// </summary>
+    bool DayChips(Rect line, float right, out float end)
+    {
+        float x = AfterLeft(line, dayText), h = line.Height;
+        end = x;
+        if (!daily) return false;
+        // The date itself opens the picker too, for a line with no room for "Days".
+        if (Gui.InvisibleButton(new Rect(line.X + 12, line.Y, x - 8 - line.X - 12, h), "pick a day"))
+        {
+            if (Calendar.Open) Calendar.Open = false;
+            else Calendar.Show(day);
+        }
+        var prev = new Rect(x, line.Y, 30, h);
+        var next = new Rect(x + 34, line.Y, 30, h);
+        if (next.XMax > right) return false;
+        end = next.XMax;
+        if (UI.Button(prev, "<", UI.Btn, 14, day > FirstDay))
+        {
+            PlayDay(day.AddDays(-1));
+            return true;
+        }
+        if (UI.Button(next, ">", UI.Btn, 14, day < today))
+        {
+            PlayDay(day.AddDays(1));
+            return true;
+        }
+        var days = new Rect(next.XMax + 4, line.Y, UI.Width("Days", 13, true) + 16, h);
+        if (days.XMax <= right) end = days.XMax;
+        if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, 13))
+        {
+            if (Calendar.Open) Calendar.Open = false;
+            else Calendar.Show(day);
+        }
+        var back = new Rect((days.XMax <= right ? days.XMax : next.XMax) + 4, line.Y, UI.Width("Today", 13, true) + 16, h);
+        // Today goes only where it leaves the copy button its room; the picker has a way back too.
+        if (PastDay && back.XMax <= right && (!HasResult || back.XMax + 12 + CopyButtonWidth <= right)) end = back.XMax;
+        else return false;
+        if (UI.Button(back, "Today", UI.Btn, 13))
+        {
+            PlayDay(today);
+            return true;
+        }
+        return false;
     }
 
     void DrawTile(Rect tile, char letter, int mark, float squash, int fs)
@@ -252,7 +398,12 @@ public sealed class DailyUI : WordGame
         if (squash < 1) UI.Scale(new Vector2(1, squash), tile.Center);
         // Corners stay at 6 on full-size tiles; tiny tiles keep a squarish look instead of turning into dots.
         float rad = MathF.Min(6, 0.16f * tile.Width);
-        if (mark >= 0) UI.Box(tile, MarkColor(mark), rad);
+        if (mark >= 0)
+        {
+            UI.Box(tile, MarkColor(mark), rad);
+            // A second cue for "wrong spot" that does not rest on colour.
+            if (mark == 1 && Palette.ColorBlind) UI.CornerDot(tile, cueDot);
+        }
         else
         {
             UI.Box(tile, new Color(1, 1, 1, 0.07f), rad);

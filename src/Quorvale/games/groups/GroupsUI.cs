@@ -95,6 +95,11 @@ public sealed class GroupsUI : WordGame
     }
 
     // Without a puzzle (no usable group list) the end box falls back to the base's texts.
+    /// <summary>The date and the mistakes, and each guess as four group-coloured squares: no word, no group name.</summary>
+    protected override bool Shares => g != null;
+
+    public override string ResultText => Over && g != null ? GroupsResult.Text(Title, Device.Clock.Now, g) : null;
+
     public override string WinText => g == null ? base.WinText :
         "All four groups with " + g.Mistakes.ToString(CultureInfo.InvariantCulture) + " mistake" + (g.Mistakes == 1 ? "" : "s") + ".";
 
@@ -111,6 +116,7 @@ public sealed class GroupsUI : WordGame
             return;
         }
         StatusLine(new Rect(x, y, w, 24), "Make four groups of four", null);
+        CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), "Make four groups of four"));
         // On a wide window the board keeps a hand's width instead of stretching its tiles across it.
         if (w > MaxBoardW)
         {

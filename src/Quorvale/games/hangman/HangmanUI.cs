@@ -95,7 +95,7 @@ public sealed class HangmanUI : WordGame
     Color KeyFace(char c)
     {
         if (!g.Guessed.Contains(c)) return Untried;
-        return g.Word.Contains(c) ? Good.Value : Bad.Value;
+        return g.Word.Contains(c) ? Palette.Right(Good) : Bad.Value;
     }
 
     Color KeyInk(char c) => g.Guessed.Contains(c) && !g.Word.Contains(c) ? FadedInk : Color.White;
@@ -137,7 +137,7 @@ public sealed class HangmanUI : WordGame
             UI.Box(box, found ? UI.TileBg : Empty, rad);
             if (c < 'a' || c > 'z') continue;
             if (found) UI.Text(box, Letters[c - 'a'], fs, UI.TileInk, 4, true);
-            else if (Lost) UI.Text(box, Letters[c - 'a'], fs, UI.Bad, 4, true);
+            else if (Lost) UI.Text(box, Letters[c - 'a'], fs, Palette.Bad, 4, true);
         }
 
         float hintTop = boxTop + bh + 14;
@@ -178,7 +178,7 @@ public sealed class HangmanUI : WordGame
 
         int d = Pieces(g.Wrong, g.MaxWrong);
         if (d <= 0) return;
-        var ink = Lost ? UI.Bad : Chalk;
+        var ink = Lost ? Palette.Bad : Chalk;
         float bx = end.X, hr = 0.09f * s, ny = ry + 2 * hr;
         UI.Frame(new Rect(bx - hr, ry, 2 * hr, 2 * hr), ink, lw, hr);
         if (d > 1) UI.Line(new Vector2(bx, ny), new Vector2(bx, ny + 0.3f * s), lw, ink);

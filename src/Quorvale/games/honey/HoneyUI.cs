@@ -112,7 +112,39 @@ public sealed class HoneyUI : WordGame
         Say(s, GoodInk, 1.8f);
         Sfx.Good();
         if (!Won && g.Score >= Target) Win();
+        // Words found after the win still raise the best score.
+        else if (Won) Stats.NoteScore(g.Score);
     }
+
+    // Play goes on after the win, so the rest of the words wait behind a button and follow what is still found.
+    protected override Review MakeReview() => new() { Title = "Words you missed", Words = Review.Missed(g.Words, g.Found) };
+    protected override int ReviewVersion => g?.Found.Count ?? 0;
+    protected override bool ReviewStartsFolded => true;
+
+    // The end row above the found words, when the panel has room for it.
+    Rect endRow;
+
+    public override Rect ReviewButton(Rect area) =>
+        endRow.Width > 0 ? new Rect(endRow.X + endRow.Width / 2 + 3, endRow.Y, endRow.Width / 2 - 3, endRow.Height) : base.ReviewButton(area);
+
+    protected override bool Shares => g != null;
+
+    /// <summary>The day (or practice), the score and the words found: no letter of the puzzle and no word.</summary>
+    public override string ResultText
+    {
+        get
+        {
+            if (g == null || !Over) return null;
+            string day = DailyMode ? Device.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "practice";
+            return Title + " " + day + ": " + Num(g.Score) + " points (target " + Num(Target) + ", top " + Num(g.MaxScore) + "), " +
+                   Num(g.Found.Count) + " of " + Num(g.Words.Count) + " words";
+        }
+    }
+
+    // A puzzle a day: its streak of reached targets is shown too.
+    protected override GameStats MakeStats() => new(Id, days: true, highScore: true);
+
+    public override int? Score => g?.Score;
 
     public override string WinText =>
         "Score " + Num(g.Score) + " of " + Num(g.MaxScore) + ". " + Num(g.Found.Count) + " of " + Num(g.Words.Count) +
@@ -147,7 +179,17 @@ public sealed class HoneyUI : WordGame
         }
 
         ScoreBar(cx, y, cw);
-        FoundPanel(new Rect(cx + 12, y + 46, cw - 24, ph), compact ? 4 : 6);
+        var panel = new Rect(cx + 12, y + 46, cw - 24, ph);
+        endRow = default;
+        if (Over && PanelHidden)
+        {
+            // After the end box: copy the result, and open what is left to find, above the found words.
+            // On a short area the row takes the found panel's place, so it never covers the hive's buttons.
+            endRow = new Rect(panel.X, panel.Y, panel.Width, MathF.Min(EndRowHeight, ph));
+            if (UI.Button(new Rect(endRow.X, endRow.Y, endRow.Width / 2 - 3, endRow.Height), "Copy result", UI.Btn, 13)) CopyResult();
+            panel = new Rect(panel.X, panel.Y + endRow.Height + 4, panel.Width, panel.Height - endRow.Height - 4);
+        }
+        if (panel.Height >= 18) FoundPanel(panel, compact ? 4 : 6);
 
         float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
         UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, White, 4, true);

@@ -209,7 +209,7 @@ public sealed class JigsawUI : WordGame
         float fs = MathF.Min(Font(0.58f * cs), MathF.Max(6, 0.8f * cs));
         float rad = MathF.Min(5, 0.25f * cs);
         var loose = PieceCol.Value;
-        var home = PlacedCol.Value;
+        var home = Palette.Of(PlacedCol, Palette.Blue);
         foreach (var p in g.Pieces)
         {
             var c = JigsawGame.Placed(p) ? home : loose;

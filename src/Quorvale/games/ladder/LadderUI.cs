@@ -117,6 +117,31 @@ public sealed class LadderUI : WordGame
     public override string LoseText =>
         loseText ??= "One way: " + string.Join(" > ", (g.Way() ?? g.Solution).Select(Up));
 
+    /// <summary>The ends of the puzzle and the steps taken against the best: none of the words between.</summary>
+    protected override bool Shares => g != null;
+
+    public override string ResultText
+    {
+        get
+        {
+            if (g == null || !Over) return null;
+            string day = Device.Clock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            string best = " (best " + g.Optimal.ToString(CultureInfo.InvariantCulture) + ")";
+            return Title + " " + day + ": " + Up(g.Start) + " to " + Up(g.End) +
+                   (Won ? " in " + g.Steps.ToString(CultureInfo.InvariantCulture) + " steps" : ", not reached") + best;
+        }
+    }
+
+    // After the end: the player's ladder and one shortest ladder, with both step counts.
+    protected override Review MakeReview()
+    {
+        var shortest = LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution;
+        string Steps(int n) => n.ToString(CultureInfo.InvariantCulture) + (n == 1 ? " step" : " steps");
+        string mine = "Your ladder, " + Steps(g.Steps) + (Won ? "" : " so far") + ":\n" + string.Join(" > ", g.Chain.Select(Up));
+        string best = "A shortest ladder, " + Steps(Math.Max(0, shortest.Count - 1)) + ":\n" + string.Join(" > ", shortest.Select(Up));
+        return new Review { Title = "Your ladder and a shortest one", Text = mine + "\n\n" + best };
+    }
+
     Color ChainBg(int i)
     {
         if (rowPrev != null && i < rowPrev.Length && rowPrev[i] != rowWord[i]) return Changed.Value;
@@ -144,6 +169,7 @@ public sealed class LadderUI : WordGame
                      (best ? "   best " + g.Optimal.ToString(CultureInfo.InvariantCulture) : "");
         }
         StatusLine(new Rect(x, y, w, 24), status, null);
+        CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), status));
         // On a wide window the board keeps to a column as wide as the keyboard, so the buttons and the
         // goal's label stay beside the words instead of spreading to the edges.
         float cw = MathF.Min(w, Keyboard.MaxWidth + 12);

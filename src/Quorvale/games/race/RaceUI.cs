@@ -122,6 +122,14 @@ public sealed class RaceUI : WordGame
         }
     }
 
+    // Scored against a clock: the best score is kept, not the fastest win.
+    protected override GameStats MakeStats() => new(Id, highScore: true);
+
+    public override int? Score => g?.Score;
+
+    // After the end, every word of the grid that was not found, in the grid's order.
+    protected override Review MakeReview() => new() { Title = "Words you missed", Words = Review.Missed(g.All, g.Found) };
+
     public override string WinText =>
         "Score " + Num(g.Score) + " (target " + Num(Target) + "), " + Num(g.Found.Count) + " words.\nLongest you missed: " + Missed;
 
@@ -253,7 +261,7 @@ public sealed class RaceUI : WordGame
         {
             var sq = new Rect(left + cs * (i % n) + inset, top + cs * (i / n) + inset, cs - 2 * inset, cs - 2 * inset);
             Color bg = tileBg, fg = UI.TileInk;
-            if (flashing && flash.Contains(i)) { bg = flashBg; fg = Color.White; }
+            if (flashing && flash.Contains(i)) { bg = Palette.ColorBlind ? Palette.Blue : flashBg; fg = Color.White; }
             else if (trail != null && trail.Contains(i)) { bg = pathBg; fg = Color.White; }
             UI.Tile(labels[i], sq, bg, fg, labels[i].Length > 1 ? scale * 0.8f : scale);
         }

@@ -536,7 +536,7 @@ public sealed partial class SearchUI : WordGame
                     fonts[i] = Math.Max(9, f);
                 }
                 int fs = fonts[i];
-                var c = p.Found ? UI.Dim : Over ? UI.Bad : UI.Ink;
+                var c = p.Found ? UI.Dim : Over ? Palette.Bad : UI.Ink;
                 float y = rh * row + 4 - listScroll;
                 UI.Text(new Rect(cw * col + 6, y, cw - 4, rh), s, fs, c, 3, true);
                 if (p.Found)

@@ -167,6 +167,11 @@ public sealed class TilesUI : WordGame
         End();
     }
 
+    // A game against the bot: the player's best score is kept, not the fastest win.
+    protected override GameStats MakeStats() => new(Id, highScore: true);
+
+    public override int? Score => g?.ScoreOf?[0];
+
     public override string WinText => "You " + Num(g.ScoreOf[0]) + ", bot " + Num(g.ScoreOf[1]) + ".";
     public override string LoseText => WinText;
 

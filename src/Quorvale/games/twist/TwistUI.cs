@@ -126,6 +126,9 @@ public sealed class TwistUI : WordGame
         if (g.AllFound || Met) Win();
     }
 
+    // After the end: the words of the puzzle that were not found, in the puzzle's order.
+    protected override Review MakeReview() => new() { Title = "Words you missed", Words = Review.Missed(g.Targets, g.Found) };
+
     public override string WinText
     {
         get

@@ -48,6 +48,22 @@ public sealed class WheelGame
         return "Not a word here";
     }
 
+    /// <summary>
+    /// Every bonus word this wheel allows, in the lexicon's order: real words of the wheel's letters, at
+    /// least MinLen long, that are not crossword words; blocked words are left out, as every listed word is.
+    /// </summary>
+    public List<string> BonusWords()
+    {
+        var list = new List<string>();
+        if (lx == null) return list;
+        var have = Lexicon.Counts(Base);
+        var grid = new HashSet<string>(Cw.Entries.Select(e => e.Word), StringComparer.Ordinal);
+        foreach (var w in lx.Sorted)
+            if (w.Length >= MinLen && w.Length <= Base.Length && Lexicon.Fits(w, have) && !lx.IsBlocked(w) && !grid.Contains(w))
+                list.Add(w);
+        return list;
+    }
+
     /// <summary>One hint: shows a random hidden square and completes any entry it finishes.</summary>
     /// <returns>The square shown, or null when every square was already shown.</returns>
     public (int X, int Y)? Reveal(ISet<(int X, int Y)> shown, Rng rng)

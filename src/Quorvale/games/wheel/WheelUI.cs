@@ -121,6 +121,19 @@ public sealed class WheelUI : WordGame
         if (g.Cw.Won) Win();
     }
 
+    // After the end: the bonus words left unfound, and any crossword words the clock cut short.
+    protected override Review MakeReview()
+    {
+        var rv = new Review { Title = "Bonus words you missed", Words = Review.Missed(g.BonusWords(), g.Bonus) };
+        var open = g.Cw.Entries.Where(e => !e.Found).Select(e => e.Word.ToUpperInvariant()).ToList();
+        if (open.Count > 0)
+        {
+            rv.Title = "What you missed";
+            rv.Text = "Crossword words not filled: " + string.Join(", ", open) + "\nBonus words:";
+        }
+        return rv;
+    }
+
     public override string WinText
     {
         get
@@ -164,7 +177,7 @@ public sealed class WheelUI : WordGame
             bool on = shown.Contains((cx, cy));
             var box = new Rect(left + d * cx + gap, top + d * cy + gap, d - 2 * gap, d - 2 * gap);
             UI.Box(box, on ? fill : Hidden, MathF.Min(5, 0.25f * d));
-            if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : UI.Bad, 4, true);
+            if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : Palette.Bad, 4, true);
         }
 
         // The word being spelled, or the latest toast in its place.

@@ -235,6 +235,8 @@ public class TilesScreenTests : GamesTest
         Assert.True(D.Has(Tiles.Won ? "You win!" : "Not this time"));
         Assert.True(D.Has("You " + g.ScoreOf[0] + ", bot " + g.ScoreOf[1] + "."));
         Assert.False(Tiles.AutoStep());
+        // The game is counted once, with the player's score as the best so far.
+        Assert.Equal((1, Tiles.Won ? 1 : 0, g.ScoreOf[0]), (Tiles.Stats.Played, Tiles.Stats.Won, Tiles.Stats.BestScore));
     }
 
     [Fact]

@@ -350,3 +350,48 @@ public class WheelScreenTests : GamesTest
         }
     }
 }
+
+public class WheelReviewTests : GamesTest
+{
+    static WheelUI W => (WheelUI)GamesTab.Games["wheel"];
+
+    [Fact]
+    public void BonusWordsAreExactlyTheWordsTheModelTakesAsBonus()
+    {
+        var g = WheelGame.Make(TestWords.Lex, 6, 3, 3000, 20000, 6, new Rng("wheel-review|1"));
+        var all = g.BonusWords();
+        var probe = WheelGame.Make(TestWords.Lex, 6, 3, 3000, 20000, 6, new Rng("wheel-review|1"));
+        var taken = TestWords.Lex.Sorted.Where(w => !TestWords.Lex.IsBlocked(w) && probe.Submit(w) == "Bonus word!").ToList();
+        Assert.Equal(taken, all);
+        Assert.NotEmpty(all);
+    }
+
+    [Fact]
+    public void SeeTheBoardListsTheBonusWordsLeftUnfound()
+    {
+        Launch();
+        GamesTab.Open("wheel", "wheel-review|2");
+        D.Frame(2);
+        var g = W.Game;
+        var bonus = g.BonusWords();
+        Assert.True(bonus.Count >= 3);
+        W.Send(bonus[0]);
+        W.Send(bonus[2]);
+        for (int i = 0; i < 200 && W.AutoStep(); i++) D.Frame(3);
+        D.Frame(2);
+        Assert.True(W.Won);
+        Assert.NotNull(W.Review);
+        D.Tap("See the board");
+        var missed = bonus.Where(w => w != bonus[0] && w != bonus[2]).ToList();
+        Assert.Equal(missed, W.Review.Words);
+        Assert.True(D.Has("Bonus words you missed (" + missed.Count + ")"));
+        Assert.True(D.Has(string.Join("   ", missed.Select(w => w.ToUpperInvariant()))));
+        D.Tap("Hide");
+        Assert.False(D.Has("Bonus words you missed (" + missed.Count + ")"));
+        D.Tap("Show what you missed");
+        Assert.True(D.Has("Bonus words you missed (" + missed.Count + ")"));
+        // A new puzzle has no sheet.
+        D.Tap("New");
+        Assert.False(D.Has("Show what you missed") || D.Has("Hide"));
+    }
+}

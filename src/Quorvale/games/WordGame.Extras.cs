@@ -1,0 +1,156 @@
+// What every screen offers beside its board: statistics, a result to copy, and a review of a finished puzzle.
+using Quorvale.Platform;
+
+namespace Quorvale.Words;
+
+public abstract partial class WordGame
+{
+    GameStats stats;
+    WSetting statsRow;
+    List<WSetting> page;
+    Review review;
+    bool reviewMade;
+    int reviewVersion;
+
+    /// <summary>The sheet of a finished puzzle is unfolded (it opens with "See the board").</summary>
+    public bool ReviewOpen = true;
+
+    /// <summary>This game's statistics; which lines it shows is set by MakeStats.</summary>
+    public GameStats Stats => stats ??= MakeStats();
+
+    /// <summary>The default: played and won, and the fastest win.</summary>
+    protected virtual GameStats MakeStats() => new(Id, clock: true);
+
+    /// <summary>The score of the puzzle as it stands, for a best score; none for games without one.</summary>
+    public virtual int? Score => null;
+
+    /// <summary>Counts a finished puzzle; a screen that keeps its own counts overrides this.</summary>
+    protected virtual void Finished(bool won) => Stats.Record(won, Score, Elapsed);
+
+    /// <summary>A short spoiler-free text of the finished puzzle, or null when the game offers none.</summary>
+    public virtual string ResultText => null;
+
+    /// <summary>Whether this game has a result to copy once it is over (asked in every pass, so it builds no text).</summary>
+    protected virtual bool Shares => false;
+
+    /// <summary>The puzzle is over and has a result to copy.</summary>
+    public bool HasResult => Over && Shares;
+
+    /// <summary>Words the player did not find, or another lesson of the finished puzzle; null for none.</summary>
+    protected virtual Review MakeReview() => null;
+
+    /// <summary>
+    /// A number that changes when the review would change: a game that can be played on after its win
+    /// returns its count of found words, so the list follows what the player still finds.
+    /// </summary>
+    protected virtual int ReviewVersion => 0;
+
+    /// <summary>Whether the sheet opens folded: a game played on after its win does not show the rest at once.</summary>
+    protected virtual bool ReviewStartsFolded => false;
+
+    /// <summary>Where the folded sheet's button goes in the game area; by default centred at its foot.</summary>
+    public virtual Rect ReviewButton(Rect area) => ReviewSheet.FoldedButton(area);
+
+    /// <summary>The height of a row of end buttons (copy, what you missed) that a screen can make room for.</summary>
+    public const float EndRowHeight = 28;
+
+    /// <summary>The review of the finished puzzle, made once per puzzle.</summary>
+    public Review Review
+    {
+        get
+        {
+            if (!Over) return null;
+            int v = ReviewVersion;
+            if (!reviewMade || v != reviewVersion)
+            {
+                review = MakeReview();
+                reviewMade = true;
+                reviewVersion = v;
+            }
+            return review;
+        }
+    }
+
+    // A new puzzle forgets the last one's review.
+    void ForgetReview()
+    {
+        review = null;
+        reviewMade = false;
+        ReviewOpen = !ReviewStartsFolded;
+    }
+
+    /// <summary>Called when the player opens this game from the cards, before its puzzle starts.</summary>
+    public virtual void Opened() { }
+
+    /// <summary>The Back key on the game: true when the screen closed something of its own (a picker) instead.</summary>
+    public virtual bool CloseOwn() => false;
+
+    /// <summary>The settings page: the game's settings, then its statistics with their reset button.</summary>
+    public IReadOnlyList<WSetting> Page
+    {
+        get
+        {
+            if (page == null)
+            {
+                statsRow = new WSetting
+                {
+                    Section = "Statistics", Key = Id + ".stat", Buttons = ["Reset statistics"],
+                    OnButton = _ => GamesTab.AskResetStats(),
+                };
+                page = new List<WSetting>(Settings) { statsRow };
+            }
+            statsRow.Label = Stats.Summary();
+            return page;
+        }
+    }
+
+    public const string Copied = "Result copied", NotCopied = "Could not copy the result";
+
+    /// <summary>The toast of a copy is showing (the end box draws it above itself).</summary>
+    public bool CopyToast => Toast is Copied or NotCopied;
+
+    /// <summary>Puts the result text on the clipboard and says how that went.</summary>
+    public void CopyResult()
+    {
+        string text = ResultText;
+        if (text == null) return;
+        bool ok;
+        try
+        {
+            ok = Device.Clipboard?.TrySetText(text) ?? false;
+        }
+        catch (Exception)
+        {
+            ok = false;
+        }
+        if (ok) Say(Copied, UI.Good, 1.8f);
+        else
+        {
+            Say(NotCopied, UI.Warn, 2.2f);
+            Sfx.Bad();
+        }
+    }
+
+    /// <summary>Where the right part of a status line begins: its end, or left of the clock when there is one.</summary>
+    public float StatusRight(Rect line) => line.XMax - 12 - (Left >= 0 ? UI.Width("Time 00:00", 16, true) + 6 : 0);
+
+    /// <summary>The x after a status line's left text (drawn at size 15, bold), with a small gap.</summary>
+    public static float AfterLeft(Rect line, string left) => line.X + 12 + UI.Width(left ?? "", 15, true) + 8;
+
+    /// <summary>
+    /// A "Copy result" button at the right of a status line once the puzzle is over, left of the clock
+    /// when there is one, and never left of from (a line too narrow leaves the copy to the end box).
+    /// </summary>
+    public void CopyButton(Rect line, float from)
+    {
+        if (!HasResult) return;
+        float w = CopyButtonWidth;
+        var b = new Rect(StatusRight(line) - w, line.Y, w, line.Height);
+        if (b.X >= from && UI.Button(b, CopyLabel, UI.Btn, 13)) CopyResult();
+    }
+
+    const string CopyLabel = "Copy result";
+
+    /// <summary>The width of the status line's copy button.</summary>
+    public static float CopyButtonWidth => UI.Width(CopyLabel, 13, true) + 18;
+}
