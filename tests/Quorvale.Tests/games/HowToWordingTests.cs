@@ -20,6 +20,10 @@ public class HowToWordingTests : GamesTest
     [InlineData("groups")]
     [InlineData("tiles")]
     [InlineData("snake")]
+    [InlineData("wheel")]
+    [InlineData("daily")]
+    [InlineData("search")]
+    [InlineData("jigsaw")]
     public void TextsOnScreenAndInTheHowToSpeakOfAMouseAndKeyboard(string id)
     {
         Launch();
