@@ -6,7 +6,7 @@ namespace Quorvale.Tests.Games;
 
 public class HowToWordingTests : GamesTest
 {
-    static readonly Regex TouchWords = new(@"\b(tap|taps|tapping|finger|fingers|phone|swipe|lift)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+    static readonly Regex TouchWords = new(@"\b(tap|taps|tapping|finger|fingers|phone|swipe|swiping|lift)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     static void NoTouchWords(string id, string text) =>
         Assert.False(TouchWords.IsMatch(text ?? ""), $"{id}: \"{text}\" speaks of a touch screen");
@@ -36,5 +36,15 @@ public class HowToWordingTests : GamesTest
         D.Frame(2);
         Assert.True(D.Has("You win!"));
         foreach (var d in D.Drawn) NoTouchWords(id, d.Text);
+    }
+
+    [Fact]
+    public void TheAppSettingsSpeakOfAMouse()
+    {
+        Launch();
+        App.Tab = 2;
+        D.Frame(2);
+        foreach (var d in D.Drawn) NoTouchWords("settings", d.Text);
+        foreach (var w in AppPrefs.All) NoTouchWords(w.Key, w.Label);
     }
 }
