@@ -55,7 +55,7 @@ public static class Axes
 
     static readonly (string From, string To)[] toWe =
     {
-        ("I am", "we are"), ("I'm", "we're"), ("I was", "we were"), ("I've", "we've"), ("I'll", "we'll"),
+        ("I am", "we are"), ("I'm", "we're"), ("I wasn't", "we weren't"), ("I was", "we were"), ("I've", "we've"), ("I'll", "we'll"),
         ("I'd", "we'd"), ("myself", "ourselves"), ("mine", "ours"), ("my", "our"), ("me", "us"), ("I", "we"),
     };
 
@@ -175,6 +175,8 @@ public static class Axes
             case "get": return next is "a" or "an" or "the" or "some" or "my" or "your" or "his" or "her" or "our" or "their" or "more" or "this" or "that" or "any";
             case "help" or "start" or "end" or "buy" or "show" or "try":
                 if (!verbLeads.Contains(prev)) return false;
+                // "start over", "end up", "help out", "show up": the verb is part of a phrasal verb.
+                if (next is "over" or "up" or "out" or "off" or "back" or "down" or "in" or "around") return false;
                 if (f == "show") return !objectWords.Contains(next);
                 if (f == "try") return next is "to" or "it" or "this" or "that" or "again";
                 return true;
@@ -269,6 +271,9 @@ public static class Axes
         string next = Next(t, end);
         if (next.Length == 0 || RuleEngine.SubjectPronouns.Contains(next) || next is "i" or "there" or "this" or "that" or "everyone" or "anyone" || RuleEngine.InQuestionAt(t, end))
             return m.Value;
+        // "absolutely so noisy", "definitely always late": a word of degree or frequency already stands there.
+        if (next is "so" or "very" or "really" or "too" or "such" or "quite" or "extremely" or "always" or "never" or "often" or "sometimes" or "rarely" or "usually" or "just" or "totally" or "completely")
+            return m.Value;
         string g = m.Groups[1].Value;
         return g + " " + (g.Length > 1 && g == g.ToUpperInvariant() ? w.ToUpperInvariant() : w);
     });
@@ -303,9 +308,23 @@ public static class Axes
     static bool CollectiveFits(string from, string t, int start, int end)
     {
         if (from is "us" or "we" && t[start..end] == t[start..end].ToUpperInvariant() && end - start > 1) return false;
+        if (from is "I" or "we" && Prev(t, start) is "and" or "or" && !JoinedSubject(t, start)) return true;
         if (from is "I" or "me" or "we" or "us" && (Prev(t, start) is "and" or "or" || Next(t, end) is "and" or "or")) return false;
         return true;
     }
+
+    // "Anna and I" / "My wife and I" open their clause; "I'm 25 and I have…" joins a second clause.
+    static bool JoinedSubject(string t, int start)
+    {
+        int and = RuleEngine.PrevWordStart(t, start);
+        int i = and - 1;
+        while (i >= 0 && t[i] is not ('.' or '!' or '?' or ',' or ';' or ':' or '\n')) i--;
+        string[] words = t[(i + 1)..and].Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        // A verb before "and" means a clause of its own came first.
+        return words.Length <= 2 && !words.Any(w => w.Contains('\'') || clauseVerbs.Contains(w));
+    }
+
+    static readonly IReadOnlySet<string> clauseVerbs = WordClass.Set("am", "is", "are", "was", "were", "have", "has", "had", "do", "did", "feel", "felt");
 
     public static string Collective(string text, int v)
     {

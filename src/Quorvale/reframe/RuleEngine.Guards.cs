@@ -9,7 +9,7 @@ public sealed partial class RuleEngine
 {
     /// <summary>Adverbs that may sit between a subject and its verb.</summary>
     internal const string Adverbs =
-        "really|just|also|still|probably|definitely|honestly|seriously|totally|truly|actually|usually|always|never|ever|often|sometimes|all|both|finally|absolutely|certainly|so|even|only|kind of|sort of|basically|literally|constantly";
+        "really|just|also|still|probably|definitely|honestly|seriously|totally|truly|actually|usually|always|never|ever|often|sometimes|rarely|seldom|hardly|barely|all|both|finally|absolutely|certainly|so|even|only|kind of|sort of|basically|literally|constantly";
 
     static readonly IReadOnlySet<string> timeWords = WordClass.Set(
         "now", "today", "tonight", "lately", "recently", "yesterday", "tomorrow", "then", "sometimes", "often",

@@ -37,7 +37,7 @@ public sealed partial class RuleEngine
     /// <summary>A capitalised word that names a person, not a sentence-initial common noun.</summary>
     static bool NamesSomeone(string w, string s, int at)
     {
-        if (WordClass.FirstNames.Contains(Lower(w))) return true;
+        if (WordClass.FirstNames.Contains(Lower(w)) || WordClass.IsUnknownWord(Lower(w))) return true;
         if (WordClass.NotNames.Contains(Lower(w))) return false;
         return !AtStartOf(s, at);
     }
@@ -48,6 +48,7 @@ public sealed partial class RuleEngine
         {
             char c = s[i];
             if (c is ' ' or '\t') continue;
+            if (c == '.' && TitleBefore(s, at)) return false;
             return Ends(c) || IsMask(c) || c is '"' or '\r';
         }
         return true;
@@ -60,6 +61,8 @@ public sealed partial class RuleEngine
         string subj = g[1], w = Lower(g[5]), ls = Lower(subj), mods = Lower(g[4]);
         // This lens is about other people.
         if (NotSubjects.Contains(ls) || ls is "i" or "you" or "we") return null;
+        // "Dr. Smith": "I think" cannot go between a title and its name.
+        if (C.Certainty > 0 && TitleBefore(src, at)) return null;
         bool ident = Lexicon.Identities.ContainsKey(w);
         if (!ident && !Lexicon.Feelings.ContainsKey(w) && !Lexicon.Traits.Contains(w)) return null;
         if (JoinedSubject(src, at, subj, g[2] + g[3]) || InQuestion(src, end) && PrevWord(src, at) is "is" or "was" or "are") return null;
@@ -132,7 +135,8 @@ public sealed partial class RuleEngine
         {
             if (rest.Length > 0 || also.Length > 0) return null;
             // The feeling is something on the person, not what they are.
-            string n = Cap(f.Noun), o = Obj(subj);
+            // "Honestly, sadness is on me": a capital only where the sentence starts.
+            string n = AtStartOf(src, at) ? Cap(f.Noun) : f.Noun, o = Obj(subj);
             if (timed) return n + " " + (past ? "was" : "is") + " on " + o;
             return C.TimeScope switch
             {

@@ -44,6 +44,8 @@ public sealed partial class RuleEngine
         // "me" or "him" cannot be the subject ("everyone but me got invited"); nor one of two ("Anna and I were").
         if (ls is "me" or "him" or "her" or "us" or "them" or "there" or "here" || thingSubjects.Contains(head) && head != "it" || JoinedSubject(src, at, ls.Contains(' ') ? "x" : subj, aux)) return null;
         if (stateParticiples.Contains(part) && agent.Length == 0) return null;
+        // "It was decided that…": an "it" that stands for a clause has no one to be done to.
+        if (ls == "it" && NextWord(src, end) is "that" or "to" or "whether" or "if" or "how" or "what" or "when" or "who") return null;
         // "5% of applicants get hired": the subject is the whole phrase, which the rule cannot see.
         if (PrevWord(src, at) is "of" or "for" or "to" or "with" or "in" or "on" or "at" or "by" or "from" or "about" or "into" or "among" or "than") return null;
         bool person = SubjectPronouns.Contains(ls) && ls != "it";
@@ -99,7 +101,8 @@ public sealed partial class RuleEngine
             _ => neg ? "didn't " + bse : past,
         };
         if (particle.Length == 0) return actor + " " + verb + " " + obj + byTail;
-        return phrasalParticles.Contains(particle)
+        // "passed over", "run over": the object goes before "over" unless the verb takes it through the preposition.
+        return phrasalParticles.Contains(particle) || particle == "over" && !prepositionalVerbs.Contains(part)
             ? actor + " " + verb + " " + obj + " " + particle + byTail
             : actor + " " + verb + " " + particle + " " + obj + byTail;
     }

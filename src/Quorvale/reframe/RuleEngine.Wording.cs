@@ -50,7 +50,8 @@ public sealed partial class RuleEngine
     {
         string prev = PrevWord(src, at), next = NextWord(src, end);
         bool startImperative = AtStartOf(src, at) && WordClass.IsImperative(next);
-        bool future = prev is "will" or "would" or "won't" or "wouldn't" || prev.EndsWith("'ll", StringComparison.Ordinal) || prev.EndsWith("'d", StringComparison.Ordinal);
+        bool future = prev is "will" or "would" or "won't" or "wouldn't" || prev.EndsWith("'ll", StringComparison.Ordinal) || prev.EndsWith("'d", StringComparison.Ordinal)
+            || pass <= 1 && next == "going" && NextWord(src, src.IndexOf("going", end, StringComparison.OrdinalIgnoreCase) + 5) == "to";
         switch (pass)
         {
             case 0: // always
@@ -344,6 +345,7 @@ public sealed partial class RuleEngine
     public string Directness(string s)
     {
         double d = C.Directness;
+        string original = s;
         if (d > 1.33)
         {
             for (int i = 0; i < hedgePatterns.Length; i++)
@@ -351,7 +353,7 @@ public sealed partial class RuleEngine
                 string h = Lexicon.Hedges[i];
                 s = SubAt(s, hedgePatterns[i], (g, src, at, end) => HedgeRemovable(h, src, at, end) ? "" : null, true);
             }
-            return CapitalizeSentences(s);
+            return KeepUntouched(original, CapitalizeSentences(s));
         }
         if (d >= 0.67) return s;
         var sb = new StringBuilder(s.Length + 32);
@@ -384,7 +386,7 @@ public sealed partial class RuleEngine
         int lead = 0;
         while (lead < sentence.Length && sentence[lead] == ' ') lead++;
         string first = words[0];
-        if (first != "I" && !first.StartsWith("I'", StringComparison.Ordinal) && !WordClass.IsProperName(first, t) && !Tone.IsUpperWord(WordClass.Letters(first)))
+        if (first != "I" && !first.StartsWith("I'", StringComparison.Ordinal) && !IsTitle(first) && !WordClass.IsProperName(first, t) && !Tone.IsUpperWord(WordClass.Letters(first)))
             t = char.ToLowerInvariant(t[0]) + t[1..];
         string pad = new string(' ', lead);
         if (!WordClass.IsImperative(first)) return pad + "I think " + t;
@@ -411,6 +413,14 @@ public sealed partial class RuleEngine
         (@"\bmy\b", "your", "'s"),
         (@"\bme\b", "you", ""),
     };
+
+    static readonly IReadOnlySet<string> askedModal = WordClass.Set(
+        "should", "could", "would", "can", "will", "might", "must", "may", "shall", "did", "shouldn't", "couldn't",
+        "wouldn't", "can't", "won't", "didn't");
+
+    // Present verbs that end in -ed like a past form.
+    static readonly IReadOnlySet<string> edPresent = WordClass.Set(
+        "need", "feed", "bleed", "breed", "heed", "speed", "proceed", "succeed", "exceed", "shed", "shred", "wed");
 
     static readonly IReadOnlySet<string> nameKeepsVerb = WordClass.Set(
         "can", "could", "will", "would", "should", "might", "must", "may", "felt", "was");
@@ -451,7 +461,7 @@ public sealed partial class RuleEngine
                 named.Append(sentence);
             }
             if (pending.Length > 0) named.Append(DistanceOne(pending.ToString(), true));
-            return CapitalizeSentences(named.ToString());
+            return KeepUntouched(s, CapitalizeSentences(named.ToString()));
         }
         // Where "you" already means someone else, "you" for the speaker too would say another thing.
         // Runs of sentences without that go through the rules together.
@@ -464,7 +474,27 @@ public sealed partial class RuleEngine
             sb.Append(sentence);
         }
         if (run.Length > 0) sb.Append(DistanceOne(run.ToString(), false));
-        return CapitalizeSentences(sb.ToString());
+        return KeepUntouched(s, CapitalizeSentences(sb.ToString()));
+    }
+
+    // "line one⏎line two": a sentence the lens left alone keeps the small letter it was typed with.
+    static string KeepUntouched(string before, string after)
+    {
+        var a = Sentences(before);
+        var b = Sentences(after);
+        if (a.Count != b.Count) return after;
+        var sb = new StringBuilder(after.Length);
+        for (int i = 0; i < a.Count; i++)
+            sb.Append(b[i] != a[i] && SameButFirstLetter(a[i], b[i]) ? a[i] : b[i]);
+        return sb.ToString();
+    }
+
+    static bool SameButFirstLetter(string a, string b)
+    {
+        if (a.Length != b.Length) return false;
+        int k = 0;
+        while (k < a.Length && !char.IsLetter(a[k])) k++;
+        return k < a.Length && string.CompareOrdinal(a, k + 1, b, k + 1, a.Length) == 0 && string.CompareOrdinal(a, 0, b, 0, k) == 0;
     }
 
     // An order or a shouted line: "Tell me" is said to someone, so "me" cannot become "you".
@@ -501,14 +531,18 @@ public sealed partial class RuleEngine
         foreach (var (pattern, you, after) in distanceTable)
         {
             string r = useName ? n + after : you;
-            s = Sub(s, pattern, _ => r, !pattern.Contains('I'));
+            // "Must I do this?": after an asked modal the verb stays bare.
+            s = SubAt(s, pattern, (g, src, at, _) => useName && g[0].StartsWith("I ", StringComparison.Ordinal) && askedModal.Contains(PrevWord(src, at)) ? n + g[0][1..] : r, !pattern.Contains('I'));
         }
-        s = Sub(s, @"\bI(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*)([a-z]+(?:'[a-z]+)?)\b", g =>
+        s = SubAt(s, @"\bI(?>\s+)((?:(?:" + Adverbs + @")(?>\s+))*)([a-z]+(?:'[a-z]+)?)\b", (g, src, at, _) =>
         {
             string adverbs = g[1], v = g[2];
             if (!useName) return "you " + adverbs + (youVerb.TryGetValue(v, out string yv) ? yv : v);
+            // "Should I tell…?": the verb after an asked modal stays bare.
+            if (askedModal.Contains(PrevWord(src, at))) return n + " " + adverbs + v;
             if (nameVerb.TryGetValue(v, out string nv)) return n + " " + adverbs + nv;
-            bool keep = v.Contains('\'') || !WordClass.IsPresentVerbAfterI(v) || v.EndsWith("ed", StringComparison.Ordinal) || nameKeepsVerb.Contains(v);
+            bool past = v.EndsWith("ed", StringComparison.Ordinal) && !edPresent.Contains(v);
+            bool keep = v.Contains('\'') || !WordClass.IsPresentVerbAfterI(v) || past || nameKeepsVerb.Contains(v);
             return n + " " + adverbs + (keep ? v : Third(v));
         }, false);
         return Sub(s, @"\bI\b", _ => useName ? n : "you", false);

@@ -203,7 +203,7 @@ public sealed partial class RuleEngine
         foreach (char c in s ?? "")
         {
             buf.Append(c);
-            if (Ends(c)) { list.Add(buf.ToString()); buf.Clear(); }
+            if (Ends(c) && !(c == '.' && EndsInTitle(buf))) { list.Add(buf.ToString()); buf.Clear(); }
         }
         if (buf.Length > 0) list.Add(buf.ToString());
         return list;
@@ -224,8 +224,29 @@ public sealed partial class RuleEngine
                 // A quotation or a number opens the sentence as it was typed.
                 if (char.IsDigit(c) || IsMask(c)) flag = false;
             }
-            if (Ends(c)) flag = true;
+            if (Ends(c) && !(c == '.' && EndsInTitle(sb))) flag = true;
         }
         return sb.Replace("  ", " ").ToString();
+    }
+
+    // "Dr. Smith" is one sentence: the stop after a title ends no sentence.
+    static readonly IReadOnlySet<string> titles = WordClass.Set("mr", "mrs", "ms", "dr", "prof", "st", "jr", "sr", "mt");
+
+    internal static bool IsTitle(string word) => titles.Contains(Lower(word.TrimEnd('.')));
+
+    /// <summary>A title such as "Dr." comes just before position at.</summary>
+    internal static bool TitleBefore(string s, int at)
+    {
+        int i = at - 1;
+        while (i >= 0 && s[i] is ' ' or '\t') i--;
+        return i > 0 && s[i] == '.' && titles.Contains(PrevWord(s, i));
+    }
+
+    static bool EndsInTitle(StringBuilder b)
+    {
+        int end = b.Length - 1, i = end - 1;
+        while (i >= 0 && char.IsLetter(b[i])) i--;
+        if (end - i - 1 < 2 || end - i - 1 > 4 || i >= 0 && !char.IsWhiteSpace(b[i]) && b[i] != '"' && b[i] != '(') return false;
+        return titles.Contains(Lower(b.ToString(i + 1, end - i - 1)));
     }
 }

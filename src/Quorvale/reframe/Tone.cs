@@ -81,6 +81,13 @@ public static class Tone
             // After "do" or "to" a verb is bare: "do you can't stand?" takes the rung's plain word.
             if (r.Contains('\'') && WordsBefore(text, start, 2) is var two && two.Any(b => b is "do" or "does" or "did" or "don't" or "didn't" or "doesn't" or "to" or "would" or "will" or "can" or "could" or "should" || b.EndsWith("'d", StringComparison.Ordinal)))
                 r = PlainSynonym(at.Ladder, r, word);
+            // "an anxious wreck": a phrase such as "at ease" cannot stand before its noun.
+            if (r.Contains(' ') && WordsBefore(text, start, 1) is [var p] && p is "a" or "an" or "the" or "such" or "my" or "your" or "his" or "her" or "our" or "their" or "this" or "that")
+                r = word;
+            // "tired and worried" made calm is not "alright and alright": a word already said in the sentence is not said again.
+            if (r != word && SaidInSentence(sb, text, i, r)) r = word;
+            // "worried I'll fail": a clause hangs on the word, and "at ease I'll fail" or "alright I'll fail" drops it.
+            if (r != word && at.Ladder != 1 && clauseOpeners.Contains(RuleEngineNext(text, i))) r = word;
             if (r != word) r = FixArticle(sb, r);
             sb.Append(r);
         }
@@ -154,7 +161,8 @@ public static class Tone
     /// <summary>Whether the ladder word at start..end can move without changing what the sentence is about.</summary>
     static bool Fits(string text, int start, int end, string w, int ladder)
     {
-        var before = WordsBefore(text, start, 3);
+        // Five words back, so "never going to be happy" counts as negated too.
+        var before = WordsBefore(text, start, 5);
         string prev = before.Count > 0 ? before[0] : "";
         string next = RuleEngineNext(text, end);
         // "not good" moved up is "not great": a negated word stays where it is, or the sentence turns over.
@@ -190,6 +198,29 @@ public static class Tone
             return predicateLead.Contains(prev);
         }
         return true;
+    }
+
+    static readonly HashSet<string> clauseOpeners = new(StringComparer.Ordinal)
+    {
+        "i", "i'll", "i'm", "i'd", "i've", "you", "you'll", "you're", "he", "he'll", "he's", "she", "she'll", "she's",
+        "we", "we'll", "we're", "they", "they'll", "they're", "it", "it'll", "it's", "that", "this", "there",
+    };
+
+    static bool SaidInSentence(StringBuilder sb, string text, int after, string r)
+    {
+        int a = sb.Length - 1;
+        while (a >= 0 && sb[a] is not ('.' or '!' or '?' or '\n')) a--;
+        int e = after;
+        while (e < text.Length && text[e] is not ('.' or '!' or '?' or '\n')) e++;
+        string around = " " + sb.ToString(a + 1, sb.Length - a - 1) + " " + text[after..e] + " ";
+        return HasWords(around, r);
+    }
+
+    static bool HasWords(string s, string r)
+    {
+        for (int k = s.IndexOf(r, StringComparison.OrdinalIgnoreCase); k >= 0; k = s.IndexOf(r, k + 1, StringComparison.OrdinalIgnoreCase))
+            if (!WordChar(s[k - 1]) && (k + r.Length >= s.Length || !WordChar(s[k + r.Length]))) return true;
+        return false;
     }
 
     static string RuleEngineNext(string s, int i)

@@ -94,12 +94,34 @@ public static class WordClass
     }
 
     /// <summary>A capitalised word that does not start its sentence (or a quotation) is a name.</summary>
+    // Everyday words by how often they are said; a capitalised word not among them is a name ("Jake", "Priya").
+    static readonly Lazy<HashSet<string>> commonWords = new(() =>
+    {
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string line in Quorvale.Platform.Assets.Text("words-freq").Split('\n'))
+        {
+            string t = line.Trim();
+            if (t.Length > 0 && t[0] != '#') set.Add(t);
+        }
+        return set;
+    });
+
+    /// <summary>A word of letters that the everyday word list lacks; false when the list is missing.</summary>
+    public static bool IsUnknownWord(string lower)
+    {
+        var set = commonWords.Value;
+        if (set.Count == 0 || lower.Length < 2) return false;
+        int q = lower.IndexOf('\'');
+        if (q > 0) lower = lower[..q];
+        return lower.All(c => c is >= 'a' and <= 'z') && !set.Contains(lower);
+    }
+
     public static bool IsProperName(string w, string sentence)
     {
         if (string.IsNullOrEmpty(w) || !char.IsUpper(w[0]) || w.Contains(' ')) return false;
         string k = Lower(w);
         if (NotNames.Contains(k)) return false;
-        if (FirstNames.Contains(k)) return true;
+        if (FirstNames.Contains(k) || IsUnknownWord(k)) return true;
         int at = (sentence ?? "").IndexOf(w, StringComparison.Ordinal);
         if (at <= 0) return false;
         for (int i = at - 1; i >= 0; i--)

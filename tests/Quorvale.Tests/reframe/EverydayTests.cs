@@ -129,7 +129,7 @@ public class EverydayTests
             "make", "made", "myself", "mine", "stuff", "thanks", "okay", "yeah", "going", "want", "very", "really", "many",
             "definitely", "certainly", "absolutely", "clearly", "will", "might", "could", "seems", "that", "about", "with",
             "lots", "time", "single", "percent", "what", "then", "such", "total", "complete", "totally", "completely", "truly",
-            "real", "biggest",
+            "real", "biggest", "does", "would",
         };
         foreach (string k in Tone.Index.Keys) set.Add(k);
         foreach (string k in Lexicon.Feelings.Keys) set.Add(k);
@@ -148,7 +148,7 @@ public class EverydayTests
     {
         var faults = new List<string>();
         foreach (var (label, rewrite) in Settings())
-            foreach (string input in EverydayCorpus.Sentences)
+            foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences))
             {
                 string output = rewrite(input);
                 foreach (string f in Faults(input, output)) faults.Add($"[{label}] {input.Replace("\n", "⏎")} => {output.Replace("\n", "⏎")} : {f}");
@@ -159,7 +159,7 @@ public class EverydayTests
     [Fact]
     public void TextNoLensTouchesComesBackAsItWas()
     {
-        foreach (string input in EverydayCorpus.Sentences)
+        foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences))
         {
             var alone = RuleEngine.Order.Where(l => l != Lens.Directness).Select(l => Run(input, c => c.Distance = 1, l)).ToList();
             string all = Run(input, c => { allLenses(c); c.Distance = 1; });
@@ -229,6 +229,8 @@ public class EverydayTests
     // A passive names no doer the user did not name.
     [InlineData("The package was delivered this morning.", "Someone delivered the package this morning.")]
     [InlineData("I was laughed at in class.", "Someone laughed at me in class.")]
+    [InlineData("I was passed over for the promotion.", "Someone passed me over for the promotion.")]
+    [InlineData("I was knocked over by a wave.", "A wave knocked me over.")]
     [InlineData("The email was sent by mistake.", "Someone sent the email by mistake.")]
     [InlineData("I got lost on the way.", "I got lost on the way.")]
     [InlineData("The store is closed.", "The store is closed.")]
@@ -239,6 +241,10 @@ public class EverydayTests
     [InlineData("I've never been to Paris.", "I've never been to Paris.")]
     [InlineData("Never give up.", "Never give up.")]
     [InlineData("I will always love you.", "I will always love you.")]
+    [InlineData("I'm never going to be happy.", "I'm never going to be happy.")]
+    [InlineData("It was decided that I would stay.", "It was decided that I would stay.")]
+    [InlineData("It was stolen.", "Someone stole it.")]
+    [InlineData("He's always going to hate me.", "He's always going to hate me.")]
     [InlineData("Hi everyone, welcome back!", "Hi everyone, welcome back!")]
     [InlineData("Nobody else showed up.", "Nobody else showed up.")]
     [InlineData("Every time I call, she hangs up.", "Every time I call, she hangs up.")]
@@ -258,6 +264,8 @@ public class EverydayTests
 
     [Theory]
     [InlineData("I feel like nobody understands me.", "You feel like few people understand you.")]
+    [InlineData("Line one\nline two", "Line one\nline two")]
+    [InlineData("I'm tired.\nno one calls me.", "You're feeling tired right now.\nFew people call you.")]
     [InlineData("I don't want to be stressed anymore.", "You don't want to be stressed anymore.")]
     [InlineData("I'm happy for you!", "I'm feeling happy for you right now!")]
     [InlineData("Tell me the truth.", "Tell me the truth.")]
@@ -269,16 +277,36 @@ public class EverydayTests
     public void EveryLens(string input, string expected) => Assert.Equal(expected, Run(input, allLenses));
 
     [Theory]
+    [InlineData("I never get a break.", "Sam thinks Sam rarely gets a break.")]
+    [InlineData("I need you to listen.", "Sam thinks Sam needs you to listen.")]
+    [InlineData("Dr. Smith was very rude.", "Sam thinks Dr. Smith seemed rude to Sam.")]
+    [InlineData("Jake is such a jerk.", "Sam thinks Jake seems like a jerk to Sam.")]
+    [InlineData("I saw Dr. Patel today. She is so kind.", "Sam thinks Sam saw Dr. Patel today. Sam thinks she is so kind.")]
+    public void EveryLensSofterNamed(string input, string expected) =>
+        Assert.Equal(expected, Run(input, c => { allLenses(c); c.Directness = 0; c.Distance = 2; }));
+
+    [Theory]
     [InlineData(Lens.Directness, 2.0, "I feel like a fraud.", "I feel like a fraud.")]
     [InlineData(Lens.Directness, 2.0, "I feel like nobody understands me.", "Nobody understands me.")]
     [InlineData(Lens.Directness, 2.0, "What kind of music do you like?", "What kind of music do you like?")]
     [InlineData(Lens.Directness, 2.0, "It's not just me.", "It's not just me.")]
+    [InlineData(Lens.Directness, 2.0, "ok\nsee you", "ok\nsee you")]
     [InlineData(Lens.Directness, 2.0, "I need a bit of help.", "I need a bit of help.")]
     [InlineData(Lens.Directness, 0.0, "Always check your work.", "Always check your work.")]
     [InlineData(Lens.Directness, 0.0, "Kind of.", "Kind of.")]
+    [InlineData(Lens.Directness, 0.0, "Dr. Smith was very rude.", "I think Dr. Smith was very rude.")]
+    [InlineData(Lens.Directness, 0.0, "Priya is so rude.", "I think Priya is so rude.")]
+    [InlineData(Lens.Directness, 0.0, "Work is stressful.", "I think work is stressful.")]
     [InlineData(Lens.Directness, 0.0, "Please call me back.", "Please call me back.")]
     public void DirectnessKeepsWholeSentences(Lens lens, double d, string input, string expected) =>
         Assert.Equal(expected, Run(input, c => c.Directness = d, lens));
+
+    [Theory]
+    [InlineData(0, "Dr. Smith was very rude.", "Dr. Smith seemed rude to me.")]
+    [InlineData(1, "Dr. Smith was very rude.", "Dr. Smith was very rude.")]
+    [InlineData(2, "Mrs. Lee is so rude.", "Mrs. Lee is so rude.")]
+    public void EvidenceAfterATitle(int certainty, string input, string expected) =>
+        Assert.Equal(expected, Run(input, c => c.Certainty = certainty, Lens.Evidence));
 
     [Theory]
     [InlineData(2, "What do I need to bring?", "What do I need to bring?")]
@@ -292,6 +320,7 @@ public class EverydayTests
     [InlineData(1, 0, "I'm angry at my sister.", "I'm angry at my sister.")]
     [InlineData(1, 1, "I'm tired of waiting.", "I'm tired of waiting.")]
     [InlineData(1, 0, "I'm so sad today.", "Sadness is on me today.")]
+    [InlineData(1, 0, "Honestly, I'm sad.", "Honestly, sadness is on me right now.")]
     [InlineData(0, 3, "I'm scared of losing my job.", "I've been feeling scared of losing my job lately.")]
     [InlineData(0, 3, "I was so angry yesterday.", "I felt angry yesterday.")]
     public void StateOptions(int form, int scope, string input, string expected) =>
@@ -304,6 +333,14 @@ public class EverydayTests
     [InlineData(2, "I just don't know.", "Sam just doesn't know.")]
     [InlineData(1, "I love you.", "I love you.")]
     [InlineData(1, "I AM SO ANGRY", "I AM SO ANGRY")]
+    // The name takes the verb a third person takes, and a bare verb after an asked modal.
+    [InlineData(2, "I need a break.", "Sam needs a break.")]
+    [InlineData(2, "I need to finish 3 projects by Friday.", "Sam needs to finish 3 projects by Friday.")]
+    [InlineData(2, "Should I tell my boss?", "Should Sam tell Sam's boss?")]
+    [InlineData(2, "Should I be worried?", "Should Sam be worried?")]
+    [InlineData(2, "Who should I call?", "Who should Sam call?")]
+    [InlineData(2, "Must I do this?", "Must Sam do this?")]
+    [InlineData(2, "I needed to hear that.", "Sam needed to hear that.")]
     public void DistanceOptions(int dist, string input, string expected) =>
         Assert.Equal(expected, Run(input, c => c.Distance = dist, Lens.Distance));
 
@@ -317,6 +354,18 @@ public class EverydayTests
     [InlineData(ToneAxis.Sentiment, 3, "He is a great dad.", "He is an extraordinary dad.")]
     [InlineData(ToneAxis.Sentiment, -3, "What kind of music do you like?", "What kind of music do you hate?")]
     [InlineData(ToneAxis.Sentiment, 3, "She said \"I'm so sad\" to me.", "She said \"I'm so sad\" to me.")]
+    [InlineData(ToneAxis.Sentiment, -3, "I'm never going to be happy.", "I'm never going to be happy.")]
+    [InlineData(ToneAxis.Sentiment, 3, "I'm never going to be happy.", "I'm never going to be happy.")]
+    [InlineData(ToneAxis.Sentiment, 3, "I'm an anxious wreck.", "I'm an anxious wreck.")]
+    [InlineData(ToneAxis.Intensity, -3, "I'm tired and worried.", "I'm alright and worried.")]
+    [InlineData(ToneAxis.Sentiment, -3, "I feel lonely and cut off.", "I feel lonely and cut off.")]
+    [InlineData(ToneAxis.Sentiment, 3, "I'm worried I'll fail again.", "I'm worried I'll fail again.")]
+    [InlineData(ToneAxis.Intensity, -3, "I'm worried that he left.", "I'm worried that he left.")]
+    [InlineData(ToneAxis.Sentiment, 3, "I love you.", "I cherish you.")]
+    [InlineData(ToneAxis.Collective, 3, "I wasn't invited.", "We weren't invited.")]
+    [InlineData(ToneAxis.Collective, -3, "We weren't told anything.", "I wasn't told anything.")]
+    [InlineData(ToneAxis.Formality, 3, "I'm too old to start over.", "I am too old to start over.")]
+    [InlineData(ToneAxis.Formality, 3, "Can you help out tomorrow?", "Can you help out tomorrow?")]
     [InlineData(ToneAxis.Formality, 3, "I need help.", "I require help.")]
     [InlineData(ToneAxis.Formality, 3, "That's not good enough.", "That is not good enough.")]
     [InlineData(ToneAxis.Formality, 3, "Why can't I focus?", "Why can't I focus?")]
@@ -327,9 +376,15 @@ public class EverydayTests
     [InlineData(ToneAxis.Certainty, -3, "Will is coming over later.", "Will is probably coming over later.")]
     [InlineData(ToneAxis.Certainty, 2, "How many people are coming?", "How many people are coming?")]
     [InlineData(ToneAxis.Certainty, 3, "I think so.", "I think so.")]
+    [InlineData(ToneAxis.Certainty, 3, "The office is so noisy.", "The office is so noisy.")]
+    [InlineData(ToneAxis.Certainty, 3, "My parents are always fighting.", "My parents are always fighting.")]
+    [InlineData(ToneAxis.Certainty, 3, "The client was furious.", "The client was absolutely furious.")]
     [InlineData(ToneAxis.Collective, 3, "I'm a horrible friend.", "I'm a horrible friend.")]
     [InlineData(ToneAxis.Collective, 3, "Am I late?", "Are we late?")]
     [InlineData(ToneAxis.Collective, -3, "Are we late?", "Am I late?")]
+    [InlineData(ToneAxis.Collective, 3, "I'm 25 and I have nothing.", "We're 25 and we have nothing.")]
+    [InlineData(ToneAxis.Collective, 3, "My mom is sick and I have to take care of her.", "Our mom is sick and we have to take care of her.")]
+    [InlineData(ToneAxis.Collective, 3, "My wife and I are tired.", "My wife and I are tired.")]
     public void ToneAxesAtTheirEnds(ToneAxis axis, int v, string input, string expected) =>
         Assert.Equal(expected, Axes.Apply(input, new Dictionary<ToneAxis, int> { [axis] = v }, 0, 1));
 
