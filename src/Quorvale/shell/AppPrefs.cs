@@ -23,9 +23,9 @@ public static class AppPrefs
     public static readonly WSetting Pitch = S("Sound", "app.pitch", "Sound pitch", 0.25f, 3, 1, 0.01f, 0.1f, 2, "x");
     public static readonly WSetting Vibrate = S("Sound", "app.vibrate", "Vibration (0 off, 1 on)", 0, 1, 1, 1, 1, 0, "");
     public static readonly WSetting FlipTime = S("Cards", "app.flipTime", "Card flip time", 0.05f, 3, 0.35f, 0.01f, 0.1f, 2, " s");
-    public static readonly WSetting SwipeDist = S("Cards", "app.swipeDist", "Swipe length to change card", 0.05f, 0.8f, 0.22f, 0.01f, 0.05f, 2, " screen");
+    public static readonly WSetting SwipeDist = S("Cards", "app.swipeDist", "Drag length to change card", 0.05f, 0.8f, 0.22f, 0.01f, 0.05f, 2, " screen");
     public static readonly WSetting SwipeTime = S("Cards", "app.swipeTime", "Card slide time", 0.05f, 2, 0.28f, 0.01f, 0.1f, 2, " s");
-    public static readonly WSetting Tilt = S("Cards", "app.tilt", "Card tilt while swiping", 0, 40, 10, 0.5f, 5, 1, "°");
+    public static readonly WSetting Tilt = S("Cards", "app.tilt", "Card tilt while dragging", 0, 40, 10, 0.5f, 5, 1, "°");
 
     public static readonly WSetting[] All =
         [TextSize, Background, BgHue, ColorBlind, Volume, Pitch, Vibrate, FlipTime, SwipeDist, SwipeTime, Tilt];

@@ -6,7 +6,7 @@ namespace Quorvale.Tests.Games;
 
 public class HowToWordingTests : GamesTest
 {
-    static readonly Regex TouchWords = new(@"\b(tap|taps|tapping|finger|fingers|phone|swipe|lift)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+    static readonly Regex TouchWords = new(@"\b(tap|taps|tapping|finger|fingers|phone|swipe|swiping|lift)\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     static void NoTouchWords(string id, string text) =>
         Assert.False(TouchWords.IsMatch(text ?? ""), $"{id}: \"{text}\" speaks of a touch screen");
@@ -20,6 +20,10 @@ public class HowToWordingTests : GamesTest
     [InlineData("groups")]
     [InlineData("tiles")]
     [InlineData("snake")]
+    [InlineData("wheel")]
+    [InlineData("daily")]
+    [InlineData("search")]
+    [InlineData("jigsaw")]
     public void TextsOnScreenAndInTheHowToSpeakOfAMouseAndKeyboard(string id)
     {
         Launch();
@@ -32,5 +36,15 @@ public class HowToWordingTests : GamesTest
         D.Frame(2);
         Assert.True(D.Has("You win!"));
         foreach (var d in D.Drawn) NoTouchWords(id, d.Text);
+    }
+
+    [Fact]
+    public void TheAppSettingsSpeakOfAMouse()
+    {
+        Launch();
+        App.Tab = 2;
+        D.Frame(2);
+        foreach (var d in D.Drawn) NoTouchWords("settings", d.Text);
+        foreach (var w in AppPrefs.All) NoTouchWords(w.Key, w.Label);
     }
 }

@@ -50,7 +50,7 @@ public sealed class WheelUI : WordGame
 
     // The swipe line moves only with the pointer; the toast and the clock ask for their frames in the base.
     public override bool AsksForFrames => true;
-    public override string HowGoal => "Swipe the letters on the wheel to spell the words of the crossword.";
+    public override string HowGoal => "Drag across the letters on the wheel to spell the words of the crossword.";
     public override string[] HowSteps => Steps;
 
     static readonly string[] Steps =
