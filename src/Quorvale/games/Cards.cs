@@ -76,7 +76,7 @@ public static class Cards
             "STAR:oooo, ELPN:wxxw",
             "S, T, A, R in a chain spells STAR."),
         Make("wheel", "Letter Wheel", C(0.2f, 0.55f, 0.75f),
-            "Swipe letters on the wheel to fill in a small crossword.",
+            "Drag across letters on the wheel to fill in a small crossword.",
             "Build, Untimed, Solo, Vocabulary, 5 min, Easy",
             "Drag from letter to letter on the wheel. / Let go to send the word. / Words in the crossword fill in; other real words are bonus words. / Fill the whole crossword to win.",
             "STONE:ggggg, NOTE:gggg",

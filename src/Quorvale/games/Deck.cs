@@ -28,7 +28,7 @@ public static partial class Deck
         "Drag a card left or right (or click the arrows) to move to the next game.",
         "Click a card to flip it over. The back has the rules in short steps and an example. Click again to flip it back.",
         "Click the green Play badge on the front to play. Every game has its own Settings with wide ranges and fine and coarse steps.",
-        "Card flip time, swipe length and slide speed are in the Settings tab.",
+        "Card flip time, drag length and slide speed are in the Settings tab.",
     };
 
     /// <summary>The chosen axis, kept across restarts; a stored value out of range is used clamped.</summary>
