@@ -94,7 +94,7 @@ public sealed partial class SearchUI
         try
         {
             var list = new List<WordSearchGame> { first };
-            foreach (var (spec, rng) in extra) list.Add(WordSearchGame.Make(spec, lex, rng));
+            foreach (var (ss, rng) in extra) list.Add(WordSearchGame.Make(ss, lex, rng));
             var bytes = SearchPdf.Make(list, ps);
             Share.Publish(path, tmp => File.WriteAllBytes(tmp, bytes));
             string msg = "Saved " + name + " (" + (bytes.Length / 1024).ToString(CultureInfo.InvariantCulture) + " KB). " +

@@ -173,21 +173,21 @@ public sealed partial class SearchUI : WordGame
 
     public WordSearchGame MakeOne(Rng rng) => WordSearchGame.Make(Prepare(rng), Lx, rng);
 
-    /// <summary>The spec of one puzzle with its main theme drawn from rng and its title; generation draws next.</summary>
+    /// <summary>The settings of one puzzle with its main theme drawn from rng and its title; generation draws next.</summary>
     public SearchSpec Prepare(Rng rng)
     {
-        var spec = Spec();
+        var ss = Spec();
         var themes = GamesTab.Themes;
         int t = Theme1.Int;
         // Without curated themes there is nothing to pick; the puzzle then uses custom or dictionary words.
-        if (themes.Count > 0) spec.Themes.Insert(0, t <= 0 || t > themes.Count ? rng.Pick(themes) : themes[t - 1]);
+        if (themes.Count > 0) ss.Themes.Insert(0, t <= 0 || t > themes.Count ? rng.Pick(themes) : themes[t - 1]);
         string title = PuzzleTitle.Str.Trim();
         if (title.Length == 0)
-            title = spec.Custom.Count == 0 && spec.Themes.Count > 0
-                ? string.Join(", ", spec.Themes.Select(x => x.Name).Distinct(StringComparer.Ordinal))
+            title = ss.Custom.Count == 0 && ss.Themes.Count > 0
+                ? string.Join(", ", ss.Themes.Select(x => x.Name).Distinct(StringComparer.Ordinal))
                 : "Word search";
-        spec.Title = title;
-        return spec;
+        ss.Title = title;
+        return ss;
     }
 
     public override void New()
