@@ -10,8 +10,6 @@ public static class Art
     static readonly Color Figure = new(0.85f, 0.35f, 0.25f, 1);
     static readonly Color White = new(1, 1, 1, 1);
 
-    // One string per letter, so painting a picture allocates nothing.
-    static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
 
     static float m, ts;
 
@@ -70,7 +68,8 @@ public static class Art
         }
     }
 
-    static string Letter(char c) => c >= 'A' && c <= 'Z' ? Letters[c - 'A'] : c >= 'a' && c <= 'z' ? Letters[c - 'a'] : "";
+    // "_" (a tile with no letter) and other marks draw no text; letters come from the kit's table.
+    static string Letter(char c) => (c | 32) >= 'a' && (c | 32) <= 'z' ? UI.Letter(c) : "";
 
     static Vector2 V(float x, float y) => new(x, y);
 

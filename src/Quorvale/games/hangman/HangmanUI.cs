@@ -17,7 +17,6 @@ public sealed class HangmanUI : WordGame
     string status, hintText;
     int statusFor = -1, hintFor = -1;
 
-    static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly Color Wood = new(0.62f, 0.48f, 0.32f, 1);
     static readonly Color Chalk = new(0.95f, 0.92f, 0.85f, 1);
     static readonly Color Untried = new(0.42f, 0.45f, 0.52f, 1);
@@ -136,8 +135,8 @@ public sealed class HangmanUI : WordGame
             bool found = g.Guessed.Contains(c);
             UI.Box(box, found ? UI.TileBg : Empty, rad);
             if (c < 'a' || c > 'z') continue;
-            if (found) UI.Text(box, Letters[c - 'a'], fs, UI.TileInk, 4, true);
-            else if (Lost) UI.Text(box, Letters[c - 'a'], fs, Palette.Bad, 4, true);
+            if (found) UI.Text(box, UI.Letter(c), fs, UI.TileInk, 4, true);
+            else if (Lost) UI.Text(box, UI.Letter(c), fs, Palette.Bad, 4, true);
         }
 
         float hintTop = boxTop + bh + 14;

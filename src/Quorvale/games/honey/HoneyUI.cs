@@ -29,7 +29,6 @@ public sealed class HoneyUI : WordGame
     // A held key repeats, so typing stops somewhere; no puzzle word comes near this length.
     public const int MaxInput = 24;
 
-    static readonly string[] Caps = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     static readonly Color HintBg = new(0.3f, 0.35f, 0.55f, 1), EnterBg = new(0.2f, 0.5f, 0.3f, 1);
@@ -282,7 +281,7 @@ public sealed class HoneyUI : WordGame
     void Cell(float cx, float cy, float r, char letter, Color c)
     {
         Hex(cx, cy, r, c);
-        string cap = Cap(letter);
+        string cap = UI.Letter(letter);
         UI.Text(new Rect(cx - r, cy - r, 2 * r, 2 * r), cap, Font(0.85f * r), UI.TileInk, 4, true);
         if (Lost) return;
         float s = 1.7f * r;
@@ -341,8 +340,8 @@ public sealed class HoneyUI : WordGame
         var sb = new StringBuilder();
         foreach (char c in s)
         {
-            if (c == g.Center) sb.Append("<color=#ffcc33>").Append(Cap(c)).Append("</color>");
-            else sb.Append(Cap(c));
+            if (c == g.Center) sb.Append("<color=#ffcc33>").Append(UI.Letter(c)).Append("</color>");
+            else sb.Append(UI.Letter(c));
         }
         inputText = sb.ToString();
     }
@@ -381,7 +380,6 @@ public sealed class HoneyUI : WordGame
         return right;
     }
 
-    static string Cap(char c) => c >= 'a' && c <= 'z' ? Caps[c - 'a'] : c.ToString();
 
     public override bool AutoStep()
     {

@@ -23,7 +23,6 @@ public sealed class JigsawUI : WordGame
     string status, counts, hintText;
     int countsFor = -1, hintFor = -1;
 
-    static readonly string[] Caps = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly Color BoardBg = new(0, 0, 0, 0.18f), Outline = new(1, 1, 1, 0.06f);
     static readonly Color AnchorEdge = new(0.1f, 0.1f, 0.15f, 1), HintBg = new(0.3f, 0.35f, 0.55f, 1);
 
@@ -224,7 +223,7 @@ public sealed class JigsawUI : WordGame
                 // Loose pieces can be picked up; the anchor cannot.
                 if (!p.Anchor && !Over) Gui.WantCursor(sq, Cursor.Hand);
                 if (p.Anchor) UI.Frame(box, AnchorEdge, MathF.Min(3, 0.12f * cs), rad);
-                UI.Text(sq, letter >= 'a' && letter <= 'z' ? Caps[letter - 'a'] : letter.ToString(), fs, Color.White, 4, true);
+                UI.Text(sq, UI.Letter(letter), fs, Color.White, 4, true);
             }
         }
 

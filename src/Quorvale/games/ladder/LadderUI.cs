@@ -18,7 +18,6 @@ public sealed class LadderUI : WordGame
     int statusFor = -1, hintFor = -1, moreFor = -1;
     bool statusBest;
 
-    static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly Color KeyColor = new(0.42f, 0.45f, 0.52f, 1);
     static readonly Color HintColor = new(0.3f, 0.35f, 0.55f, 1);
     static readonly Color Typed = new(0.75f, 0.8f, 0.9f, 1);
@@ -286,7 +285,7 @@ public sealed class LadderUI : WordGame
             UI.Box(sq, bg(i), rad);
             if (outline) UI.Frame(sq, Outline, 2, rad);
             char c = i < word.Length ? word[i] : ' ';
-            if (c >= 'a' && c <= 'z') UI.Text(sq, Letters[c - 'a'], fs, fg(i), 4, true);
+            if (c >= 'a' && c <= 'z') UI.Text(sq, UI.Letter(c), fs, fg(i), 4, true);
         }
     }
 

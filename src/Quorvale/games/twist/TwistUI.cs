@@ -18,7 +18,6 @@ public sealed class TwistUI : WordGame
     string status;
     int statusFound = -1, statusBonus = -1, statusNeed = -1, statusTargets = -1;
 
-    static readonly string[] Caps = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     static readonly Color WordBg = new(0.75f, 0.8f, 0.95f, 1);
@@ -169,7 +168,7 @@ public sealed class TwistUI : WordGame
         {
             float s = 0.8f * a, p = s + 4, wx = x + w / 2 - (p * picked.Count - 4) / 2;
             for (int i = 0; i < picked.Count; i++)
-                UI.Tile(Cap(g.Letters[picked[i]]), new Rect(wx + p * i, yW, s, s), WordBg, UI.TileInk, LetterSize.Value);
+                UI.Tile(UI.Letter(g.Letters[picked[i]]), new Rect(wx + p * i, yW, s, s), WordBg, UI.TileInk, LetterSize.Value);
             if (Gui.InvisibleButton(new Rect(x, yW, w, s), wordLabel)) Unpick();
         }
 
@@ -187,7 +186,7 @@ public sealed class TwistUI : WordGame
         for (int i = 0; i < n; i++)
         {
             var tile = new Rect(lx + pitch * i, yL + (i % 2 == 0 ? lift : -lift), a, a);
-            string cap = Cap(g.Letters[i]);
+            string cap = UI.Letter(g.Letters[i]);
             if (picked.Contains(i))
             {
                 UI.Tile(cap, tile, PickedBg, PickedInk, LetterSize.Value);
@@ -286,7 +285,6 @@ public sealed class TwistUI : WordGame
         return status;
     }
 
-    static string Cap(char c) => c >= 'a' && c <= 'z' ? Caps[c - 'a'] : c.ToString();
 
     /// <summary>
     /// The targets as rows of squares in columns, at the largest square size from 26 down to 7 that
@@ -330,7 +328,7 @@ public sealed class TwistUI : WordGame
                 {
                     var sq = new Rect(col + dx + (s + 1) * j, top, s, s);
                     UI.Box(sq, got ? found : empty, 3);
-                    if (got || Over) UI.Text(sq, Cap(t[j]), fs, got ? Color.White : Missed, 4, true);
+                    if (got || Over) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Missed, 4, true);
                 }
             }
             widest = MathF.Max(widest, ww);

@@ -28,7 +28,6 @@ public sealed class WheelUI : WordGame
     string status, bonusText, hint, word = "";
     int statusFor = -1, bonusFor = -1, hintFor = -1;
 
-    static readonly string[] Caps = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly Color BonusInk = new(1, 0.85f, 0.4f, 1), FilledInk = new(0.6f, 1, 0.6f, 1);
     static readonly Color Hidden = new(1, 1, 1, 0.16f), MixBg = new(0.3f, 0.34f, 0.42f, 1), HintBg = new(0.3f, 0.35f, 0.55f, 1);
 
@@ -177,7 +176,7 @@ public sealed class WheelUI : WordGame
             bool on = shown.Contains((cx, cy));
             var box = new Rect(left + d * cx + gap, top + d * cy + gap, d - 2 * gap, d - 2 * gap);
             UI.Box(box, on ? fill : Hidden, MathF.Min(5, 0.25f * d));
-            if (on || Lost) UI.Text(box, Cap(cw.At(cx, cy)), fs, on ? Color.White : Palette.Bad, 4, true);
+            if (on || Lost) UI.Text(box, UI.Letter(cw.At(cx, cy)), fs, on ? Color.White : Palette.Bad, 4, true);
         }
 
         // The word being spelled, or the latest toast in its place.
@@ -214,7 +213,7 @@ public sealed class WheelUI : WordGame
             if (on) UI.Dot(spots[i], lr, fill);
             var sq = new Rect(spots[i].X - lr, spots[i].Y - lr, 2 * lr, 2 * lr);
             if (!Over) Gui.WantCursor(sq, Cursor.Hand);
-            UI.Text(sq, Cap(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
+            UI.Text(sq, UI.Letter(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
         }
 
         if (!dragging && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", MixBg, 13)) Mix();
@@ -289,7 +288,6 @@ public sealed class WheelUI : WordGame
         mixSide = Math.Clamp(2 * (ring - lr) - 8, 20, 52);
     }
 
-    static string Cap(char c) => c >= 'a' && c <= 'z' ? Caps[c - 'a'] : c == '\0' ? "" : char.ToUpperInvariant(c).ToString();
 
     /// <summary>The selected letters in upper case, remade only when the selection changes.</summary>
     string Word()
