@@ -1,9 +1,10 @@
 // Whole headless frames (every pass, painting included) of Tile Board and Theme Snake mid-game at 390 × 844,
 // and the Tile Board frame in which the bot's finished move lands on the board.
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Snake;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Bench;
 

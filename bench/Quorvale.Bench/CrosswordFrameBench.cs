@@ -1,9 +1,10 @@
 // Whole headless frames (every pass, painting included) of Letter Wheel and Word Jigsaw mid-game, still and during a drag, at 390 × 844.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Jigsaw;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Wheel;
 
 namespace Quorvale.Bench;
 

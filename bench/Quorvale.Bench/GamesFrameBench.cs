@@ -1,9 +1,9 @@
 // Whole headless frames (every pass, painting included) of the card deck mid-slide and mid-flip, its busiest picture, and Daily Five mid-reveal, at 390 × 844.
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Bench;
 

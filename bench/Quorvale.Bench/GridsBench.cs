@@ -1,6 +1,10 @@
 // Puzzle generation with the packaged lists: word searches small and giant, Letter Wheel, Word Jigsaw, Theme Snake.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Jigsaw;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Snake;
+using Quorvale.Words.Games.Wheel;
 
 namespace Quorvale.Bench;
 

@@ -1,8 +1,9 @@
 // A whole headless frame of Four Groups at 390 × 844 mid-game: one band solved, two tiles picked, a toast showing.
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Groups;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Bench;
 

@@ -1,8 +1,9 @@
 // Whole headless frames (every pass, painting included) of Hangman and Word Ladder mid-game at 390 × 844.
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Hangman;
+using Quorvale.Words.Games.Ladder;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Bench;
 

@@ -1,6 +1,8 @@
 // Anagram: making a puzzle with the candidate cache warm and cold, and the cost of a submission or a hint.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Games.Anagrams;
 
 namespace Quorvale.Bench;
 

@@ -1,6 +1,7 @@
 // Letter grid: making a grid (each try runs the solver), solving a 7 x 7 grid, and judging a path.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Race;
 
 namespace Quorvale.Bench;
 

@@ -1,6 +1,7 @@
 // Four Groups: making a puzzle from the packaged groups, and judging a guess.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Groups;
 
 namespace Quorvale.Bench;
 

@@ -1,6 +1,7 @@
 // Hangman: making a puzzle from the packaged lists, and the cost of a guess or a hint.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Hangman;
 
 namespace Quorvale.Bench;
 

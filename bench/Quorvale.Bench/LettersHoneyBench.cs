@@ -1,6 +1,7 @@
 // Honeycomb: making a puzzle with the mask cache warm and cold, and the cost of a submission or a hint.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Honey;
 
 namespace Quorvale.Bench;
 

@@ -1,6 +1,7 @@
 // Word Ladder: making a puzzle over the whole lexicon of a length, and the cost of a hint or a step.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Ladder;
 
 namespace Quorvale.Bench;
 

@@ -1,6 +1,8 @@
 // Writing word search PDFs: the biggest grid with its key, and a 20-puzzle book with keys.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Print;
 
 namespace Quorvale.Bench;
 

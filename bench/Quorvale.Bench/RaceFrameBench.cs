@@ -1,9 +1,10 @@
 // Whole headless frames of Letter Grid Race at 390 × 844: mid-game with a toast, and while a trace is dragged.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Race;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Bench;
 

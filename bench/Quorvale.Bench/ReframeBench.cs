@@ -1,7 +1,7 @@
 // Reframe studio refresh: every lens alone, the full run and the tone pass, on a short sentence, a long paste and hostile text.
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Bench;
 

@@ -1,9 +1,9 @@
 // Whole headless frames of the Reframe page at 390 × 844 with every card open: idle, and with a keystroke that refreshes the studio.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
+using Quorvale.Reframe.Tab;
 
 namespace Quorvale.Bench;
 

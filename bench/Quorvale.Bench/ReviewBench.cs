@@ -1,8 +1,10 @@
 // The work behind "See the board" and the day picker: made once per finished puzzle or shown month, not per frame.
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Wheel;
 
 namespace Quorvale.Bench;
 

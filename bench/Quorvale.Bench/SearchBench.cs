@@ -2,9 +2,10 @@
 // zoom, at 9-pixel cells where the most letters show, at the largest zoom and mid-pan), and print jobs end to end.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Print;
 
 namespace Quorvale.Bench;
 

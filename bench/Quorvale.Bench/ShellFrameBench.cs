@@ -1,7 +1,6 @@
 // Whole headless frames (every pass, painting included) of the Settings tab and the how-to overlay at 390 × 844; start-up.
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
 
 namespace Quorvale.Bench;

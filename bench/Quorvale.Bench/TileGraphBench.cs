@@ -1,6 +1,7 @@
 // The word graph's build, and the letter grid's Solve on it against the sorted-list walk.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Race;
 
 namespace Quorvale.Bench;
 

@@ -2,6 +2,7 @@
 // (sorted-list ranges, every mask recomputed) beside the word graph with kept masks, on the same positions.
 using System.Diagnostics;
 using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Bench;
 

@@ -1,6 +1,7 @@
 // The tile bot's move on the default board with the real word list: it must answer within a frame.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Bench;
 

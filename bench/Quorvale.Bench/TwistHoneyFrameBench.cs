@@ -1,8 +1,10 @@
 // Whole headless frames (every pass, painting included) of Anagram Twist and Honeycomb mid-game, at 390 × 844.
 using BenchmarkDotNet.Attributes;
-using Quorvale;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Bench;
 

@@ -1,7 +1,7 @@
 // The system's mouse cursors for the cursor the app asks for.
-using Quorvale.Platform;
 using SDL;
 using static SDL.SDL3;
+using Quorvale.Platform;
 
 namespace Quorvale.Desktop;
 

@@ -1,10 +1,10 @@
 // The SDL3 window: opens it, turns SDL events into input events, draws frames when they are wanted and shows them.
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Quorvale.Platform;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
+using Quorvale.Platform;
 
 namespace Quorvale.Desktop;
 

@@ -1,5 +1,4 @@
 // Clipboard and opening links through SDL.
-using SDL;
 using static SDL.SDL3;
 
 namespace Quorvale.Desktop;

@@ -1,8 +1,10 @@
 // The picture on a card's front: a miniature of each game built from the kit's tiles, boxes and lines.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public static class Art
 {
@@ -159,10 +161,10 @@ public static class Art
         {
             float a = (k * 60 + 30) * MathF.PI / 180;
             float x = cx + 1.12f * h * MathF.Cos(a), y = cy + 1.12f * h * MathF.Sin(a);
-            HoneyUI.Hex(x, y, 0.62f * h, cell);
+            UI.Hex(x, y, 0.62f * h, cell);
             Centered(x, y, h, outer[k], size, UI.TileInk);
         }
-        HoneyUI.Hex(cx, cy, 0.62f * h, new Color(0.95f, 0.75f, 0.15f, 1));
+        UI.Hex(cx, cy, 0.62f * h, new Color(0.95f, 0.75f, 0.15f, 1));
         Centered(cx, cy, h, 'T', size, White);
     }
 

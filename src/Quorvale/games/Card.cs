@@ -1,7 +1,7 @@
 // One game's card: its face texts, rules, example tiles, tags on the six axes and its colour.
 using Quorvale.Platform;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public sealed class Card
 {

@@ -1,7 +1,7 @@
 // The fixed catalogue of the twelve game cards and the six axes the deck sorts and filters them by.
 using Quorvale.Platform;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public static class Cards
 {

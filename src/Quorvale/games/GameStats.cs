@@ -2,8 +2,9 @@
 using System.Globalization;
 using System.Text;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public sealed class GameStats
 {

@@ -1,5 +1,5 @@
 // What a finished puzzle can teach: the words the player did not find, or a line of text such as a shortest ladder.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public sealed class Review
 {

@@ -1,8 +1,9 @@
 // The sheet at the foot of a finished board that shows a Review; folds down to one button.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public static class ReviewSheet
 {

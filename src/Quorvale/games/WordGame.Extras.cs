@@ -1,7 +1,8 @@
 // What every screen offers beside its board: statistics, a result to copy, and a review of a finished puzzle.
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public abstract partial class WordGame
 {
@@ -85,6 +86,9 @@ public abstract partial class WordGame
     /// <summary>The Back key on the game: true when the screen closed something of its own (a picker) instead.</summary>
     public virtual bool CloseOwn() => false;
 
+    /// <summary>Set by the statistics' reset button; the host asks for confirmation and clears it.</summary>
+    public bool ResetStatsAsked;
+
     /// <summary>The settings page: the game's settings, then its statistics with their reset button.</summary>
     public IReadOnlyList<WSetting> Page
     {
@@ -95,7 +99,7 @@ public abstract partial class WordGame
                 statsRow = new WSetting
                 {
                     Section = "Statistics", Key = Id + ".stat", Buttons = ["Reset statistics"],
-                    OnButton = _ => GamesTab.AskResetStats(),
+                    OnButton = _ => ResetStatsAsked = true,
                 };
                 page = new List<WSetting>(Settings) { statsRow };
             }

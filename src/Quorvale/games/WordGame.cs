@@ -1,8 +1,10 @@
 // The base of every game screen: its card, settings, seeded start, clock, end states, toast and status line.
 using System.Globalization;
 using Quorvale.Platform;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games;
 
 public abstract partial class WordGame
 {
@@ -41,7 +43,7 @@ public abstract partial class WordGame
     public Card Card => Cards.Find(Id);
     public string Title => Card?.Title ?? Id;
     public bool Over => Won || Lost;
-    public Lexicon Lx => GamesTab.Lex;
+    public Lexicon Lx => GameWords.Lex;
     public float Anim => AnimSpeed?.Value ?? 1f;
 
     /// <summary>Seconds left on the clock, or −1 without a running clock.</summary>

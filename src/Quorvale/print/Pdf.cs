@@ -2,7 +2,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Print;
 
 public sealed class Pdf
 {

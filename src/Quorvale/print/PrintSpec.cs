@@ -1,5 +1,5 @@
 // Page and layout choices for printing word searches: paper, margins, letter size, word list and keys.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Print;
 
 public sealed class PrintSpec
 {

@@ -1,7 +1,7 @@
 // Where printable files are written, and handing one to the system: the default viewer, or a copy in the user's documents.
 using Quorvale.Platform;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Print;
 
 public static class Share
 {

@@ -1,7 +1,8 @@
 // The app component the platform runs: start-up, the per-frame update, every GUI pass, and the four tabs.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale;
 
@@ -9,7 +10,7 @@ public sealed class App : IApp
 {
     // The Games and Reframe tabs plug in here.
     public static ITabView Games = new GamesTabView();
-    public static ITabView Reframe = new Quorvale.Reframe.ReframeTabView();
+    public static ITabView Reframe = new Quorvale.Reframe.Tab.ReframeTabView();
 
     /// <summary>The shown tab: 0 Games, 1 Reframe, 2 Settings, 3 About.</summary>
     public static int Tab;
@@ -192,7 +193,7 @@ public sealed class App : IApp
         Tab = 0;
         TamblornAbout.ResetState();
         SettingsView.ResetState();
-        Quorvale.Reframe.ReframeTab.ResetState();
+        Quorvale.Reframe.Tab.ReframeTab.ResetState();
         Sfx.GameSound = Sfx.GameVibrate = true;
     }
 }

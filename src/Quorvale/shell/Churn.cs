@@ -1,9 +1,13 @@
 // A soak script for the save paths: every frame it changes a setting and saves a Reframe result, and it
 // plays the day's Daily Five, so a run killed at any moment shows whether each file survives whole.
 using Quorvale.Platform;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
+using Quorvale.Reframe.Tab;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale;
 
 public static class Churn
 {

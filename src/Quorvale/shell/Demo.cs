@@ -1,8 +1,10 @@
 // Scripted demo playback: a launch string that switches tabs, sets up the deck, opens a game and lets it play itself.
 using System.Globalization;
 using Quorvale.Platform;
+using Quorvale.Words.Games;
+using Quorvale.Words.Games.Tab;
 
-namespace Quorvale.Words;
+namespace Quorvale;
 
 public static class Demo
 {
@@ -14,7 +16,7 @@ public static class Demo
     static WordGame armed;
 
     /// <summary>Games start from fixed seeds ("demo|" + id) and Daily Five plays its practice word.</summary>
-    public static bool FixedSeed;
+    public static bool FixedSeed { get => GameWords.FixedSeed; set => GameWords.FixedSeed = value; }
 
     /// <summary>Automatic steps still to make (tests read it).</summary>
     public static int Auto => auto;

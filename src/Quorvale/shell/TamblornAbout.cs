@@ -1,7 +1,9 @@
-// The maker's wordmark, the About page, the full-screen how-to overlay and the rimmed panel.
+// The maker's wordmark, the About page and the full-screen how-to overlay.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Kit;
+
+namespace Quorvale;
 
 public static class TamblornAbout
 {
@@ -21,8 +23,6 @@ public static class TamblornAbout
     static Texture mark;
     static bool markLoaded;
 
-    static readonly Color rim = new(0.55f, 0.58f, 0.62f, 1);
-    static readonly Color face = new(0.07f, 0.08f, 0.1f, 1);
     static Style body, title, heading, small, button, stepText, stepNumber, howHeading, goal, fallback;
 
     /// <summary>The packaged wordmark image, loaded on first use; null when it is missing.</summary>
@@ -167,13 +167,6 @@ public static class TamblornAbout
         float h = style.CalcHeight(s, w);
         Gui.Label(new Rect(x, y, w, h), s, style);
         return y + h;
-    }
-
-    /// <summary>The rimmed panel of message boxes.</summary>
-    public static void Solid(Rect r)
-    {
-        Gui.DrawRect(r, rim, 14);
-        Gui.DrawRect(r.Inset(2, 2, 2, 2), face, 12);
     }
 
     /// <summary>The address as a button label: without its scheme and trailing slash.</summary>

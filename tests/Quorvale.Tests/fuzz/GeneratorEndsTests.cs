@@ -1,11 +1,12 @@
+using Quorvale;
 // Every registered game made at the ends of each puzzle-shaping setting and at random mixes of them, with the
 // real word lists, an empty lexicon and no curated lists: nothing throws, the screen draws, the worst time is shown.
 using System.Diagnostics;
-using Quorvale.Platform;
 using Quorvale.Tests.Games;
 using Quorvale.Tests.Platform;
-using Quorvale.Words;
 using Xunit.Abstractions;
+using Quorvale.Words;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Fuzz;
 
@@ -20,6 +21,7 @@ public class GeneratorEndsTests : GamesTest
     {
         var t = new TheoryData<string, string>();
         GamesTab.ResetState(null);
+        Demo.Reset();
         foreach (var id in GamesTab.Games.Keys.OrderBy(k => k, StringComparer.Ordinal))
             foreach (var words in new[] { "real", "empty", "no-curated" })
                 t.Add(id, words);

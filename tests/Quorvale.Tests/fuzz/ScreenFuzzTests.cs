@@ -3,12 +3,18 @@
 // each model keeps its invariants, and the saved files still parse. QUORVALE_FUZZ_EVENTS runs it long.
 using System.Numerics;
 using System.Text.Json;
-using Quorvale.Platform;
-using Quorvale.Reframe;
 using Quorvale.Tests.Games;
 using Quorvale.Tests.Platform;
-using Quorvale.Words;
 using Xunit.Abstractions;
+using Quorvale.Platform;
+using Quorvale;
+using Quorvale.Reframe.Tab;
+using Quorvale.Words;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Groups;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Fuzz;
 
@@ -29,6 +35,7 @@ public class ScreenFuzzTests : GamesTest
     {
         var t = new TheoryData<string> { "tab:0", "tab:1", "tab:2", "tab:3", "how" };
         GamesTab.ResetState(null);
+        Demo.Reset();
         foreach (var id in GamesTab.Games.Keys.OrderBy(k => k, StringComparer.Ordinal))
             foreach (var where in new[] { "game", "settings", "won", "lost" })
                 t.Add(where + ":" + id);

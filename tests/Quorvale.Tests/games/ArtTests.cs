@@ -1,9 +1,8 @@
 // Card pictures: each stays inside its panel, shows more than the panel, and shrinks or caps with its size.
 using System.Numerics;
-using Quorvale.Platform;
 using Quorvale.Tests.Shell;
-using Quorvale.Words;
-using Xunit;
+using Quorvale.Platform;
+using Quorvale.Words.Games;
 
 namespace Quorvale.Tests.Games;
 

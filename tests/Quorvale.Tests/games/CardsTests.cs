@@ -1,4 +1,4 @@
-using Quorvale.Words;
+using Quorvale.Words.Games;
 
 namespace Quorvale.Tests.Games;
 

@@ -1,4 +1,3 @@
-using Quorvale.Words;
 
 namespace Quorvale.Tests.Games;
 

@@ -1,7 +1,19 @@
 // Frames drawn only when wanted show exactly what drawing every period shows, and idle screens draw nothing.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games;
+using Quorvale.Words.Games.Groups;
+using Quorvale.Words.Games.Hangman;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Games.Jigsaw;
+using Quorvale.Words.Games.Race;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Snake;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Tiles;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Games.Wheel;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games;
 

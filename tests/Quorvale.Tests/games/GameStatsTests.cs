@@ -1,7 +1,10 @@
 // Statistics per game: counted at each end, kept across restarts, shown on the settings page, reset only after asking.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Wheel;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games;
 

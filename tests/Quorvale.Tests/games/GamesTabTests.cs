@@ -1,5 +1,8 @@
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games;
 

@@ -1,6 +1,9 @@
 // Shared set-up for tests that run the whole app headless on the Games tab.
 using Quorvale.Platform;
+using Quorvale;
 using Quorvale.Words;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games;
 
@@ -16,6 +19,7 @@ public abstract class GamesTest : IDisposable
     {
         D?.Dispose();
         GamesTab.ResetState(loaded ? lx ?? TestWords.Lex : null);
+        Demo.Reset();
         App.ResetState();
         D = new Driver(new App(), 390, 844, data, start: false);
         if (qv != null) Device.Extras["qv"] = qv;

@@ -1,6 +1,10 @@
 // Hangman and Word Ladder side by side: the clock, settings, demo playback, stray keys, fallbacks and window sizes.
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Hangman;
+using Quorvale.Words.Games.Ladder;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games;
 

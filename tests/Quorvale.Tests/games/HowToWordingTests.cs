@@ -1,6 +1,7 @@
 // The game screens are read at a computer: their texts speak of clicking and typing, not of fingers and phones.
 using System.Text.RegularExpressions;
-using Quorvale.Words;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games;
 

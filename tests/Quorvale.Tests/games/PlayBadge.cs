@@ -1,6 +1,7 @@
 // Opening a game the way a player does: through the deck to its card, then its play badge.
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games;
 

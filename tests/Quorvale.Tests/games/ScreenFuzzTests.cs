@@ -2,6 +2,10 @@
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Twist;
 
 namespace Quorvale.Tests.Games;
 

@@ -1,8 +1,8 @@
 // The real program killed at random moments while it saves: every file parses and holds an old or a new state.
 using System.Diagnostics;
 using System.Text.Json;
-using Quorvale.Words;
 using Xunit.Abstractions;
+using Quorvale.Words;
 
 namespace Quorvale.Tests.Platform;
 

@@ -1,8 +1,8 @@
 // The PDF writer: exact content and file bytes, escaping, numbers, widths, and files that readers accept.
 using System.Text;
 using System.Text.RegularExpressions;
-using Quorvale.Words;
 using Xunit.Abstractions;
+using Quorvale.Words.Print;
 
 namespace Quorvale.Tests.Print;
 

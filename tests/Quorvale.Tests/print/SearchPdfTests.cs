@@ -1,8 +1,10 @@
 // The word search print layout: page sizes, fitting, split grids, word lists and keys, read back by real readers.
 using System.Text;
 using System.Text.RegularExpressions;
-using Quorvale.Words;
 using Xunit.Abstractions;
+using Quorvale.Words;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Print;
 
 namespace Quorvale.Tests.Print;
 

@@ -1,7 +1,7 @@
 // Typed text is outside input: long, odd or hostile text never throws, hangs or splits characters.
 using System.Text;
 using System.Text.RegularExpressions;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

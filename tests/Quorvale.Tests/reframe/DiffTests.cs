@@ -1,5 +1,5 @@
 // Word diff: tokens, keys, which new words are flagged and which old words are gone.
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

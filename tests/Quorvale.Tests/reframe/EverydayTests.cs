@@ -1,6 +1,6 @@
 // Everyday sentences under every setting: what a rewrite must never do, and the outputs that matter.
 using System.Text.RegularExpressions;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

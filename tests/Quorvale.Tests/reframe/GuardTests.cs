@@ -1,6 +1,6 @@
 // A pattern that times out: short text gets one more try, long text is left as it was.
 using System.Text.RegularExpressions;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

@@ -1,5 +1,5 @@
 // Every lens, alone and in the default set, with each of its options.
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

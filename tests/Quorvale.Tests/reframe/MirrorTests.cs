@@ -1,5 +1,5 @@
 // Mirror lines: a typed feeling said the Spanish and the Irish way.
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

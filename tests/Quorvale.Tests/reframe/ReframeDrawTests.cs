@@ -1,7 +1,8 @@
 // The Reframe drawing kit's geometry and generated pictures: outline sampling, Bézier points, glyph colours, textures.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
+using Quorvale.Reframe.Tab;
 
 namespace Quorvale.Tests.Reframe;
 

@@ -1,7 +1,8 @@
 // Reframe settings in the preference store and the saved list in its JSON file.
 using System.Text;
 using Quorvale.Platform;
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
+using Quorvale.Reframe.Tab;
 
 namespace Quorvale.Tests.Reframe;
 

@@ -1,11 +1,13 @@
 // The Reframe tab driven through the real App: typing, lenses, the tone pad, copy, save, delete, scrolling, limits and bad input.
 using System.Numerics;
-using Quorvale.Platform;
-using Quorvale.Reframe;
 using Quorvale.Tests.Platform;
 using Quorvale.Tests.Games;
 using Quorvale.Tests.Shell;
+using Quorvale.Platform;
+using Quorvale.Reframe.Engine;
+using Quorvale.Reframe.Tab;
 using Quorvale.Words;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Reframe;
 

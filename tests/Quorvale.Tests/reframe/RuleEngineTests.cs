@@ -1,5 +1,5 @@
 // The lens framework: substitution and its capitals, sentences, grammar helpers, the controls' text form.
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

@@ -1,5 +1,5 @@
 // The studio pipeline: hit counts per lens, output, the tone text, the cached final text and saving.
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

@@ -1,5 +1,5 @@
 // Tone axes: word ladders for sentiment and intensity, phrase swaps for formality, certainty and me ↔ we.
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

@@ -1,5 +1,5 @@
 // Word knowledge: inflection, names, orders, and that the tables came through whole.
-using Quorvale.Reframe;
+using Quorvale.Reframe.Engine;
 
 namespace Quorvale.Tests.Reframe;
 

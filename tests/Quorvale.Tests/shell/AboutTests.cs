@@ -47,7 +47,7 @@ public class AboutTests : AppStateTest
         App.ResetState();
         using (var d = AboutTab(390, 844))
         {
-            Quorvale.Words.AppPrefs.TextSize.Value = 2;
+            Quorvale.Words.Kit.AppPrefs.TextSize.Value = 2;
             d.Frame();
             float s = App.Scale;
             var web = d.Drawn.First(i => i.Text == "tamblorn.example" && i.IsButton).Rect;

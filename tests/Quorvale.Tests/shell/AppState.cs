@@ -1,5 +1,6 @@
 // Tests that touch the app's static state (Device, tabs, sound) share the "Gui" collection and never overlap.
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 

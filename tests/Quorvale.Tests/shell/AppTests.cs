@@ -1,7 +1,7 @@
 // The shell: scale and canvas, background colour, tab bar, the how-to overlay and the Back key.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 

@@ -1,7 +1,7 @@
 // The drawing kit and the on-screen keyboard, driven pass by pass.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 

@@ -1,7 +1,7 @@
 // Settings: defaults, snapping to the fine grid, clamping on read, text and colours.
 using System.Globalization;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 

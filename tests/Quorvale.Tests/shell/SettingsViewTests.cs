@@ -1,7 +1,7 @@
 // The settings page driven through the pass model: sliders, step buttons, resets, scrolling, persistence.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 

@@ -1,6 +1,6 @@
 // Sound synthesis: clip lengths, partial onsets, pitch, noise, and when playing and vibrating happen.
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 

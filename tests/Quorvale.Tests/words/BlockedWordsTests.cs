@@ -1,6 +1,15 @@
 // Blocked words: never a puzzle's answer, entry, listed word or bot move, yet still words a player may type.
 using Quorvale.Words;
-using Xunit;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Hangman;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Games.Ladder;
+using Quorvale.Words.Games.Race;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Tiles;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Games.Wheel;
+using Quorvale.Words.Games.Anagrams;
 
 namespace Quorvale.Tests.Words;
 

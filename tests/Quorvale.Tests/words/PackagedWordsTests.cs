@@ -1,5 +1,4 @@
 // The packaged word, theme and group lists are full enough for every game.
-using Quorvale.Words;
 
 namespace Quorvale.Tests.Words;
 

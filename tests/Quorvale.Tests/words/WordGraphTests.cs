@@ -1,6 +1,5 @@
 // The word graph against the lexicon it was built from: words, prefixes, next letters and the odd inputs.
 using Quorvale.Words;
-using Xunit;
 
 namespace Quorvale.Tests.Words;
 

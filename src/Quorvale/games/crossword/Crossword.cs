@@ -1,5 +1,5 @@
 // An interlocking crossword on an integer grid: the placed words and every occupied square's letter.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Crosswords;
 
 public sealed class Crossword
 {

@@ -1,8 +1,9 @@
 // The month picker of Daily Five: every day since the first daily word, marked won, lost or begun, one tap to play it.
 using System.Globalization;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Daily;
 
 public sealed class DailyCalendar
 {

@@ -1,7 +1,7 @@
 // The stored form of a day's Daily Five guesses: its preference key, and a replay that keeps what fits.
 using System.Globalization;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Daily;
 
 public static class DailyRecord
 {

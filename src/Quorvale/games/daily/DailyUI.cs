@@ -2,8 +2,9 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Daily;
 
 public sealed class DailyUI : WordGame
 {
@@ -72,7 +73,7 @@ public sealed class DailyUI : WordGame
     public string Input => input;
 
     /// <summary>Daily words are off while a demo asks for fixed puzzles.</summary>
-    public bool DailyMode => DailyWord.On && !Demo.FixedSeed;
+    public bool DailyMode => DailyWord.On && !GameWords.FixedSeed;
 
     /// <summary>The date of the puzzle on the board (today unless an earlier day was chosen).</summary>
     public DateTime Day => day;

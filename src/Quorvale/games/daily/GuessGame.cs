@@ -1,7 +1,7 @@
 // Daily Five model: the hidden word, guesses with their letter marks, hard-mode rules and key states.
 using System.Globalization;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Daily;
 
 public sealed class GuessGame
 {

@@ -1,5 +1,5 @@
 // Four Groups puzzle: sixteen tiles from four curated groups near a difficulty tier, and judged guesses.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Groups;
 
 public sealed class GroupsGame
 {

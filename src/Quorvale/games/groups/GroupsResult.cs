@@ -2,7 +2,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Groups;
 
 public static class GroupsResult
 {

@@ -2,8 +2,10 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Groups;
 
 public sealed class GroupsUI : WordGame
 {
@@ -58,7 +60,7 @@ public sealed class GroupsUI : WordGame
 
     public override void New()
     {
-        g = GroupsGame.Make(GamesTab.Groups, Difficulty.Int, Mistakes.Int, Rng);
+        g = GroupsGame.Make(GameWords.Groups, Difficulty.Int, Mistakes.Int, Rng);
         picked.Clear();
         upper.Clear();
         if (g == null) return;

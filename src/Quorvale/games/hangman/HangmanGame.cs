@@ -1,5 +1,5 @@
 // Hangman puzzle: one hidden common word, the letters tried, and the wrong guesses against a limit.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Hangman;
 
 public sealed class HangmanGame
 {

@@ -2,8 +2,9 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Hangman;
 
 public sealed class HangmanUI : WordGame
 {

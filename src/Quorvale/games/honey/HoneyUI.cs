@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Honey;
 
 public sealed class HoneyUI : WordGame
 {
@@ -79,7 +80,7 @@ public sealed class HoneyUI : WordGame
     public int HintsLeft => hintsLeft;
 
     /// <summary>The day's puzzle is off while a demo asks for fixed puzzles.</summary>
-    public bool DailyMode => Daily.On && !Demo.FixedSeed;
+    public bool DailyMode => Daily.On && !GameWords.FixedSeed;
 
     /// <summary>The seed of the day's puzzle, the same for everyone on that local date.</summary>
     public static string DaySeed(DateTime day) => "honey|" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
@@ -280,7 +281,7 @@ public sealed class HoneyUI : WordGame
     /// <summary>One cell of the hive: a hexagon with its letter; a tap adds the letter to the word.</summary>
     void Cell(float cx, float cy, float r, char letter, Color c)
     {
-        Hex(cx, cy, r, c);
+        UI.Hex(cx, cy, r, c);
         string cap = UI.Letter(letter);
         UI.Text(new Rect(cx - r, cy - r, 2 * r, 2 * r), cap, Font(0.85f * r), UI.TileInk, 4, true);
         if (Lost) return;
@@ -292,20 +293,6 @@ public sealed class HoneyUI : WordGame
         }
     }
 
-    /// <summary>A flat-topped regular hexagon of circumradius r about (cx, cy), made of three turned bars.</summary>
-    public static void Hex(float cx, float cy, float r, Color c)
-    {
-        var saved = Gui.Matrix;
-        var p = new Vector2(cx, cy);
-        var bar = new Rect(cx - r / 2, cy - 0.866f * r, r, 1.732f * r);
-        for (int k = 0; k < 3; k++)
-        {
-            Gui.Matrix = saved;
-            if (k > 0) UI.Rotate(60 * k, p);
-            UI.Box(bar, c);
-        }
-        Gui.Matrix = saved;
-    }
 
     void Keys(GuiEvent e)
     {

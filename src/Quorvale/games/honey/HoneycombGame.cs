@@ -1,5 +1,6 @@
 // Honeycomb puzzle: seven letters around a centre, the common words they spell, scoring and judging.
-namespace Quorvale.Words;
+using Quorvale.Words.Games.Twist;
+namespace Quorvale.Words.Games.Honey;
 
 public sealed class HoneycombGame
 {
@@ -22,7 +23,7 @@ public sealed class HoneycombGame
     /// <summary>The pool most common words with at most seven distinct letters, with their masks.</summary>
     public static List<Entry> Masks(Lexicon lx, int pool)
     {
-        string key = pool + "|" + AnagramGame.LexId(lx);
+        string key = pool + "|" + LexiconIds.Of(lx);
         var c = maskCache;
         if (c != null && c.Key == key) return c.List;
         var list = new List<Entry>();

@@ -1,5 +1,6 @@
 // The Word Jigsaw model: a themed crossword cut into connected pieces, one of them fixed in place.
-namespace Quorvale.Words;
+using Quorvale.Words.Games.Crosswords;
+namespace Quorvale.Words.Games.Jigsaw;
 
 public sealed class JigsawGame
 {

@@ -2,8 +2,10 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Jigsaw;
 
 public sealed class JigsawUI : WordGame
 {
@@ -75,7 +77,7 @@ public sealed class JigsawUI : WordGame
 
     public override void New()
     {
-        var themes = GamesTab.Themes ?? new List<Theme>();
+        var themes = GameWords.Themes ?? new List<Theme>();
         int n = ThemeNo.Int;
         int at = n >= 1 && n <= themes.Count ? n - 1 : themes.Count > 0 ? Rng.Int(themes.Count) : -1;
         g = at >= 0 ? JigsawGame.Make(themes[at], Words.Int, Math.Min(MinPiece.Int, MaxPiece.Int), Math.Max(MinPiece.Int, MaxPiece.Int), Rng) : null;

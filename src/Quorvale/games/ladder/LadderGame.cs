@@ -1,5 +1,5 @@
 // Word Ladder puzzle: start and goal words joined by one-letter changes, searched breadth first.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Ladder;
 
 public sealed class LadderGame
 {

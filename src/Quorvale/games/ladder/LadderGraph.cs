@@ -1,5 +1,5 @@
 // One-letter-change graph over a ladder dictionary, with neighbours found once per word and reused.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Ladder;
 
 /// <summary>
 /// Distances from one word to all others within a depth, for the puzzle generator's many searches.

@@ -1,7 +1,8 @@
 // What earlier searches showed about how far each start word reaches, kept across puzzles of one word list.
 using System.Collections.Concurrent;
+using Quorvale.Words.Games.Twist;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Ladder;
 
 /// <summary>
 /// Per start word: the depth of its deepest search so far, the farthest endpoint that search found (or a
@@ -23,7 +24,7 @@ internal sealed class LadderReach
     /// <summary>The record for the dictionary and endpoints these settings give (they fix both).</summary>
     public static LadderReach For(Lexicon lx, int len, int accept, int pool)
     {
-        string k = AnagramGame.LexId(lx) + "|" + len + "|" + Math.Max(0, accept) + "|" + Math.Max(10, pool);
+        string k = LexiconIds.Of(lx) + "|" + len + "|" + Math.Max(0, accept) + "|" + Math.Max(10, pool);
         var c = current;
         if (c != null && c.key == k) return c;
         return current = new LadderReach(k);

@@ -1,8 +1,9 @@
 // Word Ladder screen: the ladder growing down from the start word, the row being typed, the goal, buttons and keyboard.
 using System.Globalization;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Ladder;
 
 public sealed class LadderUI : WordGame
 {

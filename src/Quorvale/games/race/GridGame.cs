@@ -1,5 +1,5 @@
 // Letter grid puzzle: an N x N grid from a weighted letter bag, every word traceable in it, and scoring.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Race;
 
 public sealed class GridGame
 {

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Race;
 
 public sealed class RaceUI : WordGame
 {

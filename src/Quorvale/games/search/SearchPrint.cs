@@ -2,8 +2,10 @@
 using System.Globalization;
 using System.Text;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
+using Quorvale.Words.Print;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Search;
 
 public sealed partial class SearchUI
 {

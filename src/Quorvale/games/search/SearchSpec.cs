@@ -1,5 +1,5 @@
 // Every setting that shapes one word search grid, plus the eight-direction table its masks index.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Search;
 
 public sealed class SearchSpec
 {

@@ -2,8 +2,11 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
+using Quorvale.Words.Print;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Search;
 
 public sealed partial class SearchUI : WordGame
 {
@@ -165,7 +168,7 @@ public sealed partial class SearchUI : WordGame
         s.Dirs = 0;
         for (int i = 0; i < 8; i++)
             if (Dir[i].On) s.Dirs |= 1 << i;
-        var themes = GamesTab.Themes;
+        var themes = GameWords.Themes;
         foreach (var t in new[] { Theme2.Int, Theme3.Int })
             if (t >= 1 && t <= themes.Count) s.Themes.Add(themes[t - 1]);
         return s;
@@ -177,7 +180,7 @@ public sealed partial class SearchUI : WordGame
     public SearchSpec Prepare(Rng rng)
     {
         var ss = Spec();
-        var themes = GamesTab.Themes;
+        var themes = GameWords.Themes;
         int t = Theme1.Int;
         // Without curated themes there is nothing to pick; the puzzle then uses custom or dictionary words.
         if (themes.Count > 0) ss.Themes.Insert(0, t <= 0 || t > themes.Count ? rng.Pick(themes) : themes[t - 1]);

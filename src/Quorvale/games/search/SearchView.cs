@@ -1,8 +1,9 @@
 // The zooming, panning view of the word search grid: cell geometry, gestures, line snapping, capsules and the overview map.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Search;
 
 public sealed partial class SearchUI
 {

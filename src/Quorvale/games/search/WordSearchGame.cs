@@ -1,7 +1,7 @@
 // The word search model: a letter grid with words hidden along straight lines, and the trace test.
 using System.Diagnostics;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Search;
 
 public sealed partial class WordSearchGame
 {

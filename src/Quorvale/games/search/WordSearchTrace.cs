@@ -1,5 +1,5 @@
 // Reading a traced line back from a word search grid and matching it against the hidden words.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Search;
 
 public sealed partial class WordSearchGame
 {

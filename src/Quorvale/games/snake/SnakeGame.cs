@@ -1,5 +1,5 @@
 // The Theme Snake model: a small grid tiled completely by theme words running through touching cells.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Snake;
 
 public sealed partial class SnakeGame
 {

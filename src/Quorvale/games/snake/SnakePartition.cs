@@ -1,5 +1,5 @@
 // Tiling a grid with touching-cell paths of given lengths: a seeded depth-first search with a node budget.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Snake;
 
 public sealed partial class SnakeGame
 {

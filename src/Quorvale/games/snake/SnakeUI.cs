@@ -2,8 +2,10 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Snake;
 
 public sealed class SnakeUI : WordGame
 {
@@ -74,7 +76,7 @@ public sealed class SnakeUI : WordGame
     public override void New()
     {
         g = null;
-        var themes = GamesTab.Themes;
+        var themes = GameWords.Themes;
         int t = ThemeNo.Int, w = Cols.Int, h = RowsS.Int;
         if (themes.Count > 0)
         {

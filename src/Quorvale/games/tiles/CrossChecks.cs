@@ -1,5 +1,5 @@
 // The crossing constraints of every square, kept per game and redone only where the board changed.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Tiles;
 
 public sealed class CrossChecks
 {

@@ -1,5 +1,5 @@
 // The lexicon's sorted words read as a prefix tree: a prefix is the range of words that start with it.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Tiles;
 
 public static class PrefixRange
 {

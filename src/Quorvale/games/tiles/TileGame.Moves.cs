@@ -1,5 +1,5 @@
 // The move generator shared by the bot and the hints: every legal play in a fixed order, and the pick.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Tiles;
 
 public sealed partial class TileGame
 {

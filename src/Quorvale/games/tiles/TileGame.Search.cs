@@ -1,6 +1,6 @@
 // The search behind AllMoves: crossing masks per direction, spans per start, and a prefix-pruned walk
 // over the word graph (or, until the graph is built, over ranges of the sorted word list).
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Tiles;
 
 public sealed partial class TileGame
 {

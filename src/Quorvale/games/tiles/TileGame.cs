@@ -1,5 +1,5 @@
 // Tile Board: two players, a shared bag, words placed in one line on a board of premium squares.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Tiles;
 
 public sealed partial class TileGame
 {

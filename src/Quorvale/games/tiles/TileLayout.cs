@@ -1,5 +1,5 @@
 // Premium squares of the tile board, as rules over each square's distances from the nearest edges.
-namespace Quorvale.Words;
+namespace Quorvale.Words.Games.Tiles;
 
 public static class TileLayout
 {

@@ -1,5 +1,8 @@
 // The Letter Wheel model: one word's letters on a wheel, a crossword of its sub-words, bonus words and hints.
-namespace Quorvale.Words;
+using Quorvale.Words.Games.Crosswords;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Games.Anagrams;
+namespace Quorvale.Words.Games.Wheel;
 
 public sealed class WheelGame
 {

@@ -1,9 +1,9 @@
 // Crossword layout: the placement rules, the draws, word counts and the square queries.
-using Quorvale.Words;
 
 namespace Quorvale.Tests.Games.Crossword;
 
-using Crossword = Quorvale.Words.Crossword;
+using Crossword = Quorvale.Words.Games.Crosswords.Crossword;
+using Quorvale.Words;
 
 public static class CrosswordCheck
 {

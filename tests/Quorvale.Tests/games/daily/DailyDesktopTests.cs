@@ -1,7 +1,6 @@
 // The real desktop program opened straight into Daily Five by a demo script, in a virtual display.
-using Quorvale.Platform;
 using Quorvale.Tests.Platform;
-using SkiaSharp;
+using Quorvale.Platform;
 
 namespace Quorvale.Tests.Games.Daily;
 

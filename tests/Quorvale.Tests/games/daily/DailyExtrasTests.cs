@@ -1,6 +1,10 @@
 // Daily Five beyond the board: the copied result, earlier days, and the colour-blind palette with its corner dot.
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Daily;
 

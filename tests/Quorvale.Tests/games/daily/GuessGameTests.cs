@@ -1,4 +1,5 @@
 using Quorvale.Words;
+using Quorvale.Words.Games.Daily;
 
 namespace Quorvale.Tests.Games.Daily;
 

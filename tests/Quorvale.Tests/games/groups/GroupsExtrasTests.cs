@@ -1,5 +1,6 @@
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Groups;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games.Groups;
 

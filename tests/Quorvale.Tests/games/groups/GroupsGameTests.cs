@@ -1,5 +1,6 @@
 // Four Groups model: the weighted picks and draw order, unambiguous members, and judging guesses.
 using Quorvale.Words;
+using Quorvale.Words.Games.Groups;
 
 namespace Quorvale.Tests.Games.Groups;
 

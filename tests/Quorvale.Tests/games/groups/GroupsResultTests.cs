@@ -1,4 +1,5 @@
 using Quorvale.Words;
+using Quorvale.Words.Games.Groups;
 
 namespace Quorvale.Tests.Games.Groups;
 

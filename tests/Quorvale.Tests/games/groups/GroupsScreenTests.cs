@@ -1,6 +1,9 @@
 // Four Groups played through the real app: picking tiles, solving, wrong and repeated guesses, the loss and its bands.
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Groups;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Groups;
 

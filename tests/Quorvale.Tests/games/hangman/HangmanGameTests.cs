@@ -1,5 +1,6 @@
 // Hangman model: the word pick and its fallbacks, guesses, hints and the end of the game.
 using Quorvale.Words;
+using Quorvale.Words.Games.Hangman;
 
 namespace Quorvale.Tests.Games.Hangman;
 

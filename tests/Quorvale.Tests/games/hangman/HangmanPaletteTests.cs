@@ -1,5 +1,7 @@
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Hangman;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Hangman;
 

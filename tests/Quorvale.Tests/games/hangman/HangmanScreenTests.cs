@@ -1,6 +1,8 @@
 // The Hangman screen played through the whole app: keys by mouse and keyboard, the figure, hints and the end.
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Hangman;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Hangman;
 

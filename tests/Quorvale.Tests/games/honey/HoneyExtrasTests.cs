@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using Quorvale.Words;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games.Honey;
 

@@ -2,6 +2,9 @@
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Honey;
 

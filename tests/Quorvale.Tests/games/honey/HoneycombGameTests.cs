@@ -1,5 +1,6 @@
 // Honeycomb model: the seven letters and their words, the draws, scoring, judging and hints.
 using Quorvale.Words;
+using Quorvale.Words.Games.Honey;
 
 namespace Quorvale.Tests.Games.Honey;
 

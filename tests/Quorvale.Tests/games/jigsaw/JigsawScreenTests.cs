@@ -2,6 +2,9 @@
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Jigsaw;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Jigsaw;
 

@@ -1,6 +1,7 @@
 // Word Jigsaw model: pieces that tile the themed crossword, the anchor piece and the win test.
 using Quorvale.Tests.Games.Crossword;
 using Quorvale.Words;
+using Quorvale.Words.Games.Jigsaw;
 
 namespace Quorvale.Tests.Games.Jigsaw;
 

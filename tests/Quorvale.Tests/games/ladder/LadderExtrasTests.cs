@@ -1,5 +1,6 @@
 // Word Ladder after the end: the copied result names no step, and the board shows one shortest ladder beside the player's.
-using Quorvale.Words;
+using Quorvale.Words.Games.Ladder;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games.Ladder;
 

@@ -1,5 +1,6 @@
 // Word Ladder model: shortest ladders, the generator against a plain search, judging tries and hints.
 using Quorvale.Words;
+using Quorvale.Words.Games.Ladder;
 
 namespace Quorvale.Tests.Games.Ladder;
 

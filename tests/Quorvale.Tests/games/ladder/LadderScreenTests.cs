@@ -1,6 +1,8 @@
 // The Word Ladder screen played through the whole app: typing steps, refusals, Undo, hints and the end.
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Ladder;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Ladder;
 

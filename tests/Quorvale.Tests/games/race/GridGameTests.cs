@@ -1,5 +1,6 @@
 // Letter grid model: the solver against a brute-force walk, the vowel test, scoring and judging paths.
 using Quorvale.Words;
+using Quorvale.Words.Games.Race;
 
 namespace Quorvale.Tests.Games.Race;
 

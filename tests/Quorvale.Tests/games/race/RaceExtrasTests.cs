@@ -1,4 +1,5 @@
-using Quorvale.Words;
+using Quorvale.Words.Games.Race;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games.Race;
 

@@ -1,8 +1,11 @@
-using Quorvale.Platform;
 using Quorvale.Tests.Platform;
 using Quorvale.Tests.Print;
-using Quorvale.Words;
 using Xunit.Abstractions;
+using Quorvale.Platform;
+using Quorvale.Words;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Print;
 
 namespace Quorvale.Tests.Games.Search;
 

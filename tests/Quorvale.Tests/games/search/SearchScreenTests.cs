@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games.Search;
 

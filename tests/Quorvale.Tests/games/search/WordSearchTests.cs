@@ -1,5 +1,6 @@
 // Word search model: valid grids, the word pool, the exact draws, filler letters and the time budget.
 using Quorvale.Words;
+using Quorvale.Words.Games.Search;
 
 namespace Quorvale.Tests.Games.Search;
 

@@ -2,6 +2,8 @@
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Snake;
+using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games.Snake;
 

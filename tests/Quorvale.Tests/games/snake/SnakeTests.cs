@@ -1,5 +1,6 @@
 // Theme Snake model: grids tiled by touching paths, the word choice, the search draws and path checks.
 using Quorvale.Words;
+using Quorvale.Words.Games.Snake;
 
 namespace Quorvale.Tests.Games.Snake;
 

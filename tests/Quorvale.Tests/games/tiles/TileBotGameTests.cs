@@ -1,5 +1,6 @@
 // The bot on the real word list: whole games to the end, and the prefix walk it prunes with.
 using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

@@ -1,5 +1,5 @@
 // Every legal play of a rack, found the slow way: each set of squares in a line, each ordering of tiles.
-using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

@@ -1,5 +1,6 @@
 // Small hand-built tile positions and a copier, shared by the tile board tests.
 using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

@@ -1,6 +1,7 @@
 // The graph search and the kept crossing masks against the plain search that recomputes every mask.
 using Quorvale.Words;
-using Xunit;
+using Quorvale.Words.Games.Race;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

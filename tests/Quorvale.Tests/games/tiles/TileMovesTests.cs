@@ -1,6 +1,7 @@
 // The move generator against the slow search, its order, its cap, the crossing masks and the bot's pick.
-using Quorvale.Words;
 using static Quorvale.Tests.Games.Tiles.TileFixtures;
+using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

@@ -1,6 +1,7 @@
 // Placing tiles: every refusal with its text and no change, and the scores of hand-built plays.
-using Quorvale.Words;
 using static Quorvale.Tests.Games.Tiles.TileFixtures;
+using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

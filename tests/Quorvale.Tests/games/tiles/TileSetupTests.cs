@@ -1,5 +1,6 @@
 // A new tile game: board sizes, premium layouts, the bag and the first racks.
 using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

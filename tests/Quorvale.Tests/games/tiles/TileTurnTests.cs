@@ -1,6 +1,7 @@
 // Passing, swapping and the end of the game with its final scores.
-using Quorvale.Words;
 using static Quorvale.Tests.Games.Tiles.TileFixtures;
+using Quorvale.Words;
+using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Games.Tiles;
 

@@ -1,7 +1,9 @@
 // The Tile Board screen driven headless through the app: placing by click and drag, the bot's reply, the buttons, the end.
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Tiles;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Tiles;
 

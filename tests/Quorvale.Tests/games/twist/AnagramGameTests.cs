@@ -1,5 +1,7 @@
 // Anagram model: targets from the base letters, the draw order, fallback and trimming, and judging words.
 using Quorvale.Words;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Games.Anagrams;
 
 namespace Quorvale.Tests.Games.Twist;
 

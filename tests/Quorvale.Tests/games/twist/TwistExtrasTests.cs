@@ -1,4 +1,5 @@
-using Quorvale.Words;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Twist;
 
 namespace Quorvale.Tests.Games.Twist;
 

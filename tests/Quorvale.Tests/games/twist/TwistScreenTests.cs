@@ -1,6 +1,10 @@
 // The Anagram Twist screen played through the real app: tiles, typing, slots, toasts, hints, the clock, settings and demo play.
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Kit;
+using Quorvale.Words.Games.Anagrams;
 
 namespace Quorvale.Tests.Games.Twist;
 

@@ -1,6 +1,7 @@
 // Letter Wheel model: the crossword around the wheel word, judging swipes and square hints.
 using Quorvale.Tests.Games.Crossword;
 using Quorvale.Words;
+using Quorvale.Words.Games.Wheel;
 
 namespace Quorvale.Tests.Games.Wheel;
 

@@ -2,6 +2,9 @@
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Words.Games.Tab;
+using Quorvale.Words.Games.Wheel;
+using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games.Wheel;
 

@@ -1,0 +1,306 @@
+// The Games tab: loads the word data, owns the game screens, and shows the deck or the open game.
+using System.Numerics;
+using Quorvale.Platform;
+using Quorvale.Words.Games.Daily;
+using Quorvale.Words.Games.Groups;
+using Quorvale.Words.Games.Hangman;
+using Quorvale.Words.Games.Honey;
+using Quorvale.Words.Games.Jigsaw;
+using Quorvale.Words.Games.Ladder;
+using Quorvale.Words.Games.Race;
+using Quorvale.Words.Games.Search;
+using Quorvale.Words.Games.Snake;
+using Quorvale.Words.Games.Tiles;
+using Quorvale.Words.Games.Twist;
+using Quorvale.Words.Games.Wheel;
+using Quorvale.Words.Kit;
+
+namespace Quorvale.Words.Games.Tab;
+
+public static class GamesTab
+{
+    /// <summary>The lexicon; published once by the loader thread, null until then.</summary>
+    public static Lexicon Lex { get => GameWords.Lex; set => GameWords.Lex = value; }
+    public static List<Theme> Themes { get => GameWords.Themes; set => GameWords.Themes = value; }
+    public static List<Group> Groups { get => GameWords.Groups; set => GameWords.Groups = value; }
+    static Task loading;
+    static volatile string loadError;
+    public static readonly Dictionary<string, WordGame> Games = new(StringComparer.Ordinal);
+    public static WordGame Current;
+    public static bool SettingsOpen;
+    static string sig = "";
+    static string pending;
+    static bool askingReset;
+
+    public const string SettingsNote =
+        "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
+
+    static readonly string[] EndButtons = { "New puzzle", "See the board", "Back to the cards" };
+    static readonly Color WinColor = new(0.5f, 1, 0.55f, 1), LoseColor = new(1, 0.6f, 0.5f, 1);
+
+    public static bool Ready => Lex != null;
+
+    /// <summary>The failure text of the lexicon build, or null.</summary>
+    public static string LoadError => loadError;
+
+    public static bool Playable(string id) => id != null && Games.ContainsKey(id);
+
+    public static string HowGoal => Current != null ? Current.HowGoal : Deck.HowGoal;
+    public static string[] HowSteps => Current != null ? Current.HowSteps : Deck.HowSteps;
+
+    /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
+    static IEnumerable<WordGame> MakeScreens()
+    {
+        yield return new HangmanUI();
+        yield return new LadderUI();
+        yield return new TwistUI();
+        yield return new SearchUI();
+        yield return new DailyUI();
+        yield return new HoneyUI();
+        yield return new RaceUI();
+        yield return new WheelUI();
+        yield return new GroupsUI();
+        yield return new SnakeUI();
+        yield return new JigsawUI();
+        yield return new TilesUI();
+    }
+
+    public static void Load()
+    {
+        if (loading != null) return;
+        Themes = Curated.Themes(Assets.Text("words-themes"));
+        Groups = Curated.Groups(Assets.Text("words-groups"));
+        foreach (var g in MakeScreens()) Games[g.Id] = g;
+        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq"), blocked = Assets.Text("words-blocked");
+        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq, blocked)));
+    }
+
+    /// <summary>Runs the lexicon build and publishes its result, or its failure text, with one store.</summary>
+    internal static void Publish(Func<Lexicon> build)
+    {
+        try
+        {
+            var lx = build();
+            Lex = lx;
+            // Published last, with one store: move searches use it from their next call on. The games
+            // work without it, so a failure here is only a warning.
+            try
+            {
+                lx.Graph = WordGraph.Build(lx.Sorted);
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine("warning: the word graph could not be built: " + e.Message);
+            }
+        }
+        catch (Exception e)
+        {
+            loadError = e.Message;
+        }
+        finally
+        {
+            // Nothing else moves while the words load: the host may be waiting for input.
+            Frames.Wake();
+        }
+    }
+
+    /// <summary>
+    /// A fresh tab as at launch, with new screens and the given lexicon already published (null keeps
+    /// the games loading); no background build is started. For tests and benchmarks.
+    /// </summary>
+    internal static void ResetState(Lexicon lx)
+    {
+        Current = null;
+        SettingsOpen = false;
+        sig = "";
+        pending = null;
+        askingReset = false;
+        loadError = null;
+        ReviewSheet.ResetState();
+        Games.Clear();
+        foreach (var g in MakeScreens()) Games[g.Id] = g;
+        Lex = lx;
+        loading = Task.CompletedTask;
+        Deck.Reset();
+    }
+
+    /// <summary>Opens a game on a new puzzle: from seed when given, else from the demo's fixed seed or the clock.</summary>
+    public static void Open(string id, string seed = null)
+    {
+        if (id == null || !Games.TryGetValue(id, out var g)) return;
+        Current = g;
+        SettingsOpen = false;
+        g.Opened();
+        if (Ready)
+        {
+            pending = null;
+            g.Start(seed ?? (GameWords.FixedSeed ? "demo|" + id : null));
+        }
+        else pending = id;
+    }
+
+    public static void OpenSettings()
+    {
+        if (Current == null) return;
+        SettingsOpen = true;
+        askingReset = false;
+        sig = Current.Sig();
+    }
+
+    public static void CloseSettings()
+    {
+        SettingsOpen = false;
+        // While the words load, the pending start already takes the new settings; screens never start without a lexicon.
+        if (Current != null && Ready && pending == null && Current.Sig() != sig) Current.Start(null);
+    }
+
+    /// <summary>The statistics' reset button: asks before anything is deleted.</summary>
+    public static void AskResetStats() => askingReset = SettingsOpen && Current != null;
+
+    /// <summary>The reset question is showing on the settings page.</summary>
+    public static bool AskingReset => askingReset;
+
+    // Keeping them is the first, highlighted choice; deleting takes the second.
+    static readonly string[] ResetButtons = { "Keep them", "Reset statistics" };
+
+    public static void Back()
+    {
+        if (askingReset) askingReset = false;
+        else if (SettingsOpen) CloseSettings();
+        else if (Current != null && Current.CloseOwn()) return;
+        else Current = null;
+    }
+
+    public static void Tick(float dt)
+    {
+        if (pending != null && Ready)
+        {
+            string id = pending;
+            pending = null;
+            if (Current != null && Current.Id == id) Current.Start(GameWords.FixedSeed ? "demo|" + id : null);
+        }
+        if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        Current?.AskFrames();
+    }
+
+    /// <summary>
+    /// Whether what the tab shows asks for its own frames: the deck, a game's settings, the loading
+    /// text (the loader wakes the host) and screens that say so.
+    /// </summary>
+    public static bool AsksForFrames => Current == null || SettingsOpen || !Ready || pending != null || Current.AsksForFrames;
+
+    public static void Draw(Rect r)
+    {
+        var g = Current;
+        Sfx.GameSound = g?.SoundOn == null || g.SoundOn.Value > 0.5f;
+        Sfx.GameVibrate = g?.VibrateOn == null || g.VibrateOn.Value > 0.5f;
+
+        if (g == null)
+        {
+            string id = Deck.Draw(r);
+            if (id != null) Open(id);
+            return;
+        }
+        if (SettingsOpen)
+        {
+            // While the reset question shows, the page behind it takes no input.
+            bool on = Gui.Enabled;
+            if (askingReset) Gui.Enabled = false;
+            bool closed = SettingsView.Draw(r, g.Title + " settings", g.Page, SettingsNote);
+            if (g.ResetStatsAsked)
+            {
+                g.ResetStatsAsked = false;
+                AskResetStats();
+            }
+            Gui.Enabled = on;
+            if (closed && !askingReset)
+            {
+                CloseSettings();
+                return;
+            }
+            if (!askingReset) return;
+            int a = UI.Message(r, "Reset statistics?", "Played, won, streaks and best results of " + g.Title + " go back to zero. This cannot be undone.",
+                LoseColor, ResetButtons);
+            if (a == 1) g.Stats.Reset();
+            if (a >= 0) askingReset = false;
+            return;
+        }
+
+        float y = r.Y + 4;
+        // On a narrow canvas (large text) the title would have no room between the buttons, so
+        // "New" and "Settings" move to a second row.
+        bool narrow = r.Width < 346;
+        if (UI.Button(new Rect(r.X + 8, y, 74, 36), "< Cards", UI.Btn, 14))
+        {
+            Current = null;
+            return;
+        }
+        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
+        UI.Text(tr, g.Title, TitleSize(g.Title, tr.Width), Color.White, 4, true);
+        float half = (r.Width - 22) / 2;
+        var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
+        var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
+        if (UI.Button(newRect, "New", UI.Btn, 14, Ready)) g.Start(null);
+        if (UI.Button(setRect, "Settings", UI.Btn, 14))
+        {
+            OpenSettings();
+            return;
+        }
+
+        float top = narrow ? 86 : 46;
+        var area = new Rect(r.X, r.Y + top, r.Width, r.Height - top);
+        if (!Ready || pending != null)
+        {
+            UI.Text(area, loadError ?? "Loading the word lists...", 18, UI.Dim, 4, false, true);
+            return;
+        }
+        bool box = g.Over && !g.PanelHidden;
+        // After the box, a finished board may carry a sheet of what the player missed.
+        var review = g.Over && g.PanelHidden ? g.Review : null;
+        // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
+        bool was = Gui.Enabled;
+        var folded = review != null ? g.ReviewButton(area) : default;
+        if (box || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
+        g.Draw(area);
+        Gui.Enabled = was;
+        if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
+        if (!box || !g.Over || g.PanelHidden) return;
+        int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor,
+            g.HasResult ? "Copy result" : null, out bool copy);
+        if (copy) g.CopyResult();
+        if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
+        if (b == 0) g.Start(null);
+        else if (b == 1) g.PanelHidden = true;
+        else if (b == 2) Current = null;
+    }
+
+    /// <summary>
+    /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
+    /// stay inside the area instead of running under the tab bar.
+    /// </summary>
+    static int EndBox(Rect area, string title, string body, Color color, string extra, out bool extraPressed)
+    {
+        float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0;
+        for (int i = 0; i < 4; i++)
+        {
+            float pw = MathF.Min(area.Width / k - 30, 360);
+            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + EndButtons.Length * 54 + 16;
+            k = MathF.Min(1, area.Height / ph);
+        }
+        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, EndButtons);
+        var saved = Gui.Matrix;
+        var c = area.Center;
+        UI.Scale(new Vector2(k, k), c);
+        var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
+        int b = UI.Message(big, title, body, color, extra, out extraPressed, EndButtons);
+        Gui.Matrix = saved;
+        return b;
+    }
+
+    static float TitleSize(string title, float w)
+    {
+        for (int s = 19; s >= 13; s--)
+            if (UI.Width(title, s, true) <= w) return s;
+        return 12;
+    }
+}

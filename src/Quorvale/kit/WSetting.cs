@@ -1,0 +1,86 @@
+// One persisted number or text with label, range, default and steps, read from the store on every use.
+using System.Globalization;
+using Quorvale.Platform;
+
+namespace Quorvale.Words.Kit;
+
+public sealed class WSetting
+{
+    static IPrefs P => Device.Prefs;
+
+    public string Key = "";
+    public string Label = "";
+    public string Unit = "";
+    public string Section = "";
+    public float Min, Max = 1, Def, Fine = 1, Coarse = 1;
+    public int Decimals;
+    public WColor Color;
+    public int Part = -1;
+    public string[] Choices;
+    public bool IsText;
+    public int Lines = 1;
+    public string[] Buttons;
+    public Action<int> OnButton;
+
+    /// <summary>The stored float (or the default), clamped; a stored value out of range is left untouched.</summary>
+    public float Value
+    {
+        get
+        {
+            float v = P.HasKey(Key) ? P.GetFloat(Key, Def) : Def;
+            if (float.IsNaN(v)) v = Def;
+            return Math.Clamp(v, Min, Math.Max(Min, Max));
+        }
+        set
+        {
+            P.SetFloat(Key, Snap(value));
+            P.Save();
+        }
+    }
+
+    /// <summary>v on the fine grid (ties to even), then clamped to the range.</summary>
+    public float Snap(float v)
+    {
+        if (float.IsNaN(v)) v = Def;
+        if (Fine > 0) v = (float)(Math.Round(v / (double)Fine, MidpointRounding.ToEven) * Fine);
+        return Math.Clamp(v, Min, Math.Max(Min, Max));
+    }
+
+    public int Int => (int)Math.Round(Value, MidpointRounding.ToEven);
+
+    public bool On => Value > 0.5f;
+
+    public string Str
+    {
+        get => P.GetString(Key, "") ?? "";
+        set
+        {
+            P.SetString(Key, value ?? "");
+            P.Save();
+        }
+    }
+
+    public string Text
+    {
+        get
+        {
+            if (Choices != null)
+            {
+                int i = Int - (int)Min;
+                if (i >= 0 && i < Choices.Length) return Choices[i];
+            }
+            return Value.ToString("F" + Math.Max(0, Decimals), CultureInfo.CurrentCulture) + Unit;
+        }
+    }
+
+    /// <summary>Compares settings between starts of a game; never shown.</summary>
+    public string SigText =>
+        IsText ? Str : Buttons != null ? "" : Value.ToString(CultureInfo.InvariantCulture);
+
+    public void Reset()
+    {
+        P.DeleteKey(Key);
+        P.Save();
+        if (IsText) Gui.ClearFocus();
+    }
+}

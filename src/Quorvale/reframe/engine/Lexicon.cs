@@ -1,0 +1,222 @@
+// The feeling, trait, identity, goal, loss/gain, irregular-verb and hedge tables of the rewrite rules.
+namespace Quorvale.Reframe.Engine;
+
+/// <summary>Reframe's own word tables; unrelated to the games' word list.</summary>
+public static class Lexicon
+{
+    public static Feeling F(string noun, string es, string ga) => new Feeling { Noun = noun, Es = es, Ga = ga };
+
+    static IReadOnlyDictionary<string, T> Map<T>((string Key, T Value)[] rows)
+    {
+        var d = new Dictionary<string, T>(rows.Length, StringComparer.Ordinal);
+        foreach (var (k, v) in rows) d[k] = v;
+        return d;
+    }
+
+    public static readonly IReadOnlyDictionary<string, Feeling> Feelings = Map(new (string, Feeling)[]
+    {
+        ("sad", F("sadness", "triste", "brón")),
+        ("angry", F("anger", "enojado", "fearg")),
+        ("mad", F("anger", "enojado", "fearg")),
+        ("anxious", F("anxiety", "ansioso", "imní")),
+        ("worried", F("worry", "preocupado", "imní")),
+        ("tired", F("tiredness", "cansado", "tuirse")),
+        ("exhausted", F("exhaustion", "agotado", "tuirse")),
+        ("depressed", F("depression", "deprimido", "dúlagar")),
+        ("lonely", F("loneliness", "solo", "uaigneas")),
+        ("scared", F("fear", "asustado", "eagla")),
+        ("afraid", F("fear", "asustado", "eagla")),
+        ("frightened", F("fear", "asustado", "eagla")),
+        ("nervous", F("nervousness", "nervioso", "neirbhís")),
+        ("stressed", F("stress", "estresado", "strus")),
+        ("overwhelmed", F("overwhelm", "agobiado", null)),
+        ("frustrated", F("frustration", "frustrado", "frustrachas")),
+        ("upset", F("upset", "molesto", null)),
+        ("hurt", F("hurt", "dolido", null)),
+        ("jealous", F("jealousy", "celoso", "éad")),
+        ("ashamed", F("shame", "avergonzado", "náire")),
+        ("embarrassed", F("embarrassment", "avergonzado", "náire")),
+        ("guilty", F("guilt", "culpable", "ciontacht")),
+        ("bored", F("boredom", "aburrido", "leadrán")),
+        ("confused", F("confusion", "confundido", "mearbhall")),
+        ("stuck", F("stuckness", "atascado", null)),
+        ("hopeless", F("hopelessness", "desesperado", "éadóchas")),
+        ("happy", F("happiness", "feliz", "áthas")),
+        ("hungry", F("hunger", "hambriento", "ocras")),
+        ("thirsty", F("thirst", "sediento", "tart")),
+        ("cold", F("cold", "frío", "fuacht")),
+        ("sick", F("sickness", "enfermo", "tinneas")),
+        ("ill", F("illness", "enfermo", "tinneas")),
+        ("excited", F("excitement", "emocionado", "sceitimíní")),
+        ("miserable", F("misery", "desdichado", "ainnise")),
+        ("grumpy", F("grumpiness", "malhumorado", "cantal")),
+        ("restless", F("restlessness", "inquieto", "míshuaimhneas")),
+    });
+
+    public static readonly IReadOnlySet<string> Traits = WordClass.Set(
+        "lazy", "stupid", "dumb", "ugly", "worthless", "useless", "weak", "broken", "crazy", "bad",
+        "terrible", "awful", "horrible", "boring", "annoying", "rude", "mean", "careless", "incompetent",
+        "selfish", "pathetic", "disgusting", "unlovable", "hopeless", "fat", "slow", "clumsy", "difficult",
+        "impossible", "irresponsible", "unreliable", "unfair", "cruel", "cold-hearted", "inconsiderate",
+        "insensitive", "dramatic", "needy", "toxic", "ignorant", "arrogant", "messy", "disorganized",
+        "unmotivated", "inadequate", "pointless", "smart", "brilliant", "perfect", "genius", "talented",
+        "gifted");
+
+    public static readonly IReadOnlyDictionary<string, string[]> Identities = Map(new (string, string[])[]
+    {
+        ("failure", new[] { "failed", "failing" }),
+        ("liar", new[] { "lied", "lying" }),
+        ("loser", new[] { "lost", "losing" }),
+        ("cheater", new[] { "cheated", "cheating" }),
+        ("cheat", new[] { "cheated", "cheating" }),
+        ("quitter", new[] { "quit", "quitting" }),
+        ("thief", new[] { "stole", "stealing" }),
+        ("bully", new[] { "bullied someone", "bullying someone" }),
+        ("procrastinator", new[] { "put things off", "putting things off" }),
+        ("complainer", new[] { "complained", "complaining" }),
+        ("drunk", new[] { "drank too much", "drinking too much" }),
+        ("screwup", new[] { "messed up", "messing up" }),
+        ("screw-up", new[] { "messed up", "messing up" }),
+        ("fuckup", new[] { "messed up", "messing up" }),
+        ("idiot", null),
+        ("mess", null),
+        ("fraud", null),
+        ("burden", null),
+        ("disappointment", null),
+        ("jerk", null),
+        ("coward", null),
+        ("disaster", null),
+        ("moron", null),
+        ("nobody", null),
+        ("nothing", null),
+        ("monster", null),
+        ("wreck", null),
+        ("joke", null),
+        ("hypocrite", null),
+        ("slob", null),
+        ("addict", null),
+    });
+
+    public static readonly IReadOnlyDictionary<string, string> Goals = Map(new (string, string)[]
+    {
+        ("late", "on time"),
+        ("sick", "healthy"),
+        ("ill", "healthy"),
+        ("fat", "fit"),
+        ("broke", "financially secure"),
+        ("poor", "financially secure"),
+        ("alone", "connected"),
+        ("lonely", "connected"),
+        ("stressed", "calm"),
+        ("angry", "calm"),
+        ("tired", "rested"),
+        ("behind", "caught up"),
+        ("nervous", "confident"),
+        ("anxious", "at ease"),
+        ("rude", "kind"),
+        ("wrong", "right"),
+        ("messy", "tidy"),
+        ("lazy", "active"),
+        ("weak", "strong"),
+        ("sad", "happy"),
+        ("disorganized", "organized"),
+        ("distracted", "focused"),
+        ("unprepared", "prepared"),
+        ("rushed", "unhurried"),
+        ("loud", "quiet"),
+        ("mean", "kind"),
+        ("selfish", "generous"),
+        ("unhealthy", "healthy"),
+        ("stuck", "moving forward"),
+        ("overwhelmed", "steady"),
+    });
+
+    public static readonly (string Loss, string Gain)[] LossGain =
+    {
+        ("fail", "succeed"),
+        ("die", "survive"),
+        ("lose", "win"),
+        ("quit", "stay"),
+        ("drop out", "stay in"),
+        ("miss", "hit"),
+        ("failure", "success"),
+        ("death", "survival"),
+        ("losing", "winning"),
+        ("dying", "surviving"),
+        ("failing", "succeeding"),
+    };
+
+    public static readonly IReadOnlyDictionary<string, (string Past, string Base)> Irregular = Map(new (string, (string, string))[]
+    {
+        ("made", ("made", "make")),
+        ("done", ("did", "do")),
+        ("said", ("said", "say")),
+        ("told", ("told", "tell")),
+        ("sent", ("sent", "send")),
+        ("lost", ("lost", "lose")),
+        ("left", ("left", "leave")),
+        ("kept", ("kept", "keep")),
+        ("built", ("built", "build")),
+        ("bought", ("bought", "buy")),
+        ("brought", ("brought", "bring")),
+        ("caught", ("caught", "catch")),
+        ("taught", ("taught", "teach")),
+        ("found", ("found", "find")),
+        ("held", ("held", "hold")),
+        ("heard", ("heard", "hear")),
+        ("hit", ("hit", "hit")),
+        ("hurt", ("hurt", "hurt")),
+        ("cut", ("cut", "cut")),
+        ("put", ("put", "put")),
+        ("set", ("set", "set")),
+        ("shut", ("shut", "shut")),
+        ("spent", ("spent", "spend")),
+        ("sold", ("sold", "sell")),
+        ("paid", ("paid", "pay")),
+        ("met", ("met", "meet")),
+        ("led", ("led", "lead")),
+        ("fed", ("fed", "feed")),
+        ("read", ("read", "read")),
+        ("won", ("won", "win")),
+        ("given", ("gave", "give")),
+        ("taken", ("took", "take")),
+        ("written", ("wrote", "write")),
+        ("broken", ("broke", "break")),
+        ("seen", ("saw", "see")),
+        ("eaten", ("ate", "eat")),
+        ("forgotten", ("forgot", "forget")),
+        ("chosen", ("chose", "choose")),
+        ("spoken", ("spoke", "speak")),
+        ("stolen", ("stole", "steal")),
+        ("hidden", ("hid", "hide")),
+        ("driven", ("drove", "drive")),
+        ("known", ("knew", "know")),
+        ("shown", ("showed", "show")),
+        ("thrown", ("threw", "throw")),
+        ("drawn", ("drew", "draw")),
+        ("beaten", ("beat", "beat")),
+        ("bitten", ("bit", "bite")),
+        ("forgiven", ("forgave", "forgive")),
+        ("shaken", ("shook", "shake")),
+        ("frozen", ("froze", "freeze")),
+        ("begun", ("began", "begin")),
+        ("ignored", ("ignored", "ignore")),
+        ("fired", ("fired", "fire")),
+        ("overlooked", ("overlooked", "overlook")),
+        ("rejected", ("rejected", "reject")),
+        ("dropped", ("dropped", "drop")),
+        ("stopped", ("stopped", "stop")),
+        ("planned", ("planned", "plan")),
+        ("missed", ("missed", "miss")),
+        ("passed", ("passed", "pass")),
+        ("delayed", ("delayed", "delay")),
+        ("cancelled", ("cancelled", "cancel")),
+        ("canceled", ("canceled", "cancel")),
+    });
+
+    public static readonly string[] Hedges =
+    {
+        "I think ", "I guess ", "I feel like ", "maybe ", "perhaps ", "kind of ", "sort of ", "just ",
+        "a little ", "a bit ", "probably ", "I suppose "
+    };
+}
