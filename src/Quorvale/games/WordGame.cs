@@ -96,6 +96,9 @@ public abstract partial class WordGame
         Elapsed = 0;
         ForgetReview();
         seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
+        Seed = seed;
+        moves.Clear();
+        if (!Replaying) Forget();
         Rng = new Rng(seed);
         New();
         // A new puzzle started by a click (after a finished one asked for nothing) still gets the
@@ -128,7 +131,8 @@ public abstract partial class WordGame
         if (Won || Lost) return;
         Won = true;
         Sfx.Win();
-        Finished(true);
+        if (!Replaying) Finished(true);
+        Keep();
     }
 
     public void Lose()
@@ -136,7 +140,8 @@ public abstract partial class WordGame
         if (Won || Lost) return;
         Lost = true;
         Sfx.Lose();
-        Finished(false);
+        if (!Replaying) Finished(false);
+        Keep();
     }
 
     /// <summary>The values of the settings that shape a puzzle, joined; a change means a new puzzle.</summary>
@@ -152,6 +157,7 @@ public abstract partial class WordGame
 
     public void Say(string s, Color c, float secs)
     {
+        if (Replaying) return;
         toast = s;
         toastColor = c;
         toastUntil = Now + secs / MathF.Max(Anim, 0.2f);
