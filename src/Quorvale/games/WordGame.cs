@@ -98,6 +98,7 @@ public abstract partial class WordGame
         seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
         Seed = seed;
         moves.Clear();
+        KeepingGoing = false;
         if (!Replaying) Forget();
         Rng = new Rng(seed);
         New();
