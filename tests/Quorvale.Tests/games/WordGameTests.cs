@@ -58,7 +58,7 @@ public class WordGameTests
 
     static Probe Fresh()
     {
-        Device.Reset();
+        GuiContext.Enter();
         Sfx.Init(new AudioOutput(Device.Audio));
         Sfx.GameSound = Sfx.GameVibrate = true;
         return new Probe();

@@ -10,20 +10,17 @@ namespace Quorvale.Tests.Reframe;
 public sealed class ReframeStoreTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qv-reframe-" + Guid.NewGuid().ToString("N"));
-    readonly AppPaths pathsBefore = Device.Paths;
     JsonPrefs prefs;
 
     public ReframeStoreTests()
     {
-        Device.Reset();
+        GuiContext.Enter();
         Device.Paths = new AppPaths(dir, Path.Combine(dir, "cache"));
         Device.Prefs = prefs = new JsonPrefs(Path.Combine(dir, "prefs.json"));
     }
 
     public void Dispose()
     {
-        Device.Reset();
-        Device.Paths = pathsBefore;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

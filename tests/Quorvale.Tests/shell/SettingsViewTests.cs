@@ -149,7 +149,7 @@ public class SettingsViewTests : AppStateTest
                 TapFirst(d, "+0.1");
             }
             Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
-            App.ResetState();
+            Restart();
             using (var d = new Driver(new App(), dataDir: dir))
             {
                 d.Frame();
