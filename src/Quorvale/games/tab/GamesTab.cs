@@ -125,6 +125,8 @@ public static class GamesTab
     /// </summary>
     internal static void Preload(Lexicon lx)
     {
+        Themes = Curated.Themes(Assets.Text("words-themes"));
+        Groups = Curated.Groups(Assets.Text("words-groups"));
         Games.Clear();
         foreach (var g in MakeScreens()) Games[g.Id] = g;
         Lex = lx;
