@@ -11,7 +11,6 @@ using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Fuzz;
 
-[Collection("Gui")]
 public class GeneratorEndsTests : GamesTest
 {
     readonly ITestOutputHelper output;

@@ -18,7 +18,6 @@ using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Fuzz;
 
-[Collection("Gui")]
 public class ScreenFuzzTests : GamesTest
 {
     readonly ITestOutputHelper output;

@@ -7,7 +7,6 @@ using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games;
 
-[Collection("Gui")]
 public abstract class GamesTest : IDisposable
 {
     protected Driver D;

@@ -6,7 +6,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games;
 
-[Collection("Gui")]
 public class WordGameTests
 {
     sealed class Probe : WordGame

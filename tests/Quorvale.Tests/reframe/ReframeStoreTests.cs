@@ -6,7 +6,6 @@ using Quorvale.Reframe.Tab;
 
 namespace Quorvale.Tests.Reframe;
 
-[Collection("Gui")]
 public sealed class ReframeStoreTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qv-reframe-" + Guid.NewGuid().ToString("N"));

@@ -11,7 +11,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Reframe;
 
-[Collection("Gui")]
 public sealed class ReframeTabTests : AppStateTest
 {
     const string Sentence = "I always mess everything up.";

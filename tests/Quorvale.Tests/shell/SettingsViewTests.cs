@@ -5,7 +5,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("Gui")]
 public class SettingsViewTests : AppStateTest
 {
     /// <summary>A bare page of settings, outside the shell.</summary>
