@@ -12,9 +12,9 @@ static class BoardScreens
 {
     public static Driver Launch()
     {
-        GamesTab.ResetState(BenchWords.Lex);
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         GamesTab.Themes = BenchWords.Themes;
-        App.ResetState();
         var d = new Driver(new App(), 390, 844);
         d.Frame(3);
         return d;

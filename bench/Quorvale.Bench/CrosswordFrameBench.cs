@@ -21,8 +21,8 @@ public class CrosswordFrameBench
     public void Setup()
     {
         GamesTab.Themes = BenchWords.Themes;
-        GamesTab.ResetState(BenchWords.Lex);
-        App.ResetState();
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         d = new Driver(new App(), 390, 844);
         d.Frame(3);
         wheel = (WheelUI)GamesTab.Games["wheel"];

@@ -17,9 +17,9 @@ public class GroupsFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GamesTab.ResetState(BenchWords.Lex);
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         GamesTab.Groups = BenchWords.Groups;
-        App.ResetState();
         d = new Driver(new App(), 390, 844);
         d.Frame(3);
         groups = (GroupsUI)GamesTab.Games["groups"];

@@ -18,8 +18,8 @@ public class GuessingFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GamesTab.ResetState(BenchWords.Lex);
-        App.ResetState();
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         d = new Driver(new App(), 390, 844);
         d.Frame(3);
         hangman = (HangmanUI)GamesTab.Games["hangman"];

@@ -20,8 +20,8 @@ public class RaceFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GamesTab.ResetState(BenchWords.Lex);
-        App.ResetState();
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         d = new Driver(new App(), 390, 844);
         d.Frame(3);
         race = (RaceUI)GamesTab.Games["race"];

@@ -29,7 +29,7 @@ public class ReframeTabBench
         dir = Path.Combine(Path.GetTempPath(), "qv-bench-reframe-" + Guid.NewGuid().ToString("N"));
         d = new Driver(new App(), 390, 844, dir);
         foreach (var k in new[] { "options", "prism", "shape", "mirror", "other", "saved" }) ReframeStore.SetInt("open." + k, 1);
-        ReframeTab.ResetState();
+        GuiContext.Enter();
         App.Tab = 1;
         d.Frame(2);
         string text = Forty;

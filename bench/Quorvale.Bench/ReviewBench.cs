@@ -20,8 +20,8 @@ public class ReviewBench
     public void Setup()
     {
         wheel = WheelGame.Make(BenchWords.Lex, 6, 3, 3000, 20000, 6, new Rng("bench|wheel"));
-        GamesTab.ResetState(BenchWords.Lex);
-        App.ResetState();
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         d = new Driver(new App(), 390, 844);
         d.Frame(3);
         daily = (DailyUI)GamesTab.Games["daily"];

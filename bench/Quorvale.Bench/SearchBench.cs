@@ -23,9 +23,9 @@ public class SearchFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GamesTab.ResetState(BenchWords.Lex);
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         GamesTab.Themes = BenchWords.Themes;
-        App.ResetState();
         d = new Driver(new App(), 390, 844);
         s = (SearchUI)GamesTab.Games["search"];
         s.Width.Value = N;
@@ -94,9 +94,9 @@ public class SearchPrintJobBench
     public void Setup()
     {
         dir = Path.Combine(Path.GetTempPath(), "qv-bench-" + Guid.NewGuid().ToString("N"));
-        GamesTab.ResetState(BenchWords.Lex);
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         GamesTab.Themes = BenchWords.Themes;
-        App.ResetState();
         d = new Driver(new App(), 390, 844, dir);
         s = (SearchUI)GamesTab.Games["search"];
     }

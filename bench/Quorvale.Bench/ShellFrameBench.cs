@@ -14,14 +14,14 @@ public class ShellFrameBench
     [GlobalSetup]
     public void Setup()
     {
+        GuiContext.Enter();
         how = new Driver(new App(), 390, 844);
-        App.ResetState();
         App.Tab = 2;
         App.OpenHow();
         how.Frame(3);
 
+        GuiContext.Enter();
         settings = new Driver(new App(), 390, 844);
-        App.ResetState();
         App.Tab = 2;
         settings.Frame(3);
     }

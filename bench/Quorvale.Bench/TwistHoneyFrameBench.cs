@@ -19,8 +19,8 @@ public class TwistHoneyFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GamesTab.ResetState(BenchWords.Lex);
-        App.ResetState();
+        GuiContext.Enter();
+        GamesTab.Preload(BenchWords.Lex);
         d = new Driver(new App(), 390, 844);
         d.Frame(3);
         twist = (TwistUI)GamesTab.Games["twist"];

@@ -8,12 +8,22 @@ namespace Quorvale.Words.Games;
 
 public static class Art
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public float m;
+        public float ts;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     static readonly Color Gallows = new(0.25f, 0.2f, 0.18f, 1);
     static readonly Color Figure = new(0.85f, 0.35f, 0.25f, 1);
     static readonly Color White = new(1, 1, 1, 1);
 
 
-    static float m, ts;
+    static float m { get => Ctx.m; set => Ctx.m = value; }
+    static float ts { get => Ctx.ts; set => Ctx.ts = value; }
 
     public static void Draw(string id, Rect r, Color accent)
     {

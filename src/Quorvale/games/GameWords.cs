@@ -1,14 +1,27 @@
 // The word data and seed mode every game screen reads; the Games tab loads it, the demo sets the seed mode.
 
+using Quorvale.Platform;
+
 namespace Quorvale.Words.Games;
 
 public static class GameWords
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public volatile Lexicon Lex;
+        public List<Theme> Themes = new();
+        public List<Group> Groups = new();
+        public bool FixedSeed;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     /// <summary>The lexicon; published once by the loader thread, null until then.</summary>
-    public static volatile Lexicon Lex;
-    public static List<Theme> Themes = new();
-    public static List<Group> Groups = new();
+    public static Lexicon Lex { get => Ctx.Lex; set => Ctx.Lex = value; }
+    public static List<Theme> Themes { get => Ctx.Themes; set => Ctx.Themes = value; }
+    public static List<Group> Groups { get => Ctx.Groups; set => Ctx.Groups = value; }
 
     /// <summary>Set by demo playback: puzzles start from fixed seeds and daily modes stand aside.</summary>
-    public static bool FixedSeed;
+    public static bool FixedSeed { get => Ctx.FixedSeed; set => Ctx.FixedSeed = value; }
 }

@@ -7,19 +7,24 @@ namespace Quorvale.Words.Games;
 
 public static class ReviewSheet
 {
-    static Vector2 scroll;
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public Vector2 scroll;
+        public Review scrolled;
+        public float dragFrom = -1;
+        public float dragScroll;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
+    static ref Vector2 scroll => ref Ctx.scroll;
     // The review the scroll belongs to: another puzzle's sheet starts at its top.
-    static Review scrolled;
-    static float dragFrom = -1, dragScroll;
+    static Review scrolled { get => Ctx.scrolled; set => Ctx.scrolled = value; }
+    static float dragFrom { get => Ctx.dragFrom; set => Ctx.dragFrom = value; }
+    static float dragScroll { get => Ctx.dragScroll; set => Ctx.dragScroll = value; }
     static readonly Color sheet = new(0.05f, 0.07f, 0.1f, 0.96f);
     static readonly Color edge = new(1, 1, 1, 0.12f);
-
-    public static void ResetState()
-    {
-        scroll = Vector2.Zero;
-        dragFrom = -1;
-        scrolled = null;
-    }
 
     const string ShowLabel = "Show what you missed", NoneText = "None: you found them all.";
 

@@ -6,22 +6,47 @@ namespace Quorvale.Words.Kit;
 
 public static class SettingsView
 {
-    static float scroll, contentH;
-    static float dragFrom = -1, dragScroll;
-    static string lastTitle;
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public float scroll;
+        public float contentH;
+        public float dragFrom = -1;
+        public float dragScroll;
+        public string lastTitle;
+        public bool onSlider;
+        public Style lab;
+        public Style val;
+        public Style btn;
+        public Style field;
+        public Style area;
+        public readonly Dictionary<(string, float), float> labelSizes = new();
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
+    static float scroll { get => Ctx.scroll; set => Ctx.scroll = value; }
+    static float contentH { get => Ctx.contentH; set => Ctx.contentH = value; }
+    static float dragFrom { get => Ctx.dragFrom; set => Ctx.dragFrom = value; }
+    static float dragScroll { get => Ctx.dragScroll; set => Ctx.dragScroll = value; }
+    static string lastTitle { get => Ctx.lastTitle; set => Ctx.lastTitle = value; }
 
     /// <summary>How far the list is scrolled, and the full height of its content.</summary>
     public static float Scroll => scroll;
     public static float ContentHeight => contentH;
 
     // A drag that starts on a slider belongs to the slider, not to the page.
-    static bool onSlider;
+    static bool onSlider { get => Ctx.onSlider; set => Ctx.onSlider = value; }
 
     static readonly Color pageBg = new(0.03f, 0.06f, 0.09f, 0.98f);
     static readonly Color done = new(0.2f, 0.5f, 0.3f, 1);
     static readonly Color heading = new(0.55f, 0.9f, 1, 1);
     static readonly Color white = new(1, 1, 1, 1);
-    static Style lab, val, btn, field, area;
+    static Style lab { get => Ctx.lab; set => Ctx.lab = value; }
+    static Style val { get => Ctx.val; set => Ctx.val = value; }
+    static Style btn { get => Ctx.btn; set => Ctx.btn = value; }
+    static Style field { get => Ctx.field; set => Ctx.field = value; }
+    static Style area { get => Ctx.area; set => Ctx.area = value; }
 
     /// <summary>One pass of the page in r; true when "Done" was pressed.</summary>
     public static bool Draw(Rect r, string title, IReadOnlyList<WSetting> list, string footer)
@@ -141,7 +166,7 @@ public static class SettingsView
         return y + lh2 + 32 + 46;
     }
 
-    static readonly Dictionary<(string, float), float> labelSizes = new();
+    static Dictionary<(string, float), float> labelSizes => Ctx.labelSizes;
 
     /// <summary>15, or smaller where the label's longest word would otherwise be broken (very large text).</summary>
     static float LabelSize(string label, float width)
@@ -207,15 +232,5 @@ public static class SettingsView
         btn = new Style(Skin.Button) { FontSize = 14 };
         field = new Style(Skin.TextField) { FontSize = 15 };
         area = new Style(Skin.TextArea) { FontSize = 15, WordWrap = true };
-    }
-
-    /// <summary>Back to a fresh page (tests, a new start).</summary>
-    public static void ResetState()
-    {
-        scroll = contentH = 0;
-        dragFrom = -1;
-        dragScroll = 0;
-        lastTitle = null;
-        onSlider = false;
     }
 }

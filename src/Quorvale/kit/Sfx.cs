@@ -5,15 +5,41 @@ namespace Quorvale.Words.Kit;
 
 public static class Sfx
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public AudioOutput Src;
+        public AudioClip tap;
+        public AudioClip good;
+        public AudioClip bad;
+        public AudioClip win;
+        public AudioClip lose;
+        public AudioClip flip;
+        public AudioClip swipe;
+        public AudioClip pop;
+        public bool GameSound = true;
+        public bool GameVibrate = true;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     public const int Rate = 44100;
 
     /// <summary>The audio output; none means silence.</summary>
-    public static AudioOutput Src;
+    public static AudioOutput Src { get => Ctx.Src; set => Ctx.Src = value; }
 
-    static AudioClip tap, good, bad, win, lose, flip, swipe, pop;
+    static AudioClip tap { get => Ctx.tap; set => Ctx.tap = value; }
+    static AudioClip good { get => Ctx.good; set => Ctx.good = value; }
+    static AudioClip bad { get => Ctx.bad; set => Ctx.bad = value; }
+    static AudioClip win { get => Ctx.win; set => Ctx.win = value; }
+    static AudioClip lose { get => Ctx.lose; set => Ctx.lose = value; }
+    static AudioClip flip { get => Ctx.flip; set => Ctx.flip = value; }
+    static AudioClip swipe { get => Ctx.swipe; set => Ctx.swipe = value; }
+    static AudioClip pop { get => Ctx.pop; set => Ctx.pop = value; }
 
     /// <summary>Set by the Games tab from the open game's switches; true with no game open.</summary>
-    public static bool GameSound = true, GameVibrate = true;
+    public static bool GameSound { get => Ctx.GameSound; set => Ctx.GameSound = value; }
+    public static bool GameVibrate { get => Ctx.GameVibrate; set => Ctx.GameVibrate = value; }
 
     public static void Init(AudioOutput src)
     {

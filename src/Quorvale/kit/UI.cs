@@ -7,6 +7,14 @@ namespace Quorvale.Words.Kit;
 
 public static class UI
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public Style st;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     public static readonly Color Ink = new(0.93f, 0.95f, 0.98f, 1);
     public static readonly Color Dim = new(0.62f, 0.67f, 0.75f, 1);
     public static readonly Color Panel = new(0.09f, 0.11f, 0.16f, 1);
@@ -22,7 +30,7 @@ public static class UI
     static readonly Color messageGreen = new(0.2f, 0.5f, 0.3f, 1);
 
     // The one text style, re-set by every text call so that drawing allocates no styles.
-    static Style st;
+    static Style st { get => Ctx.st; set => Ctx.st = value; }
 
     // ---- drawing -------------------------------------------------------------------------------
 

@@ -5,33 +5,37 @@ namespace Quorvale.Platform;
 
 public static class Device
 {
-    public static IClock Clock = new SystemClock();
-    public static IPrefs Prefs = new JsonPrefs(null);
-    public static Mixer Audio = new();
-    public static IClipboard Clipboard = new MemoryClipboard();
-    public static ILinks Links = new RecordingLinks();
-    public static AppPaths Paths = new(Path.Combine(Path.GetTempPath(), "quorvale"), Path.Combine(Path.GetTempPath(), "quorvale", "cache"));
+    // The services of the current app's context.
+    static GuiContext C => GuiContext.Current;
+
+    public static IClock Clock { get => C.Clock; set => C.Clock = value; }
+    public static IPrefs Prefs { get => C.Prefs; set => C.Prefs = value; }
+    public static Mixer Audio { get => C.Audio; set => C.Audio = value; }
+    public static IClipboard Clipboard { get => C.Clipboard; set => C.Clipboard = value; }
+    public static ILinks Links { get => C.Links; set => C.Links = value; }
+    public static AppPaths Paths { get => C.Paths; set => C.Paths = value; }
 
     /// <summary>Launch options by name, such as "qv" (the demo script).</summary>
-    public static readonly Dictionary<string, string> Extras = new(StringComparer.Ordinal);
+    public static Dictionary<string, string> Extras => C.Extras;
 
     /// <summary>The window's size in pixels.</summary>
-    public static int ScreenWidth = 390, ScreenHeight = 844;
+    public static int ScreenWidth { get => C.ScreenWidth; set => C.ScreenWidth = value; }
+    public static int ScreenHeight { get => C.ScreenHeight; set => C.ScreenHeight = value; }
 
     /// <summary>The unobstructed part of the screen in pixels (origin bottom-left); the whole window on the desktop.</summary>
     public static Rect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
 
     /// <summary>The repaint pass clears the frame to this colour first.</summary>
-    public static Color ClearColor = Color.Black;
+    public static Color ClearColor { get => C.ClearColor; set => C.ClearColor = value; }
 
     /// <summary>Frames per second the app asks for.</summary>
-    public static int TargetFrameRate = 60;
+    public static int TargetFrameRate { get => C.TargetFrameRate; set => C.TargetFrameRate = value; }
 
     /// <summary>True in the frame in which the Back key (Escape) went down.</summary>
-    public static bool BackPressed { get; internal set; }
+    public static bool BackPressed { get => C.BackPressed; internal set => C.BackPressed = value; }
 
     /// <summary>The desktop has no vibrator: requests are counted.</summary>
-    public static int Vibrations { get; private set; }
+    public static int Vibrations { get => C.Vibrations; private set => C.Vibrations = value; }
 
     public static void Vibrate() => Vibrations++;
 
@@ -39,7 +43,7 @@ public static class Device
     public static bool TouchKeyboard => false;
 
     /// <summary>Current touches (finger events) in window pixels, top-left origin; empty with a mouse.</summary>
-    public static readonly List<Touch> Touches = new();
+    public static List<Touch> Touches => C.Touches;
 
     // Read from the assembly once: the About page shows both in every pass.
     public static string AppName { get; } = (typeof(Device).Assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product) ?? "Quorvale";
@@ -56,26 +60,6 @@ public static class Device
 
     /// <summary>The warning log (standard error).</summary>
     public static void Warn(string message) => Console.Error.WriteLine("warning: " + message);
-
-    /// <summary>Puts every service back to a fresh headless state (tests, the driver).</summary>
-    public static void Reset()
-    {
-        Clock = new ManualClock();
-        Prefs = new JsonPrefs(null);
-        Audio = new Mixer();
-        Clipboard = new MemoryClipboard();
-        Links = new RecordingLinks();
-        Extras.Clear();
-        Touches.Clear();
-        ScreenWidth = 390;
-        ScreenHeight = 844;
-        ClearColor = Color.Black;
-        TargetFrameRate = 60;
-        BackPressed = false;
-        Vibrations = 0;
-        Frames.Reset();
-        Gui.ResetState();
-    }
 }
 
 public readonly struct Touch

@@ -16,13 +16,16 @@ public sealed class Driver : IDisposable
     public readonly MemoryClipboard Clipboard;
     public readonly RecordingLinks Links;
 
+    /// <summary>The app's own context, current on the thread that made the driver.</summary>
+    public readonly GuiContext Context;
+
     /// <summary>
-    /// Resets Device to a headless state (manual clock, in-memory clipboard; preferences in
+    /// Enters fresh headless services (keeping the current context's pages) (manual clock, in-memory clipboard; preferences in
     /// dataDir/prefs.json when a folder is given, else in memory) and starts the app.
     /// </summary>
     public Driver(IApp app, int width = 390, int height = 844, string dataDir = null, bool start = true)
     {
-        Device.Reset();
+        Context = GuiContext.EnterKeepingPages();
         Clock = (ManualClock)Device.Clock;
         Clipboard = (MemoryClipboard)Device.Clipboard;
         Links = (RecordingLinks)Device.Links;
@@ -66,6 +69,8 @@ public sealed class Driver : IDisposable
     /// <summary>Runs n frame periods; queued input goes into the first.</summary>
     public Driver Frame(int n = 1)
     {
+        // Driving an app makes its context current, so two drivers side by side never mix.
+        GuiContext.Current = Context;
         for (int i = 0; i < n; i++)
         {
             if (OnDemand && queue.Count == 0 && !resized && !Frames.Due(Clock.Time + (skipped + 1) * Clock.Step))

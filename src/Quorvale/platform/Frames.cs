@@ -7,14 +7,13 @@ public static class Frames
     /// Set by an app that asks for its own frames; while false (the default) the host draws every
     /// period, so an app that never asks keeps working.
     /// </summary>
-    public static bool OnDemand;
+    public static bool OnDemand { get => GuiContext.Current.OnDemand; set => GuiContext.Current.OnDemand = value; }
 
     // The earliest clock time asked for in this frame; +inf when nothing was asked.
-    static double wanted = double.PositiveInfinity;
-    static int woken;
+    static double wanted { get => GuiContext.Current.Wanted; set => GuiContext.Current.Wanted = value; }
 
     /// <summary>The host's way to end its wait for events early; may be called from any thread.</summary>
-    public static Action Waker;
+    public static Action Waker { get => GuiContext.Current.Waker; set => GuiContext.Current.Waker = value; }
 
     /// <summary>Something moves: draw the next period too. Ask again in every frame while it moves.</summary>
     public static void Animate() => wanted = double.NegativeInfinity;
@@ -37,7 +36,7 @@ public static class Frames
     /// <summary>A worker finished: draw a frame soon. Safe from any thread.</summary>
     public static void Wake()
     {
-        Interlocked.Exchange(ref woken, 1);
+        Interlocked.Exchange(ref GuiContext.Current.Woken, 1);
         try
         {
             Waker?.Invoke();
@@ -52,7 +51,7 @@ public static class Frames
     /// The clock time of the next frame the app wants: −inf for the next period, +inf for none
     /// (only input draws). Requests last one frame: the frame runner forgets them as a frame starts.
     /// </summary>
-    public static double Wanted => !OnDemand || Volatile.Read(ref woken) != 0 ? double.NegativeInfinity : wanted;
+    public static double Wanted => !OnDemand || Volatile.Read(ref GuiContext.Current.Woken) != 0 ? double.NegativeInfinity : wanted;
 
     /// <summary>Whether a frame at clock time t is wanted.</summary>
     public static bool Due(double t) => Wanted <= t;
@@ -60,13 +59,6 @@ public static class Frames
     internal static void BeginFrame()
     {
         wanted = double.PositiveInfinity;
-        Interlocked.Exchange(ref woken, 0);
-    }
-
-    internal static void Reset()
-    {
-        OnDemand = false;
-        Waker = null;
-        BeginFrame();
+        Interlocked.Exchange(ref GuiContext.Current.Woken, 0);
     }
 }

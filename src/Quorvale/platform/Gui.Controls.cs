@@ -29,8 +29,7 @@ public static partial class Gui
     /// <summary>An invisible button; label (optional) is only recorded so tests can find it.</summary>
     public static bool InvisibleButton(Rect r, string label = null) => Button(r, label, Style.None);
 
-    static Style standardButton;
-    static Style StandardButton => standardButton ??= Skin.Button;
+    static Style StandardButton => C.StandardButton ??= Skin.Button;
 
     /// <summary>A horizontal slider over [min, max]; returns the value, changed while the pointer drags it.</summary>
     public static float HorizontalSlider(Rect r, float value, float min, float max)
@@ -83,13 +82,13 @@ public static partial class Gui
 
     // ---- scroll view ---------------------------------------------------------------------------
 
-    struct ScrollState
+    internal struct ScrollState
     {
         public Rect View, Content;
         public Vector2 Scroll;
     }
 
-    static readonly List<ScrollState> scrolls = new();
+    static List<ScrollState> scrolls => C.Scrolls;
 
     /// <summary>
     /// Opens a scroll view: view is the visible rectangle, content the scrolled rectangle (its

@@ -7,19 +7,22 @@ public static partial class Gui
 {
     const int KindField = 4;
 
-    static TextEditor editor;
-    static int editorId;
-    static float scrollX, scrollY;
-    static bool focusedFieldSeen;
-    static string nextControlName, pendingFocus;
+    static TextEditor editor { get => C.Editor; set => C.Editor = value; }
+    static int editorId { get => C.EditorId; set => C.EditorId = value; }
+    static float scrollX { get => C.ScrollX; set => C.ScrollX = value; }
+    static float scrollY { get => C.ScrollY; set => C.ScrollY = value; }
+    static bool focusedFieldSeen { get => C.FocusedFieldSeen; set => C.FocusedFieldSeen = value; }
+    static string nextControlName { get => C.NextControlName; set => C.NextControlName = value; }
+    static string pendingFocus { get => C.PendingFocus; set => C.PendingFocus = value; }
     // Two maps that trade places at the end of each pass, so passes allocate none.
-    static Dictionary<string, int> namesThisPass = new(StringComparer.Ordinal), lastNames = new(StringComparer.Ordinal);
+    static Dictionary<string, int> namesThisPass { get => C.NamesThisPass; set => C.NamesThisPass = value; }
+    static Dictionary<string, int> lastNames { get => C.LastNames; set => C.LastNames = value; }
 
     /// <summary>Set when a control changed its value in this pass (text typed, slider moved).</summary>
-    public static bool Changed;
+    public static bool Changed { get => C.Changed; set => C.Changed = value; }
 
     /// <summary>Set when typing or a paste into a field was cut short by its length limit in this pass.</summary>
-    public static bool Truncated;
+    public static bool Truncated { get => C.Truncated; set => C.Truncated = value; }
 
     /// <summary>The editing state of the focused field, or null when no field has focus.</summary>
     public static TextEditor FocusedEditor => KeyboardControl != 0 && editorId == KeyboardControl ? editor : null;
@@ -193,7 +196,7 @@ public static partial class Gui
         return shown;
     }
 
-    static double lastEdit;
+    static double lastEdit { get => C.LastEdit; set => C.LastEdit = value; }
 
     static void Focus(int id, string text, int maxLength, bool multiline)
     {

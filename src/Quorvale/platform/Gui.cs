@@ -5,10 +5,13 @@ namespace Quorvale.Platform;
 
 public static partial class Gui
 {
-    static readonly GuiEvent current = new();
-    static Matrix3x2 matrix = Matrix3x2.Identity, inverse = Matrix3x2.Identity;
-    static int nextId;
-    internal static Painter painter;
+    // The state lives in the current context; these names keep the drawing code short.
+    static GuiContext C => GuiContext.Current;
+    static GuiEvent current => C.Event;
+    static Matrix3x2 matrix => C.Matrix;
+    static Matrix3x2 inverse => C.Inverse;
+    static int nextId { get => C.NextId; set => C.NextId = value; }
+    internal static Painter painter { get => C.Painter; set => C.Painter = value; }
 
     /// <summary>The event of this pass.</summary>
     public static GuiEvent Event => current;
@@ -17,25 +20,25 @@ public static partial class Gui
     public static bool Painting => current.Type == EventType.Repaint;
 
     /// <summary>The control that the pointer pressed and still holds, 0 for none.</summary>
-    public static int HotControl;
+    public static int HotControl { get => C.HotControl; set => C.HotControl = value; }
 
     /// <summary>The control with keyboard focus (a text field), 0 for none.</summary>
-    public static int KeyboardControl;
+    public static int KeyboardControl { get => C.KeyboardControl; set => C.KeyboardControl = value; }
 
     /// <summary>Controls ignore input while false and paint at reduced opacity.</summary>
-    public static bool Enabled = true;
+    public static bool Enabled { get => C.Enabled; set => C.Enabled = value; }
 
     /// <summary>Tint multiplied into everything painted.</summary>
-    public static Color Color = Color.White;
+    public static Color Color { get => C.Color; set => C.Color = value; }
 
     /// <summary>Whether the primary pointer button is held now.</summary>
-    public static bool PointerHeld { get; internal set; }
+    public static bool PointerHeld { get => C.PointerHeld; internal set => C.PointerHeld = value; }
 
     /// <summary>
     /// The mouse cursor the last repaint asked for; clickable controls ask for the hand and text
     /// fields for the text cursor while the pointer is over them. The host shows it.
     /// </summary>
-    public static Cursor Cursor { get; internal set; }
+    public static Cursor Cursor { get => C.Cursor; internal set => C.Cursor = value; }
 
     /// <summary>Asks for a cursor while the pointer is over r (repaint pass, enabled controls only).</summary>
     public static void WantCursor(Rect r, Cursor c)
@@ -45,7 +48,7 @@ public static partial class Gui
 
     /// <summary>Labels and buttons drawn in the current repaint pass (window pixels).</summary>
     public static IReadOnlyList<DrawnItem> Drawn => drawn;
-    static readonly List<DrawnItem> drawn = new();
+    static List<DrawnItem> drawn => C.Drawn;
 
     // ---- passes --------------------------------------------------------------------------------
 
@@ -84,10 +87,11 @@ public static partial class Gui
 
     // ---- control ids ---------------------------------------------------------------------------
 
-    static long idHash, layoutHash;
+    static long idHash { get => C.IdHash; set => C.IdHash = value; }
+    static long layoutHash { get => C.LayoutHash; set => C.LayoutHash = value; }
 
     /// <summary>Number of frames whose layout and repaint passes made different controls (debug builds).</summary>
-    public static int IdMismatches { get; private set; }
+    public static int IdMismatches { get => C.IdMismatches; private set => C.IdMismatches = value; }
 
     /// <summary>
     /// A new control id: ids count up in call order within a pass, so the same drawing code gives
@@ -115,11 +119,12 @@ public static partial class Gui
     /// <summary>The GUI transform from local units to window pixels; set it, or save and restore it.</summary>
     public static Matrix3x2 Matrix
     {
-        get => matrix;
+        get => C.Matrix;
         set
         {
-            matrix = value;
-            if (!Matrix3x2.Invert(value, out inverse)) inverse = Matrix3x2.Identity;
+            var c = C;
+            c.Matrix = value;
+            if (!Matrix3x2.Invert(value, out c.Inverse)) c.Inverse = Matrix3x2.Identity;
         }
     }
 
@@ -145,14 +150,14 @@ public static partial class Gui
 
     // ---- groups and clipping -------------------------------------------------------------------
 
-    struct Clip
+    internal struct Clip
     {
         public Matrix3x2 Saved, Inverse;
         public Rect Rect;
         public bool Scroll;
     }
 
-    static readonly List<Clip> clips = new();
+    static List<Clip> clips => C.Clips;
 
     /// <summary>Starts a group: the origin moves to r's corner and everything inside is clipped to r.</summary>
     public static void BeginGroup(Rect r) => PushGroup(r, Vector2.Zero, false);
@@ -196,7 +201,7 @@ public static partial class Gui
     static Color Tint(Color c) => Color == Color.White ? c : c * Color;
 
     /// <summary>How many painting calls met a rectangle or transform that is not finite (a drawing-code fault).</summary>
-    public static int BadGeometry { get; private set; }
+    public static int BadGeometry { get => C.BadGeometry; private set => C.BadGeometry = value; }
 
     static void Check(Rect r)
     {
@@ -276,23 +281,4 @@ public static partial class Gui
 
     /// <summary>Records a control drawn by a screen's own code, so tests can find it by its text.</summary>
     public static void RecordControl(Rect r, string text) => Record(r, text, true);
-
-    /// <summary>Forgets hot control, focus and records (a fresh app run).</summary>
-    internal static void ResetState()
-    {
-        HotControl = 0;
-        KeyboardControl = 0;
-        PointerHeld = false;
-        Cursor = Cursor.Arrow;
-        IdMismatches = 0;
-        BadGeometry = 0;
-        editor = null;
-        editorId = 0;
-        pendingFocus = null;
-        drawn.Clear();
-        clips.Clear();
-        scrolls.Clear();
-        Matrix = Matrix3x2.Identity;
-        painter = null;
-    }
 }

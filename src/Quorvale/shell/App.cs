@@ -8,12 +8,26 @@ namespace Quorvale;
 
 public sealed class App : IApp
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public ITabView Games = new GamesTabView();
+        public ITabView Reframe = new Quorvale.Reframe.Tab.ReframeTabView();
+        public int Tab;
+        public float W = 390;
+        public float H = 844;
+        public float Top;
+        public float Bottom;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     // The Games and Reframe tabs plug in here.
-    public static ITabView Games = new GamesTabView();
-    public static ITabView Reframe = new Quorvale.Reframe.Tab.ReframeTabView();
+    public static ITabView Games { get => Ctx.Games; set => Ctx.Games = value; }
+    public static ITabView Reframe { get => Ctx.Reframe; set => Ctx.Reframe = value; }
 
     /// <summary>The shown tab: 0 Games, 1 Reframe, 2 Settings, 3 About.</summary>
-    public static int Tab;
+    public static int Tab { get => Ctx.Tab; set => Ctx.Tab = value; }
 
     static readonly string[] tabs = ["Games", "Reframe", "Settings", "About"];
     public static IReadOnlyList<string> Tabs => tabs;
@@ -49,10 +63,10 @@ public sealed class App : IApp
         MathF.Max(0.5f, MathF.Min(screenW / 390f, screenH / 844f)) * textSize;
 
     /// <summary>The logical canvas and safe-area insets of the current pass.</summary>
-    public static float W { get; private set; } = 390;
-    public static float H { get; private set; } = 844;
-    public static float Top { get; private set; }
-    public static float Bottom { get; private set; }
+    public static float W { get => Ctx.W; private set => Ctx.W = value; }
+    public static float H { get => Ctx.H; private set => Ctx.H = value; }
+    public static float Top { get => Ctx.Top; private set => Ctx.Top = value; }
+    public static float Bottom { get => Ctx.Bottom; private set => Ctx.Bottom = value; }
 
     public void Start()
     {
@@ -185,15 +199,5 @@ public sealed class App : IApp
             _ => (AboutGoal, AboutSteps),
         };
         TamblornAbout.HowOpen = true;
-    }
-
-    /// <summary>Back to the state at launch: Games tab, overlay closed, pages at their tops (tests).</summary>
-    public static void ResetState()
-    {
-        Tab = 0;
-        TamblornAbout.ResetState();
-        SettingsView.ResetState();
-        Quorvale.Reframe.Tab.ReframeTab.ResetState();
-        Sfx.GameSound = Sfx.GameVibrate = true;
     }
 }

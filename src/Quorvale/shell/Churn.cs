@@ -11,13 +11,23 @@ namespace Quorvale;
 
 public static class Churn
 {
-    static int step;
-    static Studio studio;
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public int step;
+        public Studio studio;
+        public bool On;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
+    static int step { get => Ctx.step; set => Ctx.step = value; }
+    static Studio studio { get => Ctx.studio; set => Ctx.studio = value; }
 
     /// <summary>The words the day's Daily Five is played with, in order (the checker knows them too).</summary>
     public static readonly string[] Guesses = { "house", "train", "plant", "moist", "charm", "brick" };
 
-    public static bool On { get; private set; }
+    public static bool On { get => Ctx.On; private set => Ctx.On = value; }
 
     public static void Start()
     {
@@ -26,13 +36,6 @@ public static class Churn
         studio = new Studio();
         ReframeStore.Load(studio);
         step = studio.Saved.Count;
-    }
-
-    public static void Reset()
-    {
-        On = false;
-        studio = null;
-        step = 0;
     }
 
     public static void Step()

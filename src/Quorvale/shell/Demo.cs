@@ -8,12 +8,25 @@ namespace Quorvale;
 
 public static class Demo
 {
-    static string cmd;
-    static int auto;
-    static float next;
-    static bool win;
-    static float every;
-    static WordGame armed;
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public string cmd;
+        public int auto;
+        public float next;
+        public bool win;
+        public float every;
+        public WordGame armed;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
+    static string cmd { get => Ctx.cmd; set => Ctx.cmd = value; }
+    static int auto { get => Ctx.auto; set => Ctx.auto = value; }
+    static float next { get => Ctx.next; set => Ctx.next = value; }
+    static bool win { get => Ctx.win; set => Ctx.win = value; }
+    static float every { get => Ctx.every; set => Ctx.every = value; }
+    static WordGame armed { get => Ctx.armed; set => Ctx.armed = value; }
 
     /// <summary>Games start from fixed seeds ("demo|" + id) and Daily Five plays its practice word.</summary>
     public static bool FixedSeed { get => GameWords.FixedSeed; set => GameWords.FixedSeed = value; }
@@ -28,19 +41,6 @@ public static class Demo
     public static void Read()
     {
         cmd = Device.Extras.TryGetValue("qv", out var s) && !string.IsNullOrEmpty(s) ? s : null;
-    }
-
-    /// <summary>Forgets every script and playback state (tests).</summary>
-    public static void Reset()
-    {
-        cmd = null;
-        auto = 0;
-        next = 0;
-        win = false;
-        every = 0;
-        armed = null;
-        FixedSeed = false;
-        Churn.Reset();
     }
 
     public static void Step()

@@ -7,23 +7,57 @@ namespace Quorvale;
 
 public static class TamblornAbout
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public bool HowOpen;
+        public string HowGoal = "";
+        public string[] HowSteps = [];
+        public Vector2 howScroll;
+        public Vector2 aboutScroll;
+        public Texture mark;
+        public bool markLoaded;
+        public Style body;
+        public Style title;
+        public Style heading;
+        public Style small;
+        public Style button;
+        public Style stepText;
+        public Style stepNumber;
+        public Style howHeading;
+        public Style goal;
+        public Style fallback;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     public const string DefaultUrl = "https://tamblorn.example";
 
     public static readonly Color Page = new(0.02f, 0.02f, 0.03f, 1);
 
     /// <summary>The how-to overlay is shown; its goal sentence and steps.</summary>
-    public static bool HowOpen;
-    public static string HowGoal = "";
-    public static string[] HowSteps = [];
+    public static bool HowOpen { get => Ctx.HowOpen; set => Ctx.HowOpen = value; }
+    public static string HowGoal { get => Ctx.HowGoal; set => Ctx.HowGoal = value; }
+    public static string[] HowSteps { get => Ctx.HowSteps; set => Ctx.HowSteps = value; }
 
-    static Vector2 howScroll, aboutScroll;
+    static ref Vector2 howScroll => ref Ctx.howScroll;
+    static ref Vector2 aboutScroll => ref Ctx.aboutScroll;
 
     /// <summary>How far the how-to overlay is scrolled.</summary>
     public static Vector2 HowScroll => howScroll;
-    static Texture mark;
-    static bool markLoaded;
+    static Texture mark { get => Ctx.mark; set => Ctx.mark = value; }
+    static bool markLoaded { get => Ctx.markLoaded; set => Ctx.markLoaded = value; }
 
-    static Style body, title, heading, small, button, stepText, stepNumber, howHeading, goal, fallback;
+    static Style body { get => Ctx.body; set => Ctx.body = value; }
+    static Style title { get => Ctx.title; set => Ctx.title = value; }
+    static Style heading { get => Ctx.heading; set => Ctx.heading = value; }
+    static Style small { get => Ctx.small; set => Ctx.small = value; }
+    static Style button { get => Ctx.button; set => Ctx.button = value; }
+    static Style stepText { get => Ctx.stepText; set => Ctx.stepText = value; }
+    static Style stepNumber { get => Ctx.stepNumber; set => Ctx.stepNumber = value; }
+    static Style howHeading { get => Ctx.howHeading; set => Ctx.howHeading = value; }
+    static Style goal { get => Ctx.goal; set => Ctx.goal = value; }
+    static Style fallback { get => Ctx.fallback; set => Ctx.fallback = value; }
 
     /// <summary>The packaged wordmark image, loaded on first use; null when it is missing.</summary>
     public static Texture Wordmark
@@ -192,16 +226,5 @@ public static class TamblornAbout
         howHeading = new Style(Skin.Label) { FontSize = 26, Bold = true, Alignment = 1, WordWrap = true, TextColor = white };
         goal = new Style(howHeading) { FontSize = 19 };
         fallback = new Style(Skin.Label) { Bold = true, Alignment = 3 };
-    }
-
-    /// <summary>Closes the overlay and forgets its text and scroll (tests, a new start).</summary>
-    public static void ResetState()
-    {
-        HowOpen = false;
-        HowGoal = "";
-        HowSteps = [];
-        howScroll = aboutScroll = Vector2.Zero;
-        mark = null;
-        markLoaded = false;
     }
 }

@@ -2,6 +2,7 @@ using Quorvale;
 // Every registered game made at the ends of each puzzle-shaping setting and at random mixes of them, with the
 // real word lists, an empty lexicon and no curated lists: nothing throws, the screen draws, the worst time is shown.
 using System.Diagnostics;
+using Quorvale.Platform;
 using Quorvale.Tests.Games;
 using Quorvale.Tests.Platform;
 using Xunit.Abstractions;
@@ -10,7 +11,6 @@ using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Fuzz;
 
-[Collection("Gui")]
 public class GeneratorEndsTests : GamesTest
 {
     readonly ITestOutputHelper output;
@@ -20,8 +20,8 @@ public class GeneratorEndsTests : GamesTest
     public static TheoryData<string, string> Cases()
     {
         var t = new TheoryData<string, string>();
-        GamesTab.ResetState(null);
-        Demo.Reset();
+        GuiContext.Enter();
+        GamesTab.Preload(null);
         foreach (var id in GamesTab.Games.Keys.OrderBy(k => k, StringComparer.Ordinal))
             foreach (var words in new[] { "real", "empty", "no-curated" })
                 t.Add(id, words);

@@ -18,7 +18,6 @@ using Quorvale.Words.Games.Tiles;
 
 namespace Quorvale.Tests.Fuzz;
 
-[Collection("Gui")]
 public class ScreenFuzzTests : GamesTest
 {
     readonly ITestOutputHelper output;
@@ -34,8 +33,8 @@ public class ScreenFuzzTests : GamesTest
     public static TheoryData<string> Targets()
     {
         var t = new TheoryData<string> { "tab:0", "tab:1", "tab:2", "tab:3", "how" };
-        GamesTab.ResetState(null);
-        Demo.Reset();
+        GuiContext.Enter();
+        GamesTab.Preload(null);
         foreach (var id in GamesTab.Games.Keys.OrderBy(k => k, StringComparer.Ordinal))
             foreach (var where in new[] { "game", "settings", "won", "lost" })
                 t.Add(where + ":" + id);

@@ -6,7 +6,6 @@ using Quorvale.Words.Games;
 
 namespace Quorvale.Tests.Games;
 
-[Collection("Gui")]
 public class ArtTests : AppStateTest
 {
     sealed class ArtApp(Action draw) : IApp

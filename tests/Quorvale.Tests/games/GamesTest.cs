@@ -7,7 +7,6 @@ using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Games;
 
-[Collection("Gui")]
 public abstract class GamesTest : IDisposable
 {
     protected Driver D;
@@ -18,9 +17,8 @@ public abstract class GamesTest : IDisposable
     protected Driver Launch(Lexicon lx = null, string data = null, string qv = null, bool loaded = true)
     {
         D?.Dispose();
-        GamesTab.ResetState(loaded ? lx ?? TestWords.Lex : null);
-        Demo.Reset();
-        App.ResetState();
+        GuiContext.Enter();
+        GamesTab.Preload(loaded ? lx ?? TestWords.Lex : null);
         D = new Driver(new App(), 390, 844, data, start: false);
         if (qv != null) Device.Extras["qv"] = qv;
         D.Runner.Start();
@@ -47,8 +45,6 @@ public abstract class GamesTest : IDisposable
     public void Dispose()
     {
         D?.Dispose();
-        GamesTab.ResetState(null);
-        App.ResetState();
         GC.SuppressFinalize(this);
     }
 }

@@ -6,7 +6,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Games;
 
-[Collection("Gui")]
 public class WordGameTests
 {
     sealed class Probe : WordGame
@@ -58,7 +57,7 @@ public class WordGameTests
 
     static Probe Fresh()
     {
-        Device.Reset();
+        GuiContext.Enter();
         Sfx.Init(new AudioOutput(Device.Audio));
         Sfx.GameSound = Sfx.GameVibrate = true;
         return new Probe();

@@ -4,7 +4,6 @@ using Quorvale.Platform;
 
 namespace Quorvale.Tests.Platform;
 
-[Collection("Gui")]
 public class ButtonBehaviorTests
 {
     sealed class Probe

@@ -3,7 +3,6 @@ using Quorvale.Platform;
 
 namespace Quorvale.Tests.Platform;
 
-[Collection("Gui")]
 public class PaintingTests
 {
     static Driver Paint(Action gui, int w = 100, int h = 100)

@@ -3,7 +3,6 @@ using Quorvale.Platform;
 
 namespace Quorvale.Tests.Platform;
 
-[Collection("Gui")]
 public class PrefsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Quorvale.Platform;
 
 namespace Quorvale.Tests.Platform;
 
-[Collection("Gui")]
 public class TextLayoutTests
 {
     static (int X0, int Y0, int X1, int Y1) InkBounds(Driver d)

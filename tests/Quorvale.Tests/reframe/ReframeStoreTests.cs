@@ -6,24 +6,20 @@ using Quorvale.Reframe.Tab;
 
 namespace Quorvale.Tests.Reframe;
 
-[Collection("Gui")]
 public sealed class ReframeStoreTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "qv-reframe-" + Guid.NewGuid().ToString("N"));
-    readonly AppPaths pathsBefore = Device.Paths;
     JsonPrefs prefs;
 
     public ReframeStoreTests()
     {
-        Device.Reset();
+        GuiContext.Enter();
         Device.Paths = new AppPaths(dir, Path.Combine(dir, "cache"));
         Device.Prefs = prefs = new JsonPrefs(Path.Combine(dir, "prefs.json"));
     }
 
     public void Dispose()
     {
-        Device.Reset();
-        Device.Paths = pathsBefore;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 

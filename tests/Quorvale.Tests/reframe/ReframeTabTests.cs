@@ -11,14 +11,17 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Reframe;
 
-[Collection("Gui")]
 public sealed class ReframeTabTests : AppStateTest
 {
     const string Sentence = "I always mess everything up.";
     static readonly Vector2 box = new(195, 100);
     readonly TempDir dir = new();
 
-    public ReframeTabTests() => App.Reframe = new ReframeTabView();
+    protected override void Restart()
+    {
+        base.Restart();
+        App.Reframe = new ReframeTabView();
+    }
 
     public override void Dispose()
     {
@@ -28,7 +31,7 @@ public sealed class ReframeTabTests : AppStateTest
 
     Driver Open()
     {
-        ReframeTab.ResetState();
+        Restart();
         var d = new Driver(new App(), 390, 844, dir.Path);
         App.Tab = 1;
         d.Frame(2);

@@ -44,7 +44,7 @@ public class AboutTests : AppStateTest
             d.Tap("Close");
             Assert.Equal(0, App.Tab);
         }
-        App.ResetState();
+        Restart();
         using (var d = AboutTab(390, 844))
         {
             Quorvale.Words.Kit.AppPrefs.TextSize.Value = 2;
@@ -76,7 +76,7 @@ public class AboutTests : AppStateTest
         try
         {
             Assets.Root = empty;
-            App.ResetState();
+            Restart();
             using var d = new Driver(new App());
             d.Frame();
             var mark = d.Find("TAMBLORN").Rect;
@@ -87,7 +87,7 @@ public class AboutTests : AppStateTest
         {
             Assets.Root = old;
             Directory.Delete(empty, true);
-            App.ResetState();
+            Restart();
         }
     }
 }

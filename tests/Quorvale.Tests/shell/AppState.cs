@@ -7,22 +7,19 @@ namespace Quorvale.Tests.Shell;
 /// <summary>Fresh headless services and a freshly launched shell state for each test.</summary>
 public abstract class AppStateTest : IDisposable
 {
-    // The app's own tab views, put back afterwards: later tests in the collection run the real Games tab.
-    readonly ITabView games = App.Games, reframe = App.Reframe;
+    protected AppStateTest() => Restart();
 
-    protected AppStateTest()
+    /// <summary>A new app run in a context of its own: nothing of the last run or of other tests is left.</summary>
+    protected virtual void Restart()
     {
-        Device.Reset();
-        App.ResetState();
+        GuiContext.Enter();
         App.Games = new EmptyTab();
         App.Reframe = new EmptyTab();
     }
 
     public virtual void Dispose()
     {
-        App.Games = games;
-        App.Reframe = reframe;
-        App.ResetState();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>The first button drawn with this text in the last frame (draw order is page order).</summary>

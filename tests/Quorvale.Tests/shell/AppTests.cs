@@ -5,7 +5,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("Gui")]
 public class AppTests : AppStateTest
 {
     [Theory]

@@ -5,7 +5,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("Gui")]
 public class KitTests : AppStateTest
 {
     /// <summary>Runs a piece of drawing code in every pass at scale 1.</summary>

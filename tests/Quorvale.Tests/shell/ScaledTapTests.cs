@@ -4,7 +4,6 @@ using Quorvale.Platform;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("Gui")]
 public class ScaledTapTests : AppStateTest
 {
     [Theory]

@@ -5,7 +5,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("Gui")]
 public class SettingTests : AppStateTest
 {
     static WSetting Num(float min, float max, float def, float fine, int dec = 2, string unit = "") =>

@@ -5,7 +5,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("Gui")]
 public class SettingsViewTests : AppStateTest
 {
     /// <summary>A bare page of settings, outside the shell.</summary>
@@ -149,7 +148,7 @@ public class SettingsViewTests : AppStateTest
                 TapFirst(d, "+0.1");
             }
             Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
-            App.ResetState();
+            Restart();
             using (var d = new Driver(new App(), dataDir: dir))
             {
                 d.Frame();

@@ -4,7 +4,6 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Tests.Shell;
 
-[Collection("Gui")]
 public class SfxTests : AppStateTest
 {
     static int Crossings(float[] s, int from, int to)

@@ -8,17 +8,59 @@ namespace Quorvale.Words.Games.Tab;
 
 public static partial class Deck
 {
-    public static int Value = -1;
-    public static int Index;
-    static float dragX, startX, startY;
-    static bool dragging, moved, down;
-    static float slideFrom, slideT = 1;
-    static int slideDir;
-    static Card slideOld;
-    static bool slideOldBack;
-    static float flipT = 1;
-    static bool back, flipTo;
-    static float hintPulse;
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public int Value = -1;
+        public int Index;
+        public float dragX;
+        public float startX;
+        public float startY;
+        public bool dragging;
+        public bool moved;
+        public bool down;
+        public float slideFrom;
+        public float slideT = 1;
+        public int slideDir;
+        public Card slideOld;
+        public bool slideOldBack;
+        public float flipT = 1;
+        public bool back;
+        public bool flipTo;
+        public float hintPulse;
+        public readonly Dictionary<int, List<Card>> filtered = new();
+        public readonly Dictionary<int, string> counters = new();
+        public readonly Dictionary<(int, string), string> axisLines = new();
+        public readonly Dictionary<char, string> letters = new();
+        public float axisScroll;
+        public float valueScroll;
+        public float stripStartX;
+        public float stripStartScroll;
+        public int stripDrag = -1;
+        public bool stripMoved;
+        public int seenAxis = -1;
+        public int seenValue = -2;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
+    public static int Value { get => Ctx.Value; set => Ctx.Value = value; }
+    public static int Index { get => Ctx.Index; set => Ctx.Index = value; }
+    static float dragX { get => Ctx.dragX; set => Ctx.dragX = value; }
+    static float startX { get => Ctx.startX; set => Ctx.startX = value; }
+    static float startY { get => Ctx.startY; set => Ctx.startY = value; }
+    static bool dragging { get => Ctx.dragging; set => Ctx.dragging = value; }
+    static bool moved { get => Ctx.moved; set => Ctx.moved = value; }
+    static bool down { get => Ctx.down; set => Ctx.down = value; }
+    static float slideFrom { get => Ctx.slideFrom; set => Ctx.slideFrom = value; }
+    static float slideT { get => Ctx.slideT; set => Ctx.slideT = value; }
+    static int slideDir { get => Ctx.slideDir; set => Ctx.slideDir = value; }
+    static Card slideOld { get => Ctx.slideOld; set => Ctx.slideOld = value; }
+    static bool slideOldBack { get => Ctx.slideOldBack; set => Ctx.slideOldBack = value; }
+    static float flipT { get => Ctx.flipT; set => Ctx.flipT = value; }
+    static bool back { get => Ctx.back; set => Ctx.back = value; }
+    static bool flipTo { get => Ctx.flipTo; set => Ctx.flipTo = value; }
+    static float hintPulse { get => Ctx.hintPulse; set => Ctx.hintPulse = value; }
 
     public static readonly string HowGoal = "Pick a word game: each card tells you what it is, and its back tells you how to play.";
 
@@ -60,7 +102,7 @@ public static partial class Deck
     public static bool Flipping => flipT < 1;
 
     // Filtered lists are fixed per axis and value, so they are made once and reused every pass.
-    static readonly Dictionary<int, List<Card>> filtered = new();
+    static Dictionary<int, List<Card>> filtered => Ctx.filtered;
 
     public static List<Card> Filtered()
     {
@@ -107,22 +149,6 @@ public static partial class Deck
         back = b;
         flipTo = b;
         flipT = 1;
-    }
-
-    /// <summary>Back to the first card of "All" with no motion; chips and tests use it.</summary>
-    internal static void Reset()
-    {
-        Value = -1;
-        Index = 0;
-        dragX = 0;
-        dragging = moved = down = false;
-        slideT = 1;
-        slideOld = null;
-        SetBack(false);
-        hintPulse = 0;
-        axisScroll = valueScroll = 0;
-        seenAxis = -1;
-        seenValue = -2;
     }
 
     static void Animate(float dt)
@@ -218,7 +244,7 @@ public static partial class Deck
         return played;
     }
 
-    static readonly Dictionary<int, string> counters = new();
+    static Dictionary<int, string> counters => Ctx.counters;
 
     static string Counter(int i, int n)
     {

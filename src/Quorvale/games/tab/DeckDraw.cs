@@ -204,7 +204,7 @@ public static partial class Deck
         return true;
     }
 
-    static readonly Dictionary<(int, string), string> axisLines = new();
+    static Dictionary<(int, string), string> axisLines => Ctx.axisLines;
 
     static string AxisLine(int axis, Card cd)
     {
@@ -266,7 +266,7 @@ public static partial class Deck
         UI.Text(new Rect(c.X, c.Y + c.Height - 30, c.Width, 22), "Click to flip back", 13, FlipBackInk, 4);
     }
 
-    static readonly Dictionary<char, string> letters = new();
+    static Dictionary<char, string> letters => Ctx.letters;
 
     static string LetterText(char ch)
     {

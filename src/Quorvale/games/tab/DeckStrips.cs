@@ -6,10 +6,14 @@ namespace Quorvale.Words.Games.Tab;
 
 public static partial class Deck
 {
-    static float axisScroll, valueScroll, stripStartX, stripStartScroll;
-    static int stripDrag = -1;
-    static bool stripMoved;
-    static int seenAxis = -1, seenValue = -2;
+    static float axisScroll { get => Ctx.axisScroll; set => Ctx.axisScroll = value; }
+    static float valueScroll { get => Ctx.valueScroll; set => Ctx.valueScroll = value; }
+    static float stripStartX { get => Ctx.stripStartX; set => Ctx.stripStartX = value; }
+    static float stripStartScroll { get => Ctx.stripStartScroll; set => Ctx.stripStartScroll = value; }
+    static int stripDrag { get => Ctx.stripDrag; set => Ctx.stripDrag = value; }
+    static bool stripMoved { get => Ctx.stripMoved; set => Ctx.stripMoved = value; }
+    static int seenAxis { get => Ctx.seenAxis; set => Ctx.seenAxis = value; }
+    static int seenValue { get => Ctx.seenValue; set => Ctx.seenValue = value; }
 
     /// <summary>
     /// True when the chips would not fit at their own width: the axis chips would shrink below their

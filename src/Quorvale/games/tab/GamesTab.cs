@@ -19,18 +19,33 @@ namespace Quorvale.Words.Games.Tab;
 
 public static class GamesTab
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public Task loading;
+        public volatile string loadError;
+        public readonly Dictionary<string, WordGame> Games = new(StringComparer.Ordinal);
+        public WordGame Current;
+        public bool SettingsOpen;
+        public string sig = "";
+        public string pending;
+        public bool askingReset;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     /// <summary>The lexicon; published once by the loader thread, null until then.</summary>
     public static Lexicon Lex { get => GameWords.Lex; set => GameWords.Lex = value; }
     public static List<Theme> Themes { get => GameWords.Themes; set => GameWords.Themes = value; }
     public static List<Group> Groups { get => GameWords.Groups; set => GameWords.Groups = value; }
-    static Task loading;
-    static volatile string loadError;
-    public static readonly Dictionary<string, WordGame> Games = new(StringComparer.Ordinal);
-    public static WordGame Current;
-    public static bool SettingsOpen;
-    static string sig = "";
-    static string pending;
-    static bool askingReset;
+    static Task loading { get => Ctx.loading; set => Ctx.loading = value; }
+    static string loadError { get => Ctx.loadError; set => Ctx.loadError = value; }
+    public static Dictionary<string, WordGame> Games => Ctx.Games;
+    public static WordGame Current { get => Ctx.Current; set => Ctx.Current = value; }
+    public static bool SettingsOpen { get => Ctx.SettingsOpen; set => Ctx.SettingsOpen = value; }
+    static string sig { get => Ctx.sig; set => Ctx.sig = value; }
+    static string pending { get => Ctx.pending; set => Ctx.pending = value; }
+    static bool askingReset { get => Ctx.askingReset; set => Ctx.askingReset = value; }
 
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
@@ -105,23 +120,17 @@ public static class GamesTab
     }
 
     /// <summary>
-    /// A fresh tab as at launch, with new screens and the given lexicon already published (null keeps
-    /// the games loading); no background build is started. For tests and benchmarks.
+    /// Fills a fresh tab with its screens and the given lexicon already published (null keeps the
+    /// games loading); no background build is started. For tests and benchmarks.
     /// </summary>
-    internal static void ResetState(Lexicon lx)
+    internal static void Preload(Lexicon lx)
     {
-        Current = null;
-        SettingsOpen = false;
-        sig = "";
-        pending = null;
-        askingReset = false;
-        loadError = null;
-        ReviewSheet.ResetState();
+        Themes = Curated.Themes(Assets.Text("words-themes"));
+        Groups = Curated.Groups(Assets.Text("words-groups"));
         Games.Clear();
         foreach (var g in MakeScreens()) Games[g.Id] = g;
         Lex = lx;
         loading = Task.CompletedTask;
-        Deck.Reset();
     }
 
     /// <summary>Opens a game on a new puzzle: from seed when given, else from the demo's fixed seed or the clock.</summary>

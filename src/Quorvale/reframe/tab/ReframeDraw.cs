@@ -7,6 +7,19 @@ namespace Quorvale.Reframe.Tab;
 
 public static class ReframeDraw
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public Texture soft;
+        public Texture vGrad;
+        public Texture padWash;
+        public Texture sparkle;
+        public Texture prism;
+        public int TexturesMade;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     public static readonly Color Page = new(0.012f, 0.027f, 0.071f, 1);
     public static readonly Color Card = new(0.043f, 0.071f, 0.125f, 1);
     public static readonly Color Line = new(0.122f, 0.161f, 0.216f, 1);
@@ -27,10 +40,14 @@ public static class ReframeDraw
 
     // ---- textures: made on first use, kept for the run --------------------------------------
 
-    static Texture soft, vGrad, padWash, sparkle, prism;
+    static Texture soft { get => Ctx.soft; set => Ctx.soft = value; }
+    static Texture vGrad { get => Ctx.vGrad; set => Ctx.vGrad = value; }
+    static Texture padWash { get => Ctx.padWash; set => Ctx.padWash = value; }
+    static Texture sparkle { get => Ctx.sparkle; set => Ctx.sparkle = value; }
+    static Texture prism { get => Ctx.prism; set => Ctx.prism = value; }
 
     /// <summary>How many textures have been generated (each at most once per run).</summary>
-    public static int TexturesMade { get; private set; }
+    public static int TexturesMade { get => Ctx.TexturesMade; private set => Ctx.TexturesMade = value; }
 
     static Texture Make(int w, int h, Func<int, int, Color> f)
     {

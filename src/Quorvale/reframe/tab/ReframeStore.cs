@@ -9,10 +9,18 @@ namespace Quorvale.Reframe.Tab;
 
 public static class ReframeStore
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public string unreadable;
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     public const string FileName = "reframe-saved.json";
 
     // Set when the saved file could not be parsed: the next save keeps it aside before replacing it.
-    static string unreadable;
+    static string unreadable { get => Ctx.unreadable; set => Ctx.unreadable = value; }
 
     /// <summary>True after Load met a saved file it could not parse, until a save keeps it aside.</summary>
     public static bool Unreadable => unreadable != null;

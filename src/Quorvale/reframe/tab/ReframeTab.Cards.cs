@@ -9,11 +9,11 @@ namespace Quorvale.Reframe.Tab;
 
 public static partial class ReframeTab
 {
-    static string mirrorKey;
-    static List<Mirror.Line> mirrorLines = new();
-    static string altKey;
-    static List<(int Seed, string Text)> altList = new();
-    static readonly List<Color> prismColours = new();
+    static string mirrorKey { get => Ctx.mirrorKey; set => Ctx.mirrorKey = value; }
+    static List<Mirror.Line> mirrorLines { get => Ctx.mirrorLines; set => Ctx.mirrorLines = value; }
+    static string altKey { get => Ctx.altKey; set => Ctx.altKey = value; }
+    static List<(int Seed, string Text)> altList { get => Ctx.altList; set => Ctx.altList = value; }
+    static List<Color> prismColours => Ctx.prismColours;
 
     // ---- tone ----------------------------------------------------------------------------------
 
@@ -280,7 +280,7 @@ public static partial class ReframeTab
     }
 
     /// <summary>Whether the last repaint drew the prism band (it is skipped while off screen).</summary>
-    public static bool PrismDrawn { get; private set; }
+    public static bool PrismDrawn { get => Ctx.PrismDrawn; private set => Ctx.PrismDrawn = value; }
 
     static float ShapeCard(float x, float y, float cw)
     {

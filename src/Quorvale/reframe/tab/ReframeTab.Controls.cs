@@ -9,7 +9,23 @@ namespace Quorvale.Reframe.Tab;
 
 public static partial class ReframeTab
 {
-    static Style sText, sBold, sRow, sRowV, sTitle, sMuted, sSmall, sRight, sCenter, sBtn, sResult, sTile, sBadge, sPlace, sInput, sName, sSeg;
+    static Style sText { get => Ctx.sText; set => Ctx.sText = value; }
+    static Style sBold { get => Ctx.sBold; set => Ctx.sBold = value; }
+    static Style sRow { get => Ctx.sRow; set => Ctx.sRow = value; }
+    static Style sRowV { get => Ctx.sRowV; set => Ctx.sRowV = value; }
+    static Style sTitle { get => Ctx.sTitle; set => Ctx.sTitle = value; }
+    static Style sMuted { get => Ctx.sMuted; set => Ctx.sMuted = value; }
+    static Style sSmall { get => Ctx.sSmall; set => Ctx.sSmall = value; }
+    static Style sRight { get => Ctx.sRight; set => Ctx.sRight = value; }
+    static Style sCenter { get => Ctx.sCenter; set => Ctx.sCenter = value; }
+    static Style sBtn { get => Ctx.sBtn; set => Ctx.sBtn = value; }
+    static Style sResult { get => Ctx.sResult; set => Ctx.sResult = value; }
+    static Style sTile { get => Ctx.sTile; set => Ctx.sTile = value; }
+    static Style sBadge { get => Ctx.sBadge; set => Ctx.sBadge = value; }
+    static Style sPlace { get => Ctx.sPlace; set => Ctx.sPlace = value; }
+    static Style sInput { get => Ctx.sInput; set => Ctx.sInput = value; }
+    static Style sName { get => Ctx.sName; set => Ctx.sName = value; }
+    static Style sSeg { get => Ctx.sSeg; set => Ctx.sSeg = value; }
 
     static Style Label(float size, Color c, bool bold, int align, bool wrap) => new()
     {
@@ -173,7 +189,7 @@ public static partial class ReframeTab
         public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Tokens), Size, Bold, Width);
     }
 
-    static readonly Dictionary<FlowKey, FlowLayout> flowCache = new();
+    static Dictionary<FlowKey, FlowLayout> flowCache => Ctx.flowCache;
 
     /// <summary>Tokens laid out as wrapped text (positions relative to the flow's corner), made once per token list and width.</summary>
     static FlowLayout LayoutFlow(List<(string Token, bool Changed)> toks, Style style, float w)
@@ -264,7 +280,7 @@ public static partial class ReframeTab
         return l.Height;
     }
 
-    static readonly Dictionary<string, List<(string Token, bool Changed)>> plainCache = new(StringComparer.Ordinal);
+    static Dictionary<string, List<(string Token, bool Changed)>> plainCache => Ctx.plainCache;
 
     /// <summary>The tokens of t, none marked.</summary>
     static List<(string Token, bool Changed)> Plain(string t)

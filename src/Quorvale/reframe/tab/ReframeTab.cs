@@ -5,11 +5,70 @@ using static Quorvale.Reframe.Tab.ReframeDraw;
 using Quorvale.Platform;
 using Quorvale.Reframe.Engine;
 
-
 namespace Quorvale.Reframe.Tab;
 
 public static partial class ReframeTab
 {
+    // The state of one running app: each context has its own, so apps side by side never share it.
+    sealed class State
+    {
+        public Studio st;
+        public float scroll;
+        public float scrollAtDown;
+        public float contentH;
+        public float viewH;
+        public Vector2 downPos;
+        public bool pressed;
+        public bool moved;
+        public bool scrollGesture;
+        public bool focusAtDown;
+        public bool unreadableSaid;
+        public int activeDrag;
+        public int pendingDrag;
+        public string toast;
+        public float toastUntil;
+        public bool examplesOpen;
+        public int confirmDelete = -1;
+        public int padX;
+        public int padY = 1;
+        public readonly Dictionary<string, bool> open = new(StringComparer.Ordinal);
+        public List<(string Token, bool Changed)> diffToks = new();
+        public string diffKey;
+        public readonly Dictionary<string, List<(string Token, bool Changed)>> diffCache = new(StringComparer.Ordinal);
+        public float lastTyped = float.NegativeInfinity;
+        public StudioWorker worker = new();
+        public readonly List<Lens> atWork = new();
+        public string valsKey;
+        public Dictionary<ToneAxis, int> vals = new();
+        public string mirrorKey;
+        public List<Mirror.Line> mirrorLines = new();
+        public string altKey;
+        public List<(int Seed, string Text)> altList = new();
+        public readonly List<Color> prismColours = new();
+        public bool PrismDrawn;
+        public Style sText;
+        public Style sBold;
+        public Style sRow;
+        public Style sRowV;
+        public Style sTitle;
+        public Style sMuted;
+        public Style sSmall;
+        public Style sRight;
+        public Style sCenter;
+        public Style sBtn;
+        public Style sResult;
+        public Style sTile;
+        public Style sBadge;
+        public Style sPlace;
+        public Style sInput;
+        public Style sName;
+        public Style sSeg;
+        public readonly Dictionary<FlowKey, FlowLayout> flowCache = new();
+        public readonly Dictionary<string, List<(string Token, bool Changed)>> plainCache = new(StringComparer.Ordinal);
+    }
+
+    static State Ctx => GuiContext.Current.Part<State>();
+
     public const int MaxInput = 600;
     const float HeaderH = 166;
     /// <summary>The widest the page column grows, in logical units.</summary>
@@ -30,21 +89,30 @@ public static partial class ReframeTab
         "Everything runs on this computer. Nothing you type is sent anywhere.",
     };
 
-    static Studio st;
-    static float scroll, scrollAtDown, contentH, viewH;
-    static Vector2 downPos;
-    static bool pressed, moved, scrollGesture, focusAtDown, unreadableSaid;
-    static int activeDrag, pendingDrag;
-    static string toast;
-    static float toastUntil;
-    static bool examplesOpen;
-    static int confirmDelete = -1;
-    static int padX, padY = 1;
-    static readonly Dictionary<string, bool> open = new(StringComparer.Ordinal);
-    static List<(string Token, bool Changed)> diffToks = new();
-    static string diffKey;
-    static readonly Dictionary<string, List<(string Token, bool Changed)>> diffCache = new(StringComparer.Ordinal);
-    static float lastTyped = float.NegativeInfinity;
+    static Studio st { get => Ctx.st; set => Ctx.st = value; }
+    static float scroll { get => Ctx.scroll; set => Ctx.scroll = value; }
+    static float scrollAtDown { get => Ctx.scrollAtDown; set => Ctx.scrollAtDown = value; }
+    static float contentH { get => Ctx.contentH; set => Ctx.contentH = value; }
+    static float viewH { get => Ctx.viewH; set => Ctx.viewH = value; }
+    static Vector2 downPos { get => Ctx.downPos; set => Ctx.downPos = value; }
+    static bool pressed { get => Ctx.pressed; set => Ctx.pressed = value; }
+    static bool moved { get => Ctx.moved; set => Ctx.moved = value; }
+    static bool scrollGesture { get => Ctx.scrollGesture; set => Ctx.scrollGesture = value; }
+    static bool focusAtDown { get => Ctx.focusAtDown; set => Ctx.focusAtDown = value; }
+    static bool unreadableSaid { get => Ctx.unreadableSaid; set => Ctx.unreadableSaid = value; }
+    static int activeDrag { get => Ctx.activeDrag; set => Ctx.activeDrag = value; }
+    static int pendingDrag { get => Ctx.pendingDrag; set => Ctx.pendingDrag = value; }
+    static string toast { get => Ctx.toast; set => Ctx.toast = value; }
+    static float toastUntil { get => Ctx.toastUntil; set => Ctx.toastUntil = value; }
+    static bool examplesOpen { get => Ctx.examplesOpen; set => Ctx.examplesOpen = value; }
+    static int confirmDelete { get => Ctx.confirmDelete; set => Ctx.confirmDelete = value; }
+    static int padX { get => Ctx.padX; set => Ctx.padX = value; }
+    static int padY { get => Ctx.padY; set => Ctx.padY = value; }
+    static Dictionary<string, bool> open => Ctx.open;
+    static List<(string Token, bool Changed)> diffToks { get => Ctx.diffToks; set => Ctx.diffToks = value; }
+    static string diffKey { get => Ctx.diffKey; set => Ctx.diffKey = value; }
+    static Dictionary<string, List<(string Token, bool Changed)>> diffCache => Ctx.diffCache;
+    static float lastTyped { get => Ctx.lastTyped; set => Ctx.lastTyped = value; }
     /// <summary>Seconds without a keystroke before the costlier lists catch up with the text.</summary>
     const float SettleTime = 0.3f;
 
@@ -89,35 +157,6 @@ public static partial class ReframeTab
         st.Refresh();
     }
 
-    /// <summary>Forgets the studio and every page state, so the next draw loads from storage again (tests, restart).</summary>
-    public static void ResetState()
-    {
-        worker.Wait();
-        worker = new StudioWorker();
-        st = null;
-        scroll = scrollAtDown = contentH = viewH = 0;
-        pressed = moved = scrollGesture = focusAtDown = unreadableSaid = false;
-        lastTyped = float.NegativeInfinity;
-        activeDrag = pendingDrag = 0;
-        toast = null;
-        toastUntil = 0;
-        examplesOpen = false;
-        confirmDelete = -1;
-        padX = 0;
-        padY = 1;
-        open.Clear();
-        diffToks = new();
-        diffKey = null;
-        diffCache.Clear();
-        mirrorKey = null;
-        mirrorLines = new();
-        altKey = null;
-        altList = new();
-        flowCache.Clear();
-        atWork.Clear();
-        valsKey = null;
-    }
-
     /// <summary>After a change of lenses, lens options or name: recompute and store.</summary>
     public static void Changed()
     {
@@ -143,12 +182,12 @@ public static partial class ReframeTab
         ReframeStore.SaveInput(st);
     }
 
-    static StudioWorker worker = new();
+    static StudioWorker worker { get => Ctx.worker; set => Ctx.worker = value; }
 
     // Read many times a pass: the lenses at work and the parsed tone values, kept until they change.
-    static readonly List<Lens> atWork = new();
-    static string valsKey;
-    static Dictionary<ToneAxis, int> vals = new();
+    static List<Lens> atWork => Ctx.atWork;
+    static string valsKey { get => Ctx.valsKey; set => Ctx.valsKey = value; }
+    static Dictionary<ToneAxis, int> vals { get => Ctx.vals; set => Ctx.vals = value; }
 
     static void FindAtWork()
     {

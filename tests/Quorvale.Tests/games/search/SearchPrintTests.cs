@@ -9,6 +9,7 @@ using Quorvale.Words.Print;
 
 namespace Quorvale.Tests.Games.Search;
 
+[Collection("Gui")]
 public class SearchPrintTests(ITestOutputHelper log) : GamesTest
 {
     static SearchUI S => (SearchUI)GamesTab.Games["search"];
