@@ -5,6 +5,7 @@ using Quorvale.Platform;
 using Quorvale.Words.Games.Snake;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Games.Tiles;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

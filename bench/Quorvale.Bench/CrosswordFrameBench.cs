@@ -5,6 +5,7 @@ using Quorvale.Platform;
 using Quorvale.Words.Games.Jigsaw;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Games.Wheel;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Quorvale.Platform;
 using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Games.Tab;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

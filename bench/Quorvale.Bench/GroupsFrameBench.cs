@@ -4,6 +4,7 @@ using Quorvale.Platform;
 using Quorvale.Words.Games.Groups;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

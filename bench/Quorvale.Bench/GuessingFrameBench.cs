@@ -4,6 +4,7 @@ using Quorvale.Platform;
 using Quorvale.Words.Games.Hangman;
 using Quorvale.Words.Games.Ladder;
 using Quorvale.Words.Games.Tab;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

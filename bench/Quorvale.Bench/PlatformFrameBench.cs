@@ -2,6 +2,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

@@ -5,6 +5,7 @@ using Quorvale.Platform;
 using Quorvale.Words.Games.Race;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

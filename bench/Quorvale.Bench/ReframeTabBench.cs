@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Quorvale.Platform;
 using Quorvale.Reframe.Engine;
 using Quorvale.Reframe.Tab;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

@@ -5,6 +5,7 @@ using Quorvale.Words;
 using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Games.Wheel;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

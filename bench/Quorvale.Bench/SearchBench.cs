@@ -6,6 +6,7 @@ using Quorvale.Platform;
 using Quorvale.Words.Games.Search;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Print;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

@@ -5,6 +5,7 @@ using Quorvale.Words.Games.Honey;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Games.Twist;
 using Quorvale.Words.Kit;
+using Quorvale.Testing;
 
 namespace Quorvale.Bench;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quorvale.Tests.Shell;
 using Quorvale.Platform;
 using Quorvale.Words.Games;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Games;
 

@@ -14,6 +14,7 @@ using Quorvale.Words.Games.Tiles;
 using Quorvale.Words.Games.Twist;
 using Quorvale.Words.Games.Wheel;
 using Quorvale.Words.Kit;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Games;
 

@@ -4,6 +4,7 @@ using Quorvale;
 using Quorvale.Words;
 using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Games.Tab;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Games;
 

@@ -2,6 +2,7 @@
 using Quorvale.Platform;
 using Quorvale.Words.Games;
 using Quorvale.Words.Games.Tab;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Games;
 

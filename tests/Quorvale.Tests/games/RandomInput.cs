@@ -2,6 +2,7 @@
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Games;
 

@@ -3,6 +3,7 @@ using Quorvale.Words;
 using Quorvale.Words.Games;
 using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Kit;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Games;
 

@@ -1,6 +1,7 @@
 // The shared press-and-release behaviour, frame by frame.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Platform;
 

@@ -1,6 +1,7 @@
 // Frame requests, waking from a worker, and the cursor a control asks for.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Platform;
 

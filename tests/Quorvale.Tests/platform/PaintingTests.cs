@@ -1,5 +1,6 @@
 // What the repaint pass puts on the surface: clear colour, rounded boxes, outlines, textures, tint.
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Platform;
 

@@ -1,6 +1,7 @@
 // The frame's pass sequence, control ids, Use(), the transform's inverse mapping, groups and scroll views.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Platform;
 

@@ -1,5 +1,6 @@
 // The JSON preference store: round trip, one write per frame, damaged files kept aside, atomic replace.
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Platform;
 

@@ -1,6 +1,7 @@
 // Text fields driven through the pass model: focus by click, typing, limits, focus loss.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Platform;
 

@@ -1,5 +1,6 @@
 // Measuring agrees with painting; wrapping, alignment and markup.
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Platform;
 

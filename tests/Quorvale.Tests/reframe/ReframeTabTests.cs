@@ -8,6 +8,7 @@ using Quorvale.Reframe.Engine;
 using Quorvale.Reframe.Tab;
 using Quorvale.Words;
 using Quorvale.Words.Kit;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Reframe;
 

@@ -1,6 +1,7 @@
 // The About page, the maker's address, and the wordmark with its text fallback.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Shell;
 

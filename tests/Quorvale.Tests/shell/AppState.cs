@@ -1,6 +1,7 @@
 // Tests that touch the app's static state (Device, tabs, sound) share the "Gui" collection and never overlap.
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Shell;
 

@@ -1,6 +1,7 @@
 // At every display scale a click lands on the control drawn under it.
 using System.Numerics;
 using Quorvale.Platform;
+using Quorvale.Testing;
 
 namespace Quorvale.Tests.Shell;
 

@@ -1,8 +1,9 @@
 // Runs an app headless on a Skia raster surface with synthetic input, for tests and benchmarks.
 using System.Numerics;
 using SkiaSharp;
+using Quorvale.Platform;
 
-namespace Quorvale.Platform;
+namespace Quorvale.Testing;
 
 public sealed class Driver : IDisposable
 {
