@@ -36,7 +36,7 @@ public static class FixedPhrases
         "right", "indeed", "exactly", "absolutely not", "of course not", "not really", "not yet", "whatever",
         "so what", "who knows", "god knows", "heaven knows", "guess what", "you know what", "i mean",
         "you know", "you see", "i see", "i know", "i know right", "i see what you mean", "i get it",
-        "i told you so", "i'm sorry", "i am sorry", "i'm so sorry", "i beg your pardon", "i'm afraid so",
+        "i told you so", "i beg your pardon", "i'm afraid so",
         "i'm afraid not", "i hope so", "i think so", "i don't think so", "i guess so", "i suppose so",
         "if you ask me", "if i were you", "i can't thank you enough", "i can't wait", "i can't believe it",
         "i couldn't agree more", "i couldn't care less", "can't complain", "could be worse",

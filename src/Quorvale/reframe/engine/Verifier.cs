@@ -124,12 +124,12 @@ public static class Verifier
             if (plural && v == "was") list.Add(sl + " " + v);
             if (single && v is "were" or "are" or "'re" && !c.Question) list.Add(sl + " " + v);
             // "We're such a klutz": a plural subject with one thing as its complement.
-            if (plural && sl != "you" && verb.Lemma == "be" && c.VerbEnd + 1 < tk.Length)
+            if (plural && sl != "you" && tk[c.VerbEnd].Lemma == "be" && c.VerbEnd + 1 < tk.Length)
             {
                 int k = c.VerbEnd + 1;
                 while (k < tk.Length && tk[k].Pos == Pos.Adv) k++;
                 if (k < tk.Length && tk[k].Lower == "such") k++;
-                if (k < tk.Length && tk[k].Lower is "a" or "an") list.Add(sl + " " + v + " " + tk[k].Lower);
+                if (k < tk.Length && tk[k].Lower is "a" or "an") list.Add(sl + " be a");
             }
         }
         return list;
