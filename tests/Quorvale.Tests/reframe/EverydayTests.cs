@@ -148,7 +148,7 @@ public class EverydayTests
     {
         var faults = new List<string>();
         foreach (var (label, rewrite) in Settings())
-            foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences))
+            foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences).Concat(FreshCorpus.Sentences))
             {
                 string output = rewrite(input);
                 foreach (string f in Faults(input, output)) faults.Add($"[{label}] {input.Replace("\n", "⏎")} => {output.Replace("\n", "⏎")} : {f}");
@@ -159,7 +159,7 @@ public class EverydayTests
     [Fact]
     public void TextNoLensTouchesComesBackAsItWas()
     {
-        foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences))
+        foreach (string input in EverydayCorpus.Sentences.Concat(ReviewCorpus.Sentences).Concat(FreshCorpus.Sentences))
         {
             var alone = RuleEngine.Order.Where(l => l != Lens.Directness).Select(l => Run(input, c => c.Distance = 1, l)).ToList();
             string all = Run(input, c => { allLenses(c); c.Distance = 1; });

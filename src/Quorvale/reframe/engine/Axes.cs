@@ -92,11 +92,13 @@ public static class Axes
     public static string Apply(string text, IReadOnlyDictionary<ToneAxis, int> vals, int seed, int sophistication)
     {
         // Quoted text is someone else's words: every axis leaves it as it was.
-        string t = RuleEngine.OutsideQuotes(text ?? "", x => Tone.Apply(x, Get(vals, ToneAxis.Sentiment), Get(vals, ToneAxis.Intensity), seed, sophistication));
+        text ??= "";
+        // Each axis goes through the verifier: a sentence it would break keeps the text it was given.
+        string t = RuleEngine.Checked(text, RuleEngine.OutsideQuotes(text, x => Tone.Apply(x, Get(vals, ToneAxis.Sentiment), Get(vals, ToneAxis.Intensity), seed, sophistication)));
         int f = Get(vals, ToneAxis.Formality), c = Get(vals, ToneAxis.Certainty), w = Get(vals, ToneAxis.Collective);
-        if (f != 0) t = RuleEngine.Guard(t, x => RuleEngine.OutsideQuotes(x, y => Formality(y, f)));
-        if (c != 0) t = RuleEngine.Guard(t, x => RuleEngine.OutsideQuotes(x, y => Certainty(y, c)));
-        if (w != 0) t = RuleEngine.Guard(t, x => RuleEngine.OutsideQuotes(x, y => Collective(y, w)));
+        if (f != 0) t = RuleEngine.Checked(t, RuleEngine.Guard(t, x => RuleEngine.OutsideQuotes(x, y => Formality(y, f))));
+        if (c != 0) t = RuleEngine.Checked(t, RuleEngine.Guard(t, x => RuleEngine.OutsideQuotes(x, y => Certainty(y, c))));
+        if (w != 0) t = RuleEngine.Checked(t, RuleEngine.Guard(t, x => RuleEngine.OutsideQuotes(x, y => Collective(y, w))));
         return t;
     }
 

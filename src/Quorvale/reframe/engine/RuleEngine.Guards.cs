@@ -140,27 +140,81 @@ public sealed partial class RuleEngine
     static bool OpensQuote(char c) => c is '"' or '\u201C';
     static bool ClosesQuote(char c) => c is '"' or '\u201D';
 
-    /// <summary>Text with each quotation (quote marks included) replaced by one mask character; an unclosed quotation runs to the end.</summary>
+    /// <summary>
+    /// Text with each quotation (quote marks included) and each fixed phrase replaced by one mask
+    /// character; an unclosed quotation runs to the end.
+    /// </summary>
     internal static string Mask(string t, out List<string> quotes)
     {
         quotes = null;
-        if (t.IndexOf('"') < 0 && t.IndexOf('\u201C') < 0) return t;
         // Text that already holds mask characters is left unmasked: they could not be told apart.
         foreach (char c in t) if (IsMask(c)) return t;
+        var spans = Protected(t);
+        if (spans.Count == 0) return t;
         quotes = new List<string>();
         var sb = new StringBuilder(t.Length);
         int i = 0;
-        while (i < t.Length)
+        foreach (var (a, b) in spans)
         {
-            if (!OpensQuote(t[i]) || quotes.Count >= MaskMax) { sb.Append(t[i++]); continue; }
-            int j = i + 1;
-            while (j < t.Length && !ClosesQuote(t[j])) j++;
-            int end = j < t.Length ? j + 1 : t.Length;
+            if (a < i || quotes.Count >= MaskMax) continue;
+            sb.Append(t, i, a - i);
             sb.Append((char)(MaskBase + quotes.Count));
-            quotes.Add(t[i..end]);
-            i = end;
+            quotes.Add(t[a..b]);
+            i = b;
         }
+        sb.Append(t, i, t.Length - i);
         return sb.ToString();
+    }
+
+    /// <summary>Where the quotations and fixed phrases of t are, in order.</summary>
+    internal static List<(int Start, int End)> Protected(string t)
+    {
+        var spans = new List<(int, int)>();
+        foreach (Sentence s in Analyzer.Parse(t))
+        {
+            Token[] tk = s.Tokens;
+            int f = 0;
+            for (int k = 0; k < tk.Length; k++)
+            {
+                if (f < s.Fixed.Length && s.Fixed[f].First == k)
+                {
+                    // A phrase that says "you" stays in sight, so a lens can tell "you" means someone else.
+                    bool you = false;
+                    for (int m = k; m <= s.Fixed[f].Last; m++) you |= tk[m].Lower is "you" or "your" or "ya";
+                    if (!you) spans.Add((tk[k].Start, tk[s.Fixed[f].Last].End));
+                    k = s.Fixed[f].Last;
+                    f++;
+                    continue;
+                }
+                if (tk[k].Pos == Pos.Quote) spans.Add((tk[k].Start, tk[k].End));
+            }
+        }
+        return spans;
+    }
+
+    /// <summary>
+    /// The lens's text where the verifier lets it stand, sentence by sentence; a refused sentence
+    /// keeps its input.
+    /// </summary>
+    internal static string Checked(string before, string after)
+    {
+        if (string.Equals(before, after, StringComparison.Ordinal)) return after;
+        var a = Analyzer.Pieces(before);
+        var b = Analyzer.Pieces(after);
+        if (a.Count != b.Count) return Verifier.Problem(before, after) == null ? after : before;
+        var sb = new StringBuilder(after.Length);
+        for (int i = 0; i < a.Count; i++)
+            sb.Append(a[i] == b[i] || Verifier.Problem(a[i], b[i]) == null ? b[i] : Keep(a[i], b[i]));
+        return sb.ToString();
+    }
+
+    // A refused sentence keeps its input, with the spacing the lens gave its end.
+    static string Keep(string before, string after)
+    {
+        int tb = before.Length, ta = after.Length;
+        while (tb > 0 && char.IsWhiteSpace(before[tb - 1])) tb--;
+        while (ta > 0 && char.IsWhiteSpace(after[ta - 1])) ta--;
+        return before[..tb] + after[ta..];
     }
 
     /// <summary>Puts the quotations back; null when a rule lost or copied a mask.</summary>

@@ -13,7 +13,8 @@ public sealed partial class RuleEngine
         "done", "lost", "closed", "finished", "gone", "married", "stuck", "used", "born", "dressed", "engaged",
         "divorced", "located", "based", "set", "open", "opened", "locked", "allowed", "supposed", "scheduled",
         "booked", "packed", "ruined", "screwed", "spoiled", "spoilt", "covered", "filled", "full", "known",
-        "kept", "stressed", "pissed", "fed", "burned", "burnt", "hooked", "obsessed", "attached", "involved");
+        "kept", "stressed", "pissed", "fed", "burned", "burnt", "hooked", "obsessed", "attached", "involved",
+        "jammed", "blocked", "clogged", "flooded", "crowded", "parked", "plugged", "tired", "worn", "soaked");
 
     // Verbs that take their object through a preposition: "yelled at", "talked about".
     static readonly IReadOnlySet<string> prepositionalVerbs = WordClass.Set(

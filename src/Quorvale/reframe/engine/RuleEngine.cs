@@ -56,7 +56,7 @@ public sealed partial class RuleEngine
     }
 
     /// <summary>One lens over t; a pattern that times out leaves t unchanged.</summary>
-    public string Apply(Lens lens, string t) => Guard(t, x => OutsideQuotes(x, y => Dispatch(lens, y)));
+    public string Apply(Lens lens, string t) => Checked(t, Guard(t, x => OutsideQuotes(x, y => Dispatch(lens, y))));
 
     /// <summary>Texts up to this length get a second try when a pattern times out on them.</summary>
     internal const int RetryLength = 1000;
