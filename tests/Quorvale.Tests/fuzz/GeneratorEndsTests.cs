@@ -11,6 +11,7 @@ using Quorvale.Words.Games.Tab;
 namespace Quorvale.Tests.Fuzz;
 
 [Collection("Gui")]
+[Trait("Category", "Soak")]
 public class GeneratorEndsTests : GamesTest
 {
     readonly ITestOutputHelper output;
