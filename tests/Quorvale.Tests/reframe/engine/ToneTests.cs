@@ -1,7 +1,7 @@
 // Tone axes: word ladders for sentiment and intensity, phrase swaps for formality, certainty and me ↔ we.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class ToneTests
 {

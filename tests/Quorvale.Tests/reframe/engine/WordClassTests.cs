@@ -1,7 +1,7 @@
 // Word knowledge: inflection, names, orders, and that the tables came through whole.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class WordClassTests
 {

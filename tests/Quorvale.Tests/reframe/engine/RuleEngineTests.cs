@@ -1,7 +1,7 @@
 // The lens framework: substitution and its capitals, sentences, grammar helpers, the controls' text form.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class RuleEngineTests
 {

@@ -2,8 +2,9 @@
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
+using Quorvale.Tests.Shell;
 
-namespace Quorvale.Tests.Shell;
+namespace Quorvale.Tests.Kit;
 
 [Collection("Gui")]
 public class KitTests : AppStateTest

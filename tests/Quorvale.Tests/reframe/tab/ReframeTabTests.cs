@@ -9,7 +9,7 @@ using Quorvale.Reframe.Tab;
 using Quorvale.Words;
 using Quorvale.Words.Kit;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Tab;
 
 [Collection("Gui")]
 public sealed class ReframeTabTests : AppStateTest
