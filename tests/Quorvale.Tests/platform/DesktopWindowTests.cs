@@ -51,6 +51,7 @@ public class DesktopWindowTests
     public void RemembersItsSizeInPointsAndCtrlQQuitsWithPreferencesWritten()
     {
         var xvfb = DesktopProgram.Tool("xvfb-run");
+        DesktopProgram.Tool("xdotool");
         using var dir = new TempDir();
         string data = dir.File("data");
         // Runs until Ctrl+Q, once the window is up and the script has changed a setting; the window's
@@ -81,6 +82,8 @@ public class DesktopWindowTests
     public void WindowHasTheAppsTitleAndIcon()
     {
         var xvfb = DesktopProgram.Tool("xvfb-run");
+        DesktopProgram.Tool("xdotool");
+        DesktopProgram.Tool("xprop");
         using var dir = new TempDir();
         const string script = "dotnet \"$1\" --data \"$2\" & p=$!; " +
                               "w=$(timeout 60 xdotool search --sync --name '^Quorvale$' | head -1); " +
