@@ -1,21 +1,27 @@
-using Quorvale;
 // Every registered game made at the ends of each puzzle-shaping setting and at random mixes of them, with the
-// real word lists, an empty lexicon and no curated lists: nothing throws, the screen draws, the worst time is shown.
+// real word lists, an empty lexicon and no curated lists: nothing throws, each puzzle keeps the lengths, counts
+// and sizes its settings set, it is made within the generators' time limit, and the screen draws it.
 using System.Diagnostics;
 using Quorvale.Platform;
 using Quorvale.Tests.Games;
 using Quorvale.Tests.Platform;
 using Xunit.Abstractions;
 using Quorvale.Words;
+using Quorvale.Words.Games.Search;
 using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Tests.Fuzz;
 
+[Trait("Category", "Soak")]
 public class GeneratorEndsTests : GamesTest
 {
     readonly ITestOutputHelper output;
 
     public GeneratorEndsTests(ITestOutputHelper output) => this.output = output;
+
+    // The generators' own limit: the word search stops placing words once its budget is spent, and the others'
+    // fixed numbers of tries stay well inside it (their worst here is a few hundred ms).
+    static readonly int Bound = new SearchSpec().BudgetMs;
 
     public static TheoryData<string, string> Cases()
     {
@@ -59,6 +65,11 @@ public class GeneratorEndsTests : GamesTest
             }
             double ms = sw.Elapsed.TotalMilliseconds;
             if (ms > worst) { worst = ms; worstAt = what; }
+            var faults = PuzzleFit.Faults(g, words != "empty");
+            if (faults.Count > 0)
+                throw new Xunit.Sdk.XunitException($"{id} ({words}) at {what} (seed \"ends|{id}|{words}\"): {string.Join("; ", faults)}");
+            if (ms > Bound)
+                throw new Xunit.Sdk.XunitException($"{id} ({words}) at {what} (seed \"ends|{id}|{words}\"): took {ms:F0} ms, over {Bound} ms");
             // The puzzle it made (or its fallback) draws.
             D.Frame();
         }

@@ -1,13 +1,13 @@
 // Seeded random input over every tab, the deck, every registered game, its settings page, the how-to overlay
 // and the end boxes: nothing throws, nothing is painted at a non-finite place, ids agree between passes,
-// each model keeps its invariants, and the saved files still parse. QUORVALE_FUZZ_EVENTS runs it long.
+// each model keeps its invariants, and the saved files still parse. The full run is a soak (left out of the
+// default test run); QUORVALE_FUZZ_EVENTS runs it longer still.
 using System.Numerics;
 using System.Text.Json;
 using Quorvale.Tests.Games;
 using Quorvale.Tests.Platform;
 using Xunit.Abstractions;
 using Quorvale.Platform;
-using Quorvale;
 using Quorvale.Reframe.Tab;
 using Quorvale.Words;
 using Quorvale.Words.Games.Daily;
@@ -28,6 +28,9 @@ public class ScreenFuzzTests : GamesTest
     static int Events(string target) =>
         int.TryParse(Environment.GetEnvironmentVariable("QUORVALE_FUZZ_EVENTS"), out int n) && n > 0 ? n
         : target.StartsWith("game:", StringComparison.Ordinal) || target.StartsWith("tab:", StringComparison.Ordinal) ? 2500 : 800;
+
+    // The short run's events are the first of the long run's, from the same seed.
+    const int BriefEvents = 150;
 
     /// <summary>Every place the fuzzer starts from, the games found from the registry.</summary>
     public static TheoryData<string> Targets()
@@ -68,7 +71,14 @@ public class ScreenFuzzTests : GamesTest
     };
 
     [Theory, MemberData(nameof(Targets))]
-    public void RandomInputBreaksNothing(string target)
+    [Trait("Category", "Soak")]
+    public void RandomInputBreaksNothing(string target) => Run(target, Events(target));
+
+    /// <summary>Every place gets a short burst in the default run, so a screen that throws at once is caught there.</summary>
+    [Theory, MemberData(nameof(Targets))]
+    public void BriefRandomInputBreaksNothing(string target) => Run(target, BriefEvents);
+
+    void Run(string target, int events)
     {
         using var dir = new TempDir();
         Launch(data: dir.Path);
@@ -76,7 +86,7 @@ public class ScreenFuzzTests : GamesTest
         Enter(target);
         D.Frame(2);
         var rng = new Rng("fuzz|" + target);
-        int events = Events(target), ev = 0;
+        int ev = 0;
         var down = false;
         var last = new Vector2(100, 100);
         int guesses = 0;

@@ -8,12 +8,7 @@ internal static class AutoplayShot
 {
     public static void ShowsTheWinBox(string id)
     {
-        var xvfb = DesktopProgram.Which("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
-            return;
-        }
+        var xvfb = DesktopProgram.Tool("xvfb-run");
         using var dir = new TempDir();
         var shot = dir.File(id + ".png");
         var r = DesktopProgram.Run(xvfb, new[]

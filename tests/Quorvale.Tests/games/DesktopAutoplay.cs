@@ -7,17 +7,11 @@ namespace Quorvale.Tests.Games;
 internal static class DesktopAutoplay
 {
     /// <summary>
-    /// The last frame of a run that opens game id and autoplays it, at 390 × 844; null where no
-    /// virtual display is installed (which fails on CI).
+    /// The last frame of a run that opens game id and autoplays it, at 390 × 844.
     /// </summary>
     public static SKBitmap Shot(string id, int frames = 330)
     {
-        var xvfb = DesktopProgram.Which("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
-            return null;
-        }
+        var xvfb = DesktopProgram.Tool("xvfb-run");
         using var dir = new TempDir();
         var shot = dir.File(id + ".png");
         var r = DesktopProgram.Run(xvfb, new[]

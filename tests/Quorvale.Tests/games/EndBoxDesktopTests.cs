@@ -6,7 +6,7 @@ namespace Quorvale.Tests.Games;
 public class EndBoxDesktopTests
 {
     // Tile Board plays a short game (a fifth of the bag, no bot delay) so the run stays a few seconds long.
-    [Theory]
+    [DesktopTheory]
     [InlineData("twist", null)]
     [InlineData("honey", null)]
     [InlineData("snake", null)]
@@ -15,7 +15,6 @@ public class EndBoxDesktopTests
     {
         using var dir = new TempDir();
         using var bmp = DesktopProgram.Screenshot(dir, "play=" + id + ";seed=1;autoplay=0.05", 420, floats: floats);
-        if (bmp == null) return;
         Assert.Equal((390, 844), (bmp.Width, bmp.Height));
 
         // The end box: its dark face in the middle of the window, its green "You win!" title, and its

@@ -452,7 +452,9 @@ public class FramesOnDemandTests : GamesTest
         long idle = D.Presented;
         D.Frame(30);
         Assert.Equal(idle, D.Presented);
-        Task.Run(() => GamesTab.Publish(() => TestWords.Lex)).Wait();
+        var worker = new Thread(() => GamesTab.Publish(() => TestWords.Lex));
+        worker.Start();
+        worker.Join();
         D.Frame();
         Assert.Equal(idle + 1, D.Presented);
         Assert.False(D.Has("Loading the word lists..."));

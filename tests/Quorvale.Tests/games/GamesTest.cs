@@ -1,6 +1,5 @@
 // Shared set-up for tests that run the whole app headless on the Games tab.
 using Quorvale.Platform;
-using Quorvale;
 using Quorvale.Words;
 using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Games.Tab;

@@ -1,5 +1,4 @@
 // A data folder that cannot be written: one warning at start, and the program runs on with settings in memory.
-using System.Diagnostics;
 using Quorvale.Platform;
 
 namespace Quorvale.Tests.Platform;
@@ -13,16 +12,10 @@ public class DataFolderTests
         // Under a plain file no folder can be made, even for the superuser.
         File.WriteAllText(dir.File("plain"), "");
         string data = Path.Combine(dir.File("plain"), "data");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { DesktopProgram.Dll, "--data", data, "--qv", "churn=1", "--frames", "30" }) psi.ArgumentList.Add(a);
-        psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
-        psi.Environment["SDL_AUDIODRIVER"] = "dummy";
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60000));
-        Assert.Equal(0, p.ExitCode);
-        var lines = err.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var r = DesktopProgram.Run("dotnet", new[] { DesktopProgram.Dll, "--data", data, "--qv", "churn=1", "--frames", "30" }, 60,
+            new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "offscreen", ["SDL_AUDIODRIVER"] = "dummy" });
+        Assert.Equal(0, r.Code);
+        var lines = r.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines, l => l.Contains("cannot be written", StringComparison.Ordinal) && l.Contains(data, StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("not saved", StringComparison.Ordinal));
     }

@@ -1,15 +1,10 @@
 // The real desktop program: its command line, and one run in a virtual display that writes a screenshot.
 using SkiaSharp;
-using Xunit.Abstractions;
 
 namespace Quorvale.Tests.Platform;
 
 public class DesktopEndToEndTests
 {
-    readonly ITestOutputHelper output;
-
-    public DesktopEndToEndTests(ITestOutputHelper output) => this.output = output;
-
     [Theory]
     [InlineData("--nope")]
     [InlineData("--size", "12by34")]
@@ -30,17 +25,10 @@ public class DesktopEndToEndTests
         foreach (var o in new[] { "--data", "--qv", "--size", "--frames", "--screenshot" }) Assert.Contains(o, r.Out);
     }
 
-    [Fact]
+    [DesktopFact]
     public void WindowRunsFramesAndWritesTheLastOne()
     {
-        var xvfb = DesktopProgram.Which("xvfb-run");
-        if (xvfb == null)
-        {
-            // CI installs xvfb; a CI run without it must not look green.
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
-            output.WriteLine("xvfb-run is not installed (apt-get install xvfb xauth): the window check did not run");
-            return;
-        }
+        var xvfb = DesktopProgram.Tool("xvfb-run");
         using var dir = new TempDir();
         var shot = dir.File("shot.png");
         var r = DesktopProgram.Run(xvfb, new[]
@@ -69,16 +57,10 @@ public class DesktopEndToEndTests
         Assert.True(Directory.Exists(dir.File("data")), "the data folder was not made");
     }
 
-    [Fact]
+    [DesktopFact]
     public void ReframeTabDrawsItsPageInTheWindow()
     {
-        var xvfb = DesktopProgram.Which("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
-            output.WriteLine("xvfb-run is not installed (apt-get install xvfb xauth): the window check did not run");
-            return;
-        }
+        var xvfb = DesktopProgram.Tool("xvfb-run");
         using var dir = new TempDir();
         var shot = dir.File("reframe.png");
         var r = DesktopProgram.Run(xvfb, new[]

@@ -63,17 +63,12 @@ internal static class DesktopProgram
     }
 
     /// <summary>
-    /// Runs the program under xvfb-run for a number of frames and returns its last frame, or null where
-    /// xvfb-run is missing (never on CI). floats are settings stored before the start, e.g. "tiles.bag":20.
+    /// Runs the program under xvfb-run for a number of frames and returns its last frame.
+    /// floats are settings stored before the start, e.g. "tiles.bag":20.
     /// </summary>
     public static SKBitmap Screenshot(TempDir dir, string qv, int frames, string size = "390x844", string floats = null)
     {
-        var xvfb = Which("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
-            return null;
-        }
+        var xvfb = Tool("xvfb-run");
         var data = dir.File("data");
         if (floats != null)
         {
@@ -91,17 +86,34 @@ internal static class DesktopProgram
         return SKBitmap.Decode(shot);
     }
 
+    // The package each tool a window check drives comes in.
+    static readonly Dictionary<string, string> Packages = new(StringComparer.Ordinal)
+    {
+        ["xvfb-run"] = "xvfb xauth",
+        ["xdotool"] = "xdotool",
+        ["xprop"] = "x11-utils",
+    };
+
     /// <summary>
-    /// The path of a tool the window checks need, or null (with a note) when it is missing off CI;
-    /// on CI a missing tool fails the check instead of letting it look green.
+    /// Why a window check cannot run here (xvfb-run or one of tools missing), or null when it can. On CI
+    /// nothing is skipped: a missing tool fails the check there instead of letting it pass unseen.
     /// </summary>
-    public static string Need(string name, string package, Xunit.Abstractions.ITestOutputHelper output)
+    public static string SkipReason(params string[] tools)
+    {
+        if (Environment.GetEnvironmentVariable("CI") != null) return null;
+        if (!OperatingSystem.IsLinux()) return "the window checks run on Linux under a virtual display";
+        var missing = new[] { "xvfb-run" }.Concat(tools).Where(t => Which(t) == null).ToList();
+        if (missing.Count == 0) return null;
+        return string.Join(", ", missing) + " not installed (apt-get install " +
+               string.Join(" ", missing.Select(t => Packages.GetValueOrDefault(t, t))) + ")";
+    }
+
+    /// <summary>The path of a tool a window check needs; its absence fails the check (it is skipped before, off CI).</summary>
+    public static string Tool(string name)
     {
         var path = Which(name);
-        if (path != null) return path;
-        Assert.True(Environment.GetEnvironmentVariable("CI") == null, $"{name} is missing on CI: install {package}");
-        output.WriteLine($"{name} is not installed (apt-get install {package}): the window check did not run");
-        return null;
+        Assert.True(path != null, $"{name} is missing: install {Packages.GetValueOrDefault(name, name)}");
+        return path;
     }
 
     public static string Which(string name)

@@ -1,15 +1,10 @@
 // The real window in a virtual display: its size at each display scale, the remembered geometry, Ctrl+Q.
 using SkiaSharp;
-using Xunit.Abstractions;
 
 namespace Quorvale.Tests.Platform;
 
 public class DesktopWindowTests
 {
-    readonly ITestOutputHelper output;
-
-    public DesktopWindowTests(ITestOutputHelper output) => this.output = output;
-
     // Tall enough that the 2× window is not shrunk to fit.
     const string Screen = "-screen 0 1600x2000x24";
 
@@ -34,14 +29,13 @@ public class DesktopWindowTests
         return rows;
     }
 
-    [Theory]
+    [DesktopTheory]
     [InlineData("1", 1f)]
     [InlineData("1.5", 1.5f)]
     [InlineData("2", 2f)]
     public void OpensAtTheDisplayScaleAndDrawsAtIt(string factor, float scale)
     {
-        var xvfb = DesktopProgram.Need("xvfb-run", "xvfb xauth", output);
-        if (xvfb == null) return;
+        var xvfb = DesktopProgram.Tool("xvfb-run");
         using var dir = new TempDir();
         var shot = dir.File("shot.png");
         var r = Window(xvfb, Scale(factor), "--frames", "20", "--screenshot", shot, "--data", dir.File("data"));
@@ -53,12 +47,11 @@ public class DesktopWindowTests
         Assert.InRange(rows, 16 * scale, 23 * scale);
     }
 
-    [Fact]
+    [DesktopFact("xdotool")]
     public void RemembersItsSizeInPointsAndCtrlQQuitsWithPreferencesWritten()
     {
-        var xvfb = DesktopProgram.Need("xvfb-run", "xvfb xauth", output);
-        var xdotool = DesktopProgram.Need("xdotool", "xdotool", output);
-        if (xvfb == null || xdotool == null) return;
+        var xvfb = DesktopProgram.Tool("xvfb-run");
+        DesktopProgram.Tool("xdotool");
         using var dir = new TempDir();
         string data = dir.File("data");
         // Runs until Ctrl+Q, once the window is up and the script has changed a setting; the window's
@@ -85,13 +78,12 @@ public class DesktopWindowTests
         Assert.Equal((600, 1000), (bmp.Width, bmp.Height));
     }
 
-    [Fact]
+    [DesktopFact("xdotool", "xprop")]
     public void WindowHasTheAppsTitleAndIcon()
     {
-        var xvfb = DesktopProgram.Need("xvfb-run", "xvfb xauth", output);
-        var xdotool = DesktopProgram.Need("xdotool", "xdotool", output);
-        var xprop = DesktopProgram.Need("xprop", "x11-utils", output);
-        if (xvfb == null || xdotool == null || xprop == null) return;
+        var xvfb = DesktopProgram.Tool("xvfb-run");
+        DesktopProgram.Tool("xdotool");
+        DesktopProgram.Tool("xprop");
         using var dir = new TempDir();
         const string script = "dotnet \"$1\" --data \"$2\" & p=$!; " +
                               "w=$(timeout 60 xdotool search --sync --name '^Quorvale$' | head -1); " +

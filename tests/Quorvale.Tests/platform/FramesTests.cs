@@ -34,7 +34,9 @@ public class FramesTests
         Assert.InRange(d.Clock.Time, at, at + 1.01 / 60);
         d.Frame(120);
         Assert.Equal(61, d.Presented);
-        Task.Run(Frames.Wake).Wait();
+        var waker = new Thread(Frames.Wake);
+        waker.Start();
+        waker.Join();
         d.Frame(10);
         Assert.Equal(62, d.Presented);
 

@@ -10,12 +10,10 @@ public class InstallTests
 
     public InstallTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [DesktopFact]
     public void PublishedProgramInstallsRunsAndUninstalls()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        var xvfb = DesktopProgram.Need("xvfb-run", "xvfb xauth", output);
-        if (xvfb == null) return;
+        var xvfb = DesktopProgram.Tool("xvfb-run");
         string root = DesktopProgram.Root;
         using var dir = new TempDir();
         string published = dir.File("published");

@@ -6,6 +6,7 @@ using Quorvale.Words;
 
 namespace Quorvale.Tests.Platform;
 
+[Trait("Category", "Soak")]
 public class KillTests
 {
     readonly ITestOutputHelper output;
@@ -22,11 +23,12 @@ public class KillTests
         };
         psi.ArgumentList.Add(DesktopProgram.Dll);
         foreach (var a in new[] { "--data", data, "--size", "390x844" }.Concat(more)) psi.ArgumentList.Add(a);
-        // No display needed: the window is drawn off screen, and sound goes nowhere.
-        psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
-        psi.Environment["SDL_AUDIODRIVER"] = "dummy";
+        foreach (var kv in Headless) psi.Environment[kv.Key] = kv.Value;
         return psi;
     }
+
+    // No display needed: the window is drawn off screen, and sound goes nowhere.
+    static readonly Dictionary<string, string> Headless = new() { ["SDL_VIDEODRIVER"] = "offscreen", ["SDL_AUDIODRIVER"] = "dummy" };
 
     [Fact]
     public void FilesSurviveFiftyKillsAndTheNextStartIsNormal()
@@ -80,12 +82,10 @@ public class KillTests
         {
             string data = root.File("d" + k);
             var before = Check(data, "before restart " + k);
-            using var p = Process.Start(Program(data, "--frames", "5"))!;
-            var err = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60000), "the restart did not finish");
-            Assert.True(p.ExitCode == 0, $"restart exit {p.ExitCode}: {err.Result}");
-            Assert.DoesNotContain("could not be read", err.Result);
+            // Run fails the check with a timeout if the restart does not finish.
+            var r = DesktopProgram.Run("dotnet", new[] { DesktopProgram.Dll, "--data", data, "--size", "390x844", "--frames", "5" }, 60, Headless);
+            Assert.True(r.Code == 0, $"restart exit {r.Code}: {r.Err}");
+            Assert.DoesNotContain("could not be read", r.Err);
             Assert.False(File.Exists(Path.Combine(data, "prefs.json.tmp")), "a temporary file outlived the restart");
             Assert.Equal(before.Split(' ')[1], Check(data, "after restart " + k).Split(' ')[1]);
         }

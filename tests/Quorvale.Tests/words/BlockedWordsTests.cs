@@ -23,7 +23,7 @@ public class BlockedWordsTests
     {
         Assert.NotEmpty(Shipped);
         // A typo would block nothing.
-        Assert.Empty(Shipped.Where(w => !Lx.IsWord(w)));
+        Assert.DoesNotContain(Shipped, w => !Lx.IsWord(w));
         Assert.Equal(Shipped.Length, Lx.Blocked.Count);
         Assert.Contains("queer", Lx.Blocked);
         Assert.Contains("heroin", Lx.Blocked);

@@ -6,12 +6,11 @@ namespace Quorvale.Tests.Games.Daily;
 
 public class DailyDesktopTests
 {
-    [Fact]
+    [DesktopFact]
     public void DemoScriptOpensTheBoardInTheWindow()
     {
         using var dir = new TempDir();
         using var bmp = DesktopProgram.Screenshot(dir, "play=daily;seed=1;auto=1", 240);
-        if (bmp == null) return;
         Assert.Equal((390, 844), (bmp.Width, bmp.Height));
 
         // At 390 x 844 the first row's five 62-unit tiles start at x 28, y 122; each holds a mark colour.

@@ -1,8 +1,10 @@
 // The real desktop program playing Hangman by itself in a virtual display.
+using Quorvale.Tests.Platform;
+
 namespace Quorvale.Tests.Games.Hangman;
 
 public class HangmanDesktopTests
 {
-    [Fact]
+    [DesktopFact]
     public void AutoplayReachesTheEndBoxInTheWindow() => AutoplayShot.ShowsTheWinBox("hangman");
 }

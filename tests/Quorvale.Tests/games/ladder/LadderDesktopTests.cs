@@ -1,8 +1,10 @@
 // The real desktop program playing Word Ladder by itself in a virtual display.
+using Quorvale.Tests.Platform;
+
 namespace Quorvale.Tests.Games.Ladder;
 
 public class LadderDesktopTests
 {
-    [Fact]
+    [DesktopFact]
     public void AutoplayReachesTheEndBoxInTheWindow() => AutoplayShot.ShowsTheWinBox("ladder");
 }

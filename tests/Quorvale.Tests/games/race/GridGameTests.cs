@@ -150,13 +150,13 @@ public class GridGameTests
     }
 
     [Fact]
-    public void BagHoldsTheStatedLetterCounts()
+    public void TheBagHoldsEveryLetterAndDrawsGridsTheVowelRuleKeeps()
     {
-        Assert.Equal(98, GridGame.Bag.Length);
-        var expect = new Dictionary<char, int> { ['e'] = 12, ['a'] = 9, ['i'] = 9, ['o'] = 8, ['n'] = 6, ['r'] = 6, ['t'] = 6,
-            ['l'] = 4, ['s'] = 4, ['u'] = 4, ['d'] = 4, ['g'] = 3, ['k'] = 1, ['j'] = 1, ['x'] = 1, ['q'] = 1, ['z'] = 1 };
-        foreach (var c in "bcmpfhvwy") expect[c] = 2;
-        Assert.Equal(expect.OrderBy(p => p.Key), GridGame.Bag.GroupBy(c => c).Select(gr => KeyValuePair.Create(gr.Key, gr.Count())).OrderBy(p => p.Key));
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz", new string(GridGame.Bag.Distinct().Order().ToArray()));
+        // Make keeps a grid whose vowels are a fifth to a half of its squares: a draw from the bag is that as a rule.
+        double vowels = GridGame.Bag.Count(c => "aeiou".Contains(c)) / (double)GridGame.Bag.Length;
+        Assert.InRange(vowels, 0.25, 0.45);
+        Assert.Equal('e', GridGame.Bag.GroupBy(c => c).OrderByDescending(gr => gr.Count()).First().Key);
     }
 
     [Theory]

@@ -6,15 +6,10 @@ namespace Quorvale.Tests.Games.Search;
 
 public class SearchDesktopTests
 {
-    [Fact]
+    [DesktopFact]
     public void AutoplayFindsEveryWordAndShowsTheEndBox()
     {
-        var xvfb = DesktopProgram.Which("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI: install xvfb and xauth");
-            return;
-        }
+        var xvfb = DesktopProgram.Tool("xvfb-run");
         using var dir = new TempDir();
         var shot = dir.File("search.png");
         // Autoplay waits 2.5 s, then finds a word every 0.05 s: eight words are found well within 480 frames.

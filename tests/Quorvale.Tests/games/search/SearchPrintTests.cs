@@ -177,7 +177,7 @@ public class SearchPrintTests(ITestOutputHelper log) : GamesTest
             s.MakePdf(false);
             Assert.Equal(1, started);
             hold.Set();
-            Assert.True(s.Job.Wait(60_000));
+            Assert.True(SpinWait.SpinUntil(() => s.Job.IsCompleted, 60_000));
             // Picked up in the next pass, with no input.
             D.Frame();
             Assert.StartsWith("Saved ", s.PdfState);

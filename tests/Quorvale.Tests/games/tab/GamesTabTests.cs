@@ -4,7 +4,7 @@ using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 
-namespace Quorvale.Tests.Games;
+namespace Quorvale.Tests.Games.Tab;
 
 public class GamesTabTests : GamesTest
 {

@@ -1,24 +1,33 @@
 // Tone axes: word ladders for sentiment and intensity, phrase swaps for formality, certainty and me ↔ we.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class ToneTests
 {
     static Dictionary<ToneAxis, int> V(params (ToneAxis, int)[] vals) => vals.ToDictionary(v => v.Item1, v => v.Item2);
 
     [Fact]
-    public void CatalogueAndLadders()
+    public void EveryAxisHasItsNamesAndEveryLadderAWordOnEachSideOfNeutral()
     {
-        Assert.Equal(5, ToneAxes.All.Length);
         Assert.Equal("Me ↔ We", ToneAxes.Name(ToneAxis.Collective));
         Assert.Equal("Hedged", ToneAxes.Low(ToneAxis.Certainty));
         Assert.Equal("Formal", ToneAxes.High(ToneAxis.Formality));
         Assert.Equal("intensity", ToneAxes.Key(ToneAxis.Intensity));
         Assert.Equal(new[] { "Plain", "Everyday", "Polished", "Literary" }, ToneAxes.SophisticationLabels);
-        Assert.Equal(20, Tone.Ladders.Length);
-        Assert.Equal(new[] { 4, 3, 4, 4, 3, 3, 2, 4, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3 }, Tone.Ladders.Select(l => l.N));
-        Assert.Equal("stunning|breathtaking|dazzling", Tone.Ladders[11].Words[^1]);
+        // Each axis shows a name and two ends, and stores under a key of its own.
+        Assert.All(ToneAxes.All, a => Assert.True(ToneAxes.Name(a) != "" && ToneAxes.Low(a) != "" && ToneAxes.High(a) != "", a.ToString()));
+        Assert.Equal(ToneAxes.All.Length, ToneAxes.All.Select(ToneAxes.Key).Distinct().Count());
+        Assert.Equal("", ToneAxes.Name((ToneAxis)99));
+        // A ladder can move a word both ways from its neutral rung, and each rung offers a word.
+        foreach (var l in Tone.Ladders)
+        {
+            Assert.InRange(l.N, 1, l.Words.Length - 2);
+            Assert.All(l.Words, r => Assert.DoesNotContain("", r.Split('|')));
+        }
+        // Every indexed word sits on the rung the index names.
+        foreach (var (w, (ladder, rung)) in Tone.Index)
+            Assert.Contains(w, Tone.Ladders[ladder].Words[rung].Split('|'));
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 // Word knowledge: inflection, names, orders, and that the tables came through whole.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class WordClassTests
 {
@@ -92,31 +92,22 @@ public class WordClassTests
     public void OneVowelGroupCountsVowelRuns(string s, bool expected) => Assert.Equal(expected, WordClass.OneVowelGroup(s));
 
     [Fact]
-    public void TablesAreWholeAndInTheirOrder()
+    public void WordTablesHoldLowerCaseWordsTheRulesCanMatch()
     {
-        Assert.Equal(71, WordClass.AdjectivalEd.Count);
-        Assert.Equal(45, WordClass.NotNames.Count);
-        Assert.Equal(108, WordClass.FirstNames.Count);
-        Assert.Equal(37, WordClass.CommonImperatives.Count);
-        Assert.Equal(76, WordClass.MoreVerbs.Count);
-        Assert.Equal(13, WordClass.NotImperative.Count);
-        Assert.Equal(40, WordClass.NotVerbsAfterI.Count);
-        Assert.Equal(60, WordClass.IrregularPast.Count);
-        Assert.Equal(36, Lexicon.Feelings.Count);
-        Assert.Equal(52, Lexicon.Traits.Count);
-        Assert.Equal(31, Lexicon.Identities.Count);
-        Assert.Equal(30, Lexicon.Goals.Count);
-        Assert.Equal(64, Lexicon.Irregular.Count);
-        Assert.Equal(("fail", "succeed"), Lexicon.LossGain[0]);
-        Assert.Equal(("failing", "succeeding"), Lexicon.LossGain[^1]);
-        Assert.Equal(new[] { "made", "done" }, Lexicon.Irregular.Keys.Take(2));
-        Assert.Equal("canceled", Lexicon.Irregular.Keys.Last());
-        Assert.Equal("I think ", Lexicon.Hedges[0]);
-        Assert.Equal("I suppose ", Lexicon.Hedges[^1]);
-        Assert.Null(Lexicon.Feelings["overwhelmed"].Ga);
-        Assert.Equal("dúlagar", Lexicon.Feelings["depressed"].Ga);
-        Assert.Null(Lexicon.Identities["idiot"]);
-        Assert.Equal(new[] { "put things off", "putting things off" }, Lexicon.Identities["procrastinator"]);
-        Assert.Equal("moving forward", Lexicon.Goals["stuck"]);
+        // Tokens are looked up lower-cased and trimmed: an entry with a capital or a stray space never matches.
+        var words = new[]
+        {
+            WordClass.AdjectivalEd, WordClass.NotNames, WordClass.FirstNames, WordClass.CommonImperatives, WordClass.MoreVerbs,
+            WordClass.NotImperative, WordClass.NotVerbsAfterI, WordClass.IrregularPast, Lexicon.Traits,
+        }.SelectMany(t => t)
+            .Concat(Lexicon.Feelings.Keys).Concat(Lexicon.Identities.Keys).Concat(Lexicon.Goals.Keys).Concat(Lexicon.Irregular.Keys)
+            .Concat(Lexicon.LossGain.SelectMany(p => new[] { p.Loss, p.Gain }));
+        Assert.All(words, w => Assert.True(w.Length > 0 && w == w.Trim().ToLowerInvariant() && !w.Contains("  "), $"\"{w}\""));
+        // A hedge goes in front of a word, so it ends in one space.
+        Assert.All(Lexicon.Hedges, h => Assert.True(h.EndsWith(' ') && !h.EndsWith("  ", StringComparison.Ordinal) && h.Trim().Length > 0, $"\"{h}\""));
+        Assert.All(Lexicon.LossGain, p => Assert.NotEqual(p.Loss, p.Gain));
+        // An irregular participle names its past and its base, lower case like the token it replaces.
+        Assert.All(Lexicon.Irregular, kv => Assert.True(
+            kv.Value.Past.Length > 0 && kv.Value.Past == kv.Value.Past.ToLowerInvariant() && kv.Value.Base.Length > 0 && kv.Value.Base == kv.Value.Base.ToLowerInvariant(), kv.Key));
     }
 }

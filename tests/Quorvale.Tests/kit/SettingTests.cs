@@ -2,8 +2,9 @@
 using System.Globalization;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
+using Quorvale.Tests.Shell;
 
-namespace Quorvale.Tests.Shell;
+namespace Quorvale.Tests.Kit;
 
 public class SettingTests : AppStateTest
 {

@@ -5,8 +5,9 @@ using Xunit.Abstractions;
 using Quorvale.Words;
 using Quorvale.Words.Games.Search;
 using Quorvale.Words.Print;
+using Quorvale.Tests.Print;
 
-namespace Quorvale.Tests.Print;
+namespace Quorvale.Tests.Games.Search;
 
 public class SearchPdfTests(ITestOutputHelper log)
 {

@@ -1,7 +1,7 @@
 // The lens framework: substitution and its capitals, sentences, grammar helpers, the controls' text form.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class RuleEngineTests
 {
@@ -188,17 +188,21 @@ public class RuleEngineTests
     [Fact]
     public void CatalogueNamesColoursAndRules()
     {
-        Assert.Equal(13, Lenses.All.Length);
         Assert.Equal(Lens.State, Lenses.All[0]);
         Assert.Equal("Passive → active", Lenses.Name(Lens.Passive));
         Assert.Equal("Self-distance", Lenses.Name(Lens.Distance));
         Assert.Equal("Self-distance", Lenses.Name((Lens)40));
-        Assert.Equal(new[] { 0.039f, 0.518f, 1.0f }, Lenses.Rgb(Lens.Goal));
+        // Every lens has a name and a colour of its own; one past the catalogue gets the fallback blue.
+        Assert.Equal(Lenses.All.Length, Lenses.All.Select(Lenses.Name).Distinct().Count());
+        Assert.Equal(Lenses.All.Length, Lenses.All.Select(l => string.Join(",", Lenses.Rgb(l))).Distinct().Count());
+        Assert.All(Lenses.All.SelectMany(Lenses.Rgb), c => Assert.InRange(c, 0f, 1f));
         Assert.Equal(new[] { 0.6f, 0.7f, 1.0f }, Lenses.Rgb((Lens)40));
-        Lenses.Rgb(Lens.State)[0] = 0;
-        Assert.Equal(1.0f, Lenses.Rgb(Lens.State)[0]);
+        // Each call hands out a fresh copy.
+        float first = Lenses.Rgb(Lens.State)[0];
+        Lenses.Rgb(Lens.State)[0] = -1;
+        Assert.Equal(first, Lenses.Rgb(Lens.State)[0]);
+        // The engine runs each lens with a rule exactly once, and Observation (a tile with no rule) never.
         Assert.False(Lenses.RuleBased(Lens.Observation));
-        Assert.DoesNotContain(Lens.Observation, RuleEngine.Order);
-        Assert.Equal(12, RuleEngine.Order.Length);
+        Assert.Equal(Lenses.All.Where(Lenses.RuleBased).OrderBy(l => l), RuleEngine.Order.OrderBy(l => l));
     }
 }

@@ -1,8 +1,9 @@
 // Sound synthesis: clip lengths, partial onsets, pitch, noise, and when playing and vibrating happen.
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
+using Quorvale.Tests.Shell;
 
-namespace Quorvale.Tests.Shell;
+namespace Quorvale.Tests.Kit;
 
 public class SfxTests : AppStateTest
 {

@@ -1,6 +1,6 @@
 // Everyday sentences as a new user types them: feelings, work, people, passives, modals, absolutes,
 // questions, quotes, names, numbers and line breaks.
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public static class EverydayCorpus
 {

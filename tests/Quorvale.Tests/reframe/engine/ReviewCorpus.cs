@@ -1,6 +1,6 @@
 // More everyday sentences, written apart from the first corpus: self-talk, work, people, passives,
 // modals, absolutes, questions, quotes, names, numbers and line breaks.
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public static class ReviewCorpus
 {

@@ -1,5 +1,5 @@
 
-namespace Quorvale.Tests.Games;
+namespace Quorvale.Tests.Shell;
 
 public class DemoScriptTests
 {

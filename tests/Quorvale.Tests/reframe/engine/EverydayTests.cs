@@ -2,7 +2,7 @@
 using System.Text.RegularExpressions;
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class EverydayTests
 {

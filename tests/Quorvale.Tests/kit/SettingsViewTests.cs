@@ -3,8 +3,9 @@ using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
 using Quorvale.Testing;
+using Quorvale.Tests.Shell;
 
-namespace Quorvale.Tests.Shell;
+namespace Quorvale.Tests.Kit;
 
 public class SettingsViewTests : AppStateTest
 {

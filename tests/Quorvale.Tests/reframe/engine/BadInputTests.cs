@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class BadInputTests
 {

@@ -1,8 +1,9 @@
 using Quorvale.Words;
 using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Games.Tab;
+using Quorvale.Tests.Games;
 
-namespace Quorvale.Tests.Games;
+namespace Quorvale.Tests.Shell;
 
 public class DemoTests : GamesTest
 {

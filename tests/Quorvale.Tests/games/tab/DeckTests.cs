@@ -3,7 +3,7 @@ using Quorvale.Platform;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 
-namespace Quorvale.Tests.Games;
+namespace Quorvale.Tests.Games.Tab;
 
 public class DeckTests : GamesTest
 {

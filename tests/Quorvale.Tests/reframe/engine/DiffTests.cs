@@ -1,7 +1,7 @@
 // Word diff: tokens, keys, which new words are flagged and which old words are gone.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class DiffTests
 {

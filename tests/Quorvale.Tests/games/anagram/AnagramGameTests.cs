@@ -3,7 +3,7 @@ using Quorvale.Words;
 using Quorvale.Words.Games.Twist;
 using Quorvale.Words.Games.Anagrams;
 
-namespace Quorvale.Tests.Games.Twist;
+namespace Quorvale.Tests.Games.Anagram;
 
 public class AnagramGameTests
 {

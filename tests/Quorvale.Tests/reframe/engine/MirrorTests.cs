@@ -1,7 +1,7 @@
 // Mirror lines: a typed feeling said the Spanish and the Irish way.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class MirrorTests
 {

@@ -1,7 +1,7 @@
 // Every lens, alone and in the default set, with each of its options.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class LensRuleTests
 {

@@ -4,7 +4,7 @@ using Quorvale.Platform;
 using Quorvale.Reframe.Engine;
 using Quorvale.Reframe.Tab;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Tab;
 
 public class ReframeDrawTests
 {

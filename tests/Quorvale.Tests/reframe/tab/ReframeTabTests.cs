@@ -10,7 +10,7 @@ using Quorvale.Words;
 using Quorvale.Words.Kit;
 using Quorvale.Testing;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Tab;
 
 public sealed class ReframeTabTests : AppStateTest
 {

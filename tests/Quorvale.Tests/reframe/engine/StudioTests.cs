@@ -1,7 +1,7 @@
 // The studio pipeline: hit counts per lens, output, the tone text, the cached final text and saving.
 using Quorvale.Reframe.Engine;
 
-namespace Quorvale.Tests.Reframe;
+namespace Quorvale.Tests.Reframe.Engine;
 
 public class StudioTests
 {
