@@ -74,6 +74,16 @@ public abstract partial class WordGame
         return c;
     }
 
+    /// <summary>The hint budget of a screen that offers hints: its setting in Rules, its count and its button.</summary>
+    protected HintBudget hints;
+
+    public WSetting Hints => hints?.Setting;
+
+    public int HintsLeft => hints?.Left ?? 0;
+
+    public HintBudget AddHints(string label, float max, float def, float coarse, bool parens = true) =>
+        hints = new HintBudget(Add("Rules", "hints", label, 0, max, def, 1, coarse, 0, ""), parens);
+
     public WSetting Timer(float def) =>
         TimeLimit = Add("Rules", "time", "Time limit (0 = no clock)", 0, 600, def, 1, 30, 0, " s");
 

@@ -17,6 +17,7 @@ public static class UI
     public static readonly Color Btn = new(0.20f, 0.24f, 0.32f, 1);
     public static readonly Color TileBg = new(0.93f, 0.90f, 0.82f, 1);
     public static readonly Color TileInk = new(0.12f, 0.12f, 0.14f, 1);
+    public static readonly Color Hint = new(0.3f, 0.35f, 0.55f, 1);
 
     static readonly Color messageDim = new(0, 0, 0, 0.45f);
     static readonly Color messageGreen = new(0.2f, 0.5f, 0.3f, 1);
@@ -184,6 +185,11 @@ public static class UI
         if (c >= 'A' && c <= 'Z') return letters[c - 'A'];
         return c == '\0' ? "" : char.ToUpperInvariant(c).ToString();
     }
+
+    static readonly string[] nums = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>A whole number as text in the invariant culture; the small ones are made once, so labels allocate nothing per pass.</summary>
+    public static string Num(int n) => n >= 0 && n < nums.Length ? nums[n] : n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Whole seconds rounded up, as minutes:seconds (0:00, 1:01, 60:00).</summary>
     public static string Clock(float s)

@@ -8,20 +8,18 @@ namespace Quorvale.Words.Games.Hangman;
 
 public sealed class HangmanUI : WordGame
 {
-    public readonly WSetting MinLen, MaxLen, Pool, Plurals, Wrong, Hints;
+    public readonly WSetting MinLen, MaxLen, Pool, Plurals, Wrong;
     public readonly WColor Good, Bad;
 
     HangmanGame g;
-    int hintsLeft;
 
-    // Status and hint captions change only with a guess, so they are made then rather than in every pass.
-    string status, hintText;
-    int statusFor = -1, hintFor = -1;
+    // The status caption changes only with a guess, so they are made then rather than in every pass.
+    string status;
+    int statusFor = -1;
 
     static readonly Color Wood = new(0.62f, 0.48f, 0.32f, 1);
     static readonly Color Chalk = new(0.95f, 0.92f, 0.85f, 1);
     static readonly Color Untried = new(0.42f, 0.45f, 0.52f, 1);
-    static readonly Color HintColor = new(0.3f, 0.35f, 0.55f, 1);
     static readonly Color Empty = new(1, 1, 1, 0.12f);
     static readonly Color FadedInk = new(1, 1, 1, 0.35f);
 
@@ -35,7 +33,7 @@ public sealed class HangmanUI : WordGame
         Pool = Add("Puzzle", "pool", "Word pool: the N most common words of those lengths (small = easier)", 20, 20000, 3000, 10, 500, 0, "");
         Plurals = Add("Puzzle", "plurals", "Allow plurals ending in s (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
         Wrong = Add("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 1, 3, 0, "");
-        Hints = Add("Rules", "hints", "Hints per word", 0, 10, 1, 1, 2, 0, "");
+        AddHints("Hints per word", 10, 1, 2);
         Timer(0);
         Good = Col("good", "Right letter", new Color(0.3f, 0.62f, 0.34f, 1));
         Bad = Col("bad", "Wrong letter", new Color(0.25f, 0.26f, 0.3f, 1));
@@ -62,7 +60,6 @@ public sealed class HangmanUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HangmanGame Game => g;
-    public int HintsLeft => hintsLeft;
 
     /// <summary>Pieces of the six-piece figure showing: complete exactly when the wrong guesses reach the limit.</summary>
     public static int Pieces(int wrong, int maxWrong) =>
@@ -72,8 +69,8 @@ public sealed class HangmanUI : WordGame
     {
         int a = MinLen.Int, b = MaxLen.Int;
         g = HangmanGame.Make(Lx, Math.Min(a, b), Math.Max(a, b), Pool.Int, Plurals.On, Wrong.Int, Rng);
-        hintsLeft = Hints.Int;
-        statusFor = hintFor = -1;
+        hints.Refill();
+        statusFor = -1;
     }
 
     public void Guess(char c)
@@ -141,17 +138,12 @@ public sealed class HangmanUI : WordGame
         }
 
         float hintTop = boxTop + bh + 14;
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-        if (UI.Button(new Rect(x + w / 2 - 80, hintTop, 160, 38), hintText, HintColor, 15, hintsLeft > 0 && !Over))
+        if (hints.Button(new Rect(x + w / 2 - 80, hintTop, 160, 38), 15, !Over))
         {
             char c = g.Hint(Rng);
             if (c != ' ')
             {
-                hintsLeft--;
+                hints.Left--;
                 Guess(c);
             }
         }

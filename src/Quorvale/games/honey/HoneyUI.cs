@@ -9,12 +9,11 @@ namespace Quorvale.Words.Games.Honey;
 
 public sealed class HoneyUI : WordGame
 {
-    public readonly WSetting Daily, MinLen, Pool, MinWords, MaxWords, AllowS, WinPct, Hints;
+    public readonly WSetting Daily, MinLen, Pool, MinWords, MaxWords, AllowS, WinPct;
     public readonly WColor Center, Outer;
 
     HoneycombGame g;
     string input = "";
-    int hintsLeft;
     string inputText = Placeholder;
     string foundText = NoneFound;
     int foundFor = -1;
@@ -30,9 +29,8 @@ public sealed class HoneyUI : WordGame
     // A held key repeats, so typing stops somewhere; no puzzle word comes near this length.
     public const int MaxInput = 24;
 
-    static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    static readonly Color HintBg = new(0.3f, 0.35f, 0.55f, 1), EnterBg = new(0.2f, 0.5f, 0.3f, 1);
+    static readonly Color EnterBg = new(0.2f, 0.5f, 0.3f, 1);
     static readonly Color GoodInk = new(0.6f, 1, 0.6f, 1);
     static readonly Color BarBg = new(1, 1, 1, 0.12f), PanelBg = new(0, 0, 0, 0.25f), White = new(1, 1, 1, 1);
 
@@ -50,7 +48,7 @@ public sealed class HoneyUI : WordGame
         MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 1, 10, 0, "");
         AllowS = Add("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
         WinPct = Add("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 1, 10, 0, "%");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(0);
         Center = Col("center", "Center letter", new Color(0.95f, 0.75f, 0.15f, 1));
         Outer = Col("outer", "Other letters", new Color(0.88f, 0.86f, 0.8f, 1));
@@ -77,7 +75,6 @@ public sealed class HoneyUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HoneycombGame Game => g;
     public string Input => input;
-    public int HintsLeft => hintsLeft;
 
     /// <summary>The day's puzzle is off while a demo asks for fixed puzzles.</summary>
     public bool DailyMode => Daily.On && !GameWords.FixedSeed;
@@ -95,7 +92,7 @@ public sealed class HoneyUI : WordGame
         int lo = MinWords.Int, hi = MaxWords.Int;
         g = HoneycombGame.Make(Lx, MinLen.Int, Pool.Int, Math.Min(lo, hi), Math.Max(lo, hi), AllowS.On, rng);
         SetInput("");
-        hintsLeft = Hints.Int;
+        hints.Refill();
         foundFor = -1;
         foundScroll = Vector2.Zero;
     }
@@ -212,7 +209,7 @@ public sealed class HoneyUI : WordGame
         var row = new Rect(x, yB, w, 42);
         if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, 15, input.Length > 0)) SetInput(input[..^1]);
         if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, 15)) Shuffle();
-        if (UI.Button(UI.RowSlot(row, 2, 4, MaxRowW), HintLabels[Math.Clamp(hintsLeft, 0, HintLabels.Length - 1)], HintBg, 15, hintsLeft > 0 && !Lost))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), 15, !Lost))
             Hint();
         if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, input.Length > 0 && !Lost)) Submit(input);
 
@@ -339,7 +336,7 @@ public sealed class HoneyUI : WordGame
     {
         string h = g.Hint();
         if (h == null) return;
-        hintsLeft--;
+        hints.Left--;
         Submit(h);
     }
 

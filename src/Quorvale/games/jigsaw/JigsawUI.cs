@@ -9,24 +9,23 @@ namespace Quorvale.Words.Games.Jigsaw;
 
 public sealed class JigsawUI : WordGame
 {
-    public readonly WSetting Words, MinPiece, MaxPiece, ThemeNo, Hints;
+    public readonly WSetting Words, MinPiece, MaxPiece, ThemeNo;
     public readonly WColor PieceCol, PlacedCol;
 
     JigsawGame g;
     JigsawGame.Piece drag;
     Vector2 grab;
-    int hintsLeft;
     int cols, rows;
     Vector2 dragFrom;
 
     // Board geometry of the latest pass.
     float left, top, cs;
 
-    string status, counts, hintText;
-    int countsFor = -1, hintFor = -1;
+    string status, counts;
+    int countsFor = -1;
 
     static readonly Color BoardBg = new(0, 0, 0, 0.18f), Outline = new(1, 1, 1, 0.06f);
-    static readonly Color AnchorEdge = new(0.1f, 0.1f, 0.15f, 1), HintBg = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color AnchorEdge = new(0.1f, 0.1f, 0.15f, 1);
 
     /// <summary>Played when no curated theme has a word that fits the crossword.</summary>
     static readonly Theme Fallback = new()
@@ -42,7 +41,7 @@ public sealed class JigsawUI : WordGame
         MinPiece = Add("Puzzle", "minPiece", "Smallest piece", 1, 4, 2, 1, 1, 0, " letters");
         MaxPiece = Add("Puzzle", "maxPiece", "Largest piece", 1, 6, 3, 1, 1, 0, " letters");
         ThemeNo = Add("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        AddHints("Hints per puzzle", 20, 3, 3);
         Timer(0);
         PieceCol = Col("piece", "Piece", new Color(0.92f, 0.55f, 0.2f, 1));
         PlacedCol = Col("placed", "Piece in place", new Color(0.32f, 0.62f, 0.38f, 1));
@@ -68,7 +67,6 @@ public sealed class JigsawUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public JigsawGame Game => g;
     public JigsawGame.Piece Dragged => drag;
-    public int HintsLeft => hintsLeft;
     public int Cols => cols;
     public int Rows => rows;
 
@@ -88,9 +86,9 @@ public sealed class JigsawUI : WordGame
         drag = null;
         cols = Math.Max(8, g.Cw.W + 2);
         rows = 0;
-        hintsLeft = Hints.Int;
+        hints.Refill();
         status = "Theme: " + g.Theme.Name;
-        countsFor = hintFor = -1;
+        countsFor = -1;
     }
 
     static bool Same(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
@@ -229,15 +227,10 @@ public sealed class JigsawUI : WordGame
             }
         }
 
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
         // Not while a piece is held: the hint could move the piece in the hand.
-        if (UI.Button(new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 48, 160, 40), hintText, HintBg, 15, hintsLeft > 0 && !Over && drag == null)
+        if (hints.Button(new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 48, 160, 40), 15, !Over && drag == null)
             && Hint())
-            hintsLeft--;
+            hints.Left--;
     }
 
     Rect Square(float gx, float gy) => new(left + (gx + 1) * cs, top + (gy + 1) * cs, cs, cs);

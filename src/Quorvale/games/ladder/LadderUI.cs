@@ -7,20 +7,18 @@ namespace Quorvale.Words.Games.Ladder;
 
 public sealed class LadderUI : WordGame
 {
-    public readonly WSetting Len, MinSteps, MaxSteps, Pool, AcceptTop, Hints, ShowBest;
+    public readonly WSetting Len, MinSteps, MaxSteps, Pool, AcceptTop, ShowBest;
     public readonly WColor Changed, Goal;
 
     LadderGame g;
     string input = "";
-    int hintsLeft;
 
     // Captions that change only with a move, made then rather than in every pass.
-    string status, hintText, moreText, lengthText;
-    int statusFor = -1, hintFor = -1, moreFor = -1;
+    string status, moreText, lengthText;
+    int statusFor = -1, moreFor = -1;
     bool statusBest;
 
     static readonly Color KeyColor = new(0.42f, 0.45f, 0.52f, 1);
-    static readonly Color HintColor = new(0.3f, 0.35f, 0.55f, 1);
     static readonly Color Typed = new(0.75f, 0.8f, 0.9f, 1);
     static readonly Color Empty = new(1, 1, 1, 0.12f);
     static readonly Color Outline = new(1, 1, 1, 0.4f);
@@ -41,7 +39,7 @@ public sealed class LadderUI : WordGame
         MaxSteps = Add("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 1, 3, 0, "");
         Pool = Add("Puzzle", "pool", "Start and goal words: the N most common words of that length", 20, 10000, 1500, 10, 500, 0, "");
         AcceptTop = Add("Words", "accept", "Words allowed on the way: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        AddHints("Hints per puzzle", 20, 3, 3);
         ShowBest = Add("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
         Timer(0);
         Changed = Col("changed", "Changed letter", new Color(0.28f, 0.55f, 0.85f, 1));
@@ -75,15 +73,14 @@ public sealed class LadderUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public LadderGame Game => g;
     public string Input => input;
-    public int HintsLeft => hintsLeft;
 
     public override void New()
     {
         int a = MinSteps.Int, b = MaxSteps.Int;
         g = LadderGame.Make(Lx, Len.Int, Math.Min(a, b), Math.Max(a, b), Pool.Int, AcceptTop.Int, Rng);
         input = "";
-        hintsLeft = Hints.Int;
-        statusFor = hintFor = moreFor = -1;
+        hints.Refill();
+        statusFor = moreFor = -1;
         loseText = null;
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
     }
@@ -241,16 +238,11 @@ public sealed class LadderUI : WordGame
             g.Undo();
             input = "";
         }
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-        if (UI.Button(new Rect(x + 17 + bw, buttonsTop, bw, 38), hintText, HintColor, 15, hintsLeft > 0 && !over))
+        if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, 38), 15, !over))
         {
             // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
             var next = g.Hint();
-            if (next != null && Submit(next)) hintsLeft--;
+            if (next != null && Submit(next)) hints.Left--;
         }
         if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, 38), "Clear", UI.Btn, 15, input.Length > 0)) input = "";
 

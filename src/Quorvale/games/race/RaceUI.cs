@@ -9,13 +9,12 @@ namespace Quorvale.Words.Games.Race;
 
 public sealed class RaceUI : WordGame
 {
-    public readonly WSetting Size, MinLen, MinWords, AcceptTop, TargetPct, Hints;
+    public readonly WSetting Size, MinLen, MinWords, AcceptTop, TargetPct;
     public readonly WColor PathColor, TileColor;
 
     GridGame g;
     readonly List<int> sel = new();
     bool dragging;
-    int hintsLeft;
     float flashAt = -10;
     List<int> flash;
 
@@ -26,9 +25,9 @@ public sealed class RaceUI : WordGame
     // Texts remade only when what they show changes, so a pass allocates nothing.
     string[] labels = Array.Empty<string>();
     int maxScore;
-    string traceText = "", statusText, hintText, foundText;
+    string traceText = "", statusText, foundText;
     (int, int, int) statusFor = (-1, -1, -1);
-    int hintFor = -1, foundFor = -1;
+    int foundFor = -1;
     bool foundOver;
     float foundSize = 14;
     float foundSizeFor = -1;
@@ -38,7 +37,6 @@ public sealed class RaceUI : WordGame
 
     static readonly Color flashBg = new(0.35f, 0.75f, 0.4f, 1);
     static readonly Color traceInk = new(1, 1, 1, 0.75f);
-    static readonly Color hintBg = new(0.3f, 0.35f, 0.55f, 1);
     static readonly Color foundGood = new(0.6f, 1, 0.6f, 1);
 
     public RaceUI()
@@ -48,7 +46,7 @@ public sealed class RaceUI : WordGame
         MinWords = Add("Puzzle", "minWords", "A grid must hold at least this many words", 1, 300, 30, 1, 10, 0, "");
         AcceptTop = Add("Words", "accept", "Words that count: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
         TargetPct = Add("Rules", "target", "Target: share of all possible points", 1, 100, 15, 1, 5, 0, "%");
-        Hints = Add("Rules", "hints", "Hints per grid", 0, 10, 1, 1, 2, 0, "");
+        AddHints("Hints per grid", 10, 1, 2);
         Timer(120);
         PathColor = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));
         TileColor = Col("tile", "Letter squares", new Color(0.93f, 0.9f, 0.82f, 1));
@@ -76,7 +74,6 @@ public sealed class RaceUI : WordGame
     /// <summary>The squares of the trace in progress.</summary>
     public IReadOnlyList<int> Sel => sel;
     public bool Dragging => dragging;
-    public int HintsLeft => hintsLeft;
     public string Typed => typed;
 
     // The grid as last laid out, for tests that aim the pointer at a square.
@@ -93,14 +90,14 @@ public sealed class RaceUI : WordGame
         sel.Clear();
         flash = null;
         flashAt = -10;
-        hintsLeft = Hints.Int;
+        hints.Refill();
         typed = "";
         typedPath = null;
         traceText = "";
         maxScore = g.MaxScore;
         labels = g.Cells.Select(c => c == "qu" ? "Qu" : c.ToUpperInvariant()).ToArray();
         statusFor = (-1, -1, -1);
-        hintFor = foundFor = -1;
+        foundFor = -1;
         foundSizeFor = -1;
     }
 
@@ -280,13 +277,8 @@ public sealed class RaceUI : WordGame
         list.Height = r.Y + r.Height - (tight ? 42 : 52) - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + Num(hintsLeft) + ")";
-        }
         var hintRect = tight ? new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 38, 160, 34) : new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 46, 160, 40);
-        if (UI.Button(hintRect, hintText, hintBg, 15, hintsLeft > 0 && !Over))
+        if (hints.Button(hintRect, 15, !Over))
             Hint();
     }
 
@@ -454,7 +446,7 @@ public sealed class RaceUI : WordGame
     {
         string w = Next();
         if (w == null) return;
-        hintsLeft--;
+        hints.Left--;
         flash = PathOf(w);
         flashAt = Now + 1.2f;
         Say("Try " + w[..Math.Min(2, w.Length)].ToUpperInvariant() + "...", UI.Warn, 1.8f);

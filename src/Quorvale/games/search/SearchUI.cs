@@ -11,7 +11,7 @@ namespace Quorvale.Words.Games.Search;
 public sealed partial class SearchUI : WordGame
 {
     public readonly WSetting Presets, Width, Height, Count, MinLen, MaxLen, ShareLetters, Filler, Theme1, Theme2, Theme3, Dict,
-        PuzzleTitle, Custom, Seed, Hints;
+        PuzzleTitle, Custom, Seed;
     public readonly WSetting[] Dir = new WSetting[8];
     public readonly WSetting PSize, PW, PH, POrient, PMargin, PFont, POrder, PCols, PListOnPage, PKey, PBatch, CaseS, Spacing, HlWidth;
     public readonly WColor Found, Sel;
@@ -21,7 +21,7 @@ public sealed partial class SearchUI : WordGame
 
     WordSearchGame g;
     readonly List<Mark> marks = new();
-    int hintsLeft, hintWord = -1;
+    int hintWord = -1;
     float hintUntil;
     bool dragging;
     int sx, sy, ex, ey;
@@ -36,7 +36,7 @@ public sealed partial class SearchUI : WordGame
     static readonly string[] Lower = Enumerable.Range(0, 26).Select(i => ((char)('a' + i)).ToString()).ToArray();
 
     static readonly Color Paper = new(0.95f, 0.94f, 0.9f, 1);
-    static readonly Color HintBtn = new(0.3f, 0.35f, 0.55f, 1), ZoomBtn = new(0.25f, 0.3f, 0.38f, 1), PdfBtn = new(0.55f, 0.3f, 0.3f, 1);
+    static readonly Color ZoomBtn = new(0.25f, 0.3f, 0.38f, 1), PdfBtn = new(0.55f, 0.3f, 0.3f, 1);
     static readonly Color ListBack = new(1, 1, 1, 0.04f);
 
     public SearchUI()
@@ -64,7 +64,7 @@ public sealed partial class SearchUI : WordGame
         Custom.IsText = true;
         Custom.Lines = 5;
         Seed = Add("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1, 1000, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 100, 2, 1, 5, 0, "");
+        AddHints("Hints per puzzle", 100, 2, 5, false);
         Timer(0);
         PSize = Add("Print", "pSize", "Page size", 0, 4, 0, 1, 1, 0, "");
         PSize.Choices = PrintSpec.SizeNames;
@@ -114,7 +114,6 @@ public sealed partial class SearchUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public WordSearchGame Game => g;
     public IReadOnlyList<Mark> Marks => marks;
-    public int HintsLeft => hintsLeft;
 
     /// <summary>The selection being dragged (start and end cell), or null.</summary>
     public (int X0, int Y0, int X1, int Y1)? Selection => dragging ? (sx, sy, ex, ey) : null;
@@ -199,7 +198,7 @@ public sealed partial class SearchUI : WordGame
         var rng = seed > 0 ? new Rng("search|" + seed.ToString(CultureInfo.InvariantCulture)) : Rng;
         g = MakeOne(rng);
         marks.Clear();
-        hintsLeft = Hints.Int;
+        hints.Refill();
         hintWord = -1;
         cs = -1;
         dragging = false;
@@ -353,7 +352,7 @@ public sealed partial class SearchUI : WordGame
         WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
 
         float bw = (r.Width - 48) / 5, bx = r.X + 12;
-        if (UI.Button(new Rect(bx, b, bw, 40), "Hint " + HintText(), HintBtn, 14, hintsLeft >= 1 && !Over)) Hint(v, far);
+        if (hints.Button(new Rect(bx, b, bw, 40), 14, !Over)) Hint(v, far);
         if (UI.Button(new Rect(bx + (bw + 6), b, bw, 40), "-", ZoomBtn, 20)) ZoomAt(cs / 1.4f, v.Center, v);
         if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, 40), "+", ZoomBtn, 20)) ZoomAt(cs * 1.4f, v.Center, v);
         if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, 40), "Fit", ZoomBtn, 14))
@@ -382,18 +381,6 @@ public sealed partial class SearchUI : WordGame
     const string ZoomNote = "Turn the wheel or press + to zoom in and read the letters";
     static readonly Color MapBack = new(0, 0, 0, 0.6f), MapFrame = new(0.9f, 0.2f, 0.2f, 1);
 
-    int hintShown = -1;
-    string hintText;
-
-    string HintText()
-    {
-        if (hintShown != hintsLeft)
-        {
-            hintShown = hintsLeft;
-            hintText = hintsLeft.ToString(CultureInfo.InvariantCulture);
-        }
-        return hintText;
-    }
 
     /// <summary>The end of a drag: a traced word is marked; a longer miss sounds wrong; the start cell alone does nothing.</summary>
     void Release()
@@ -411,7 +398,7 @@ public sealed partial class SearchUI : WordGame
 
     void Hint(Rect v, bool far)
     {
-        hintsLeft--;
+        hints.Left--;
         hintWord = g.Words.FindIndex(p => !p.Found);
         if (hintWord >= 0)
         {

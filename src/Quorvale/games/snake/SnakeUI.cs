@@ -9,19 +9,18 @@ namespace Quorvale.Words.Games.Snake;
 
 public sealed class SnakeUI : WordGame
 {
-    public readonly WSetting Cols, RowsS, ThemeNo, PerHint, Hints;
+    public readonly WSetting Cols, RowsS, ThemeNo, PerHint;
     public readonly WColor FoundCol, PathCol, HintCol;
 
     SnakeGame g;
     readonly List<int> sel = new();
     bool dragging;
-    int hintsLeft;
     int others;
     SnakeGame.Word hinted;
     readonly HashSet<string> otherWords = new(StringComparer.Ordinal);
 
     static readonly Color ThemeSay = new(0.6f, 1, 0.8f, 1), HintSay = new(1, 0.85f, 0.4f, 1);
-    static readonly Color HintBtn = new(0.3f, 0.35f, 0.55f, 1), Revealed = new(1, 1, 1, 0.12f), Track = new(1, 1, 1, 0.12f);
+    static readonly Color Revealed = new(1, 1, 1, 0.12f), Track = new(1, 1, 1, 0.12f);
 
     // On a wide window the hint row keeps a hand's width instead of stretching across it.
     const float MaxRowW = 560;
@@ -32,7 +31,7 @@ public sealed class SnakeUI : WordGame
         RowsS = Add("Puzzle", "rows", "Grid height", 4, 10, 8, 1, 1, 0, " letters");
         ThemeNo = Add("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
         PerHint = Add("Rules", "perHint", "Other words needed for a hint", 1, 10, 3, 1, 2, 0, "");
-        Hints = Add("Rules", "hints", "Free hints per puzzle", 0, 10, 0, 1, 2, 0, "");
+        AddHints("Free hints per puzzle", 10, 0, 2);
         Timer(0);
         FoundCol = Col("found", "Theme word", new Color(0.3f, 0.7f, 0.7f, 1));
         PathCol = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));
@@ -60,7 +59,6 @@ public sealed class SnakeUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public SnakeGame Game => g;
     public IReadOnlyList<int> Path => sel;
-    public int HintsLeft => hintsLeft;
     public int Others => others;
     public SnakeGame.Word Hinted => hinted;
 
@@ -90,7 +88,7 @@ public sealed class SnakeUI : WordGame
         g ??= Fixed();
         sel.Clear();
         dragging = false;
-        hintsLeft = Hints.Int;
+        hints.Refill();
         hinted = null;
         others = 0;
         otherWords.Clear();
@@ -135,7 +133,7 @@ public sealed class SnakeUI : WordGame
             if (others < PerHint.Int) Say(s.ToUpperInvariant() + " is a word, not a theme word", UI.Ink, 1.8f);
             else
             {
-                hintsLeft++;
+                hints.Left++;
                 others = 0;
                 Say(s.ToUpperInvariant() + ": a hint is ready!", HintSay, 1.8f);
             }
@@ -168,8 +166,6 @@ public sealed class SnakeUI : WordGame
 
     string clue;
     SnakeGame clueFor;
-    string hintText;
-    int hintFor = -1;
 
     public override void Draw(Rect r)
     {
@@ -227,10 +223,9 @@ public sealed class SnakeUI : WordGame
 
         var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
         float bw = (row.Width - 34) / 2;
-        if (hintFor != hintsLeft) { hintFor = hintsLeft; hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")"; }
-        if (UI.Button(new Rect(row.X + 12, b, bw, 40), hintText, HintBtn, 15, hintsLeft >= 1 && !Over && hinted == null))
+        if (hints.Button(new Rect(row.X + 12, b, bw, 40), 15, !Over && hinted == null))
         {
-            hintsLeft--;
+            hints.Left--;
             hinted = null;
             foreach (var word in g.Words)
                 if (!word.Found && (hinted == null || word.Text.Length < hinted.Text.Length)) hinted = word;

@@ -8,7 +8,7 @@ namespace Quorvale.Words.Games.Tiles;
 
 public sealed class TilesUI : WordGame
 {
-    public readonly WSetting Size, Bag, Starts, Strength, BotDelay, Hints;
+    public readonly WSetting Size, Bag, Starts, Strength, BotDelay;
     public readonly WColor TileCol, BoardCol;
 
     TileGame g;
@@ -16,7 +16,6 @@ public sealed class TilesUI : WordGame
     readonly List<int> pendRack = new();
     int pick = -1;
     float botAt;
-    int hintsLeft;
     string last = "";
 
     // The bot searches on a worker; the finished move comes back whole through the task.
@@ -36,7 +35,7 @@ public sealed class TilesUI : WordGame
     (int, int, int) statusFor = (-1, -1, -1);
 
     static readonly string[] ValueText = Enumerable.Range(0, 11).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-    static readonly Color PlayCol = new(0.2f, 0.5f, 0.3f, 1), HintCol = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color PlayCol = new(0.2f, 0.5f, 0.3f, 1);
     static readonly Color TwCol = new(0.8f, 0.3f, 0.28f, 1), DwCol = new(0.85f, 0.55f, 0.55f, 1);
     static readonly Color TlCol = new(0.25f, 0.45f, 0.8f, 1), DlCol = new(0.55f, 0.72f, 0.88f, 1);
     static readonly Color PremInk = new(1, 1, 1, 0.85f);
@@ -52,7 +51,7 @@ public sealed class TilesUI : WordGame
         Starts = Add("Puzzle", "starts", "Who starts: 0 you, 1 the bot", 0, 1, 0, 1, 1, 0, "");
         Strength = Add("Rules", "strength", "Bot strength", 0, 100, 60, 1, 10, 0, "%");
         BotDelay = Add("Rules", "botDelay", "Bot waits before moving", 0, 5, 0.8f, 0.1f, 1, 1, " s");
-        Hints = Add("Rules", "hints", "Hints (best move shown) per game", 0, 20, 3, 1, 3, 0, "");
+        AddHints("Hints (best move shown) per game", 20, 3, 3, false);
         TileCol = Col("tile", "Tiles", new Color(0.95f, 0.87f, 0.62f, 1));
         BoardCol = Col("board", "Board", new Color(0.18f, 0.32f, 0.26f, 1));
         Common();
@@ -77,7 +76,6 @@ public sealed class TilesUI : WordGame
     public TileGame Game => g;
     public IReadOnlyList<(int X, int Y, char Letter)> Pending => pending;
     public int Pick => pick;
-    public int HintsLeft => hintsLeft;
     public string Last => last;
     public float BotAt { get => botAt; internal set => botAt = value; }
 
@@ -105,7 +103,7 @@ public sealed class TilesUI : WordGame
         pick = -1;
         drag = -1;
         last = "";
-        hintsLeft = Hints.Int;
+        hints.Refill();
         botSearch = null;
         botFor = null;
         if (Starts.Value > 0.5f)
@@ -406,7 +404,7 @@ public sealed class TilesUI : WordGame
             pick = -1;
         }
         x += bw + 5;
-        if (UI.Button(new Rect(x, b, bw, 40), HintLabel(), HintCol, 14, mine && hintsLeft > 0)) Hint();
+        if (hints.Button(new Rect(x, b, bw, 40), 14, mine)) Hint();
         x += bw + 5;
         var swap = new Rect(x, b, bw, 40);
         bool canSwap = g.Bag.Count >= g.Racks[0].Count;
@@ -435,15 +433,6 @@ public sealed class TilesUI : WordGame
         }
     }
 
-    string hintLabel;
-    int hintLabelFor = -1;
-
-    string HintLabel()
-    {
-        if (hintLabelFor != hintsLeft) { hintLabelFor = hintsLeft; hintLabel = "Hint " + Num(hintsLeft); }
-        return hintLabel;
-    }
-
     void Hint()
     {
         Recall();
@@ -453,7 +442,7 @@ public sealed class TilesUI : WordGame
             Say("No word fits. Try Swap.", UI.Warn, 1.8f);
             return;
         }
-        hintsLeft--;
+        hints.Left--;
         Use(m);
         Say(m.Word.ToUpperInvariant() + " for " + Num(m.Score) + ". Click Play.", UI.Ink, 1.8f);
     }

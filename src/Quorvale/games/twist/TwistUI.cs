@@ -8,23 +8,21 @@ namespace Quorvale.Words.Games.Twist;
 
 public sealed class TwistUI : WordGame
 {
-    public readonly WSetting Letters, MinLen, BasePool, SolPool, MinWords, MaxWords, Plurals, WinPct, NeedBase, Hints;
+    public readonly WSetting Letters, MinLen, BasePool, SolPool, MinWords, MaxWords, Plurals, WinPct, NeedBase;
     public readonly WColor Slot, Tile;
 
     AnagramGame g;
     readonly List<int> picked = new();
-    int hintsLeft;
     float shuffleT = 1;
     float shuffleAt = -10;
     string word = "", wordLabel = "";
     string status;
     int statusFound = -1, statusBonus = -1, statusNeed = -1, statusTargets = -1;
 
-    static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     static readonly Color WordBg = new(0.75f, 0.8f, 0.95f, 1);
     static readonly Color PickedBg = new(1, 1, 1, 0.12f), PickedInk = new(1, 1, 1, 0.3f);
-    static readonly Color HintBg = new(0.3f, 0.35f, 0.55f, 1), EnterBg = new(0.2f, 0.5f, 0.3f, 1);
+    static readonly Color EnterBg = new(0.2f, 0.5f, 0.3f, 1);
     static readonly Color FoundInk = new(0.6f, 1, 0.6f, 1), BonusInk = new(1, 0.85f, 0.4f, 1);
     static readonly Color Empty = new(1, 1, 1, 0.14f), EmptyOver = new(1, 1, 1, 0.06f), Missed = new(1, 0.6f, 0.55f, 1);
 
@@ -42,7 +40,7 @@ public sealed class TwistUI : WordGame
         Plurals = Add("Puzzle", "plurals", "Full-length word may be a plural (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
         WinPct = Add("Rules", "winPct", "Win after finding this share of the words", 5, 100, 50, 1, 10, 0, "%");
         NeedBase = Add("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(180);
         Slot = Col("slot", "Found word", new Color(0.55f, 0.4f, 0.78f, 1));
         Tile = Col("tile", "Letter tile", new Color(0.93f, 0.9f, 0.82f, 1));
@@ -72,7 +70,6 @@ public sealed class TwistUI : WordGame
     /// <summary>The word spelled so far, lower case.</summary>
     public string Word => word;
 
-    public int HintsLeft => hintsLeft;
 
     public override void New()
     {
@@ -80,7 +77,7 @@ public sealed class TwistUI : WordGame
         g = AnagramGame.Make(Lx, Letters.Int, MinLen.Int, BasePool.Int, SolPool.Int, Math.Min(lo, hi), Math.Max(lo, hi), Plurals.On, Rng);
         picked.Clear();
         Picked();
-        hintsLeft = Hints.Int;
+        hints.Refill();
         shuffleT = 1;
         shuffleAt = -10;
     }
@@ -209,7 +206,7 @@ public sealed class TwistUI : WordGame
             picked.Clear();
             Picked();
         }
-        if (UI.Button(UI.RowSlot(row, 2, 4, MaxRowW), HintLabels[Math.Clamp(hintsLeft, 0, HintLabels.Length - 1)], HintBg, 15, hintsLeft > 0 && !Over))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), 15, !Over))
             Hint();
         if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, picked.Count > 0 && !Over)) Submit(word);
 
@@ -272,7 +269,7 @@ public sealed class TwistUI : WordGame
     {
         string h = g.Hint();
         if (h == null) return;
-        hintsLeft--;
+        hints.Left--;
         Submit(h);
     }
 

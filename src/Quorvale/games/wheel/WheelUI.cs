@@ -8,14 +8,13 @@ namespace Quorvale.Words.Games.Wheel;
 
 public sealed class WheelUI : WordGame
 {
-    public readonly WSetting Letters, MinLen, Words, BasePool, SolPool, Hints;
+    public readonly WSetting Letters, MinLen, Words, BasePool, SolPool;
     public readonly WColor Fill, WheelCol;
 
     WheelGame g;
     readonly List<int> sel = new();
     bool dragging;
     Vector2 finger;
-    int hintsLeft;
     readonly HashSet<(int X, int Y)> shown = new();
 
     // Wheel geometry of the latest pass; the hit test and the drawing read it.
@@ -26,11 +25,11 @@ public sealed class WheelUI : WordGame
     Vector2[] spots = new Vector2[8];
 
     // Texts made when what they show changes, not in every pass.
-    string status, bonusText, hint, word = "";
-    int statusFor = -1, bonusFor = -1, hintFor = -1;
+    string status, bonusText, word = "";
+    int statusFor = -1, bonusFor = -1;
 
     static readonly Color BonusInk = new(1, 0.85f, 0.4f, 1), FilledInk = new(0.6f, 1, 0.6f, 1);
-    static readonly Color Hidden = new(1, 1, 1, 0.16f), MixBg = new(0.3f, 0.34f, 0.42f, 1), HintBg = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color Hidden = new(1, 1, 1, 0.16f), MixBg = new(0.3f, 0.34f, 0.42f, 1);
 
     public WheelUI()
     {
@@ -39,7 +38,7 @@ public sealed class WheelUI : WordGame
         Words = Add("Puzzle", "words", "Words in the crossword", 2, 12, 6, 1, 2, 0, "");
         BasePool = Add("Puzzle", "basePool", "Wheel word: one of the N most common of its length", 50, 10000, 2000, 10, 500, 0, "");
         SolPool = Add("Puzzle", "solPool", "Crossword words: from the N most common of each length", 500, 30000, 6000, 50, 1000, 0, "");
-        Hints = Add("Rules", "hints", "Hints (letters) per puzzle", 0, 30, 4, 1, 5, 0, "");
+        AddHints("Hints (letters) per puzzle", 30, 4, 5);
         Timer(0);
         Fill = Col("fill", "Filled squares", new Color(0.28f, 0.55f, 0.85f, 1));
         WheelCol = Col("wheel", "Wheel", new Color(0.93f, 0.92f, 0.88f, 1));
@@ -67,7 +66,6 @@ public sealed class WheelUI : WordGame
     public WheelGame Game => g;
     public IReadOnlyList<int> Selected => sel;
     public bool Dragging => dragging;
-    public int HintsLeft => hintsLeft;
     public IReadOnlySet<(int X, int Y)> Shown => shown;
 
     /// <summary>The crossword's and the wheel's bounds in the latest pass (game-area units).</summary>
@@ -83,9 +81,9 @@ public sealed class WheelUI : WordGame
         sel.Clear();
         shown.Clear();
         dragging = false;
-        hintsLeft = Hints.Int;
+        hints.Refill();
         word = "";
-        statusFor = bonusFor = hintFor = -1;
+        statusFor = bonusFor = -1;
     }
 
     /// <summary>Judges a spelled word and shows the outcome.</summary>
@@ -223,14 +221,9 @@ public sealed class WheelUI : WordGame
         // On a wide window the row keeps a hand's width instead of stretching across it.
         float rw = MathF.Min(r.Width, 460), rx = r.X + (r.Width - rw) / 2;
         float cell = (rw - 34) / 2;
-        if (hintFor != hintsLeft)
+        if (hints.Button(new Rect(rx + 12, yB, cell, 40), 15, !Over))
         {
-            hintFor = hintsLeft;
-            hint = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-        if (UI.Button(new Rect(rx + 12, yB, cell, 40), hint, HintBg, 15, hintsLeft >= 1 && !Over))
-        {
-            hintsLeft--;
+            hints.Left--;
             Reveal();
         }
         if (bonusFor != g.Bonus.Count)
