@@ -67,6 +67,18 @@ public abstract partial class WordGame
         return s;
     }
 
+    /// <summary>A whole-number setting stepped by one and by coarse.</summary>
+    public WSetting Range(string sec, string key, string label, float min, float max, float def, float coarse, string unit = "") =>
+        Add(sec, key, label, min, max, def, 1, coarse, 0, unit);
+
+    /// <summary>An on/off setting, drawn as a switch.</summary>
+    public WSetting Switch(string sec, string key, string label, bool on)
+    {
+        var s = Add(sec, key, label, 0, 1, on ? 1 : 0, 1, 1, 0, "");
+        s.IsSwitch = true;
+        return s;
+    }
+
     public WColor Col(string key, string name, Color def)
     {
         var c = new WColor(Id + ".c." + key, name, "Colors", def);
@@ -91,8 +103,8 @@ public abstract partial class WordGame
     {
         LetterSize = Add("Look", "letterSize", "Letter size", 0.5f, 2, 1, 0.01f, 0.1f, 2, "x");
         AnimSpeed = Add("Look", "anim", "Animation speed", 0.1f, 5, 1, 0.01f, 0.25f, 2, "x");
-        SoundOn = Add("Sound", "sound", "Sound (0 off, 1 on)", 0, 1, 1, 1, 1, 0, "");
-        VibrateOn = Add("Sound", "vibrate", "Vibrate on win and loss (0 off, 1 on)", 0, 1, 1, 1, 1, 0, "");
+        SoundOn = Switch("Sound", "sound", "Sound (0 off, 1 on)", true);
+        VibrateOn = Switch("Sound", "vibrate", "Vibrate on win and loss (0 off, 1 on)", true);
     }
 
     // ---- lifecycle -----------------------------------------------------------------------------

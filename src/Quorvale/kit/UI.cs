@@ -108,6 +108,22 @@ public static class UI
     }
 
     /// <summary>
+    /// An on/off switch: a rounded track, lit while on, with its knob at the on or off end; true in
+    /// the pass of its click (with a tap sound). name is recorded so that tests can find it.
+    /// </summary>
+    public static bool Switch(Rect r, bool on, string name)
+    {
+        var track = on ? Accent : Btn;
+        if (Gui.PointerHeld && Gui.PointerIn(r)) track = Color.Lerp(track, Color.White, 0.25f);
+        Box(r, track, r.Height / 2);
+        float k = r.Height - 6;
+        Box(new Rect(on ? r.XMax - 3 - k : r.X + 3, r.Y + 3, k, k), Ink, k / 2);
+        if (!Gui.InvisibleButton(r, name)) return false;
+        Sfx.Tap();
+        return true;
+    }
+
+    /// <summary>
     /// Slot i of a row of n equal buttons across row (12 from each edge, 5 apart), the row no wider
     /// than maxWidth and centred, so a wide window does not stretch its buttons.
     /// </summary>

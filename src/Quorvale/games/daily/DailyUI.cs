@@ -36,13 +36,13 @@ public sealed class DailyUI : WordGame
 
     public DailyUI()
     {
-        DailyWord = Add("Puzzle", "daily", "Daily word, same for everyone (1) or practice (0)", 0, 1, 1, 1, 1, 0, "");
-        Len = Add("Puzzle", "len", "Word length", 4, 8, 5, 1, 1, 0, " letters");
+        DailyWord = Switch("Puzzle", "daily", "Daily word, same for everyone (1) or practice (0)", true);
+        Len = Range("Puzzle", "len", "Word length", 4, 8, 5, 1, " letters");
         Pool = Add("Puzzle", "pool", "Answers: the N most common words of that length", 50, 10000, 2000, 10, 500, 0, "");
-        Plurals = Add("Puzzle", "plurals", "Answers may be plurals ending in s (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
+        Plurals = Switch("Puzzle", "plurals", "Answers may be plurals ending in s (0 no, 1 yes)", false);
         AcceptTop = Add("Words", "accept", "Guesses allowed: N most common words (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
-        Tries = Add("Rules", "tries", "Tries", 1, 15, 6, 1, 2, 0, "");
-        Hard = Add("Rules", "hard", "Hard mode: use every hint you found (0 off, 1 on)", 0, 1, 0, 1, 1, 0, "");
+        Tries = Range("Rules", "tries", "Tries", 1, 15, 6, 2);
+        Hard = Switch("Rules", "hard", "Hard mode: use every hint you found (0 off, 1 on)", false);
         Timer(0);
         Right = Col("right", "Right spot", new Color(0.33f, 0.62f, 0.33f, 1));
         Near = Col("near", "Wrong spot", new Color(0.79f, 0.66f, 0.2f, 1));

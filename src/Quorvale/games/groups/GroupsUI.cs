@@ -27,8 +27,8 @@ public sealed class GroupsUI : WordGame
 
     public GroupsUI()
     {
-        Difficulty = Add("Puzzle", "difficulty", "Difficulty (0 plain groups, 100 tricky ones)", 0, 100, 50, 1, 10, 0, "");
-        Mistakes = Add("Rules", "mistakes", "Mistakes allowed", 1, 10, 4, 1, 2, 0, "");
+        Difficulty = Range("Puzzle", "difficulty", "Difficulty (0 plain groups, 100 tricky ones)", 0, 100, 50, 10);
+        Mistakes = Range("Rules", "mistakes", "Mistakes allowed", 1, 10, 4, 2);
         Timer(0);
         Cols[0] = Col("c0", "Group 1 (easiest)", new Color(0.86f, 0.72f, 0.25f, 1));
         Cols[1] = Col("c1", "Group 2", new Color(0.45f, 0.7f, 0.35f, 1));

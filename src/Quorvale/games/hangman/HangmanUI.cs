@@ -28,11 +28,11 @@ public sealed class HangmanUI : WordGame
 
     public HangmanUI()
     {
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 3, 15, 5, 1, 3, 0, " letters");
-        MaxLen = Add("Puzzle", "maxLen", "Longest word", 3, 15, 8, 1, 3, 0, " letters");
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 3, 15, 5, 3, " letters");
+        MaxLen = Range("Puzzle", "maxLen", "Longest word", 3, 15, 8, 3, " letters");
         Pool = Add("Puzzle", "pool", "Word pool: the N most common words of those lengths (small = easier)", 20, 20000, 3000, 10, 500, 0, "");
-        Plurals = Add("Puzzle", "plurals", "Allow plurals ending in s (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
-        Wrong = Add("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 1, 3, 0, "");
+        Plurals = Switch("Puzzle", "plurals", "Allow plurals ending in s (0 no, 1 yes)", false);
+        Wrong = Range("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 3);
         AddHints("Hints per word", 10, 1, 2);
         Timer(0);
         Good = Col("good", "Right letter", new Color(0.3f, 0.62f, 0.34f, 1));

@@ -41,13 +41,13 @@ public sealed class HoneyUI : WordGame
 
     public HoneyUI()
     {
-        Daily = Add("Puzzle", "daily", "Daily puzzle, same for everyone (1) or a new one each time (0)", 0, 1, 1, 1, 1, 0, "");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 3, 6, 4, 1, 1, 0, " letters");
+        Daily = Switch("Puzzle", "daily", "Daily puzzle, same for everyone (1) or a new one each time (0)", true);
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 3, 6, 4, 1, " letters");
         Pool = Add("Puzzle", "pool", "Words count if among the N most common words", 1000, 31000, 20000, 100, 2000, 0, "");
-        MinWords = Add("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 1, 10, 0, "");
-        MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 1, 10, 0, "");
-        AllowS = Add("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
-        WinPct = Add("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 1, 10, 0, "%");
+        MinWords = Range("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 10);
+        MaxWords = Range("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 10);
+        AllowS = Switch("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", false);
+        WinPct = Range("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 10, "%");
         AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(0);
         Center = Col("center", "Center letter", new Color(0.95f, 0.75f, 0.15f, 1));

@@ -37,10 +37,10 @@ public sealed class JigsawUI : WordGame
 
     public JigsawUI()
     {
-        Words = Add("Puzzle", "words", "Words in the crossword", 2, 10, 5, 1, 2, 0, "");
-        MinPiece = Add("Puzzle", "minPiece", "Smallest piece", 1, 4, 2, 1, 1, 0, " letters");
-        MaxPiece = Add("Puzzle", "maxPiece", "Largest piece", 1, 6, 3, 1, 1, 0, " letters");
-        ThemeNo = Add("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
+        Words = Range("Puzzle", "words", "Words in the crossword", 2, 10, 5, 2);
+        MinPiece = Range("Puzzle", "minPiece", "Smallest piece", 1, 4, 2, 1, " letters");
+        MaxPiece = Range("Puzzle", "maxPiece", "Largest piece", 1, 6, 3, 1, " letters");
+        ThemeNo = Range("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 5);
         AddHints("Hints per puzzle", 20, 3, 3);
         Timer(0);
         PieceCol = Col("piece", "Piece", new Color(0.92f, 0.55f, 0.2f, 1));

@@ -34,13 +34,13 @@ public sealed class LadderUI : WordGame
 
     public LadderUI()
     {
-        Len = Add("Puzzle", "len", "Word length", 3, 8, 4, 1, 2, 0, " letters");
-        MinSteps = Add("Puzzle", "minSteps", "Fewest steps a puzzle needs", 1, 15, 3, 1, 3, 0, "");
-        MaxSteps = Add("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 1, 3, 0, "");
+        Len = Range("Puzzle", "len", "Word length", 3, 8, 4, 2, " letters");
+        MinSteps = Range("Puzzle", "minSteps", "Fewest steps a puzzle needs", 1, 15, 3, 3);
+        MaxSteps = Range("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 3);
         Pool = Add("Puzzle", "pool", "Start and goal words: the N most common words of that length", 20, 10000, 1500, 10, 500, 0, "");
         AcceptTop = Add("Words", "accept", "Words allowed on the way: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
         AddHints("Hints per puzzle", 20, 3, 3);
-        ShowBest = Add("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
+        ShowBest = Switch("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", true);
         Timer(0);
         Changed = Col("changed", "Changed letter", new Color(0.28f, 0.55f, 0.85f, 1));
         Goal = Col("goal", "Goal word", new Color(0.32f, 0.62f, 0.33f, 1));

@@ -41,11 +41,11 @@ public sealed class RaceUI : WordGame
 
     public RaceUI()
     {
-        Size = Add("Puzzle", "size", "Grid size", 3, 7, 4, 1, 1, 0, " x size");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, 1, 0, " letters");
-        MinWords = Add("Puzzle", "minWords", "A grid must hold at least this many words", 1, 300, 30, 1, 10, 0, "");
+        Size = Range("Puzzle", "size", "Grid size", 3, 7, 4, 1, " x size");
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, " letters");
+        MinWords = Range("Puzzle", "minWords", "A grid must hold at least this many words", 1, 300, 30, 10);
         AcceptTop = Add("Words", "accept", "Words that count: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
-        TargetPct = Add("Rules", "target", "Target: share of all possible points", 1, 100, 15, 1, 5, 0, "%");
+        TargetPct = Range("Rules", "target", "Target: share of all possible points", 1, 100, 15, 5, "%");
         AddHints("Hints per grid", 10, 1, 2);
         Timer(120);
         PathColor = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));

@@ -27,10 +27,10 @@ public sealed class SnakeUI : WordGame
 
     public SnakeUI()
     {
-        Cols = Add("Puzzle", "cols", "Grid width", 4, 8, 6, 1, 1, 0, " letters");
-        RowsS = Add("Puzzle", "rows", "Grid height", 4, 10, 8, 1, 1, 0, " letters");
-        ThemeNo = Add("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
-        PerHint = Add("Rules", "perHint", "Other words needed for a hint", 1, 10, 3, 1, 2, 0, "");
+        Cols = Range("Puzzle", "cols", "Grid width", 4, 8, 6, 1, " letters");
+        RowsS = Range("Puzzle", "rows", "Grid height", 4, 10, 8, 1, " letters");
+        ThemeNo = Range("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 5);
+        PerHint = Range("Rules", "perHint", "Other words needed for a hint", 1, 10, 3, 2);
         AddHints("Free hints per puzzle", 10, 0, 2);
         Timer(0);
         FoundCol = Col("found", "Theme word", new Color(0.3f, 0.7f, 0.7f, 1));

@@ -46,10 +46,10 @@ public sealed class TilesUI : WordGame
 
     public TilesUI()
     {
-        Size = Add("Puzzle", "size", "Board size (even sizes add one)", 7, 15, 11, 1, 2, 0, " squares");
-        Bag = Add("Puzzle", "bag", "Tiles in the bag", 20, 200, 70, 1, 10, 0, "%");
-        Starts = Add("Puzzle", "starts", "Who starts: 0 you, 1 the bot", 0, 1, 0, 1, 1, 0, "");
-        Strength = Add("Rules", "strength", "Bot strength", 0, 100, 60, 1, 10, 0, "%");
+        Size = Range("Puzzle", "size", "Board size (even sizes add one)", 7, 15, 11, 2, " squares");
+        Bag = Range("Puzzle", "bag", "Tiles in the bag", 20, 200, 70, 10, "%");
+        Starts = Range("Puzzle", "starts", "Who starts: 0 you, 1 the bot", 0, 1, 0, 1);
+        Strength = Range("Rules", "strength", "Bot strength", 0, 100, 60, 10, "%");
         BotDelay = Add("Rules", "botDelay", "Bot waits before moving", 0, 5, 0.8f, 0.1f, 1, 1, " s");
         AddHints("Hints (best move shown) per game", 20, 3, 3, false);
         TileCol = Col("tile", "Tiles", new Color(0.95f, 0.87f, 0.62f, 1));

@@ -31,15 +31,15 @@ public sealed class TwistUI : WordGame
 
     public TwistUI()
     {
-        Letters = Add("Puzzle", "letters", "Letters", 4, 10, 6, 1, 2, 0, "");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, 1, 0, " letters");
+        Letters = Range("Puzzle", "letters", "Letters", 4, 10, 6, 2);
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, " letters");
         BasePool = Add("Puzzle", "basePool", "Full-length word: one of the N most common of that length", 20, 10000, 2000, 10, 500, 0, "");
         SolPool = Add("Puzzle", "solPool", "Words to find: from the N most common words of each length", 200, 30000, 8000, 50, 1000, 0, "");
-        MinWords = Add("Puzzle", "minWords", "Fewest words in a puzzle", 1, 60, 8, 1, 5, 0, "");
-        MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 3, 120, 30, 1, 10, 0, "");
-        Plurals = Add("Puzzle", "plurals", "Full-length word may be a plural (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
-        WinPct = Add("Rules", "winPct", "Win after finding this share of the words", 5, 100, 50, 1, 10, 0, "%");
-        NeedBase = Add("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
+        MinWords = Range("Puzzle", "minWords", "Fewest words in a puzzle", 1, 60, 8, 5);
+        MaxWords = Range("Puzzle", "maxWords", "Most words in a puzzle", 3, 120, 30, 10);
+        Plurals = Switch("Puzzle", "plurals", "Full-length word may be a plural (0 no, 1 yes)", false);
+        WinPct = Range("Rules", "winPct", "Win after finding this share of the words", 5, 100, 50, 10, "%");
+        NeedBase = Switch("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", true);
         AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(180);
         Slot = Col("slot", "Found word", new Color(0.55f, 0.4f, 0.78f, 1));

@@ -33,9 +33,9 @@ public sealed class WheelUI : WordGame
 
     public WheelUI()
     {
-        Letters = Add("Puzzle", "letters", "Letters on the wheel", 4, 8, 6, 1, 1, 0, "");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 5, 3, 1, 1, 0, " letters");
-        Words = Add("Puzzle", "words", "Words in the crossword", 2, 12, 6, 1, 2, 0, "");
+        Letters = Range("Puzzle", "letters", "Letters on the wheel", 4, 8, 6, 1);
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 5, 3, 1, " letters");
+        Words = Range("Puzzle", "words", "Words in the crossword", 2, 12, 6, 2);
         BasePool = Add("Puzzle", "basePool", "Wheel word: one of the N most common of its length", 50, 10000, 2000, 10, 500, 0, "");
         SolPool = Add("Puzzle", "solPool", "Crossword words: from the N most common of each length", 500, 30000, 6000, 50, 1000, 0, "");
         AddHints("Hints (letters) per puzzle", 30, 4, 5);
