@@ -17,11 +17,8 @@ public sealed class HangmanUI : WordGame
     string status;
     int statusFor = -1;
 
-    static readonly Color Wood = new(0.62f, 0.48f, 0.32f, 1);
-    static readonly Color Chalk = new(0.95f, 0.92f, 0.85f, 1);
-    static readonly Color Untried = new(0.42f, 0.45f, 0.52f, 1);
-    static readonly Color Empty = new(1, 1, 1, 0.12f);
-    static readonly Color FadedInk = new(1, 1, 1, 0.35f);
+    static readonly Color Empty = Palette.Light(0.12f);
+    static readonly Color FadedInk = Palette.Light(0.35f);
 
     // Made once, so drawing the keyboard allocates no delegate per pass.
     readonly Func<char, Color> keyFace, keyInk;
@@ -35,8 +32,8 @@ public sealed class HangmanUI : WordGame
         Wrong = Range("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 3);
         AddHints("Hints per word", 10, 1, 2);
         Timer(0);
-        Good = Col("good", "Right letter", new Color(0.3f, 0.62f, 0.34f, 1));
-        Bad = Col("bad", "Wrong letter", new Color(0.25f, 0.26f, 0.3f, 1));
+        Good = Col("good", "Right letter", Palette.RightLetter);
+        Bad = Col("bad", "Wrong letter", Palette.WrongLetter);
         Common();
         keyFace = KeyFace;
         keyInk = KeyInk;
@@ -91,7 +88,7 @@ public sealed class HangmanUI : WordGame
 
     Color KeyFace(char c)
     {
-        if (!g.Guessed.Contains(c)) return Untried;
+        if (!g.Guessed.Contains(c)) return Palette.Key;
         return g.Word.Contains(c) ? Palette.Right(Good) : Bad.Value;
     }
 
@@ -162,15 +159,15 @@ public sealed class HangmanUI : WordGame
         float gw = 0.8f * s, bottom = top + s, lw = MathF.Max(4, 0.03f * s);
         var post = new Vector2(left + 0.15f * gw, top);
         var end = new Vector2(left + 0.72f * gw, top);
-        UI.Line(new Vector2(left, bottom), new Vector2(left + 0.6f * gw, bottom), 1.4f * lw, Wood);
-        UI.Line(new Vector2(post.X, bottom), post, 1.4f * lw, Wood);
-        UI.Line(post, end, 1.4f * lw, Wood);
+        UI.Line(new Vector2(left, bottom), new Vector2(left + 0.6f * gw, bottom), 1.4f * lw, Palette.Wood);
+        UI.Line(new Vector2(post.X, bottom), post, 1.4f * lw, Palette.Wood);
+        UI.Line(post, end, 1.4f * lw, Palette.Wood);
         float ry = top + 0.14f * s;
-        UI.Line(end, new Vector2(end.X, ry), 0.7f * lw, Wood);
+        UI.Line(end, new Vector2(end.X, ry), 0.7f * lw, Palette.Wood);
 
         int d = Pieces(g.Wrong, g.MaxWrong);
         if (d <= 0) return;
-        var ink = Lost ? Palette.Bad : Chalk;
+        var ink = Lost ? Palette.Bad : Palette.Chalk;
         float bx = end.X, hr = 0.09f * s, ny = ry + 2 * hr;
         UI.Frame(new Rect(bx - hr, ry, 2 * hr, 2 * hr), ink, lw, hr);
         if (d > 1) UI.Line(new Vector2(bx, ny), new Vector2(bx, ny + 0.3f * s), lw, ink);

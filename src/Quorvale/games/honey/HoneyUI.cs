@@ -30,9 +30,7 @@ public sealed class HoneyUI : WordGame
     public const int MaxInput = 24;
 
 
-    static readonly Color EnterBg = new(0.2f, 0.5f, 0.3f, 1);
-    static readonly Color GoodInk = new(0.6f, 1, 0.6f, 1);
-    static readonly Color BarBg = new(1, 1, 1, 0.12f), PanelBg = new(0, 0, 0, 0.25f), White = new(1, 1, 1, 1);
+    static readonly Color BarBg = Palette.Light(0.12f), PanelBg = Palette.Shade(0.25f);
 
     // On a wide window the board keeps a hand's width instead of stretching across it.
     const float MaxBoardW = 640, MaxRowW = 560;
@@ -50,8 +48,8 @@ public sealed class HoneyUI : WordGame
         WinPct = Range("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 10, "%");
         AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(0);
-        Center = Col("center", "Center letter", new Color(0.95f, 0.75f, 0.15f, 1));
-        Outer = Col("outer", "Other letters", new Color(0.88f, 0.86f, 0.8f, 1));
+        Center = Col("center", "Center letter", Palette.CenterLetter);
+        Outer = Col("outer", "Other letters", Palette.OuterLetter);
         Common();
     }
 
@@ -109,8 +107,8 @@ public sealed class HoneyUI : WordGame
             Sfx.Bad();
             return;
         }
-        string s = (HoneycombGame.IsPangram(w) ? "All seven! " : "") + w.ToUpperInvariant() + "  +" + Num(g.Points(w));
-        Say(s, GoodInk, 1.8f);
+        string s = (HoneycombGame.IsPangram(w) ? "All seven! " : "") + w.ToUpperInvariant() + "  +" + UI.Num(g.Points(w));
+        Say(s, Palette.GoodInk, 1.8f);
         Sfx.Good();
         if (!Won && g.Score >= Target) Win();
         // Words found after the win still raise the best score.
@@ -137,8 +135,8 @@ public sealed class HoneyUI : WordGame
         {
             if (g == null || !Over) return null;
             string date = DailyMode ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "practice";
-            return Title + " " + date + ": " + Num(g.Score) + " points (target " + Num(Target) + ", top " + Num(g.MaxScore) + "), " +
-                   Num(g.Found.Count) + " of " + Num(g.Words.Count) + " words";
+            return Title + " " + date + ": " + UI.Num(g.Score) + " points (target " + UI.Num(Target) + ", top " + UI.Num(g.MaxScore) + "), " +
+                   UI.Num(g.Found.Count) + " of " + UI.Num(g.Words.Count) + " words";
         }
     }
 
@@ -148,12 +146,11 @@ public sealed class HoneyUI : WordGame
     public override int? Score => g?.Score;
 
     public override string WinText =>
-        "Score " + Num(g.Score) + " of " + Num(g.MaxScore) + ". " + Num(g.Found.Count) + " of " + Num(g.Words.Count) +
+        "Score " + UI.Num(g.Score) + " of " + UI.Num(g.MaxScore) + ". " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Words.Count) +
         " words.\nYou can keep playing: click See the board.";
 
-    public override string LoseText => "Score " + Num(g.Score) + ". The target was " + Num(Target) + ".";
+    public override string LoseText => "Score " + UI.Num(g.Score) + ". The target was " + UI.Num(Target) + ".";
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public override void Draw(Rect r)
     {
@@ -193,7 +190,7 @@ public sealed class HoneyUI : WordGame
         if (panel.Height >= 18) FoundPanel(panel, compact ? 4 : 6);
 
         float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
-        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, White, 4, true);
+        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, Color.White, 4, true);
 
         DrawToast(compact ? new Rect(x, y + 46 + ph / 2 - 18, w, 36) : new Rect(x, yIn + 42, w, 36));
 
@@ -211,7 +208,7 @@ public sealed class HoneyUI : WordGame
         if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, 15)) Shuffle();
         if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), 15, !Lost))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, input.Length > 0 && !Lost)) Submit(input);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, 15, input.Length > 0 && !Lost)) Submit(input);
 
         Keys(Gui.Event);
     }
@@ -223,7 +220,7 @@ public sealed class HoneyUI : WordGame
         UI.Box(bar, BarBg, 5);
         float fill = bar.Width * Math.Clamp(g.Score / top, 0, 1);
         if (fill > 0) UI.Box(new Rect(bar.X, bar.Y, fill, bar.Height), Center.Value, 5);
-        UI.Box(new Rect(x + 14 + bar.Width * Target / top - 1, y + 24, 3, 18), White);
+        UI.Box(new Rect(x + 14 + bar.Width * Target / top - 1, y + 24, 3, 18), Color.White);
     }
 
     void FoundPanel(Rect p, float inset)
@@ -346,7 +343,7 @@ public sealed class HoneyUI : WordGame
         if (status == null || s != statusScore || t != statusTarget)
         {
             (statusScore, statusTarget) = (s, t);
-            status = "Score " + Num(s) + " / target " + Num(t);
+            status = "Score " + UI.Num(s) + " / target " + UI.Num(t);
         }
         return status;
     }
@@ -359,7 +356,7 @@ public sealed class HoneyUI : WordGame
         if (right == null || f != rightFound || n != rightWords || clock != rightClock)
         {
             (rightFound, rightWords, rightClock) = (f, n, clock);
-            right = Num(f) + " of " + Num(n) + (clock >= 0 ? "  Time " + UI.Clock(left) : "");
+            right = UI.Num(f) + " of " + UI.Num(n) + (clock >= 0 ? "  Time " + UI.Clock(left) : "");
         }
         return right;
     }

@@ -24,8 +24,7 @@ public sealed class JigsawUI : WordGame
     string status, counts;
     int countsFor = -1;
 
-    static readonly Color BoardBg = new(0, 0, 0, 0.18f), Outline = new(1, 1, 1, 0.06f);
-    static readonly Color AnchorEdge = new(0.1f, 0.1f, 0.15f, 1);
+    static readonly Color BoardBg = Palette.Shade(0.18f), Outline = Palette.Light(0.06f);
 
     /// <summary>Played when no curated theme has a word that fits the crossword.</summary>
     static readonly Theme Fallback = new()
@@ -43,8 +42,8 @@ public sealed class JigsawUI : WordGame
         ThemeNo = Range("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 5);
         AddHints("Hints per puzzle", 20, 3, 3);
         Timer(0);
-        PieceCol = Col("piece", "Piece", new Color(0.92f, 0.55f, 0.2f, 1));
-        PlacedCol = Col("placed", "Piece in place", new Color(0.32f, 0.62f, 0.38f, 1));
+        PieceCol = Col("piece", "Piece", Palette.Path);
+        PlacedCol = Col("placed", "Piece in place", Palette.Placed);
         Common();
     }
 
@@ -222,7 +221,7 @@ public sealed class JigsawUI : WordGame
                 UI.Box(box, c, rad);
                 // Loose pieces can be picked up; the anchor cannot.
                 if (!p.Anchor && !Over) Gui.WantCursor(sq, Cursor.Hand);
-                if (p.Anchor) UI.Frame(box, AnchorEdge, MathF.Min(3, 0.12f * cs), rad);
+                if (p.Anchor) UI.Frame(box, Palette.Edge, MathF.Min(3, 0.12f * cs), rad);
                 UI.Text(sq, UI.Letter(letter), fs, Color.White, 4, true);
             }
         }

@@ -18,12 +18,10 @@ public sealed class LadderUI : WordGame
     int statusFor = -1, moreFor = -1;
     bool statusBest;
 
-    static readonly Color KeyColor = new(0.42f, 0.45f, 0.52f, 1);
-    static readonly Color Typed = new(0.75f, 0.8f, 0.9f, 1);
-    static readonly Color Empty = new(1, 1, 1, 0.12f);
-    static readonly Color Outline = new(1, 1, 1, 0.4f);
+    static readonly Color Empty = Palette.Light(0.12f);
+    static readonly Color Outline = Palette.Light(0.4f);
 
-    static Color KeyFace(char c) => KeyColor;
+    static Color KeyFace(char c) => Palette.Key;
     static Color KeyInk(char c) => Color.White;
     static readonly Func<char, Color> keyFace = KeyFace, keyInk = KeyInk;
 
@@ -42,12 +40,12 @@ public sealed class LadderUI : WordGame
         AddHints("Hints per puzzle", 20, 3, 3);
         ShowBest = Switch("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", true);
         Timer(0);
-        Changed = Col("changed", "Changed letter", new Color(0.28f, 0.55f, 0.85f, 1));
-        Goal = Col("goal", "Goal word", new Color(0.32f, 0.62f, 0.33f, 1));
+        Changed = Col("changed", "Changed letter", Palette.Fill);
+        Goal = Col("goal", "Goal word", Palette.Goal);
         Common();
         chainBg = ChainBg;
         chainFg = ChainFg;
-        inputBg = i => i < input.Length ? Typed : Empty;
+        inputBg = i => i < input.Length ? Palette.Typed : Empty;
         inputFg = _ => UI.TileInk;
         goalBg = _ => Goal.Value;
         goalFg = _ => Color.White;

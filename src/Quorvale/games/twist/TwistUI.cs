@@ -20,11 +20,8 @@ public sealed class TwistUI : WordGame
     int statusFound = -1, statusBonus = -1, statusNeed = -1, statusTargets = -1;
 
 
-    static readonly Color WordBg = new(0.75f, 0.8f, 0.95f, 1);
-    static readonly Color PickedBg = new(1, 1, 1, 0.12f), PickedInk = new(1, 1, 1, 0.3f);
-    static readonly Color EnterBg = new(0.2f, 0.5f, 0.3f, 1);
-    static readonly Color FoundInk = new(0.6f, 1, 0.6f, 1), BonusInk = new(1, 0.85f, 0.4f, 1);
-    static readonly Color Empty = new(1, 1, 1, 0.14f), EmptyOver = new(1, 1, 1, 0.06f), Missed = new(1, 0.6f, 0.55f, 1);
+    static readonly Color PickedBg = Palette.Light(0.12f), PickedInk = Palette.Light(0.3f);
+    static readonly Color Empty = Palette.Light(0.14f), EmptyOver = Palette.Light(0.06f);
 
     // On a wide window the buttons keep a hand's width instead of stretching across it.
     const float MaxRowW = 560;
@@ -42,8 +39,8 @@ public sealed class TwistUI : WordGame
         NeedBase = Switch("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", true);
         AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(180);
-        Slot = Col("slot", "Found word", new Color(0.55f, 0.4f, 0.78f, 1));
-        Tile = Col("tile", "Letter tile", new Color(0.93f, 0.9f, 0.82f, 1));
+        Slot = Col("slot", "Found word", Palette.Violet);
+        Tile = Col("tile", "Letter tile", UI.TileBg);
         Common();
     }
 
@@ -102,11 +99,11 @@ public sealed class TwistUI : WordGame
         {
             case AnagramGame.Result.Found:
                 Sfx.Good();
-                Say(w.ToUpperInvariant() + "!", FoundInk, 1.8f);
+                Say(w.ToUpperInvariant() + "!", Palette.GoodInk, 1.8f);
                 break;
             case AnagramGame.Result.Bonus:
                 Sfx.Pop();
-                Say("Bonus word: " + w.ToUpperInvariant(), BonusInk, 1.8f);
+                Say("Bonus word: " + w.ToUpperInvariant(), Palette.Gold, 1.8f);
                 break;
             case AnagramGame.Result.Already:
                 Sfx.Bad();
@@ -131,8 +128,8 @@ public sealed class TwistUI : WordGame
     {
         get
         {
-            string s = "Found " + Num(g.Found.Count) + " of " + Num(g.Targets.Count) + " words";
-            if (g.Bonus.Count > 0) s += " and " + Num(g.Bonus.Count) + " bonus";
+            string s = "Found " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Targets.Count) + " words";
+            if (g.Bonus.Count > 0) s += " and " + UI.Num(g.Bonus.Count) + " bonus";
             return s + ".";
         }
     }
@@ -141,13 +138,12 @@ public sealed class TwistUI : WordGame
     {
         get
         {
-            string s = "Found " + Num(g.Found.Count) + " of " + Num(g.Targets.Count) + ". You needed " + Num(Need);
-            if (NeedBase.On) s += " including a " + Num(g.Base.Length) + "-letter word like " + g.Base.ToUpperInvariant();
+            string s = "Found " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Targets.Count) + ". You needed " + UI.Num(Need);
+            if (NeedBase.On) s += " including a " + UI.Num(g.Base.Length) + "-letter word like " + g.Base.ToUpperInvariant();
             return s + ".";
         }
     }
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public override void Draw(Rect r)
     {
@@ -167,7 +163,7 @@ public sealed class TwistUI : WordGame
         {
             float s = 0.8f * a, p = s + 4, wx = x + w / 2 - (p * picked.Count - 4) / 2;
             for (int i = 0; i < picked.Count; i++)
-                UI.Tile(UI.Letter(g.Letters[picked[i]]), new Rect(wx + p * i, yW, s, s), WordBg, UI.TileInk, LetterSize.Value);
+                UI.Tile(UI.Letter(g.Letters[picked[i]]), new Rect(wx + p * i, yW, s, s), Palette.WordBox, UI.TileInk, LetterSize.Value);
             if (Gui.InvisibleButton(new Rect(x, yW, w, s), wordLabel)) Unpick();
         }
 
@@ -208,7 +204,7 @@ public sealed class TwistUI : WordGame
         }
         if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), 15, !Over))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, picked.Count > 0 && !Over)) Submit(word);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, 15, picked.Count > 0 && !Over)) Submit(word);
 
         Keys(Gui.Event);
     }
@@ -279,7 +275,7 @@ public sealed class TwistUI : WordGame
         if (status == null || f != statusFound || b != statusBonus || need != statusNeed || t != statusTargets)
         {
             (statusFound, statusBonus, statusNeed, statusTargets) = (f, b, need, t);
-            status = "Found " + Num(f) + "/" + Num(t) + "  need " + Num(need) + (b > 0 ? "  bonus " + Num(b) : "");
+            status = "Found " + UI.Num(f) + "/" + UI.Num(t) + "  need " + UI.Num(need) + (b > 0 ? "  bonus " + UI.Num(b) : "");
         }
         return status;
     }
@@ -327,7 +323,7 @@ public sealed class TwistUI : WordGame
                 {
                     var sq = new Rect(col + dx + (s + 1) * j, top, s, s);
                     UI.Box(sq, got ? found : empty, 3);
-                    if (got || Over) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Missed, 4, true);
+                    if (got || Over) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
                 }
             }
             widest = MathF.Max(widest, ww);
