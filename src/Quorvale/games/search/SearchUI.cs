@@ -23,7 +23,7 @@ public sealed partial class SearchUI : WordGame
     readonly List<Mark> marks = new();
     int hintWord = -1;
     float hintUntil;
-    bool dragging;
+    readonly DragBehavior line = new();
     int sx, sy, ex, ey;
     float listScroll;
     int listDrag = -1;
@@ -35,9 +35,7 @@ public sealed partial class SearchUI : WordGame
     static readonly string[] Upper = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly string[] Lower = Enumerable.Range(0, 26).Select(i => ((char)('a' + i)).ToString()).ToArray();
 
-    static readonly Color Paper = new(0.95f, 0.94f, 0.9f, 1);
-    static readonly Color ZoomBtn = new(0.25f, 0.3f, 0.38f, 1), PdfBtn = new(0.55f, 0.3f, 0.3f, 1);
-    static readonly Color ListBack = new(1, 1, 1, 0.04f);
+    static readonly Color ListBack = Palette.Light(0.04f);
 
     public SearchUI()
     {
@@ -80,8 +78,8 @@ public sealed partial class SearchUI : WordGame
         PBatch = Range("Print", "pBatch", "Puzzles in one PDF (each a different puzzle)", 1, 50, 1, 5);
         CaseS = Choice(Add("Look", "case", "Letters", 0, 1, 0, 1, 1, 0, ""), "UPPER", "lower");
         Spacing = Add("Look", "spacing", "Letter spacing", 0.8f, 2, 1, 0.05f, 0.25f, 2, "x");
-        Found = Col("found", "Found word", new Color(0.25f, 0.7f, 0.55f, 1));
-        Sel = Col("sel", "Your selection", new Color(0.92f, 0.55f, 0.2f, 1));
+        Found = Col("found", "Found word", Palette.FoundWord);
+        Sel = Col("sel", "Your selection", Palette.Path);
         HlWidth = Add("Look", "hl", "Highlight thickness", 0.2f, 1, 0.75f, 0.01f, 0.1f, 2, " cell");
         Common();
     }
@@ -116,7 +114,7 @@ public sealed partial class SearchUI : WordGame
     public IReadOnlyList<Mark> Marks => marks;
 
     /// <summary>The selection being dragged (start and end cell), or null.</summary>
-    public (int X0, int Y0, int X1, int Y1)? Selection => dragging ? (sx, sy, ex, ey) : null;
+    public (int X0, int Y0, int X1, int Y1)? Selection => line.Active ? (sx, sy, ex, ey) : null;
 
     public override string WinText =>
         "All " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " words found in " + UI.Clock(Elapsed) + ".";
@@ -201,7 +199,7 @@ public sealed partial class SearchUI : WordGame
         hints.Refill();
         hintWord = -1;
         cs = -1;
-        dragging = false;
+        line.End();
         listScroll = 0;
         listDrag = -1;
         overviewDirty = true;
@@ -253,7 +251,7 @@ public sealed partial class SearchUI : WordGame
     {
         if (g == null) return;
         // The clock ran out mid-drag: the selection is dropped, not left on the board.
-        if (Over) dragging = false;
+        if (Over) line.End();
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
 
@@ -294,7 +292,7 @@ public sealed partial class SearchUI : WordGame
 
         Gui.BeginGroup(v);
         var local = new Rect(0, 0, v.Width, v.Height);
-        UI.Box(new Rect(-ox * cs - 4, -oy * cs - 4, g.W * cs + 8, g.H * cs + 8), Paper, 10);
+        UI.Box(new Rect(-ox * cs - 4, -oy * cs - 4, g.W * cs + 8, g.H * cs + 8), Palette.Paper, 10);
         if (cs < 9)
         {
             LettersDrawn = 0;
@@ -317,50 +315,49 @@ public sealed partial class SearchUI : WordGame
             mr = new Rect(v.X + v.Width - m * g.W - 6, v.Y + 6, m * g.W, m * g.H);
             UI.Box(new Rect(mr.X - 3, mr.Y - 3, mr.Width + 6, mr.Height + 6), MapBack, 4);
             Gui.DrawTexture(mr, overview, Color.White);
-            UI.Frame(new Rect(mr.X + ox * m, mr.Y + oy * m, v.Width / cs * m, v.Height / cs * m), MapFrame, 2, 2);
+            UI.Frame(new Rect(mr.X + ox * m, mr.Y + oy * m, v.Width / cs * m, v.Height / cs * m), Palette.MapFrame, 2, 2);
         }
 
         var e = Gui.Event;
         if (!Over && !pinching && !pdfMenu && Device.Touches.Count <= 1)
         {
-            if (e.Type == EventType.PointerDown && e.Button == 0 && map && Gui.PointerIn(mr))
+            var phase = line.Next();
+            if (phase == DragPhase.Press && map && Gui.PointerIn(mr))
             {
                 ox = (e.Position.X - mr.X) / m - v.Width / cs / 2;
                 oy = (e.Position.Y - mr.Y) / m - v.Height / cs / 2;
                 Clamp(v);
                 e.Use();
             }
-            else if (e.Type == EventType.PointerDown && e.Button == 0 && cs >= 9 && Gui.PointerIn(v))
+            else if (phase == DragPhase.Press && cs >= 9 && Gui.PointerIn(v))
             {
                 if (CellAt(v, e.Position, out int x, out int y))
                 {
                     sx = ex = x;
                     sy = ey = y;
-                    dragging = true;
+                    line.Begin();
                 }
                 e.Use();
             }
-            else if (e.Type == EventType.PointerDrag && dragging) Snap(v, e.Position);
-            else if (e.Type == EventType.PointerUp && dragging && e.Button == 0)
-            {
-                dragging = false;
-                Release();
-            }
+            else if (phase == DragPhase.Move) Snap(v, e.Position);
+            else if (phase == DragPhase.Release) Release();
+            // Let go over another page: the selection is dropped.
+            else if (phase == DragPhase.Lost) line.End();
         }
-        if (pinching) dragging = false;
+        if (pinching) line.End();
 
         WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
 
         float bw = (r.Width - 48) / 5, bx = r.X + 12;
         if (hints.Button(new Rect(bx, b, bw, 40), 14, !Over)) Hint(v, far);
-        if (UI.Button(new Rect(bx + (bw + 6), b, bw, 40), "-", ZoomBtn, 20)) ZoomAt(cs / 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, 40), "+", ZoomBtn, 20)) ZoomAt(cs * 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, 40), "Fit", ZoomBtn, 14))
+        if (UI.Button(new Rect(bx + (bw + 6), b, bw, 40), "-", Palette.Tool, 20)) ZoomAt(cs / 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, 40), "+", Palette.Tool, 20)) ZoomAt(cs * 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, 40), "Fit", Palette.Tool, 14))
         {
             cs = Fit(v);
             Clamp(v);
         }
-        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, 40), "PDF", PdfBtn, 14)) pdfMenu = !pdfMenu;
+        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, 40), "PDF", Palette.Print, 14)) pdfMenu = !pdfMenu;
 
         if (hintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
         if (now < placedNoteUntil)
@@ -379,7 +376,7 @@ public sealed partial class SearchUI : WordGame
     }
 
     const string ZoomNote = "Turn the wheel or press + to zoom in and read the letters";
-    static readonly Color MapBack = new(0, 0, 0, 0.6f), MapFrame = new(0.9f, 0.2f, 0.2f, 1);
+    static readonly Color MapBack = Palette.Shade(0.6f);
 
 
     /// <summary>The end of a drag: a traced word is marked; a longer miss sounds wrong; the start cell alone does nothing.</summary>
@@ -424,7 +421,7 @@ public sealed partial class SearchUI : WordGame
                 if (Math.Max(k.X0, k.X1) >= x0 - 1 && Math.Min(k.X0, k.X1) <= x1 + 1 &&
                     Math.Max(k.Y0, k.Y1) >= y0 - 1 && Math.Min(k.Y0, k.Y1) <= y1 + 1)
                     Capsule(v, C(v, k.X0, k.Y0), C(v, k.X1, k.Y1), k.Color);
-            if (dragging) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
+            if (line.Active) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
         }
 
         Gui.BeginGroup(v);
@@ -432,7 +429,7 @@ public sealed partial class SearchUI : WordGame
         {
             var p = g.Words[hintWord];
             var c = C(v, p.X, p.Y) - new Vector2(v.X, v.Y);
-            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), new Color(1, 0.3f, 0.3f, 0.5f + 0.5f * MathF.Sin(8 * now)), 3, cs / 2);
+            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), Palette.HintRing.WithAlpha(0.5f + 0.5f * MathF.Sin(8 * now)), 3, cs / 2);
         }
         if (Gui.Painting)
         {

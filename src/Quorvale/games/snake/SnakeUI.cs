@@ -14,13 +14,12 @@ public sealed class SnakeUI : WordGame
 
     SnakeGame g;
     readonly List<int> sel = new();
-    bool dragging;
+    readonly DragBehavior trace = new();
     int others;
     SnakeGame.Word hinted;
     readonly HashSet<string> otherWords = new(StringComparer.Ordinal);
 
-    static readonly Color ThemeSay = new(0.6f, 1, 0.8f, 1), HintSay = new(1, 0.85f, 0.4f, 1);
-    static readonly Color Revealed = new(1, 1, 1, 0.12f), Track = new(1, 1, 1, 0.12f);
+    static readonly Color Revealed = Palette.Light(0.12f), Track = Palette.Light(0.12f);
 
     // On a wide window the hint row keeps a hand's width instead of stretching across it.
     const float MaxRowW = 560;
@@ -33,9 +32,9 @@ public sealed class SnakeUI : WordGame
         PerHint = Range("Rules", "perHint", "Other words needed for a hint", 1, 10, 3, 2);
         AddHints("Free hints per puzzle", 10, 0, 2);
         Timer(0);
-        FoundCol = Col("found", "Theme word", new Color(0.3f, 0.7f, 0.7f, 1));
-        PathCol = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));
-        HintCol = Col("hint", "Hint outline", new Color(1, 0.85f, 0.3f, 1));
+        FoundCol = Col("found", "Theme word", Palette.ThemeWord);
+        PathCol = Col("path", "Your path", Palette.Path);
+        HintCol = Col("hint", "Hint outline", Palette.HintOutline);
         Common();
     }
 
@@ -87,7 +86,7 @@ public sealed class SnakeUI : WordGame
         }
         g ??= Fixed();
         sel.Clear();
-        dragging = false;
+        trace.End();
         hints.Refill();
         hinted = null;
         others = 0;
@@ -121,7 +120,7 @@ public sealed class SnakeUI : WordGame
             w.Found = true;
             if (w == hinted) hinted = null;
             Sfx.Good();
-            Say(w.Text.ToUpperInvariant(), ThemeSay, 1.8f);
+            Say(w.Text.ToUpperInvariant(), Palette.ThemeInk, 1.8f);
             if (g.Won) Win();
             return;
         }
@@ -135,7 +134,7 @@ public sealed class SnakeUI : WordGame
             {
                 hints.Left++;
                 others = 0;
-                Say(s.ToUpperInvariant() + ": a hint is ready!", HintSay, 1.8f);
+                Say(s.ToUpperInvariant() + ": a hint is ready!", Palette.Gold, 1.8f);
             }
             return;
         }
@@ -187,7 +186,7 @@ public sealed class SnakeUI : WordGame
         if (Over)
         {
             // The clock can end the game mid-trace: the half-traced word is dropped, unsent.
-            dragging = false;
+            trace.End();
             sel.Clear();
         }
 
@@ -258,23 +257,21 @@ public sealed class SnakeUI : WordGame
     void Input()
     {
         var e = Gui.Event;
-        switch (e.Type)
+        switch (trace.Next())
         {
-            case EventType.PointerDown when e.Button == 0:
+            case DragPhase.Press:
             {
                 int cell = CellAt(e.Position);
                 if (cell < 0 || Taken(cell)) return;
                 sel.Clear();
                 sel.Add(cell);
-                dragging = true;
+                trace.Begin();
                 Sfx.Tap();
-                e.Use();
                 break;
             }
-            case EventType.PointerDrag when dragging:
+            case DragPhase.Move:
             {
                 int cell = CellAt(e.Position);
-                e.Use();
                 if (cell < 0 || cell == sel[^1]) return;
                 if (sel.Count >= 2 && cell == sel[^2]) sel.RemoveAt(sel.Count - 1);
                 else if (!sel.Contains(cell) && !Taken(cell) && SnakeGame.Adjacent(cell, sel[^1], g.W))
@@ -284,12 +281,11 @@ public sealed class SnakeUI : WordGame
                 }
                 break;
             }
-            case EventType.PointerUp when dragging && e.Button == 0:
-                e.Use();
+            case DragPhase.Release:
                 EndTrace();
                 break;
             // A release that never reached the grid (the pointer let go over another screen) still ends the trace.
-            case EventType.Repaint when dragging && !Gui.PointerHeld:
+            case DragPhase.Lost when e.Type == EventType.Repaint:
                 EndTrace();
                 break;
         }
@@ -297,7 +293,7 @@ public sealed class SnakeUI : WordGame
 
     void EndTrace()
     {
-        dragging = false;
+        trace.End();
         var copy = new List<int>(sel);
         sel.Clear();
         Send(copy);

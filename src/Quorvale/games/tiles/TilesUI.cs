@@ -34,11 +34,7 @@ public sealed class TilesUI : WordGame
     string status;
     (int, int, int) statusFor = (-1, -1, -1);
 
-    static readonly string[] ValueText = Enumerable.Range(0, 11).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-    static readonly Color PlayCol = new(0.2f, 0.5f, 0.3f, 1);
-    static readonly Color TwCol = new(0.8f, 0.3f, 0.28f, 1), DwCol = new(0.85f, 0.55f, 0.55f, 1);
-    static readonly Color TlCol = new(0.25f, 0.45f, 0.8f, 1), DlCol = new(0.55f, 0.72f, 0.88f, 1);
-    static readonly Color PremInk = new(1, 1, 1, 0.85f);
+    static readonly Color PremInk = Palette.Light(0.85f);
 
     // On a wide window the rack and buttons keep a hand's width instead of stretching across it.
     const float MaxRowW = 560;
@@ -52,8 +48,8 @@ public sealed class TilesUI : WordGame
         Strength = Range("Rules", "strength", "Bot strength", 0, 100, 60, 10, "%");
         BotDelay = Add("Rules", "botDelay", "Bot waits before moving", 0, 5, 0.8f, 0.1f, 1, 1, " s");
         AddHints("Hints (best move shown) per game", 20, 3, 3, false);
-        TileCol = Col("tile", "Tiles", new Color(0.95f, 0.87f, 0.62f, 1));
-        BoardCol = Col("board", "Board", new Color(0.18f, 0.32f, 0.26f, 1));
+        TileCol = Col("tile", "Tiles", Palette.TileFace);
+        BoardCol = Col("board", "Board", Palette.Board);
         Common();
     }
 
@@ -171,10 +167,9 @@ public sealed class TilesUI : WordGame
 
     public override int? Score => g?.ScoreOf?[0];
 
-    public override string WinText => "You " + Num(g.ScoreOf[0]) + ", bot " + Num(g.ScoreOf[1]) + ".";
+    public override string WinText => "You " + UI.Num(g.ScoreOf[0]) + ", bot " + UI.Num(g.ScoreOf[1]) + ".";
     public override string LoseText => WinText;
 
-    static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     // The search starts as soon as the turn passes, so the bot's delay hides it; the move lands in the
     // first repaint at or after botAt once the search is done.
@@ -207,9 +202,9 @@ public sealed class TilesUI : WordGame
         if (key != statusFor)
         {
             statusFor = key;
-            status = "You " + Num(key.Item1) + "   Bot " + Num(key.Item2);
+            status = "You " + UI.Num(key.Item1) + "   Bot " + UI.Num(key.Item2);
         }
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, "Bag " + ValueTextOr(g.Bag.Count));
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, bagText.For(g.Bag.Count));
 
         var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
         float b = r.Y + r.Height - 46;
@@ -224,7 +219,7 @@ public sealed class TilesUI : WordGame
 
         var tileFace = TileCol.Value;
         var board = BoardCol.Value;
-        UI.Box(new Rect(bx - 3, by - 3, cs * n + 6, cs * n + 6), board * new Color(0.7f, 0.7f, 0.7f, 0.7f), 6);
+        UI.Box(new Rect(bx - 3, by - 3, cs * n + 6, cs * n + 6), board * Palette.Rim, 6);
         DrawBoard(n, tileFace, board);
 
         // A board limited by the height (a landscape window, large text) reaches down to the rack: the toast
@@ -237,20 +232,11 @@ public sealed class TilesUI : WordGame
         DrawDragged(t, tileFace);
     }
 
-    string bagText;
-    int bagFor = -1;
-
-    string ValueTextOr(int v)
-    {
-        if (v != bagFor) { bagFor = v; bagText = Num(v); }
-        return bagText;
-    }
-
-    static Color Lighten(Color c, float k) => new(c.R + (1 - c.R) * k, c.G + (1 - c.G) * k, c.B + (1 - c.B) * k, c.A);
+    readonly Caption bagText = new("Bag ");
 
     void DrawBoard(int n, Color tileFace, Color board)
     {
-        var pendFace = Lighten(tileFace, 0.35f);
+        var pendFace = Palette.Lighten(tileFace, 0.35f);
         int fs = Font(0.6f * cs), vs = (int)(0.26f * cs), ps = (int)(0.36f * cs), star = (int)(0.7f * cs);
         bool placing = YourTurn && pick >= 0;
         int c = n / 2;
@@ -270,7 +256,7 @@ public sealed class TilesUI : WordGame
                     UI.Text(sq, UI.Letter(letter), fs, UI.TileInk, 4, true);
                     if (cs > 22)
                         UI.Text(new Rect(sx + cs - 2 - 0.4f * cs, sy + cs - 2 - 0.38f * cs, 0.36f * cs, 0.34f * cs),
-                            ValueText[TileGame.V(letter)], vs, UI.TileInk, 5);
+                            UI.Num(TileGame.V(letter)), vs, UI.TileInk, 5);
                     if (p >= 0 && YourTurn && Gui.InvisibleButton(sq))
                     {
                         pending.RemoveAt(p);
@@ -282,10 +268,10 @@ public sealed class TilesUI : WordGame
                 var prem = g.Prem[x, y];
                 UI.Box(sq, prem switch
                 {
-                    TileGame.Bonus.TW => TwCol,
-                    TileGame.Bonus.DW => DwCol,
-                    TileGame.Bonus.TL => TlCol,
-                    TileGame.Bonus.DL => DlCol,
+                    TileGame.Bonus.TW => Palette.TripleWord,
+                    TileGame.Bonus.DW => Palette.DoubleWord,
+                    TileGame.Bonus.TL => Palette.TripleLetter,
+                    TileGame.Bonus.DL => Palette.DoubleLetter,
                     _ => board,
                 }, rad);
                 if (x == c && y == c) UI.Text(sq, "*", star, PremInk, 4, true);
@@ -365,10 +351,10 @@ public sealed class TilesUI : WordGame
             }
             if (drag == i && dragMoved) continue; // drawn under the pointer instead
             var tr = new Rect(x, sel ? ry - 8 : ry, t, t);
-            UI.Tile(UI.Letter(rack[i]), tr, sel ? Lighten(tileFace, 0.4f) : tileFace, UI.TileInk, LetterSize.Value);
+            UI.Tile(UI.Letter(rack[i]), tr, sel ? Palette.Lighten(tileFace, 0.4f) : tileFace, UI.TileInk, LetterSize.Value);
             // Smaller tiles (large text) get a smaller value, and none once it would crowd the letter.
             if (vs >= 6)
-                UI.Text(new Rect(tr.X + t - 16 * k, tr.Y + t - 16 * k, 13 * k, 13 * k), ValueText[TileGame.V(rack[i])], vs, UI.TileInk, 5);
+                UI.Text(new Rect(tr.X + t - 16 * k, tr.Y + t - 16 * k, 13 * k, 13 * k), UI.Num(TileGame.V(rack[i])), vs, UI.TileInk, 5);
             if (sel) UI.Frame(tr, Color.White, 3, 0.16f * t);
         }
     }
@@ -385,14 +371,14 @@ public sealed class TilesUI : WordGame
     {
         if (drag < 0 || !dragMoved || drag >= g.Racks[0].Count) return;
         var tr = new Rect(dragAt.X - t / 2, dragAt.Y - t / 2, t, t);
-        UI.Tile(UI.Letter(g.Racks[0][drag]), tr, Lighten(tileFace, 0.4f), UI.TileInk, LetterSize.Value);
+        UI.Tile(UI.Letter(g.Racks[0][drag]), tr, Palette.Lighten(tileFace, 0.4f), UI.TileInk, LetterSize.Value);
     }
 
     void DrawButtons(Rect row, float b)
     {
         float bw = (row.Width - 44) / 5, x = row.X + 12;
         bool mine = YourTurn;
-        if (UI.Button(new Rect(x, b, bw, 40), "Play", PlayCol, 14, mine && pending.Count > 0)) PlayMine();
+        if (UI.Button(new Rect(x, b, bw, 40), "Play", Palette.Go, 14, mine && pending.Count > 0)) PlayMine();
         x += bw + 5;
         if (pending.Count > 0)
         {
@@ -444,7 +430,7 @@ public sealed class TilesUI : WordGame
         }
         hints.Left--;
         Use(m);
-        Say(m.Word.ToUpperInvariant() + " for " + Num(m.Score) + ". Click Play.", UI.Ink, 1.8f);
+        Say(m.Word.ToUpperInvariant() + " for " + UI.Num(m.Score) + ". Click Play.", UI.Ink, 1.8f);
     }
 
     // A found move's tiles become the pending tiles, each from the first unused rack tile with its letter.
@@ -467,13 +453,12 @@ public sealed class TilesUI : WordGame
     {
         var e = Gui.Event;
         if (e.Type != EventType.KeyDown || !YourTurn) return;
-        char c = char.ToLowerInvariant(e.Character);
-        if (e.Key is Key.Return or Key.KeypadEnter || c == '\n' || c == '\r')
+        char c = Keyboard.Physical(e);
+        if (c == Keyboard.Enter)
         {
             if (pending.Count > 0) PlayMine();
-            e.Use();
         }
-        else if (e.Key == Key.Backspace)
+        else if (c == Keyboard.Del)
         {
             if (pending.Count > 0)
             {
@@ -482,9 +467,8 @@ public sealed class TilesUI : WordGame
                 Sfx.Tap();
             }
             else pick = -1;
-            e.Use();
         }
-        else if (c >= 'a' && c <= 'z')
+        else if (c != '\0')
         {
             var rack = g.Racks[0];
             int found = -1;
@@ -498,7 +482,6 @@ public sealed class TilesUI : WordGame
                 pick = found;
                 Sfx.Tap();
             }
-            e.Use();
         }
     }
 
