@@ -14,8 +14,9 @@ public sealed class LadderUI : WordGame
     string input = "";
 
     // Captions that change only with a move, made then rather than in every pass.
-    string status, moreText, lengthText;
-    int statusFor = -1, moreFor = -1;
+    string status, lengthText;
+    int statusFor = -1;
+    readonly Caption moreText = new("... ", " more above");
     bool statusBest;
 
     static readonly Color Empty = Palette.Light(0.12f);
@@ -78,7 +79,7 @@ public sealed class LadderUI : WordGame
         g = LadderGame.Make(Lx, Len.Int, Math.Min(a, b), Math.Max(a, b), Pool.Int, AcceptTop.Int, Rng);
         input = "";
         hints.Refill();
-        statusFor = moreFor = -1;
+        statusFor = -1;
         loseText = null;
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
     }
@@ -198,12 +199,7 @@ public sealed class LadderUI : WordGame
                 fit--;
                 hidden++;
             }
-            if (moreFor != hidden)
-            {
-                moreFor = hidden;
-                moreText = "... " + hidden.ToString(CultureInfo.InvariantCulture) + " more above";
-            }
-            UI.Text(new Rect(x, y + 26, w, 16), moreText, 12, UI.Dim, 4);
+            UI.Text(new Rect(x, y + 26, w, 16), moreText.For(hidden), 12, UI.Dim, 4);
             rowTop += 12;
         }
 

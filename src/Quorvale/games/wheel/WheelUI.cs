@@ -25,8 +25,9 @@ public sealed class WheelUI : WordGame
     Vector2[] spots = new Vector2[8];
 
     // Texts made when what they show changes, not in every pass.
-    string status, bonusText, word = "";
-    int statusFor = -1, bonusFor = -1;
+    readonly Caption bonusText = new("Bonus words: ");
+    string status, word = "";
+    int statusFor = -1;
 
     static readonly Color Hidden = Palette.Light(0.16f);
 
@@ -82,7 +83,7 @@ public sealed class WheelUI : WordGame
         swipe.End();
         hints.Refill();
         word = "";
-        statusFor = bonusFor = -1;
+        statusFor = -1;
     }
 
     /// <summary>Judges a spelled word and shows the outcome.</summary>
@@ -225,12 +226,8 @@ public sealed class WheelUI : WordGame
             hints.Left--;
             Reveal();
         }
-        if (bonusFor != g.Bonus.Count)
-        {
-            bonusFor = g.Bonus.Count;
-            bonusText = "Bonus words: " + bonusFor.ToString(CultureInfo.InvariantCulture);
-        }
-        UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonusText, UI.Fit(bonusText, 15, false, cell), UI.Dim, 4);
+        string bonus = bonusText.For(g.Bonus.Count);
+        UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonus, UI.Fit(bonus, 15, false, cell), UI.Dim, 4);
     }
 
     /// <summary>
