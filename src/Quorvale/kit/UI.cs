@@ -92,6 +92,16 @@ public static class UI
 
     // ---- controls ------------------------------------------------------------------------------
 
+    // The type scale of button labels: a row of up to four, a crowded row, a small side button, one symbol.
+    public const float ButtonText = 15, RowText = 14, SmallText = 13, SymbolText = 20;
+
+    // Button heights: the usual row, a lower one under a keyboard, a taller one under a board of tiles.
+    public const float ButtonHeight = 40, ButtonHeightLow = 38, ButtonHeightTall = 42;
+
+    /// <summary>The width of a lone centred button (a hint under a board).</summary>
+    public const float LoneButtonWidth = 160;
+
+
     /// <summary>A rounded button that lightens while pressed; true in the pass of its click (with a tap sound).</summary>
     public static bool Button(Rect r, string s, Color bg, float size, bool enabled = true, Color? fg = null)
     {

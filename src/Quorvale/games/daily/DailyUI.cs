@@ -366,19 +366,19 @@ public sealed class DailyUI : WordGame
         var next = new Rect(x + 34, line.Y, 30, h);
         if (next.XMax > right) return false;
         end = next.XMax;
-        if (UI.Button(prev, "<", UI.Btn, 14, day > FirstDay))
+        if (UI.Button(prev, "<", UI.Btn, UI.RowText, day > FirstDay))
         {
             PlayDay(day.AddDays(-1));
             return true;
         }
-        if (UI.Button(next, ">", UI.Btn, 14, day < today))
+        if (UI.Button(next, ">", UI.Btn, UI.RowText, day < today))
         {
             PlayDay(day.AddDays(1));
             return true;
         }
         var days = new Rect(next.XMax + 4, line.Y, UI.Width("Days", 13, true) + 16, h);
         if (days.XMax <= right) end = days.XMax;
-        if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, 13))
+        if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, UI.SmallText))
         {
             if (Calendar.Open) Calendar.Open = false;
             else Calendar.Show(day);
@@ -387,7 +387,7 @@ public sealed class DailyUI : WordGame
         // Today goes only where it leaves the copy button its room; the picker has a way back too.
         if (PastDay && back.XMax <= right && (!HasResult || back.XMax + 12 + CopyButtonWidth <= right)) end = back.XMax;
         else return false;
-        if (UI.Button(back, "Today", UI.Btn, 13))
+        if (UI.Button(back, "Today", UI.Btn, UI.SmallText))
         {
             PlayDay(today);
             return true;

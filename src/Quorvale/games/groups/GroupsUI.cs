@@ -179,9 +179,9 @@ public sealed class GroupsUI : WordGame
         }
 
         float bw = (w - 34) / 3, by = y + h - 50;
-        if (UI.Button(new Rect(x + 12, by, bw, 42), "Shuffle", UI.Btn, 15, !Over)) Rng.Shuffle(g.Tiles);
-        if (UI.Button(new Rect(x + 17 + bw, by, bw, 42), "Deselect", UI.Btn, 15, picked.Count > 0 && !Over)) picked.Clear();
-        if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, 42), "Submit", Palette.Go, 15, picked.Count == 4 && !Over)) Submit();
+        if (UI.Button(new Rect(x + 12, by, bw, UI.ButtonHeightTall), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Rng.Shuffle(g.Tiles);
+        if (UI.Button(new Rect(x + 17 + bw, by, bw, UI.ButtonHeightTall), "Deselect", UI.Btn, UI.ButtonText, picked.Count > 0 && !Over)) picked.Clear();
+        if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, UI.ButtonHeightTall), "Submit", Palette.Go, UI.ButtonText, picked.Count == 4 && !Over)) Submit();
     }
 
     void Band(int i, float top, float x, float w, float rh, bool dim)

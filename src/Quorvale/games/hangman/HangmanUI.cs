@@ -135,7 +135,7 @@ public sealed class HangmanUI : WordGame
         }
 
         float hintTop = boxTop + bh + 14;
-        if (hints.Button(new Rect(x + w / 2 - 80, hintTop, 160, 38), 15, !Over))
+        if (hints.Button(new Rect(x + w / 2 - UI.LoneButtonWidth / 2, hintTop, UI.LoneButtonWidth, UI.ButtonHeightLow), UI.ButtonText, !Over))
         {
             char c = g.Hint(Rng);
             if (c != ' ')

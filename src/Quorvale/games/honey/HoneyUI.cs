@@ -184,7 +184,7 @@ public sealed class HoneyUI : WordGame
             // After the end box: copy the result, and open what is left to find, above the found words.
             // On a short area the row takes the found panel's place, so it never covers the hive's buttons.
             endRow = new Rect(panel.X, panel.Y, panel.Width, MathF.Min(EndRowHeight, ph));
-            if (UI.Button(new Rect(endRow.X, endRow.Y, endRow.Width / 2 - 3, endRow.Height), "Copy result", UI.Btn, 13)) CopyResult();
+            if (UI.Button(new Rect(endRow.X, endRow.Y, endRow.Width / 2 - 3, endRow.Height), "Copy result", UI.Btn, UI.SmallText)) CopyResult();
             panel = new Rect(panel.X, panel.Y + endRow.Height + 4, panel.Width, panel.Height - endRow.Height - 4);
         }
         if (panel.Height >= 18) FoundPanel(panel, compact ? 4 : 6);
@@ -204,11 +204,11 @@ public sealed class HoneyUI : WordGame
         }
 
         var row = new Rect(x, yB, w, 42);
-        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, 15, input.Length > 0)) SetInput(input[..^1]);
-        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, 15)) Shuffle();
-        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), 15, !Lost))
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, UI.ButtonText, input.Length > 0)) SetInput(input[..^1]);
+        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText)) Shuffle();
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Lost))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, 15, input.Length > 0 && !Lost)) Submit(input);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, input.Length > 0 && !Lost)) Submit(input);
 
         Keys(Gui.Event);
     }

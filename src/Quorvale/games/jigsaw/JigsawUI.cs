@@ -227,7 +227,7 @@ public sealed class JigsawUI : WordGame
         }
 
         // Not while a piece is held: the hint could move the piece in the hand.
-        if (hints.Button(new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 48, 160, 40), 15, !Over && drag == null)
+        if (hints.Button(new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - 48, UI.LoneButtonWidth, UI.ButtonHeight), UI.ButtonText, !Over && drag == null)
             && Hint())
             hints.Left--;
     }

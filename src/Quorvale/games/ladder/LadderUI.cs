@@ -227,18 +227,18 @@ public sealed class LadderUI : WordGame
         }
 
         float bw = (w - 34) / 3;
-        if (UI.Button(new Rect(x + 12, buttonsTop, bw, 38), "Undo", UI.Btn, 15, g.Chain.Count > 1 && !over))
+        if (UI.Button(new Rect(x + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
         {
             g.Undo();
             input = "";
         }
-        if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, 38), 15, !over))
+        if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
         {
             // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
             var next = g.Hint();
             if (next != null && Submit(next)) hints.Left--;
         }
-        if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, 38), "Clear", UI.Btn, 15, input.Length > 0)) input = "";
+        if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
 
         DrawToast(new Rect(x, toastTop, w, 36));
 

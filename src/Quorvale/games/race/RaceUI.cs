@@ -274,8 +274,8 @@ public sealed class RaceUI : WordGame
         list.Height = r.Y + r.Height - (tight ? 42 : 52) - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
-        var hintRect = tight ? new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 38, 160, 34) : new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 46, 160, 40);
-        if (hints.Button(hintRect, 15, !Over))
+        var hintRect = new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - (tight ? 38 : 46), UI.LoneButtonWidth, tight ? 34 : UI.ButtonHeight);
+        if (hints.Button(hintRect, UI.ButtonText, !Over))
             Hint();
     }
 

@@ -349,15 +349,15 @@ public sealed partial class SearchUI : WordGame
         WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
 
         float bw = (r.Width - 48) / 5, bx = r.X + 12;
-        if (hints.Button(new Rect(bx, b, bw, 40), 14, !Over)) Hint(v, far);
-        if (UI.Button(new Rect(bx + (bw + 6), b, bw, 40), "-", Palette.Tool, 20)) ZoomAt(cs / 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, 40), "+", Palette.Tool, 20)) ZoomAt(cs * 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, 40), "Fit", Palette.Tool, 14))
+        if (hints.Button(new Rect(bx, b, bw, UI.ButtonHeight), UI.RowText, !Over)) Hint(v, far);
+        if (UI.Button(new Rect(bx + (bw + 6), b, bw, UI.ButtonHeight), "-", Palette.Tool, UI.SymbolText)) ZoomAt(cs / 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, UI.ButtonHeight), "+", Palette.Tool, UI.SymbolText)) ZoomAt(cs * 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, UI.ButtonHeight), "Fit", Palette.Tool, UI.RowText))
         {
             cs = Fit(v);
             Clamp(v);
         }
-        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, 40), "PDF", Palette.Print, 14)) pdfMenu = !pdfMenu;
+        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, UI.ButtonHeight), "PDF", Palette.Print, UI.RowText)) pdfMenu = !pdfMenu;
 
         if (hintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
         if (now < placedNoteUntil)

@@ -222,7 +222,7 @@ public sealed class SnakeUI : WordGame
 
         var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
         float bw = (row.Width - 34) / 2;
-        if (hints.Button(new Rect(row.X + 12, b, bw, 40), 15, !Over && hinted == null))
+        if (hints.Button(new Rect(row.X + 12, b, bw, UI.ButtonHeight), UI.ButtonText, !Over && hinted == null))
         {
             hints.Left--;
             hinted = null;

@@ -378,23 +378,23 @@ public sealed class TilesUI : WordGame
     {
         float bw = (row.Width - 44) / 5, x = row.X + 12;
         bool mine = YourTurn;
-        if (UI.Button(new Rect(x, b, bw, 40), "Play", Palette.Go, 14, mine && pending.Count > 0)) PlayMine();
+        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Play", Palette.Go, UI.RowText, mine && pending.Count > 0)) PlayMine();
         x += bw + 5;
         if (pending.Count > 0)
         {
-            if (UI.Button(new Rect(x, b, bw, 40), "Recall", UI.Btn, 14, mine)) Recall();
+            if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Recall", UI.Btn, UI.RowText, mine)) Recall();
         }
-        else if (UI.Button(new Rect(x, b, bw, 40), "Mix", UI.Btn, 14, mine))
+        else if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Mix", UI.Btn, UI.RowText, mine))
         {
             Rng.Shuffle(g.Racks[0]);
             pick = -1;
         }
         x += bw + 5;
-        if (hints.Button(new Rect(x, b, bw, 40), 14, mine)) Hint();
+        if (hints.Button(new Rect(x, b, bw, UI.ButtonHeight), UI.RowText, mine)) Hint();
         x += bw + 5;
         var swap = new Rect(x, b, bw, 40);
         bool canSwap = g.Bag.Count >= g.Racks[0].Count;
-        if (UI.Button(swap, "Swap", UI.Btn, 14, mine && canSwap))
+        if (UI.Button(swap, "Swap", UI.Btn, UI.RowText, mine && canSwap))
         {
             Recall();
             g.Exchange(g.Racks[0]);
@@ -409,7 +409,7 @@ public sealed class TilesUI : WordGame
             Sfx.Bad();
         }
         x += bw + 5;
-        if (UI.Button(new Rect(x, b, bw, 40), "Pass", UI.Btn, 14, mine))
+        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Pass", UI.Btn, UI.RowText, mine))
         {
             Recall();
             g.Pass();

@@ -196,15 +196,15 @@ public sealed class TwistUI : WordGame
         }
 
         var row = new Rect(x, yB, w, 42);
-        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, 15, !Over)) Shuffle();
-        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Clear", UI.Btn, 15, picked.Count > 0))
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Shuffle();
+        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Clear", UI.Btn, UI.ButtonText, picked.Count > 0))
         {
             picked.Clear();
             Picked();
         }
-        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), 15, !Over))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Over))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, 15, picked.Count > 0 && !Over)) Submit(word);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, picked.Count > 0 && !Over)) Submit(word);
 
         Keys(Gui.Event);
     }

@@ -215,13 +215,13 @@ public sealed class WheelUI : WordGame
             UI.Text(sq, UI.Letter(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
         }
 
-        if (!swipe.Active && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", Palette.Mix, 13)) Mix();
+        if (!swipe.Active && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", Palette.Mix, UI.SmallText)) Mix();
 
         // The bottom row.
         // On a wide window the row keeps a hand's width instead of stretching across it.
         float rw = MathF.Min(r.Width, 460), rx = r.X + (r.Width - rw) / 2;
         float cell = (rw - 34) / 2;
-        if (hints.Button(new Rect(rx + 12, yB, cell, 40), 15, !Over))
+        if (hints.Button(new Rect(rx + 12, yB, cell, UI.ButtonHeight), UI.ButtonText, !Over))
         {
             hints.Left--;
             Reveal();
