@@ -1,5 +1,4 @@
 // Letter Grid Race screen: trace words through touching squares against the clock, up to a target score.
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quorvale.Platform;

@@ -1,5 +1,4 @@
 // Tile Board screen: the human against the bot on a board of premium squares, with rack, hints, swaps and passes.
-using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;

@@ -1,5 +1,4 @@
 // Anagram Twist screen: the slots of words to find, the word being spelled, the shuffled letter tiles and the buttons.
-using System.Globalization;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
 using Quorvale.Words.Games.Anagrams;
