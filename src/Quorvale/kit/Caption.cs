@@ -1,16 +1,21 @@
-// A label around a changing whole number ("Hint (3)", "Found 4 of 9"), made again only when the number changes.
+// A label around one or two changing whole numbers ("Hint (3)", "4 of 9 placed"), made again only when a number changes.
 namespace Quorvale.Words.Kit;
 
 public sealed class Caption
 {
-    readonly string before, after;
+    readonly string before, middle, after;
     string text;
-    int shown;
+    int shown, shown2;
     bool made;
 
-    public Caption(string before, string after = "")
+    /// <summary>A label of one number: before, the number, after.</summary>
+    public Caption(string before, string after = "") : this(before, "", after) { }
+
+    /// <summary>A label of two numbers: before, the first, middle, the second, after.</summary>
+    public Caption(string before, string middle, string after)
     {
         this.before = before ?? "";
+        this.middle = middle ?? "";
         this.after = after ?? "";
     }
 
@@ -19,13 +24,20 @@ public sealed class Caption
     {
         if (!made || n != shown)
         {
-            shown = n;
-            made = true;
+            (shown, made) = (n, true);
             text = before + UI.Num(n) + after;
         }
         return text;
     }
 
-    /// <summary>Forgets the label, so the next call makes it again (a new puzzle may word it differently).</summary>
-    public void Forget() => made = false;
+    /// <summary>The label for a and b, made again only when one of them changes.</summary>
+    public string For(int a, int b)
+    {
+        if (!made || a != shown || b != shown2)
+        {
+            (shown, shown2, made) = (a, b, true);
+            text = before + UI.Num(a) + middle + UI.Num(b) + after;
+        }
+        return text;
+    }
 }

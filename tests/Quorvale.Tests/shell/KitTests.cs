@@ -265,6 +265,12 @@ public class KitTests : AppStateTest
         Assert.Same(three, c.For(3));
         Assert.Equal("Hint (12)", c.For(12));
         Assert.Equal("Bonus words: 0", new Caption("Bonus words: ").For(0));
+        var two = new Caption("", " of ", " placed");
+        string four = two.For(4, 9);
+        Assert.Equal("4 of 9 placed", four);
+        Assert.Same(four, two.For(4, 9));
+        // A change of the second number alone (a new puzzle of another size) makes the label again.
+        Assert.Equal("4 of 10 placed", two.For(4, 10));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 // Word Jigsaw screen: a board with the crossword's outline, loose pieces dragged with the pointer and snapped on release.
-using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Games.Tab;
@@ -21,8 +20,8 @@ public sealed class JigsawUI : WordGame
     // Board geometry of the latest pass.
     float left, top, cs;
 
-    string status, counts;
-    int countsFor = -1;
+    string status;
+    readonly Caption counts = new("", " of ", " placed");
 
     static readonly Color BoardBg = Palette.Shade(0.18f), Outline = Palette.Light(0.06f);
 
@@ -87,7 +86,6 @@ public sealed class JigsawUI : WordGame
         rows = 0;
         hints.Refill();
         status = "Theme: " + g.Theme.Name;
-        countsFor = -1;
     }
 
     static bool Same(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
@@ -170,12 +168,7 @@ public sealed class JigsawUI : WordGame
         if (g == null) return; // drawn before its first start: nothing to show yet
         int placed = 0;
         foreach (var p in g.Pieces) if (JigsawGame.Placed(p)) placed++;
-        if (placed != countsFor)
-        {
-            countsFor = placed;
-            counts = placed.ToString(CultureInfo.InvariantCulture) + " of " + g.Pieces.Count.ToString(CultureInfo.InvariantCulture) + " placed";
-        }
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, counts);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, counts.For(placed, g.Pieces.Count));
 
         cs = MathF.Min(46, (r.Width - 16) / cols);
         if (rows == 0)

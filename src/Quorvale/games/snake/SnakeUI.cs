@@ -1,5 +1,4 @@
 // Theme Snake screen: trace the theme words through touching letters; other words fill a hint meter.
-using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Games.Tab;
@@ -149,19 +148,9 @@ public sealed class SnakeUI : WordGame
 
     public override string LoseText => "The theme was " + g.Theme.Name.ToUpperInvariant() + ".";
 
-    string counted;
-    int countedFor = -1;
+    readonly Caption counted = new("", " of ", "");
 
-    string Count()
-    {
-        int found = g.Words.Count(w => w.Found);
-        if (found != countedFor)
-        {
-            countedFor = found;
-            counted = found.ToString(CultureInfo.InvariantCulture) + " of " + g.Words.Count.ToString(CultureInfo.InvariantCulture);
-        }
-        return counted;
-    }
+    string Count() => counted.For(g.Words.Count(w => w.Found), g.Words.Count);
 
     string clue;
     SnakeGame clueFor;
@@ -169,7 +158,7 @@ public sealed class SnakeUI : WordGame
     public override void Draw(Rect r)
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
-        if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; countedFor = -1; }
+        if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; }
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), clue, Count());
 
         int w = g.W, h = g.H;
