@@ -189,7 +189,7 @@ public abstract partial class WordGame
         float size = UI.Fit(s, 17, true, r.Width - 34);
         float w = UI.Width(s, size, true) + 30;
         var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
-        UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
+        UI.Box(box, Palette.Toast, 18);
         UI.Text(box, s, size, toastColor, 4, true, false);
     }
 

@@ -46,6 +46,7 @@ public static class Palette
     public static Color Lighten(Color c, float k) => new(c.R + (1 - c.R) * k, c.G + (1 - c.G) * k, c.B + (1 - c.B) * k, c.A);
 
     // Shared by several screens.
+    public static readonly Color Toast = new(0.05f, 0.06f, 0.08f, 0.92f);  // the box of a toast
     public static readonly Color Go = new(0.2f, 0.5f, 0.3f, 1);            // Enter, Play, Submit
     public static readonly Color GoodInk = new(0.6f, 1, 0.6f, 1);          // a found word said
     public static readonly Color Gold = new(1, 0.85f, 0.4f, 1);            // bonus words, earned hints
