@@ -67,12 +67,34 @@ public abstract partial class WordGame
         return s;
     }
 
+    /// <summary>A whole-number setting stepped by one and by coarse.</summary>
+    public WSetting Range(string sec, string key, string label, float min, float max, float def, float coarse, string unit = "") =>
+        Add(sec, key, label, min, max, def, 1, coarse, 0, unit);
+
+    /// <summary>An on/off setting, drawn as a switch.</summary>
+    public WSetting Switch(string sec, string key, string label, bool on)
+    {
+        var s = Add(sec, key, label, 0, 1, on ? 1 : 0, 1, 1, 0, "");
+        s.IsSwitch = true;
+        return s;
+    }
+
     public WColor Col(string key, string name, Color def)
     {
         var c = new WColor(Id + ".c." + key, name, "Colors", def);
         c.AddTo(Settings);
         return c;
     }
+
+    /// <summary>The hint budget of a screen that offers hints: its setting in Rules, its count and its button.</summary>
+    protected HintBudget hints;
+
+    public WSetting Hints => hints?.Setting;
+
+    public int HintsLeft => hints?.Left ?? 0;
+
+    public HintBudget AddHints(string label, float max, float def, float coarse, bool parens = true) =>
+        hints = new HintBudget(Add("Rules", "hints", label, 0, max, def, 1, coarse, 0, ""), parens);
 
     public WSetting Timer(float def) =>
         TimeLimit = Add("Rules", "time", "Time limit (0 = no clock)", 0, 600, def, 1, 30, 0, " s");
@@ -81,8 +103,8 @@ public abstract partial class WordGame
     {
         LetterSize = Add("Look", "letterSize", "Letter size", 0.5f, 2, 1, 0.01f, 0.1f, 2, "x");
         AnimSpeed = Add("Look", "anim", "Animation speed", 0.1f, 5, 1, 0.01f, 0.25f, 2, "x");
-        SoundOn = Add("Sound", "sound", "Sound (0 off, 1 on)", 0, 1, 1, 1, 1, 0, "");
-        VibrateOn = Add("Sound", "vibrate", "Vibrate on win and loss (0 off, 1 on)", 0, 1, 1, 1, 1, 0, "");
+        SoundOn = Switch("Sound", "sound", "Sound (0 off, 1 on)", true);
+        VibrateOn = Switch("Sound", "vibrate", "Vibrate on win and loss (0 off, 1 on)", true);
     }
 
     // ---- lifecycle -----------------------------------------------------------------------------
@@ -174,7 +196,7 @@ public abstract partial class WordGame
         float size = UI.Fit(s, 17, true, r.Width - 34);
         float w = UI.Width(s, size, true) + 30;
         var box = new Rect(r.X + r.Width / 2 - w / 2, r.Y, w, 36);
-        UI.Box(box, new Color(0.05f, 0.06f, 0.08f, 0.92f), 18);
+        UI.Box(box, Palette.Toast, 18);
         UI.Text(box, s, size, toastColor, 4, true, false);
     }
 

@@ -87,7 +87,7 @@ public static class Keyboard
         char c = e.Character, v = '\0';
         if (c >= 'a' && c <= 'z') v = c;
         else if (c >= 'A' && c <= 'Z') v = char.ToLowerInvariant(c);
-        else if (e.Key is Key.Return or Key.KeypadEnter || c == '\n') v = Enter;
+        else if (e.Key is Key.Return or Key.KeypadEnter || c is '\n' or '\r') v = Enter;
         else if (e.Key == Key.Backspace) v = Del;
         if (v != '\0') e.Use();
         return v;

@@ -132,6 +132,8 @@ public static class SettingsView
             return y + lh + 4 + h + 12;
         }
 
+        if (s.IsSwitch) return SwitchRow(s, x, y, pw, lab, b);
+
         string shown = s.Text;
         float vw = 92;
         if (s.Choices != null) vw = MathF.Min(0.6f * pw, MathF.Max(92, val.CalcSize(shown).X + 4));
@@ -164,6 +166,22 @@ public static class SettingsView
         }
         if (StdButton(Slot(4, 1), "Reset", b)) s.Reset();
         return y + lh2 + 32 + 46;
+    }
+
+    // An on/off setting: its label, the switch and its reset on one row.
+    static float SwitchRow(WSetting s, float x, float y, float pw, Style lab, Style b)
+    {
+        const float sw = 56, rw = 84;
+        float lw = pw - sw - rw - 16;
+        lab.FontSize = LabelSize(s.Label, lw);
+        float th = lab.CalcHeight(s.Label, lw), lh = MathF.Max(34, th);
+        // A one-line label sits level with the switch.
+        Gui.Label(new Rect(x, y + (lh - th) / 2, lw, th), s.Label, lab);
+        lab.FontSize = 15;
+        float top = y + (lh - 30) / 2;
+        if (UI.Switch(new Rect(x + pw - rw - 8 - sw, top, sw, 30), s.On, s.Label)) s.Value = s.On ? 0 : 1;
+        if (StdButton(new Rect(x + pw - rw, top, rw, 30), "Reset", b)) s.Reset();
+        return y + lh + 14;
     }
 
     static Dictionary<(string, float), float> labelSizes => Ctx.labelSizes;

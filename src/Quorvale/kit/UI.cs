@@ -25,6 +25,7 @@ public static class UI
     public static readonly Color Btn = new(0.20f, 0.24f, 0.32f, 1);
     public static readonly Color TileBg = new(0.93f, 0.90f, 0.82f, 1);
     public static readonly Color TileInk = new(0.12f, 0.12f, 0.14f, 1);
+    public static readonly Color Hint = new(0.3f, 0.35f, 0.55f, 1);
 
     static readonly Color messageDim = new(0, 0, 0, 0.45f);
     static readonly Color messageGreen = new(0.2f, 0.5f, 0.3f, 1);
@@ -99,6 +100,16 @@ public static class UI
 
     // ---- controls ------------------------------------------------------------------------------
 
+    // The type scale of button labels: a row of up to four, a crowded row, a small side button, one symbol.
+    public const float ButtonText = 15, RowText = 14, SmallText = 13, SymbolText = 20;
+
+    // Button heights: the usual row, a lower one under a keyboard, a taller one under a board of tiles.
+    public const float ButtonHeight = 40, ButtonHeightLow = 38, ButtonHeightTall = 42;
+
+    /// <summary>The width of a lone centred button (a hint under a board).</summary>
+    public const float LoneButtonWidth = 160;
+
+
     /// <summary>A rounded button that lightens while pressed; true in the pass of its click (with a tap sound).</summary>
     public static bool Button(Rect r, string s, Color bg, float size, bool enabled = true, Color? fg = null)
     {
@@ -110,6 +121,22 @@ public static class UI
         Text(r, s, Fit(s, size, true, r.Width - 4), !enabled ? Dim : fg ?? Ink, 4, true);
         if (!enabled) return false;
         if (!Gui.InvisibleButton(r, s)) return false;
+        Sfx.Tap();
+        return true;
+    }
+
+    /// <summary>
+    /// An on/off switch: a rounded track, lit while on, with its knob at the on or off end; true in
+    /// the pass of its click (with a tap sound). name is recorded so that tests can find it.
+    /// </summary>
+    public static bool Switch(Rect r, bool on, string name)
+    {
+        var track = on ? Accent : Btn;
+        if (Gui.PointerHeld && Gui.PointerIn(r)) track = Color.Lerp(track, Color.White, 0.25f);
+        Box(r, track, r.Height / 2);
+        float k = r.Height - 6;
+        Box(new Rect(on ? r.XMax - 3 - k : r.X + 3, r.Y + 3, k, k), Ink, k / 2);
+        if (!Gui.InvisibleButton(r, name)) return false;
         Sfx.Tap();
         return true;
     }
@@ -192,6 +219,11 @@ public static class UI
         if (c >= 'A' && c <= 'Z') return letters[c - 'A'];
         return c == '\0' ? "" : char.ToUpperInvariant(c).ToString();
     }
+
+    static readonly string[] nums = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>A whole number as text in the invariant culture; the small ones are made once, so labels allocate nothing per pass.</summary>
+    public static string Num(int n) => n >= 0 && n < nums.Length ? nums[n] : n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Whole seconds rounded up, as minutes:seconds (0:00, 1:01, 60:00).</summary>
     public static string Clock(float s)

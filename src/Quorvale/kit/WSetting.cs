@@ -18,6 +18,8 @@ public sealed class WSetting
     public int Part = -1;
     public string[] Choices;
     public bool IsText;
+    /// <summary>An on/off setting (0 or 1): the page draws it as a switch.</summary>
+    public bool IsSwitch;
     public int Lines = 1;
     public string[] Buttons;
     public Action<int> OnButton;

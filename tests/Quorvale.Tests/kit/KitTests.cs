@@ -255,4 +255,45 @@ public class KitTests : AppStateTest
         Assert.Equal("", UI.Letter('\0'));
         Assert.Equal("É", UI.Letter('é'));
     }
+    [Fact]
+    public void NumbersAndCaptionsAreMadeOncePerValue()
+    {
+        Assert.Same(UI.Num(7), UI.Num(7));
+        Assert.Equal(["0", "999", "1000", "-3", "2147483647"], new[] { 0, 999, 1000, -3, int.MaxValue }.Select(UI.Num));
+        var c = new Caption("Hint (", ")");
+        string three = c.For(3);
+        Assert.Equal("Hint (3)", three);
+        Assert.Same(three, c.For(3));
+        Assert.Equal("Hint (12)", c.For(12));
+        Assert.Equal("Bonus words: 0", new Caption("Bonus words: ").For(0));
+        var two = new Caption("", " of ", " placed");
+        string four = two.For(4, 9);
+        Assert.Equal("4 of 9 placed", four);
+        Assert.Same(four, two.For(4, 9));
+        // A change of the second number alone (a new puzzle of another size) makes the label again.
+        Assert.Equal("4 of 10 placed", two.For(4, 10));
+    }
+
+    [Fact]
+    public void SwitchTogglesOnClickAndShowsItsState()
+    {
+        bool on = false;
+        int clicks = 0;
+        var r = new Rect(20, 20, 56, 30);
+        using var d = new Driver(new KitApp(() =>
+        {
+            if (UI.Switch(r, on, "Sound")) { on = !on; clicks++; }
+        }));
+        d.Frame();
+        // Off: the knob rests at the left end.
+        var knobOff = d.Pixel(30, 35);
+        d.Tap("Sound");
+        Assert.True(on);
+        d.Frame();
+        Assert.Equal(1, clicks);
+        Assert.NotEqual(knobOff, d.Pixel(30, 35));
+        d.Tap("Sound");
+        Assert.False(on);
+        Assert.Equal(2, clicks);
+    }
 }

@@ -80,16 +80,43 @@ public class SettingsViewTests : AppStateTest
     [Fact]
     public void EqualStepsShowTwoWideButtons()
     {
+        var app = new PageApp();
+        app.List.Add(AppPrefs.S("S", "p.coarse", "Coarse", 0, 100, 50, 1, 10, 0, ""));
+        var equal = AppPrefs.S("S", "p.equal", "Equal", 0, 10, 5, 1, 1, 0, "");
+        app.List.Add(equal);
+        using var d = new Driver(app);
+        d.Frame();
+        var minusTen = d.Drawn.First(i => i.IsButton && i.Text == "-10").Rect;
+        var minus = d.Drawn.Where(i => i.IsButton && i.Text == "-1").Last().Rect;
+        var plus = d.Drawn.Where(i => i.IsButton && i.Text == "+1").Last().Rect;
+        Assert.Equal(2 * minusTen.Width + 6, minus.Width, 2);
+        Assert.Equal(minus.XMax + 6, plus.X, 2);
+        d.Tap(minus.Center);
+        Assert.Equal(4f, equal.Value);
+    }
+
+    [Fact]
+    public void OnOffSettingsAreSwitches()
+    {
         using var d = SettingsTab();
         d.Wheel(new Vector2(195, 400), new Vector2(0, 10));
-        var minusHue = d.Drawn.First(i => i.IsButton && i.Text == "-10").Rect;
-        var vib = d.Drawn.Where(i => i.IsButton && i.Text == "-1").Last().Rect;
-        var vibPlus = d.Drawn.Where(i => i.IsButton && i.Text == "+1").Last().Rect;
-        Assert.Equal(2 * minusHue.Width + 6, vib.Width, 2);
-        Assert.Equal(vib.XMax + 6, vibPlus.X, 2);
-        d.Tap(vib.Center);
+        const string vibration = "Vibration (0 off, 1 on)";
+        var row = d.Drawn.First(i => !i.IsButton && i.Text == vibration).Rect;
+        // No slider steps on the row: a switch and its reset beside the label.
+        Assert.DoesNotContain(d.Drawn, i => i.IsButton && i.Text is "-1" or "+1" && i.Rect.Y >= row.Y && i.Rect.Y < row.YMax + 40);
+        var sw = d.Find(vibration);
+        Assert.True(sw.IsButton);
+        Assert.True(sw.Rect.X > row.XMax, "the switch sits right of its label");
+        d.Tap(vibration);
         Assert.Equal(0f, AppPrefs.Vibrate.Value);
         Assert.False(AppPrefs.Vibrate.On);
+        d.Tap(vibration);
+        Assert.True(AppPrefs.Vibrate.On);
+        d.Tap(vibration);
+        var reset = d.Drawn.Where(i => i.IsButton && i.Text == "Reset" && MathF.Abs(i.Rect.Center.Y - sw.Rect.Center.Y) < 1).Single();
+        d.Tap(reset.Visible.Center);
+        Assert.False(Device.Prefs.HasKey("app.vibrate"));
+        Assert.True(AppPrefs.Vibrate.On);
     }
 
     [Fact]

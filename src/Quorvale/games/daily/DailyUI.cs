@@ -36,17 +36,17 @@ public sealed class DailyUI : WordGame
 
     public DailyUI()
     {
-        DailyWord = Add("Puzzle", "daily", "Daily word, same for everyone (1) or practice (0)", 0, 1, 1, 1, 1, 0, "");
-        Len = Add("Puzzle", "len", "Word length", 4, 8, 5, 1, 1, 0, " letters");
+        DailyWord = Switch("Puzzle", "daily", "Daily word, same for everyone (1) or practice (0)", true);
+        Len = Range("Puzzle", "len", "Word length", 4, 8, 5, 1, " letters");
         Pool = Add("Puzzle", "pool", "Answers: the N most common words of that length", 50, 10000, 2000, 10, 500, 0, "");
-        Plurals = Add("Puzzle", "plurals", "Answers may be plurals ending in s (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
+        Plurals = Switch("Puzzle", "plurals", "Answers may be plurals ending in s (0 no, 1 yes)", false);
         AcceptTop = Add("Words", "accept", "Guesses allowed: N most common words (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
-        Tries = Add("Rules", "tries", "Tries", 1, 15, 6, 1, 2, 0, "");
-        Hard = Add("Rules", "hard", "Hard mode: use every hint you found (0 off, 1 on)", 0, 1, 0, 1, 1, 0, "");
+        Tries = Range("Rules", "tries", "Tries", 1, 15, 6, 2);
+        Hard = Switch("Rules", "hard", "Hard mode: use every hint you found (0 off, 1 on)", false);
         Timer(0);
-        Right = Col("right", "Right spot", new Color(0.33f, 0.62f, 0.33f, 1));
-        Near = Col("near", "Wrong spot", new Color(0.79f, 0.66f, 0.2f, 1));
-        Miss = Col("miss", "Not in word", new Color(0.36f, 0.37f, 0.4f, 1));
+        Right = Col("right", "Right spot", Palette.RightSpot);
+        Near = Col("near", "Wrong spot", Palette.WrongSpot);
+        Miss = Col("miss", "Not in word", Palette.NotInWord);
         Kb = Add("Look", "kb", "Keyboard height", 0.6f, 1.6f, 1, 0.01f, 0.1f, 2, "x");
         Common();
         keyFace = KeyFace;
@@ -245,17 +245,16 @@ public sealed class DailyUI : WordGame
     const float KeyRef = (390 - 12 - 45) / 10f;
     const float MaxKeyboardW = 560;
 
-    static readonly Color Unknown = new(0.5f, 0.53f, 0.6f, 1);
 
     Color KeyFace(char c)
     {
         int i = c - 'a';
         int k = i >= 0 && i < 26 ? Keys()[i] : -1;
-        if (k < 0) return Unknown;
+        if (k < 0) return Palette.UnknownKey;
         if (k == 0)
         {
             var m = Miss.Value;
-            return new Color(m.R * 0.7f, m.G * 0.7f, m.B * 0.7f, m.A * 0.7f + 0.3f);
+            return Palette.Fade(m, 0.7f, 0.3f);
         }
         return k == 1 ? Palette.Near(Near) : Palette.Right(Right);
     }
@@ -268,7 +267,7 @@ public sealed class DailyUI : WordGame
 
     static Color KeyInk(char c) => Color.White;
 
-    static readonly Color cueDot = new(1, 1, 1, 0.95f);
+    static readonly Color cueDot = Palette.Light(0.95f);
 
     public override void Draw(Rect r)
     {
@@ -367,19 +366,19 @@ public sealed class DailyUI : WordGame
         var next = new Rect(x + 34, line.Y, 30, h);
         if (next.XMax > right) return false;
         end = next.XMax;
-        if (UI.Button(prev, "<", UI.Btn, 14, day > FirstDay))
+        if (UI.Button(prev, "<", UI.Btn, UI.RowText, day > FirstDay))
         {
             PlayDay(day.AddDays(-1));
             return true;
         }
-        if (UI.Button(next, ">", UI.Btn, 14, day < today))
+        if (UI.Button(next, ">", UI.Btn, UI.RowText, day < today))
         {
             PlayDay(day.AddDays(1));
             return true;
         }
         var days = new Rect(next.XMax + 4, line.Y, UI.Width("Days", 13, true) + 16, h);
         if (days.XMax <= right) end = days.XMax;
-        if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, 13))
+        if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, UI.SmallText))
         {
             if (Calendar.Open) Calendar.Open = false;
             else Calendar.Show(day);
@@ -388,7 +387,7 @@ public sealed class DailyUI : WordGame
         // Today goes only where it leaves the copy button its room; the picker has a way back too.
         if (PastDay && back.XMax <= right && (!HasResult || back.XMax + 12 + CopyButtonWidth <= right)) end = back.XMax;
         else return false;
-        if (UI.Button(back, "Today", UI.Btn, 13))
+        if (UI.Button(back, "Today", UI.Btn, UI.SmallText))
         {
             PlayDay(today);
             return true;
@@ -410,8 +409,8 @@ public sealed class DailyUI : WordGame
         }
         else
         {
-            UI.Box(tile, new Color(1, 1, 1, 0.07f), rad);
-            UI.Frame(tile, new Color(1, 1, 1, letter != '\0' ? 0.55f : 0.2f), 2, rad);
+            UI.Box(tile, Palette.Light(0.07f), rad);
+            UI.Frame(tile, Palette.Light(letter != '\0' ? 0.55f : 0.2f), 2, rad);
         }
         if (letter >= 'a' && letter <= 'z')
             UI.Text(tile, Letters[letter - 'a'], fs, Color.White, 4, true, false);

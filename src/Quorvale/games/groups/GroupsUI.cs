@@ -21,19 +21,17 @@ public sealed class GroupsUI : WordGame
 
     const float MaxBoardW = 560;
 
-    static readonly Color pickedBg = new(0.35f, 0.38f, 0.5f, 1);
-    static readonly Color usedDot = new(1, 1, 1, 0.15f);
-    static readonly Color submitBg = new(0.2f, 0.5f, 0.3f, 1);
+    static readonly Color usedDot = Palette.Light(0.15f);
 
     public GroupsUI()
     {
-        Difficulty = Add("Puzzle", "difficulty", "Difficulty (0 plain groups, 100 tricky ones)", 0, 100, 50, 1, 10, 0, "");
-        Mistakes = Add("Rules", "mistakes", "Mistakes allowed", 1, 10, 4, 1, 2, 0, "");
+        Difficulty = Range("Puzzle", "difficulty", "Difficulty (0 plain groups, 100 tricky ones)", 0, 100, 50, 10);
+        Mistakes = Range("Rules", "mistakes", "Mistakes allowed", 1, 10, 4, 2);
         Timer(0);
-        Cols[0] = Col("c0", "Group 1 (easiest)", new Color(0.86f, 0.72f, 0.25f, 1));
-        Cols[1] = Col("c1", "Group 2", new Color(0.45f, 0.7f, 0.35f, 1));
-        Cols[2] = Col("c2", "Group 3", new Color(0.4f, 0.6f, 0.85f, 1));
-        Cols[3] = Col("c3", "Group 4 (trickiest)", new Color(0.62f, 0.42f, 0.78f, 1));
+        Cols[0] = Col("c0", "Group 1 (easiest)", Palette.Group1);
+        Cols[1] = Col("c1", "Group 2", Palette.Group2);
+        Cols[2] = Col("c2", "Group 3", Palette.Group3);
+        Cols[3] = Col("c3", "Group 4 (trickiest)", Palette.Group4);
         Common();
     }
 
@@ -150,7 +148,7 @@ public sealed class GroupsUI : WordGame
                 string word = g.Tiles[i];
                 var tr = new Rect(x + 10 + (tw + 6) * (i % 4), rowTop + pitch * (i / 4), tw, rh);
                 bool on = picked.Contains(word);
-                UI.Box(tr, on ? pickedBg : UI.TileBg, 10);
+                UI.Box(tr, on ? Palette.Picked : UI.TileBg, 10);
                 string label = upper.TryGetValue(word, out var u) ? u : word;
                 float fs = Font(MathF.Min(17, 1.45f * tw / MathF.Max(4, word.Length)));
                 UI.Text(tr, label, UI.Fit(label, fs, true, tw - 6), on ? Color.White : UI.TileInk, 4, true);
@@ -181,15 +179,15 @@ public sealed class GroupsUI : WordGame
         }
 
         float bw = (w - 34) / 3, by = y + h - 50;
-        if (UI.Button(new Rect(x + 12, by, bw, 42), "Shuffle", UI.Btn, 15, !Over)) Rng.Shuffle(g.Tiles);
-        if (UI.Button(new Rect(x + 17 + bw, by, bw, 42), "Deselect", UI.Btn, 15, picked.Count > 0 && !Over)) picked.Clear();
-        if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, 42), "Submit", submitBg, 15, picked.Count == 4 && !Over)) Submit();
+        if (UI.Button(new Rect(x + 12, by, bw, UI.ButtonHeightTall), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Rng.Shuffle(g.Tiles);
+        if (UI.Button(new Rect(x + 17 + bw, by, bw, UI.ButtonHeightTall), "Deselect", UI.Btn, UI.ButtonText, picked.Count > 0 && !Over)) picked.Clear();
+        if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, UI.ButtonHeightTall), "Submit", Palette.Go, UI.ButtonText, picked.Count == 4 && !Over)) Submit();
     }
 
     void Band(int i, float top, float x, float w, float rh, bool dim)
     {
         var c = Cols[i].Value;
-        if (dim) c = new Color(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, c.A * 0.6f + 0.4f);
+        if (dim) c = Palette.Fade(c, 0.6f, 0.4f);
         UI.Box(new Rect(x + 10, top, w - 20, rh), c, 10);
         UI.Text(new Rect(x + 10, top + 0.12f * rh, w - 20, 0.4f * rh), bandName[i], UI.Fit(bandName[i], Font(MathF.Min(17, 0.26f * rh)), true, w - 28), UI.TileInk, 4, true);
         UI.Text(new Rect(x + 16, top + 0.5f * rh, w - 32, 0.4f * rh), bandWords[i], UI.Fit(bandWords[i], Font(MathF.Min(15, 0.22f * rh)), false, w - 36), UI.TileInk, 4);

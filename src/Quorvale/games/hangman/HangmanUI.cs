@@ -8,37 +8,32 @@ namespace Quorvale.Words.Games.Hangman;
 
 public sealed class HangmanUI : WordGame
 {
-    public readonly WSetting MinLen, MaxLen, Pool, Plurals, Wrong, Hints;
+    public readonly WSetting MinLen, MaxLen, Pool, Plurals, Wrong;
     public readonly WColor Good, Bad;
 
     HangmanGame g;
-    int hintsLeft;
 
-    // Status and hint captions change only with a guess, so they are made then rather than in every pass.
-    string status, hintText;
-    int statusFor = -1, hintFor = -1;
+    // The status caption changes only with a guess, so they are made then rather than in every pass.
+    string status;
+    int statusFor = -1;
 
-    static readonly Color Wood = new(0.62f, 0.48f, 0.32f, 1);
-    static readonly Color Chalk = new(0.95f, 0.92f, 0.85f, 1);
-    static readonly Color Untried = new(0.42f, 0.45f, 0.52f, 1);
-    static readonly Color HintColor = new(0.3f, 0.35f, 0.55f, 1);
-    static readonly Color Empty = new(1, 1, 1, 0.12f);
-    static readonly Color FadedInk = new(1, 1, 1, 0.35f);
+    static readonly Color Empty = Palette.Light(0.12f);
+    static readonly Color FadedInk = Palette.Light(0.35f);
 
     // Made once, so drawing the keyboard allocates no delegate per pass.
     readonly Func<char, Color> keyFace, keyInk;
 
     public HangmanUI()
     {
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 3, 15, 5, 1, 3, 0, " letters");
-        MaxLen = Add("Puzzle", "maxLen", "Longest word", 3, 15, 8, 1, 3, 0, " letters");
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 3, 15, 5, 3, " letters");
+        MaxLen = Range("Puzzle", "maxLen", "Longest word", 3, 15, 8, 3, " letters");
         Pool = Add("Puzzle", "pool", "Word pool: the N most common words of those lengths (small = easier)", 20, 20000, 3000, 10, 500, 0, "");
-        Plurals = Add("Puzzle", "plurals", "Allow plurals ending in s (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
-        Wrong = Add("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 1, 3, 0, "");
-        Hints = Add("Rules", "hints", "Hints per word", 0, 10, 1, 1, 2, 0, "");
+        Plurals = Switch("Puzzle", "plurals", "Allow plurals ending in s (0 no, 1 yes)", false);
+        Wrong = Range("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 3);
+        AddHints("Hints per word", 10, 1, 2);
         Timer(0);
-        Good = Col("good", "Right letter", new Color(0.3f, 0.62f, 0.34f, 1));
-        Bad = Col("bad", "Wrong letter", new Color(0.25f, 0.26f, 0.3f, 1));
+        Good = Col("good", "Right letter", Palette.RightLetter);
+        Bad = Col("bad", "Wrong letter", Palette.WrongLetter);
         Common();
         keyFace = KeyFace;
         keyInk = KeyInk;
@@ -62,7 +57,6 @@ public sealed class HangmanUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HangmanGame Game => g;
-    public int HintsLeft => hintsLeft;
 
     /// <summary>Pieces of the six-piece figure showing: complete exactly when the wrong guesses reach the limit.</summary>
     public static int Pieces(int wrong, int maxWrong) =>
@@ -72,8 +66,8 @@ public sealed class HangmanUI : WordGame
     {
         int a = MinLen.Int, b = MaxLen.Int;
         g = HangmanGame.Make(Lx, Math.Min(a, b), Math.Max(a, b), Pool.Int, Plurals.On, Wrong.Int, Rng);
-        hintsLeft = Hints.Int;
-        statusFor = hintFor = -1;
+        hints.Refill();
+        statusFor = -1;
     }
 
     public void Guess(char c)
@@ -94,7 +88,7 @@ public sealed class HangmanUI : WordGame
 
     Color KeyFace(char c)
     {
-        if (!g.Guessed.Contains(c)) return Untried;
+        if (!g.Guessed.Contains(c)) return Palette.Key;
         return g.Word.Contains(c) ? Palette.Right(Good) : Bad.Value;
     }
 
@@ -141,17 +135,12 @@ public sealed class HangmanUI : WordGame
         }
 
         float hintTop = boxTop + bh + 14;
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-        if (UI.Button(new Rect(x + w / 2 - 80, hintTop, 160, 38), hintText, HintColor, 15, hintsLeft > 0 && !Over))
+        if (hints.Button(new Rect(x + w / 2 - UI.LoneButtonWidth / 2, hintTop, UI.LoneButtonWidth, UI.ButtonHeightLow), UI.ButtonText, !Over))
         {
             char c = g.Hint(Rng);
             if (c != ' ')
             {
-                hintsLeft--;
+                hints.Left--;
                 Guess(c);
             }
         }
@@ -170,15 +159,15 @@ public sealed class HangmanUI : WordGame
         float gw = 0.8f * s, bottom = top + s, lw = MathF.Max(4, 0.03f * s);
         var post = new Vector2(left + 0.15f * gw, top);
         var end = new Vector2(left + 0.72f * gw, top);
-        UI.Line(new Vector2(left, bottom), new Vector2(left + 0.6f * gw, bottom), 1.4f * lw, Wood);
-        UI.Line(new Vector2(post.X, bottom), post, 1.4f * lw, Wood);
-        UI.Line(post, end, 1.4f * lw, Wood);
+        UI.Line(new Vector2(left, bottom), new Vector2(left + 0.6f * gw, bottom), 1.4f * lw, Palette.Wood);
+        UI.Line(new Vector2(post.X, bottom), post, 1.4f * lw, Palette.Wood);
+        UI.Line(post, end, 1.4f * lw, Palette.Wood);
         float ry = top + 0.14f * s;
-        UI.Line(end, new Vector2(end.X, ry), 0.7f * lw, Wood);
+        UI.Line(end, new Vector2(end.X, ry), 0.7f * lw, Palette.Wood);
 
         int d = Pieces(g.Wrong, g.MaxWrong);
         if (d <= 0) return;
-        var ink = Lost ? Palette.Bad : Chalk;
+        var ink = Lost ? Palette.Bad : Palette.Chalk;
         float bx = end.X, hr = 0.09f * s, ny = ry + 2 * hr;
         UI.Frame(new Rect(bx - hr, ry, 2 * hr, 2 * hr), ink, lw, hr);
         if (d > 1) UI.Line(new Vector2(bx, ny), new Vector2(bx, ny + 0.3f * s), lw, ink);

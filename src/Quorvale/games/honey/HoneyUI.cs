@@ -9,12 +9,11 @@ namespace Quorvale.Words.Games.Honey;
 
 public sealed class HoneyUI : WordGame
 {
-    public readonly WSetting Daily, MinLen, Pool, MinWords, MaxWords, AllowS, WinPct, Hints;
+    public readonly WSetting Daily, MinLen, Pool, MinWords, MaxWords, AllowS, WinPct;
     public readonly WColor Center, Outer;
 
     HoneycombGame g;
     string input = "";
-    int hintsLeft;
     string inputText = Placeholder;
     string foundText = NoneFound;
     int foundFor = -1;
@@ -30,11 +29,8 @@ public sealed class HoneyUI : WordGame
     // A held key repeats, so typing stops somewhere; no puzzle word comes near this length.
     public const int MaxInput = 24;
 
-    static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    static readonly Color HintBg = new(0.3f, 0.35f, 0.55f, 1), EnterBg = new(0.2f, 0.5f, 0.3f, 1);
-    static readonly Color GoodInk = new(0.6f, 1, 0.6f, 1);
-    static readonly Color BarBg = new(1, 1, 1, 0.12f), PanelBg = new(0, 0, 0, 0.25f), White = new(1, 1, 1, 1);
+    static readonly Color BarBg = Palette.Light(0.12f), PanelBg = Palette.Shade(0.25f);
 
     // On a wide window the board keeps a hand's width instead of stretching across it.
     const float MaxBoardW = 640, MaxRowW = 560;
@@ -43,17 +39,17 @@ public sealed class HoneyUI : WordGame
 
     public HoneyUI()
     {
-        Daily = Add("Puzzle", "daily", "Daily puzzle, same for everyone (1) or a new one each time (0)", 0, 1, 1, 1, 1, 0, "");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 3, 6, 4, 1, 1, 0, " letters");
+        Daily = Switch("Puzzle", "daily", "Daily puzzle, same for everyone (1) or a new one each time (0)", true);
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 3, 6, 4, 1, " letters");
         Pool = Add("Puzzle", "pool", "Words count if among the N most common words", 1000, 31000, 20000, 100, 2000, 0, "");
-        MinWords = Add("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 1, 10, 0, "");
-        MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 1, 10, 0, "");
-        AllowS = Add("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
-        WinPct = Add("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 1, 10, 0, "%");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        MinWords = Range("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 10);
+        MaxWords = Range("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 10);
+        AllowS = Switch("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", false);
+        WinPct = Range("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 10, "%");
+        AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(0);
-        Center = Col("center", "Center letter", new Color(0.95f, 0.75f, 0.15f, 1));
-        Outer = Col("outer", "Other letters", new Color(0.88f, 0.86f, 0.8f, 1));
+        Center = Col("center", "Center letter", Palette.CenterLetter);
+        Outer = Col("outer", "Other letters", Palette.OuterLetter);
         Common();
     }
 
@@ -77,7 +73,6 @@ public sealed class HoneyUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HoneycombGame Game => g;
     public string Input => input;
-    public int HintsLeft => hintsLeft;
 
     /// <summary>The day's puzzle is off while a demo asks for fixed puzzles.</summary>
     public bool DailyMode => Daily.On && !GameWords.FixedSeed;
@@ -95,7 +90,7 @@ public sealed class HoneyUI : WordGame
         int lo = MinWords.Int, hi = MaxWords.Int;
         g = HoneycombGame.Make(Lx, MinLen.Int, Pool.Int, Math.Min(lo, hi), Math.Max(lo, hi), AllowS.On, rng);
         SetInput("");
-        hintsLeft = Hints.Int;
+        hints.Refill();
         foundFor = -1;
         foundScroll = Vector2.Zero;
     }
@@ -112,8 +107,8 @@ public sealed class HoneyUI : WordGame
             Sfx.Bad();
             return;
         }
-        string s = (HoneycombGame.IsPangram(w) ? "All seven! " : "") + w.ToUpperInvariant() + "  +" + Num(g.Points(w));
-        Say(s, GoodInk, 1.8f);
+        string s = (HoneycombGame.IsPangram(w) ? "All seven! " : "") + w.ToUpperInvariant() + "  +" + UI.Num(g.Points(w));
+        Say(s, Palette.GoodInk, 1.8f);
         Sfx.Good();
         if (!Won && g.Score >= Target) Win();
         // Words found after the win still raise the best score.
@@ -140,8 +135,8 @@ public sealed class HoneyUI : WordGame
         {
             if (g == null || !Over) return null;
             string date = DailyMode ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "practice";
-            return Title + " " + date + ": " + Num(g.Score) + " points (target " + Num(Target) + ", top " + Num(g.MaxScore) + "), " +
-                   Num(g.Found.Count) + " of " + Num(g.Words.Count) + " words";
+            return Title + " " + date + ": " + UI.Num(g.Score) + " points (target " + UI.Num(Target) + ", top " + UI.Num(g.MaxScore) + "), " +
+                   UI.Num(g.Found.Count) + " of " + UI.Num(g.Words.Count) + " words";
         }
     }
 
@@ -151,12 +146,11 @@ public sealed class HoneyUI : WordGame
     public override int? Score => g?.Score;
 
     public override string WinText =>
-        "Score " + Num(g.Score) + " of " + Num(g.MaxScore) + ". " + Num(g.Found.Count) + " of " + Num(g.Words.Count) +
+        "Score " + UI.Num(g.Score) + " of " + UI.Num(g.MaxScore) + ". " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Words.Count) +
         " words.\nYou can keep playing: click See the board.";
 
-    public override string LoseText => "Score " + Num(g.Score) + ". The target was " + Num(Target) + ".";
+    public override string LoseText => "Score " + UI.Num(g.Score) + ". The target was " + UI.Num(Target) + ".";
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public override void Draw(Rect r)
     {
@@ -190,13 +184,13 @@ public sealed class HoneyUI : WordGame
             // After the end box: copy the result, and open what is left to find, above the found words.
             // On a short area the row takes the found panel's place, so it never covers the hive's buttons.
             endRow = new Rect(panel.X, panel.Y, panel.Width, MathF.Min(EndRowHeight, ph));
-            if (UI.Button(new Rect(endRow.X, endRow.Y, endRow.Width / 2 - 3, endRow.Height), "Copy result", UI.Btn, 13)) CopyResult();
+            if (UI.Button(new Rect(endRow.X, endRow.Y, endRow.Width / 2 - 3, endRow.Height), "Copy result", UI.Btn, UI.SmallText)) CopyResult();
             panel = new Rect(panel.X, panel.Y + endRow.Height + 4, panel.Width, panel.Height - endRow.Height - 4);
         }
         if (panel.Height >= 18) FoundPanel(panel, compact ? 4 : 6);
 
         float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
-        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, White, 4, true);
+        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, Color.White, 4, true);
 
         DrawToast(compact ? new Rect(x, y + 46 + ph / 2 - 18, w, 36) : new Rect(x, yIn + 42, w, 36));
 
@@ -210,11 +204,11 @@ public sealed class HoneyUI : WordGame
         }
 
         var row = new Rect(x, yB, w, 42);
-        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, 15, input.Length > 0)) SetInput(input[..^1]);
-        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, 15)) Shuffle();
-        if (UI.Button(UI.RowSlot(row, 2, 4, MaxRowW), HintLabels[Math.Clamp(hintsLeft, 0, HintLabels.Length - 1)], HintBg, 15, hintsLeft > 0 && !Lost))
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, UI.ButtonText, input.Length > 0)) SetInput(input[..^1]);
+        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText)) Shuffle();
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Lost))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, input.Length > 0 && !Lost)) Submit(input);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, input.Length > 0 && !Lost)) Submit(input);
 
         Keys(Gui.Event);
     }
@@ -226,7 +220,7 @@ public sealed class HoneyUI : WordGame
         UI.Box(bar, BarBg, 5);
         float fill = bar.Width * Math.Clamp(g.Score / top, 0, 1);
         if (fill > 0) UI.Box(new Rect(bar.X, bar.Y, fill, bar.Height), Center.Value, 5);
-        UI.Box(new Rect(x + 14 + bar.Width * Target / top - 1, y + 24, 3, 18), White);
+        UI.Box(new Rect(x + 14 + bar.Width * Target / top - 1, y + 24, 3, 18), Color.White);
     }
 
     void FoundPanel(Rect p, float inset)
@@ -339,7 +333,7 @@ public sealed class HoneyUI : WordGame
     {
         string h = g.Hint();
         if (h == null) return;
-        hintsLeft--;
+        hints.Left--;
         Submit(h);
     }
 
@@ -349,7 +343,7 @@ public sealed class HoneyUI : WordGame
         if (status == null || s != statusScore || t != statusTarget)
         {
             (statusScore, statusTarget) = (s, t);
-            status = "Score " + Num(s) + " / target " + Num(t);
+            status = "Score " + UI.Num(s) + " / target " + UI.Num(t);
         }
         return status;
     }
@@ -362,7 +356,7 @@ public sealed class HoneyUI : WordGame
         if (right == null || f != rightFound || n != rightWords || clock != rightClock)
         {
             (rightFound, rightWords, rightClock) = (f, n, clock);
-            right = Num(f) + " of " + Num(n) + (clock >= 0 ? "  Time " + UI.Clock(left) : "");
+            right = UI.Num(f) + " of " + UI.Num(n) + (clock >= 0 ? "  Time " + UI.Clock(left) : "");
         }
         return right;
     }

@@ -1,5 +1,4 @@
 // Word Jigsaw screen: a board with the crossword's outline, loose pieces dragged with the pointer and snapped on release.
-using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Games.Tab;
@@ -9,24 +8,22 @@ namespace Quorvale.Words.Games.Jigsaw;
 
 public sealed class JigsawUI : WordGame
 {
-    public readonly WSetting Words, MinPiece, MaxPiece, ThemeNo, Hints;
+    public readonly WSetting Words, MinPiece, MaxPiece, ThemeNo;
     public readonly WColor PieceCol, PlacedCol;
 
     JigsawGame g;
     JigsawGame.Piece drag;
     Vector2 grab;
-    int hintsLeft;
     int cols, rows;
     Vector2 dragFrom;
 
     // Board geometry of the latest pass.
     float left, top, cs;
 
-    string status, counts, hintText;
-    int countsFor = -1, hintFor = -1;
+    string status;
+    readonly Caption counts = new("", " of ", " placed");
 
-    static readonly Color BoardBg = new(0, 0, 0, 0.18f), Outline = new(1, 1, 1, 0.06f);
-    static readonly Color AnchorEdge = new(0.1f, 0.1f, 0.15f, 1), HintBg = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color BoardBg = Palette.Shade(0.18f), Outline = Palette.Light(0.06f);
 
     /// <summary>Played when no curated theme has a word that fits the crossword.</summary>
     static readonly Theme Fallback = new()
@@ -38,14 +35,14 @@ public sealed class JigsawUI : WordGame
 
     public JigsawUI()
     {
-        Words = Add("Puzzle", "words", "Words in the crossword", 2, 10, 5, 1, 2, 0, "");
-        MinPiece = Add("Puzzle", "minPiece", "Smallest piece", 1, 4, 2, 1, 1, 0, " letters");
-        MaxPiece = Add("Puzzle", "maxPiece", "Largest piece", 1, 6, 3, 1, 1, 0, " letters");
-        ThemeNo = Add("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        Words = Range("Puzzle", "words", "Words in the crossword", 2, 10, 5, 2);
+        MinPiece = Range("Puzzle", "minPiece", "Smallest piece", 1, 4, 2, 1, " letters");
+        MaxPiece = Range("Puzzle", "maxPiece", "Largest piece", 1, 6, 3, 1, " letters");
+        ThemeNo = Range("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 5);
+        AddHints("Hints per puzzle", 20, 3, 3);
         Timer(0);
-        PieceCol = Col("piece", "Piece", new Color(0.92f, 0.55f, 0.2f, 1));
-        PlacedCol = Col("placed", "Piece in place", new Color(0.32f, 0.62f, 0.38f, 1));
+        PieceCol = Col("piece", "Piece", Palette.Path);
+        PlacedCol = Col("placed", "Piece in place", Palette.Placed);
         Common();
     }
 
@@ -68,7 +65,6 @@ public sealed class JigsawUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public JigsawGame Game => g;
     public JigsawGame.Piece Dragged => drag;
-    public int HintsLeft => hintsLeft;
     public int Cols => cols;
     public int Rows => rows;
 
@@ -88,9 +84,8 @@ public sealed class JigsawUI : WordGame
         drag = null;
         cols = Math.Max(8, g.Cw.W + 2);
         rows = 0;
-        hintsLeft = Hints.Int;
+        hints.Refill();
         status = "Theme: " + g.Theme.Name;
-        countsFor = hintFor = -1;
     }
 
     static bool Same(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
@@ -173,12 +168,7 @@ public sealed class JigsawUI : WordGame
         if (g == null) return; // drawn before its first start: nothing to show yet
         int placed = 0;
         foreach (var p in g.Pieces) if (JigsawGame.Placed(p)) placed++;
-        if (placed != countsFor)
-        {
-            countsFor = placed;
-            counts = placed.ToString(CultureInfo.InvariantCulture) + " of " + g.Pieces.Count.ToString(CultureInfo.InvariantCulture) + " placed";
-        }
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, counts);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, counts.For(placed, g.Pieces.Count));
 
         cs = MathF.Min(46, (r.Width - 16) / cols);
         if (rows == 0)
@@ -224,20 +214,15 @@ public sealed class JigsawUI : WordGame
                 UI.Box(box, c, rad);
                 // Loose pieces can be picked up; the anchor cannot.
                 if (!p.Anchor && !Over) Gui.WantCursor(sq, Cursor.Hand);
-                if (p.Anchor) UI.Frame(box, AnchorEdge, MathF.Min(3, 0.12f * cs), rad);
+                if (p.Anchor) UI.Frame(box, Palette.Edge, MathF.Min(3, 0.12f * cs), rad);
                 UI.Text(sq, UI.Letter(letter), fs, Color.White, 4, true);
             }
         }
 
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
         // Not while a piece is held: the hint could move the piece in the hand.
-        if (UI.Button(new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 48, 160, 40), hintText, HintBg, 15, hintsLeft > 0 && !Over && drag == null)
+        if (hints.Button(new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - 48, UI.LoneButtonWidth, UI.ButtonHeight), UI.ButtonText, !Over && drag == null)
             && Hint())
-            hintsLeft--;
+            hints.Left--;
     }
 
     Rect Square(float gx, float gy) => new(left + (gx + 1) * cs, top + (gy + 1) * cs, cs, cs);

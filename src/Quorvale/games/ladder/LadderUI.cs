@@ -7,25 +7,22 @@ namespace Quorvale.Words.Games.Ladder;
 
 public sealed class LadderUI : WordGame
 {
-    public readonly WSetting Len, MinSteps, MaxSteps, Pool, AcceptTop, Hints, ShowBest;
+    public readonly WSetting Len, MinSteps, MaxSteps, Pool, AcceptTop, ShowBest;
     public readonly WColor Changed, Goal;
 
     LadderGame g;
     string input = "";
-    int hintsLeft;
 
     // Captions that change only with a move, made then rather than in every pass.
-    string status, hintText, moreText, lengthText;
-    int statusFor = -1, hintFor = -1, moreFor = -1;
+    string status, lengthText;
+    int statusFor = -1;
+    readonly Caption moreText = new("... ", " more above");
     bool statusBest;
 
-    static readonly Color KeyColor = new(0.42f, 0.45f, 0.52f, 1);
-    static readonly Color HintColor = new(0.3f, 0.35f, 0.55f, 1);
-    static readonly Color Typed = new(0.75f, 0.8f, 0.9f, 1);
-    static readonly Color Empty = new(1, 1, 1, 0.12f);
-    static readonly Color Outline = new(1, 1, 1, 0.4f);
+    static readonly Color Empty = Palette.Light(0.12f);
+    static readonly Color Outline = Palette.Light(0.4f);
 
-    static Color KeyFace(char c) => KeyColor;
+    static Color KeyFace(char c) => Palette.Key;
     static Color KeyInk(char c) => Color.White;
     static readonly Func<char, Color> keyFace = KeyFace, keyInk = KeyInk;
 
@@ -36,20 +33,20 @@ public sealed class LadderUI : WordGame
 
     public LadderUI()
     {
-        Len = Add("Puzzle", "len", "Word length", 3, 8, 4, 1, 2, 0, " letters");
-        MinSteps = Add("Puzzle", "minSteps", "Fewest steps a puzzle needs", 1, 15, 3, 1, 3, 0, "");
-        MaxSteps = Add("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 1, 3, 0, "");
+        Len = Range("Puzzle", "len", "Word length", 3, 8, 4, 2, " letters");
+        MinSteps = Range("Puzzle", "minSteps", "Fewest steps a puzzle needs", 1, 15, 3, 3);
+        MaxSteps = Range("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 3);
         Pool = Add("Puzzle", "pool", "Start and goal words: the N most common words of that length", 20, 10000, 1500, 10, 500, 0, "");
         AcceptTop = Add("Words", "accept", "Words allowed on the way: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
-        ShowBest = Add("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
+        AddHints("Hints per puzzle", 20, 3, 3);
+        ShowBest = Switch("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", true);
         Timer(0);
-        Changed = Col("changed", "Changed letter", new Color(0.28f, 0.55f, 0.85f, 1));
-        Goal = Col("goal", "Goal word", new Color(0.32f, 0.62f, 0.33f, 1));
+        Changed = Col("changed", "Changed letter", Palette.Fill);
+        Goal = Col("goal", "Goal word", Palette.Goal);
         Common();
         chainBg = ChainBg;
         chainFg = ChainFg;
-        inputBg = i => i < input.Length ? Typed : Empty;
+        inputBg = i => i < input.Length ? Palette.Typed : Empty;
         inputFg = _ => UI.TileInk;
         goalBg = _ => Goal.Value;
         goalFg = _ => Color.White;
@@ -75,15 +72,14 @@ public sealed class LadderUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public LadderGame Game => g;
     public string Input => input;
-    public int HintsLeft => hintsLeft;
 
     public override void New()
     {
         int a = MinSteps.Int, b = MaxSteps.Int;
         g = LadderGame.Make(Lx, Len.Int, Math.Min(a, b), Math.Max(a, b), Pool.Int, AcceptTop.Int, Rng);
         input = "";
-        hintsLeft = Hints.Int;
-        statusFor = hintFor = moreFor = -1;
+        hints.Refill();
+        statusFor = -1;
         loseText = null;
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
     }
@@ -203,12 +199,7 @@ public sealed class LadderUI : WordGame
                 fit--;
                 hidden++;
             }
-            if (moreFor != hidden)
-            {
-                moreFor = hidden;
-                moreText = "... " + hidden.ToString(CultureInfo.InvariantCulture) + " more above";
-            }
-            UI.Text(new Rect(x, y + 26, w, 16), moreText, 12, UI.Dim, 4);
+            UI.Text(new Rect(x, y + 26, w, 16), moreText.For(hidden), 12, UI.Dim, 4);
             rowTop += 12;
         }
 
@@ -236,23 +227,18 @@ public sealed class LadderUI : WordGame
         }
 
         float bw = (w - 34) / 3;
-        if (UI.Button(new Rect(x + 12, buttonsTop, bw, 38), "Undo", UI.Btn, 15, g.Chain.Count > 1 && !over))
+        if (UI.Button(new Rect(x + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
         {
             g.Undo();
             input = "";
         }
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-        if (UI.Button(new Rect(x + 17 + bw, buttonsTop, bw, 38), hintText, HintColor, 15, hintsLeft > 0 && !over))
+        if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
         {
             // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
             var next = g.Hint();
-            if (next != null && Submit(next)) hintsLeft--;
+            if (next != null && Submit(next)) hints.Left--;
         }
-        if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, 38), "Clear", UI.Btn, 15, input.Length > 0)) input = "";
+        if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
 
         DrawToast(new Rect(x, toastTop, w, 36));
 

@@ -1,5 +1,4 @@
 // Letter Grid Race screen: trace words through touching squares against the clock, up to a target score.
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quorvale.Platform;
@@ -9,13 +8,12 @@ namespace Quorvale.Words.Games.Race;
 
 public sealed class RaceUI : WordGame
 {
-    public readonly WSetting Size, MinLen, MinWords, AcceptTop, TargetPct, Hints;
+    public readonly WSetting Size, MinLen, MinWords, AcceptTop, TargetPct;
     public readonly WColor PathColor, TileColor;
 
     GridGame g;
     readonly List<int> sel = new();
-    bool dragging;
-    int hintsLeft;
+    readonly DragBehavior trace = new();
     float flashAt = -10;
     List<int> flash;
 
@@ -26,9 +24,9 @@ public sealed class RaceUI : WordGame
     // Texts remade only when what they show changes, so a pass allocates nothing.
     string[] labels = Array.Empty<string>();
     int maxScore;
-    string traceText = "", statusText, hintText, foundText;
+    string traceText = "", statusText, foundText;
     (int, int, int) statusFor = (-1, -1, -1);
-    int hintFor = -1, foundFor = -1;
+    int foundFor = -1;
     bool foundOver;
     float foundSize = 14;
     float foundSizeFor = -1;
@@ -36,22 +34,19 @@ public sealed class RaceUI : WordGame
     /// <summary>Shown under a grid that holds no word that counts (a tiny word list or pool).</summary>
     public const string NoWords = "This grid holds no words that count. Try New, or let more words count in Settings.";
 
-    static readonly Color flashBg = new(0.35f, 0.75f, 0.4f, 1);
-    static readonly Color traceInk = new(1, 1, 1, 0.75f);
-    static readonly Color hintBg = new(0.3f, 0.35f, 0.55f, 1);
-    static readonly Color foundGood = new(0.6f, 1, 0.6f, 1);
+    static readonly Color traceInk = Palette.Light(0.75f);
 
     public RaceUI()
     {
-        Size = Add("Puzzle", "size", "Grid size", 3, 7, 4, 1, 1, 0, " x size");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, 1, 0, " letters");
-        MinWords = Add("Puzzle", "minWords", "A grid must hold at least this many words", 1, 300, 30, 1, 10, 0, "");
+        Size = Range("Puzzle", "size", "Grid size", 3, 7, 4, 1, " x size");
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, " letters");
+        MinWords = Range("Puzzle", "minWords", "A grid must hold at least this many words", 1, 300, 30, 10);
         AcceptTop = Add("Words", "accept", "Words that count: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
-        TargetPct = Add("Rules", "target", "Target: share of all possible points", 1, 100, 15, 1, 5, 0, "%");
-        Hints = Add("Rules", "hints", "Hints per grid", 0, 10, 1, 1, 2, 0, "");
+        TargetPct = Range("Rules", "target", "Target: share of all possible points", 1, 100, 15, 5, "%");
+        AddHints("Hints per grid", 10, 1, 2);
         Timer(120);
-        PathColor = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));
-        TileColor = Col("tile", "Letter squares", new Color(0.93f, 0.9f, 0.82f, 1));
+        PathColor = Col("path", "Your path", Palette.Path);
+        TileColor = Col("tile", "Letter squares", UI.TileBg);
         Common();
     }
 
@@ -75,8 +70,7 @@ public sealed class RaceUI : WordGame
     public GridGame Game => g;
     /// <summary>The squares of the trace in progress.</summary>
     public IReadOnlyList<int> Sel => sel;
-    public bool Dragging => dragging;
-    public int HintsLeft => hintsLeft;
+    public bool Dragging => trace.Active;
     public string Typed => typed;
 
     // The grid as last laid out, for tests that aim the pointer at a square.
@@ -89,18 +83,18 @@ public sealed class RaceUI : WordGame
     public override void New()
     {
         g = GridGame.Make(Lx, Size.Int, MinLen.Int, MinWords.Int, Accept, Rng);
-        dragging = false;
+        trace.End();
         sel.Clear();
         flash = null;
         flashAt = -10;
-        hintsLeft = Hints.Int;
+        hints.Refill();
         typed = "";
         typedPath = null;
         traceText = "";
         maxScore = g.MaxScore;
         labels = g.Cells.Select(c => c == "qu" ? "Qu" : c.ToUpperInvariant()).ToArray();
         statusFor = (-1, -1, -1);
-        hintFor = foundFor = -1;
+        foundFor = -1;
         foundSizeFor = -1;
     }
 
@@ -132,12 +126,11 @@ public sealed class RaceUI : WordGame
     protected override Review MakeReview() => new() { Title = "Words you missed", Words = Review.Missed(g.All, g.Found) };
 
     public override string WinText =>
-        "Score " + Num(g.Score) + " (target " + Num(Target) + "), " + Num(g.Found.Count) + " words.\nLongest you missed: " + Missed;
+        "Score " + UI.Num(g.Score) + " (target " + UI.Num(Target) + "), " + UI.Num(g.Found.Count) + " words.\nLongest you missed: " + Missed;
 
     public override string LoseText =>
-        "Score " + Num(g.Score) + " of the " + Num(Target) + " needed.\nLongest you missed: " + Missed;
+        "Score " + UI.Num(g.Score) + " of the " + UI.Num(Target) + " needed.\nLongest you missed: " + Missed;
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public override void TimeUp()
     {
@@ -204,7 +197,7 @@ public sealed class RaceUI : WordGame
             Sfx.Bad();
             return;
         }
-        Say(w.ToUpperInvariant() + "  +" + Num(GridGame.Points(w)), foundGood, 1.8f);
+        Say(w.ToUpperInvariant() + "  +" + UI.Num(GridGame.Points(w)), Palette.GoodInk, 1.8f);
         Sfx.Good();
         flash = new List<int>(path);
         flashAt = Now;
@@ -229,11 +222,11 @@ public sealed class RaceUI : WordGame
         float left = r.X + (r.Width - gs) / 2, top = r.Y + gridY;
         (gridLeft, gridTop, gridPitch) = (left, top, cs);
 
-        string shown = dragging ? traceText : typed.Length > 0 ? typed.ToUpperInvariant() : "";
+        string shown = trace.Active ? traceText : typed.Length > 0 ? typed.ToUpperInvariant() : "";
         if (shown.Length > 0)
         {
             var lineRect = tight ? new Rect(r.X, r.Y + 24, r.Width, 34) : new Rect(r.X, r.Y + 26, r.Width, 40);
-            var ink = dragging || typedPath != null ? Color.White : UI.Dim;
+            var ink = trace.Active || typedPath != null ? Color.White : UI.Dim;
             UI.Text(lineRect, shown, UI.Fit(shown, Font(tight ? 22 : 28), true, r.Width - 8), ink, 4, true);
         }
 
@@ -262,7 +255,7 @@ public sealed class RaceUI : WordGame
         {
             var sq = new Rect(left + cs * (i % n) + inset, top + cs * (i / n) + inset, cs - 2 * inset, cs - 2 * inset);
             Color bg = tileBg, fg = UI.TileInk;
-            if (flashing && flash.Contains(i)) { bg = Palette.ColorBlind ? Palette.Blue : flashBg; fg = Color.White; }
+            if (flashing && flash.Contains(i)) { bg = Palette.ColorBlind ? Palette.Blue : Palette.Flash; fg = Color.White; }
             else if (trail != null && trail.Contains(i)) { bg = pathBg; fg = Color.White; }
             UI.Tile(labels[i], sq, bg, fg, labels[i].Length > 1 ? scale * 0.8f : scale);
         }
@@ -280,13 +273,8 @@ public sealed class RaceUI : WordGame
         list.Height = r.Y + r.Height - (tight ? 42 : 52) - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
-        if (hintFor != hintsLeft)
-        {
-            hintFor = hintsLeft;
-            hintText = "Hint (" + Num(hintsLeft) + ")";
-        }
-        var hintRect = tight ? new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 38, 160, 34) : new Rect(r.X + r.Width / 2 - 80, r.Y + r.Height - 46, 160, 40);
-        if (UI.Button(hintRect, hintText, hintBg, 15, hintsLeft > 0 && !Over))
+        var hintRect = new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - (tight ? 38 : 46), UI.LoneButtonWidth, tight ? 34 : UI.ButtonHeight);
+        if (hints.Button(hintRect, UI.ButtonText, !Over))
             Hint();
     }
 
@@ -296,7 +284,7 @@ public sealed class RaceUI : WordGame
         if (key != statusFor)
         {
             statusFor = key;
-            statusText = "Score " + Num(g.Score) + " / " + Num(Target) + "   words " + Num(g.Found.Count);
+            statusText = "Score " + UI.Num(g.Score) + " / " + UI.Num(Target) + "   words " + UI.Num(g.Found.Count);
         }
         return statusText;
     }
@@ -320,29 +308,28 @@ public sealed class RaceUI : WordGame
     void Pointer(float left, float top, float cs)
     {
         var e = Gui.Event;
-        // A release this screen never saw (the pointer went up over another page) ends the trace unsent.
-        if (dragging && !Gui.PointerHeld && e.Type != EventType.PointerUp) Cancel();
-        switch (e.Type)
+        switch (trace.Next())
         {
-            case EventType.PointerDown:
+            // A release this screen never saw (the pointer went up over another page) ends the trace unsent.
+            case DragPhase.Lost:
+                Cancel();
+                break;
+            case DragPhase.Press:
             {
-                if (dragging || e.Button != 0 || !Gui.Enabled) break;
+                if (trace.Active || !Gui.Enabled) break;
                 int i = SquareAt(e.Position, left, top, cs);
                 if (i < 0) break;
-                dragging = true;
+                trace.Begin();
                 sel.Clear();
                 sel.Add(i);
                 typed = "";
                 typedPath = null;
                 Traced();
                 Sfx.Tap();
-                e.Use();
                 break;
             }
-            case EventType.PointerDrag:
+            case DragPhase.Move:
             {
-                if (!dragging) break;
-                e.Use();
                 int i = SquareAt(e.Position, left, top, cs);
                 if (i < 0) break;
                 if (sel.Count >= 2 && sel[^2] == i)
@@ -358,16 +345,12 @@ public sealed class RaceUI : WordGame
                 }
                 break;
             }
-            case EventType.PointerUp:
+            case DragPhase.Release:
             {
-                if (!dragging || e.Button != 0) break;
-                e.Use();
-                var p = e.ScreenPosition;
-                bool inWindow = p.X >= 0 && p.Y >= 0 && p.X < Device.ScreenWidth && p.Y < Device.ScreenHeight;
                 var path = new List<int>(sel);
                 Cancel();
                 // Letting go outside the window abandons the word.
-                if (inWindow && path.Count > 0) Send(path);
+                if (trace.InWindow && path.Count > 0) Send(path);
                 break;
             }
         }
@@ -375,8 +358,8 @@ public sealed class RaceUI : WordGame
 
     void Cancel()
     {
-        if (!dragging && sel.Count == 0) return;
-        dragging = false;
+        if (!trace.Active && sel.Count == 0) return;
+        trace.End();
         sel.Clear();
         traceText = "";
     }
@@ -387,7 +370,7 @@ public sealed class RaceUI : WordGame
     void Keys()
     {
         var e = Gui.Event;
-        if (e.Type != EventType.KeyDown || dragging || !Gui.Enabled) return;
+        if (e.Type != EventType.KeyDown || trace.Active || !Gui.Enabled) return;
         char c = Keyboard.Physical(e);
         if (c == '\0') return;
         if (c == Keyboard.Del)
@@ -454,7 +437,7 @@ public sealed class RaceUI : WordGame
     {
         string w = Next();
         if (w == null) return;
-        hintsLeft--;
+        hints.Left--;
         flash = PathOf(w);
         flashAt = Now + 1.2f;
         Say("Try " + w[..Math.Min(2, w.Length)].ToUpperInvariant() + "...", UI.Warn, 1.8f);

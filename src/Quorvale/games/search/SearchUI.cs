@@ -11,7 +11,7 @@ namespace Quorvale.Words.Games.Search;
 public sealed partial class SearchUI : WordGame
 {
     public readonly WSetting Presets, Width, Height, Count, MinLen, MaxLen, ShareLetters, Filler, Theme1, Theme2, Theme3, Dict,
-        PuzzleTitle, Custom, Seed, Hints;
+        PuzzleTitle, Custom, Seed;
     public readonly WSetting[] Dir = new WSetting[8];
     public readonly WSetting PSize, PW, PH, POrient, PMargin, PFont, POrder, PCols, PListOnPage, PKey, PBatch, CaseS, Spacing, HlWidth;
     public readonly WColor Found, Sel;
@@ -21,9 +21,9 @@ public sealed partial class SearchUI : WordGame
 
     WordSearchGame g;
     readonly List<Mark> marks = new();
-    int hintsLeft, hintWord = -1;
+    int hintWord = -1;
     float hintUntil;
-    bool dragging;
+    readonly DragBehavior line = new();
     int sx, sy, ex, ey;
     float listScroll;
     int listDrag = -1;
@@ -35,53 +35,51 @@ public sealed partial class SearchUI : WordGame
     static readonly string[] Upper = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
     static readonly string[] Lower = Enumerable.Range(0, 26).Select(i => ((char)('a' + i)).ToString()).ToArray();
 
-    static readonly Color Paper = new(0.95f, 0.94f, 0.9f, 1);
-    static readonly Color HintBtn = new(0.3f, 0.35f, 0.55f, 1), ZoomBtn = new(0.25f, 0.3f, 0.38f, 1), PdfBtn = new(0.55f, 0.3f, 0.3f, 1);
-    static readonly Color ListBack = new(1, 1, 1, 0.04f);
+    static readonly Color ListBack = Palette.Light(0.04f);
 
     public SearchUI()
     {
         Presets = Add("Puzzle", "preset", "Quick presets: each sets size, words, lengths and directions at once", 0, 1, 0, 1, 1, 0, "");
         Presets.Buttons = PresetNames;
         Presets.OnButton = Preset;
-        Width = Add("Puzzle", "w", "Grid width", 5, 200, 10, 1, 10, 0, " letters");
-        Height = Add("Puzzle", "h", "Grid height", 5, 200, 10, 1, 10, 0, " letters");
-        Count = Add("Puzzle", "count", "Words to hide", 1, 1000, 8, 1, 25, 0, "");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 15, 3, 1, 2, 0, " letters");
-        MaxLen = Add("Puzzle", "maxLen", "Longest word", 2, 20, 10, 1, 2, 0, " letters");
+        Width = Range("Puzzle", "w", "Grid width", 5, 200, 10, 10, " letters");
+        Height = Range("Puzzle", "h", "Grid height", 5, 200, 10, 10, " letters");
+        Count = Range("Puzzle", "count", "Words to hide", 1, 1000, 8, 25);
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 15, 3, 2, " letters");
+        MaxLen = Range("Puzzle", "maxLen", "Longest word", 2, 20, 10, 2, " letters");
         for (int i = 0; i < 8; i++)
-            Dir[i] = Choice(Add("Puzzle", DirKeys[i], "Direction: " + SearchSpec.DirName[i], 0, 1, 1, 1, 1, 0, ""), "off", "on");
-        ShareLetters = Choice(Add("Puzzle", "share", "Words may cross and share letters", 0, 1, 1, 1, 1, 0, ""), "no", "yes");
-        Filler = Choice(Add("Puzzle", "filler", "Filler letters (word letters only is the hardest)", 0, 2, 1, 1, 1, 0, ""),
+            Dir[i] = Switch("Puzzle", DirKeys[i], "Direction: " + SearchSpec.DirName[i], true);
+        ShareLetters = Switch("Puzzle", "share", "Words may cross and share letters", true);
+        Filler = Choice(Range("Puzzle", "filler", "Filler letters (word letters only is the hardest)", 0, 2, 1, 1),
             "random", "like English", "word letters only");
-        Theme1 = Add("Words", "theme", "Theme (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
-        Theme2 = Add("Words", "theme2", "Second theme (0 = none)", 0, 40, 0, 1, 5, 0, "");
-        Theme3 = Add("Words", "theme3", "Third theme (0 = none)", 0, 40, 0, 1, 5, 0, "");
-        Dict = Choice(Add("Words", "dict", "When the themes run out, add common dictionary words", 0, 1, 1, 1, 1, 0, ""), "no", "yes");
+        Theme1 = Range("Words", "theme", "Theme (0 = a random theme each time)", 0, 40, 0, 5);
+        Theme2 = Range("Words", "theme2", "Second theme (0 = none)", 0, 40, 0, 5);
+        Theme3 = Range("Words", "theme3", "Third theme (0 = none)", 0, 40, 0, 5);
+        Dict = Switch("Words", "dict", "When the themes run out, add common dictionary words", true);
         PuzzleTitle = Add("Words", "title", "Title (empty = the theme name)", 0, 1, 0, 1, 1, 0, "");
         PuzzleTitle.IsText = true;
         Custom = Add("Words", "custom", "Your own words, separated by spaces, commas or new lines (used instead of themes)", 0, 1, 0, 1, 1, 0, "");
         Custom.IsText = true;
         Custom.Lines = 5;
-        Seed = Add("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1, 1000, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 100, 2, 1, 5, 0, "");
+        Seed = Range("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1000);
+        AddHints("Hints per puzzle", 100, 2, 5, false);
         Timer(0);
-        PSize = Add("Print", "pSize", "Page size", 0, 4, 0, 1, 1, 0, "");
+        PSize = Range("Print", "pSize", "Page size", 0, 4, 0, 1);
         PSize.Choices = PrintSpec.SizeNames;
         PW = Add("Print", "pW", "Custom page width", 3, 48, 8.5f, 0.1f, 1, 1, " in");
         PH = Add("Print", "pH", "Custom page height", 3, 48, 11, 0.1f, 1, 1, " in");
-        POrient = Choice(Add("Print", "pOrient", "Orientation", 0, 2, 2, 1, 1, 0, ""), "portrait", "landscape", "best fit");
+        POrient = Choice(Range("Print", "pOrient", "Orientation", 0, 2, 2, 1), "portrait", "landscape", "best fit");
         PMargin = Add("Print", "pMargin", "Margins", 0.1f, 2, 0.5f, 0.05f, 0.25f, 2, " in");
         PFont = Add("Print", "pFont", "Letter size (0 = fit the grid to the page)", 0, 48, 0, 0.5f, 4, 1, " pt");
         POrder = Choice(Add("Print", "pOrder", "Word list order", 0, 1, 0, 1, 1, 0, ""), "alphabetical", "by length");
-        PCols = Add("Print", "pCols", "Word list columns (0 = as many as fit)", 0, 8, 0, 1, 1, 0, "");
+        PCols = Range("Print", "pCols", "Word list columns (0 = as many as fit)", 0, 8, 0, 1);
         PListOnPage = Choice(Add("Print", "pList", "Word list under the grid when it fits", 0, 1, 1, 1, 1, 0, ""), "own page", "yes");
-        PKey = Choice(Add("Print", "pKey", "Answer key pages", 0, 1, 1, 1, 1, 0, ""), "no", "yes");
-        PBatch = Add("Print", "pBatch", "Puzzles in one PDF (each a different puzzle)", 1, 50, 1, 1, 5, 0, "");
+        PKey = Switch("Print", "pKey", "Answer key pages", true);
+        PBatch = Range("Print", "pBatch", "Puzzles in one PDF (each a different puzzle)", 1, 50, 1, 5);
         CaseS = Choice(Add("Look", "case", "Letters", 0, 1, 0, 1, 1, 0, ""), "UPPER", "lower");
         Spacing = Add("Look", "spacing", "Letter spacing", 0.8f, 2, 1, 0.05f, 0.25f, 2, "x");
-        Found = Col("found", "Found word", new Color(0.25f, 0.7f, 0.55f, 1));
-        Sel = Col("sel", "Your selection", new Color(0.92f, 0.55f, 0.2f, 1));
+        Found = Col("found", "Found word", Palette.FoundWord);
+        Sel = Col("sel", "Your selection", Palette.Path);
         HlWidth = Add("Look", "hl", "Highlight thickness", 0.2f, 1, 0.75f, 0.01f, 0.1f, 2, " cell");
         Common();
     }
@@ -114,10 +112,9 @@ public sealed partial class SearchUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public WordSearchGame Game => g;
     public IReadOnlyList<Mark> Marks => marks;
-    public int HintsLeft => hintsLeft;
 
     /// <summary>The selection being dragged (start and end cell), or null.</summary>
-    public (int X0, int Y0, int X1, int Y1)? Selection => dragging ? (sx, sy, ex, ey) : null;
+    public (int X0, int Y0, int X1, int Y1)? Selection => line.Active ? (sx, sy, ex, ey) : null;
 
     public override string WinText =>
         "All " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " words found in " + UI.Clock(Elapsed) + ".";
@@ -199,10 +196,10 @@ public sealed partial class SearchUI : WordGame
         var rng = seed > 0 ? new Rng("search|" + seed.ToString(CultureInfo.InvariantCulture)) : Rng;
         g = MakeOne(rng);
         marks.Clear();
-        hintsLeft = Hints.Int;
+        hints.Refill();
         hintWord = -1;
         cs = -1;
-        dragging = false;
+        line.End();
         listScroll = 0;
         listDrag = -1;
         overviewDirty = true;
@@ -254,7 +251,7 @@ public sealed partial class SearchUI : WordGame
     {
         if (g == null) return;
         // The clock ran out mid-drag: the selection is dropped, not left on the board.
-        if (Over) dragging = false;
+        if (Over) line.End();
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
 
@@ -295,7 +292,7 @@ public sealed partial class SearchUI : WordGame
 
         Gui.BeginGroup(v);
         var local = new Rect(0, 0, v.Width, v.Height);
-        UI.Box(new Rect(-ox * cs - 4, -oy * cs - 4, g.W * cs + 8, g.H * cs + 8), Paper, 10);
+        UI.Box(new Rect(-ox * cs - 4, -oy * cs - 4, g.W * cs + 8, g.H * cs + 8), Palette.Paper, 10);
         if (cs < 9)
         {
             LettersDrawn = 0;
@@ -318,50 +315,49 @@ public sealed partial class SearchUI : WordGame
             mr = new Rect(v.X + v.Width - m * g.W - 6, v.Y + 6, m * g.W, m * g.H);
             UI.Box(new Rect(mr.X - 3, mr.Y - 3, mr.Width + 6, mr.Height + 6), MapBack, 4);
             Gui.DrawTexture(mr, overview, Color.White);
-            UI.Frame(new Rect(mr.X + ox * m, mr.Y + oy * m, v.Width / cs * m, v.Height / cs * m), MapFrame, 2, 2);
+            UI.Frame(new Rect(mr.X + ox * m, mr.Y + oy * m, v.Width / cs * m, v.Height / cs * m), Palette.MapFrame, 2, 2);
         }
 
         var e = Gui.Event;
         if (!Over && !pinching && !pdfMenu && Device.Touches.Count <= 1)
         {
-            if (e.Type == EventType.PointerDown && e.Button == 0 && map && Gui.PointerIn(mr))
+            var phase = line.Next();
+            if (phase == DragPhase.Press && map && Gui.PointerIn(mr))
             {
                 ox = (e.Position.X - mr.X) / m - v.Width / cs / 2;
                 oy = (e.Position.Y - mr.Y) / m - v.Height / cs / 2;
                 Clamp(v);
                 e.Use();
             }
-            else if (e.Type == EventType.PointerDown && e.Button == 0 && cs >= 9 && Gui.PointerIn(v))
+            else if (phase == DragPhase.Press && cs >= 9 && Gui.PointerIn(v))
             {
                 if (CellAt(v, e.Position, out int x, out int y))
                 {
                     sx = ex = x;
                     sy = ey = y;
-                    dragging = true;
+                    line.Begin();
                 }
                 e.Use();
             }
-            else if (e.Type == EventType.PointerDrag && dragging) Snap(v, e.Position);
-            else if (e.Type == EventType.PointerUp && dragging && e.Button == 0)
-            {
-                dragging = false;
-                Release();
-            }
+            else if (phase == DragPhase.Move) Snap(v, e.Position);
+            else if (phase == DragPhase.Release) Release();
+            // Let go over another page: the selection is dropped.
+            else if (phase == DragPhase.Lost) line.End();
         }
-        if (pinching) dragging = false;
+        if (pinching) line.End();
 
         WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
 
         float bw = (r.Width - 48) / 5, bx = r.X + 12;
-        if (UI.Button(new Rect(bx, b, bw, 40), "Hint " + HintText(), HintBtn, 14, hintsLeft >= 1 && !Over)) Hint(v, far);
-        if (UI.Button(new Rect(bx + (bw + 6), b, bw, 40), "-", ZoomBtn, 20)) ZoomAt(cs / 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, 40), "+", ZoomBtn, 20)) ZoomAt(cs * 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, 40), "Fit", ZoomBtn, 14))
+        if (hints.Button(new Rect(bx, b, bw, UI.ButtonHeight), UI.RowText, !Over)) Hint(v, far);
+        if (UI.Button(new Rect(bx + (bw + 6), b, bw, UI.ButtonHeight), "-", Palette.Tool, UI.SymbolText)) ZoomAt(cs / 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, UI.ButtonHeight), "+", Palette.Tool, UI.SymbolText)) ZoomAt(cs * 1.4f, v.Center, v);
+        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, UI.ButtonHeight), "Fit", Palette.Tool, UI.RowText))
         {
             cs = Fit(v);
             Clamp(v);
         }
-        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, 40), "PDF", PdfBtn, 14)) pdfMenu = !pdfMenu;
+        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, UI.ButtonHeight), "PDF", Palette.Print, UI.RowText)) pdfMenu = !pdfMenu;
 
         if (hintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
         if (now < placedNoteUntil)
@@ -380,20 +376,8 @@ public sealed partial class SearchUI : WordGame
     }
 
     const string ZoomNote = "Turn the wheel or press + to zoom in and read the letters";
-    static readonly Color MapBack = new(0, 0, 0, 0.6f), MapFrame = new(0.9f, 0.2f, 0.2f, 1);
+    static readonly Color MapBack = Palette.Shade(0.6f);
 
-    int hintShown = -1;
-    string hintText;
-
-    string HintText()
-    {
-        if (hintShown != hintsLeft)
-        {
-            hintShown = hintsLeft;
-            hintText = hintsLeft.ToString(CultureInfo.InvariantCulture);
-        }
-        return hintText;
-    }
 
     /// <summary>The end of a drag: a traced word is marked; a longer miss sounds wrong; the start cell alone does nothing.</summary>
     void Release()
@@ -411,7 +395,7 @@ public sealed partial class SearchUI : WordGame
 
     void Hint(Rect v, bool far)
     {
-        hintsLeft--;
+        hints.Left--;
         hintWord = g.Words.FindIndex(p => !p.Found);
         if (hintWord >= 0)
         {
@@ -437,7 +421,7 @@ public sealed partial class SearchUI : WordGame
                 if (Math.Max(k.X0, k.X1) >= x0 - 1 && Math.Min(k.X0, k.X1) <= x1 + 1 &&
                     Math.Max(k.Y0, k.Y1) >= y0 - 1 && Math.Min(k.Y0, k.Y1) <= y1 + 1)
                     Capsule(v, C(v, k.X0, k.Y0), C(v, k.X1, k.Y1), k.Color);
-            if (dragging) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
+            if (line.Active) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
         }
 
         Gui.BeginGroup(v);
@@ -445,7 +429,7 @@ public sealed partial class SearchUI : WordGame
         {
             var p = g.Words[hintWord];
             var c = C(v, p.X, p.Y) - new Vector2(v.X, v.Y);
-            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), new Color(1, 0.3f, 0.3f, 0.5f + 0.5f * MathF.Sin(8 * now)), 3, cs / 2);
+            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), Palette.HintRing.WithAlpha(0.5f + 0.5f * MathF.Sin(8 * now)), 3, cs / 2);
         }
         if (Gui.Painting)
         {

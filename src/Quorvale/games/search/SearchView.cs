@@ -101,7 +101,7 @@ public sealed partial class SearchUI
             }
             else if (v.Contains(mid))
             {
-                dragging = false;
+                line.End();
                 pinching = true;
                 pinchDist = dist;
                 pinchMid = mid;
@@ -188,7 +188,6 @@ public sealed partial class SearchUI
         else UI.Line(p0, p1, w, colour);
     }
 
-    static readonly Color MapDark = new(205 / 255f, 200 / 255f, 188 / 255f, 1), MapLight = new(242 / 255f, 239 / 255f, 230 / 255f, 1);
 
     /// <summary>The map texture, one pixel per cell; repainted only after a find or a new puzzle.</summary>
     public Texture Overview()
@@ -202,7 +201,7 @@ public sealed partial class SearchUI
         if (!overviewDirty) return overview;
         for (int y = 0; y < g.H; y++)
             for (int x = 0; x < g.W; x++)
-                overview.SetPixel(x, g.H - 1 - y, ((x + y) & 1) != 0 ? MapDark : MapLight);
+                overview.SetPixel(x, g.H - 1 - y, ((x + y) & 1) != 0 ? Palette.MapDark : Palette.MapLight);
         foreach (var m in marks)
         {
             int dx = Math.Sign(m.X1 - m.X0), dy = Math.Sign(m.Y1 - m.Y0);

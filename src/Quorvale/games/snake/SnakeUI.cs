@@ -1,5 +1,4 @@
 // Theme Snake screen: trace the theme words through touching letters; other words fill a hint meter.
-using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Games.Tab;
@@ -9,34 +8,32 @@ namespace Quorvale.Words.Games.Snake;
 
 public sealed class SnakeUI : WordGame
 {
-    public readonly WSetting Cols, RowsS, ThemeNo, PerHint, Hints;
+    public readonly WSetting Cols, RowsS, ThemeNo, PerHint;
     public readonly WColor FoundCol, PathCol, HintCol;
 
     SnakeGame g;
     readonly List<int> sel = new();
-    bool dragging;
-    int hintsLeft;
+    readonly DragBehavior trace = new();
     int others;
     SnakeGame.Word hinted;
     readonly HashSet<string> otherWords = new(StringComparer.Ordinal);
 
-    static readonly Color ThemeSay = new(0.6f, 1, 0.8f, 1), HintSay = new(1, 0.85f, 0.4f, 1);
-    static readonly Color HintBtn = new(0.3f, 0.35f, 0.55f, 1), Revealed = new(1, 1, 1, 0.12f), Track = new(1, 1, 1, 0.12f);
+    static readonly Color Revealed = Palette.Light(0.12f), Track = Palette.Light(0.12f);
 
     // On a wide window the hint row keeps a hand's width instead of stretching across it.
     const float MaxRowW = 560;
 
     public SnakeUI()
     {
-        Cols = Add("Puzzle", "cols", "Grid width", 4, 8, 6, 1, 1, 0, " letters");
-        RowsS = Add("Puzzle", "rows", "Grid height", 4, 10, 8, 1, 1, 0, " letters");
-        ThemeNo = Add("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 1, 5, 0, "");
-        PerHint = Add("Rules", "perHint", "Other words needed for a hint", 1, 10, 3, 1, 2, 0, "");
-        Hints = Add("Rules", "hints", "Free hints per puzzle", 0, 10, 0, 1, 2, 0, "");
+        Cols = Range("Puzzle", "cols", "Grid width", 4, 8, 6, 1, " letters");
+        RowsS = Range("Puzzle", "rows", "Grid height", 4, 10, 8, 1, " letters");
+        ThemeNo = Range("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 5);
+        PerHint = Range("Rules", "perHint", "Other words needed for a hint", 1, 10, 3, 2);
+        AddHints("Free hints per puzzle", 10, 0, 2);
         Timer(0);
-        FoundCol = Col("found", "Theme word", new Color(0.3f, 0.7f, 0.7f, 1));
-        PathCol = Col("path", "Your path", new Color(0.92f, 0.55f, 0.2f, 1));
-        HintCol = Col("hint", "Hint outline", new Color(1, 0.85f, 0.3f, 1));
+        FoundCol = Col("found", "Theme word", Palette.ThemeWord);
+        PathCol = Col("path", "Your path", Palette.Path);
+        HintCol = Col("hint", "Hint outline", Palette.HintOutline);
         Common();
     }
 
@@ -60,7 +57,6 @@ public sealed class SnakeUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public SnakeGame Game => g;
     public IReadOnlyList<int> Path => sel;
-    public int HintsLeft => hintsLeft;
     public int Others => others;
     public SnakeGame.Word Hinted => hinted;
 
@@ -89,8 +85,8 @@ public sealed class SnakeUI : WordGame
         }
         g ??= Fixed();
         sel.Clear();
-        dragging = false;
-        hintsLeft = Hints.Int;
+        trace.End();
+        hints.Refill();
         hinted = null;
         others = 0;
         otherWords.Clear();
@@ -123,7 +119,7 @@ public sealed class SnakeUI : WordGame
             w.Found = true;
             if (w == hinted) hinted = null;
             Sfx.Good();
-            Say(w.Text.ToUpperInvariant(), ThemeSay, 1.8f);
+            Say(w.Text.ToUpperInvariant(), Palette.ThemeInk, 1.8f);
             if (g.Won) Win();
             return;
         }
@@ -135,9 +131,9 @@ public sealed class SnakeUI : WordGame
             if (others < PerHint.Int) Say(s.ToUpperInvariant() + " is a word, not a theme word", UI.Ink, 1.8f);
             else
             {
-                hintsLeft++;
+                hints.Left++;
                 others = 0;
-                Say(s.ToUpperInvariant() + ": a hint is ready!", HintSay, 1.8f);
+                Say(s.ToUpperInvariant() + ": a hint is ready!", Palette.Gold, 1.8f);
             }
             return;
         }
@@ -152,29 +148,17 @@ public sealed class SnakeUI : WordGame
 
     public override string LoseText => "The theme was " + g.Theme.Name.ToUpperInvariant() + ".";
 
-    string counted;
-    int countedFor = -1;
+    readonly Caption counted = new("", " of ", "");
 
-    string Count()
-    {
-        int found = g.Words.Count(w => w.Found);
-        if (found != countedFor)
-        {
-            countedFor = found;
-            counted = found.ToString(CultureInfo.InvariantCulture) + " of " + g.Words.Count.ToString(CultureInfo.InvariantCulture);
-        }
-        return counted;
-    }
+    string Count() => counted.For(g.Words.Count(w => w.Found), g.Words.Count);
 
     string clue;
     SnakeGame clueFor;
-    string hintText;
-    int hintFor = -1;
 
     public override void Draw(Rect r)
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
-        if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; countedFor = -1; }
+        if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; }
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), clue, Count());
 
         int w = g.W, h = g.H;
@@ -191,7 +175,7 @@ public sealed class SnakeUI : WordGame
         if (Over)
         {
             // The clock can end the game mid-trace: the half-traced word is dropped, unsent.
-            dragging = false;
+            trace.End();
             sel.Clear();
         }
 
@@ -227,10 +211,9 @@ public sealed class SnakeUI : WordGame
 
         var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
         float bw = (row.Width - 34) / 2;
-        if (hintFor != hintsLeft) { hintFor = hintsLeft; hintText = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")"; }
-        if (UI.Button(new Rect(row.X + 12, b, bw, 40), hintText, HintBtn, 15, hintsLeft >= 1 && !Over && hinted == null))
+        if (hints.Button(new Rect(row.X + 12, b, bw, UI.ButtonHeight), UI.ButtonText, !Over && hinted == null))
         {
-            hintsLeft--;
+            hints.Left--;
             hinted = null;
             foreach (var word in g.Words)
                 if (!word.Found && (hinted == null || word.Text.Length < hinted.Text.Length)) hinted = word;
@@ -263,23 +246,21 @@ public sealed class SnakeUI : WordGame
     void Input()
     {
         var e = Gui.Event;
-        switch (e.Type)
+        switch (trace.Next())
         {
-            case EventType.PointerDown when e.Button == 0:
+            case DragPhase.Press:
             {
                 int cell = CellAt(e.Position);
                 if (cell < 0 || Taken(cell)) return;
                 sel.Clear();
                 sel.Add(cell);
-                dragging = true;
+                trace.Begin();
                 Sfx.Tap();
-                e.Use();
                 break;
             }
-            case EventType.PointerDrag when dragging:
+            case DragPhase.Move:
             {
                 int cell = CellAt(e.Position);
-                e.Use();
                 if (cell < 0 || cell == sel[^1]) return;
                 if (sel.Count >= 2 && cell == sel[^2]) sel.RemoveAt(sel.Count - 1);
                 else if (!sel.Contains(cell) && !Taken(cell) && SnakeGame.Adjacent(cell, sel[^1], g.W))
@@ -289,12 +270,11 @@ public sealed class SnakeUI : WordGame
                 }
                 break;
             }
-            case EventType.PointerUp when dragging && e.Button == 0:
-                e.Use();
+            case DragPhase.Release:
                 EndTrace();
                 break;
             // A release that never reached the grid (the pointer let go over another screen) still ends the trace.
-            case EventType.Repaint when dragging && !Gui.PointerHeld:
+            case DragPhase.Lost when e.Type == EventType.Repaint:
                 EndTrace();
                 break;
         }
@@ -302,7 +282,7 @@ public sealed class SnakeUI : WordGame
 
     void EndTrace()
     {
-        dragging = false;
+        trace.End();
         var copy = new List<int>(sel);
         sel.Clear();
         Send(copy);

@@ -1,5 +1,4 @@
 // Tile Board screen: the human against the bot on a board of premium squares, with rack, hints, swaps and passes.
-using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
@@ -8,7 +7,7 @@ namespace Quorvale.Words.Games.Tiles;
 
 public sealed class TilesUI : WordGame
 {
-    public readonly WSetting Size, Bag, Starts, Strength, BotDelay, Hints;
+    public readonly WSetting Size, Bag, Starts, Strength, BotDelay;
     public readonly WColor TileCol, BoardCol;
 
     TileGame g;
@@ -16,7 +15,6 @@ public sealed class TilesUI : WordGame
     readonly List<int> pendRack = new();
     int pick = -1;
     float botAt;
-    int hintsLeft;
     string last = "";
 
     // The bot searches on a worker; the finished move comes back whole through the task.
@@ -35,11 +33,7 @@ public sealed class TilesUI : WordGame
     string status;
     (int, int, int) statusFor = (-1, -1, -1);
 
-    static readonly string[] ValueText = Enumerable.Range(0, 11).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-    static readonly Color PlayCol = new(0.2f, 0.5f, 0.3f, 1), HintCol = new(0.3f, 0.35f, 0.55f, 1);
-    static readonly Color TwCol = new(0.8f, 0.3f, 0.28f, 1), DwCol = new(0.85f, 0.55f, 0.55f, 1);
-    static readonly Color TlCol = new(0.25f, 0.45f, 0.8f, 1), DlCol = new(0.55f, 0.72f, 0.88f, 1);
-    static readonly Color PremInk = new(1, 1, 1, 0.85f);
+    static readonly Color PremInk = Palette.Light(0.85f);
 
     // On a wide window the rack and buttons keep a hand's width instead of stretching across it.
     const float MaxRowW = 560;
@@ -47,14 +41,14 @@ public sealed class TilesUI : WordGame
 
     public TilesUI()
     {
-        Size = Add("Puzzle", "size", "Board size (even sizes add one)", 7, 15, 11, 1, 2, 0, " squares");
-        Bag = Add("Puzzle", "bag", "Tiles in the bag", 20, 200, 70, 1, 10, 0, "%");
-        Starts = Add("Puzzle", "starts", "Who starts: 0 you, 1 the bot", 0, 1, 0, 1, 1, 0, "");
-        Strength = Add("Rules", "strength", "Bot strength", 0, 100, 60, 1, 10, 0, "%");
+        Size = Range("Puzzle", "size", "Board size (even sizes add one)", 7, 15, 11, 2, " squares");
+        Bag = Range("Puzzle", "bag", "Tiles in the bag", 20, 200, 70, 10, "%");
+        Starts = Range("Puzzle", "starts", "Who starts: 0 you, 1 the bot", 0, 1, 0, 1);
+        Strength = Range("Rules", "strength", "Bot strength", 0, 100, 60, 10, "%");
         BotDelay = Add("Rules", "botDelay", "Bot waits before moving", 0, 5, 0.8f, 0.1f, 1, 1, " s");
-        Hints = Add("Rules", "hints", "Hints (best move shown) per game", 0, 20, 3, 1, 3, 0, "");
-        TileCol = Col("tile", "Tiles", new Color(0.95f, 0.87f, 0.62f, 1));
-        BoardCol = Col("board", "Board", new Color(0.18f, 0.32f, 0.26f, 1));
+        AddHints("Hints (best move shown) per game", 20, 3, 3, false);
+        TileCol = Col("tile", "Tiles", Palette.TileFace);
+        BoardCol = Col("board", "Board", Palette.Board);
         Common();
     }
 
@@ -77,7 +71,6 @@ public sealed class TilesUI : WordGame
     public TileGame Game => g;
     public IReadOnlyList<(int X, int Y, char Letter)> Pending => pending;
     public int Pick => pick;
-    public int HintsLeft => hintsLeft;
     public string Last => last;
     public float BotAt { get => botAt; internal set => botAt = value; }
 
@@ -105,7 +98,7 @@ public sealed class TilesUI : WordGame
         pick = -1;
         drag = -1;
         last = "";
-        hintsLeft = Hints.Int;
+        hints.Refill();
         botSearch = null;
         botFor = null;
         if (Starts.Value > 0.5f)
@@ -173,10 +166,9 @@ public sealed class TilesUI : WordGame
 
     public override int? Score => g?.ScoreOf?[0];
 
-    public override string WinText => "You " + Num(g.ScoreOf[0]) + ", bot " + Num(g.ScoreOf[1]) + ".";
+    public override string WinText => "You " + UI.Num(g.ScoreOf[0]) + ", bot " + UI.Num(g.ScoreOf[1]) + ".";
     public override string LoseText => WinText;
 
-    static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     // The search starts as soon as the turn passes, so the bot's delay hides it; the move lands in the
     // first repaint at or after botAt once the search is done.
@@ -209,9 +201,9 @@ public sealed class TilesUI : WordGame
         if (key != statusFor)
         {
             statusFor = key;
-            status = "You " + Num(key.Item1) + "   Bot " + Num(key.Item2);
+            status = "You " + UI.Num(key.Item1) + "   Bot " + UI.Num(key.Item2);
         }
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, "Bag " + ValueTextOr(g.Bag.Count));
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, bagText.For(g.Bag.Count));
 
         var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
         float b = r.Y + r.Height - 46;
@@ -226,7 +218,7 @@ public sealed class TilesUI : WordGame
 
         var tileFace = TileCol.Value;
         var board = BoardCol.Value;
-        UI.Box(new Rect(bx - 3, by - 3, cs * n + 6, cs * n + 6), board * new Color(0.7f, 0.7f, 0.7f, 0.7f), 6);
+        UI.Box(new Rect(bx - 3, by - 3, cs * n + 6, cs * n + 6), board * Palette.Rim, 6);
         DrawBoard(n, tileFace, board);
 
         // A board limited by the height (a landscape window, large text) reaches down to the rack: the toast
@@ -239,20 +231,11 @@ public sealed class TilesUI : WordGame
         DrawDragged(t, tileFace);
     }
 
-    string bagText;
-    int bagFor = -1;
-
-    string ValueTextOr(int v)
-    {
-        if (v != bagFor) { bagFor = v; bagText = Num(v); }
-        return bagText;
-    }
-
-    static Color Lighten(Color c, float k) => new(c.R + (1 - c.R) * k, c.G + (1 - c.G) * k, c.B + (1 - c.B) * k, c.A);
+    readonly Caption bagText = new("Bag ");
 
     void DrawBoard(int n, Color tileFace, Color board)
     {
-        var pendFace = Lighten(tileFace, 0.35f);
+        var pendFace = Palette.Lighten(tileFace, 0.35f);
         int fs = Font(0.6f * cs), vs = (int)(0.26f * cs), ps = (int)(0.36f * cs), star = (int)(0.7f * cs);
         bool placing = YourTurn && pick >= 0;
         int c = n / 2;
@@ -272,7 +255,7 @@ public sealed class TilesUI : WordGame
                     UI.Text(sq, UI.Letter(letter), fs, UI.TileInk, 4, true);
                     if (cs > 22)
                         UI.Text(new Rect(sx + cs - 2 - 0.4f * cs, sy + cs - 2 - 0.38f * cs, 0.36f * cs, 0.34f * cs),
-                            ValueText[TileGame.V(letter)], vs, UI.TileInk, 5);
+                            UI.Num(TileGame.V(letter)), vs, UI.TileInk, 5);
                     if (p >= 0 && YourTurn && Gui.InvisibleButton(sq))
                     {
                         pending.RemoveAt(p);
@@ -284,10 +267,10 @@ public sealed class TilesUI : WordGame
                 var prem = g.Prem[x, y];
                 UI.Box(sq, prem switch
                 {
-                    TileGame.Bonus.TW => TwCol,
-                    TileGame.Bonus.DW => DwCol,
-                    TileGame.Bonus.TL => TlCol,
-                    TileGame.Bonus.DL => DlCol,
+                    TileGame.Bonus.TW => Palette.TripleWord,
+                    TileGame.Bonus.DW => Palette.DoubleWord,
+                    TileGame.Bonus.TL => Palette.TripleLetter,
+                    TileGame.Bonus.DL => Palette.DoubleLetter,
                     _ => board,
                 }, rad);
                 if (x == c && y == c) UI.Text(sq, "*", star, PremInk, 4, true);
@@ -367,10 +350,10 @@ public sealed class TilesUI : WordGame
             }
             if (drag == i && dragMoved) continue; // drawn under the pointer instead
             var tr = new Rect(x, sel ? ry - 8 : ry, t, t);
-            UI.Tile(UI.Letter(rack[i]), tr, sel ? Lighten(tileFace, 0.4f) : tileFace, UI.TileInk, LetterSize.Value);
+            UI.Tile(UI.Letter(rack[i]), tr, sel ? Palette.Lighten(tileFace, 0.4f) : tileFace, UI.TileInk, LetterSize.Value);
             // Smaller tiles (large text) get a smaller value, and none once it would crowd the letter.
             if (vs >= 6)
-                UI.Text(new Rect(tr.X + t - 16 * k, tr.Y + t - 16 * k, 13 * k, 13 * k), ValueText[TileGame.V(rack[i])], vs, UI.TileInk, 5);
+                UI.Text(new Rect(tr.X + t - 16 * k, tr.Y + t - 16 * k, 13 * k, 13 * k), UI.Num(TileGame.V(rack[i])), vs, UI.TileInk, 5);
             if (sel) UI.Frame(tr, Color.White, 3, 0.16f * t);
         }
     }
@@ -387,30 +370,30 @@ public sealed class TilesUI : WordGame
     {
         if (drag < 0 || !dragMoved || drag >= g.Racks[0].Count) return;
         var tr = new Rect(dragAt.X - t / 2, dragAt.Y - t / 2, t, t);
-        UI.Tile(UI.Letter(g.Racks[0][drag]), tr, Lighten(tileFace, 0.4f), UI.TileInk, LetterSize.Value);
+        UI.Tile(UI.Letter(g.Racks[0][drag]), tr, Palette.Lighten(tileFace, 0.4f), UI.TileInk, LetterSize.Value);
     }
 
     void DrawButtons(Rect row, float b)
     {
         float bw = (row.Width - 44) / 5, x = row.X + 12;
         bool mine = YourTurn;
-        if (UI.Button(new Rect(x, b, bw, 40), "Play", PlayCol, 14, mine && pending.Count > 0)) PlayMine();
+        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Play", Palette.Go, UI.RowText, mine && pending.Count > 0)) PlayMine();
         x += bw + 5;
         if (pending.Count > 0)
         {
-            if (UI.Button(new Rect(x, b, bw, 40), "Recall", UI.Btn, 14, mine)) Recall();
+            if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Recall", UI.Btn, UI.RowText, mine)) Recall();
         }
-        else if (UI.Button(new Rect(x, b, bw, 40), "Mix", UI.Btn, 14, mine))
+        else if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Mix", UI.Btn, UI.RowText, mine))
         {
             Rng.Shuffle(g.Racks[0]);
             pick = -1;
         }
         x += bw + 5;
-        if (UI.Button(new Rect(x, b, bw, 40), HintLabel(), HintCol, 14, mine && hintsLeft > 0)) Hint();
+        if (hints.Button(new Rect(x, b, bw, UI.ButtonHeight), UI.RowText, mine)) Hint();
         x += bw + 5;
         var swap = new Rect(x, b, bw, 40);
         bool canSwap = g.Bag.Count >= g.Racks[0].Count;
-        if (UI.Button(swap, "Swap", UI.Btn, 14, mine && canSwap))
+        if (UI.Button(swap, "Swap", UI.Btn, UI.RowText, mine && canSwap))
         {
             Recall();
             g.Exchange(g.Racks[0]);
@@ -425,7 +408,7 @@ public sealed class TilesUI : WordGame
             Sfx.Bad();
         }
         x += bw + 5;
-        if (UI.Button(new Rect(x, b, bw, 40), "Pass", UI.Btn, 14, mine))
+        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Pass", UI.Btn, UI.RowText, mine))
         {
             Recall();
             g.Pass();
@@ -433,15 +416,6 @@ public sealed class TilesUI : WordGame
             botAt = Now + BotDelay.Value;
             End();
         }
-    }
-
-    string hintLabel;
-    int hintLabelFor = -1;
-
-    string HintLabel()
-    {
-        if (hintLabelFor != hintsLeft) { hintLabelFor = hintsLeft; hintLabel = "Hint " + Num(hintsLeft); }
-        return hintLabel;
     }
 
     void Hint()
@@ -453,9 +427,9 @@ public sealed class TilesUI : WordGame
             Say("No word fits. Try Swap.", UI.Warn, 1.8f);
             return;
         }
-        hintsLeft--;
+        hints.Left--;
         Use(m);
-        Say(m.Word.ToUpperInvariant() + " for " + Num(m.Score) + ". Click Play.", UI.Ink, 1.8f);
+        Say(m.Word.ToUpperInvariant() + " for " + UI.Num(m.Score) + ". Click Play.", UI.Ink, 1.8f);
     }
 
     // A found move's tiles become the pending tiles, each from the first unused rack tile with its letter.
@@ -478,13 +452,12 @@ public sealed class TilesUI : WordGame
     {
         var e = Gui.Event;
         if (e.Type != EventType.KeyDown || !YourTurn) return;
-        char c = char.ToLowerInvariant(e.Character);
-        if (e.Key is Key.Return or Key.KeypadEnter || c == '\n' || c == '\r')
+        char c = Keyboard.Physical(e);
+        if (c == Keyboard.Enter)
         {
             if (pending.Count > 0) PlayMine();
-            e.Use();
         }
-        else if (e.Key == Key.Backspace)
+        else if (c == Keyboard.Del)
         {
             if (pending.Count > 0)
             {
@@ -493,9 +466,8 @@ public sealed class TilesUI : WordGame
                 Sfx.Tap();
             }
             else pick = -1;
-            e.Use();
         }
-        else if (c >= 'a' && c <= 'z')
+        else if (c != '\0')
         {
             var rack = g.Racks[0];
             int found = -1;
@@ -509,7 +481,6 @@ public sealed class TilesUI : WordGame
                 pick = found;
                 Sfx.Tap();
             }
-            e.Use();
         }
     }
 

@@ -1,5 +1,4 @@
 // Anagram Twist screen: the slots of words to find, the word being spelled, the shuffled letter tiles and the buttons.
-using System.Globalization;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
 using Quorvale.Words.Games.Anagrams;
@@ -8,44 +7,39 @@ namespace Quorvale.Words.Games.Twist;
 
 public sealed class TwistUI : WordGame
 {
-    public readonly WSetting Letters, MinLen, BasePool, SolPool, MinWords, MaxWords, Plurals, WinPct, NeedBase, Hints;
+    public readonly WSetting Letters, MinLen, BasePool, SolPool, MinWords, MaxWords, Plurals, WinPct, NeedBase;
     public readonly WColor Slot, Tile;
 
     AnagramGame g;
     readonly List<int> picked = new();
-    int hintsLeft;
     float shuffleT = 1;
     float shuffleAt = -10;
     string word = "", wordLabel = "";
     string status;
     int statusFound = -1, statusBonus = -1, statusNeed = -1, statusTargets = -1;
 
-    static readonly string[] HintLabels = Enumerable.Range(0, 21).Select(i => "Hint " + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    static readonly Color WordBg = new(0.75f, 0.8f, 0.95f, 1);
-    static readonly Color PickedBg = new(1, 1, 1, 0.12f), PickedInk = new(1, 1, 1, 0.3f);
-    static readonly Color HintBg = new(0.3f, 0.35f, 0.55f, 1), EnterBg = new(0.2f, 0.5f, 0.3f, 1);
-    static readonly Color FoundInk = new(0.6f, 1, 0.6f, 1), BonusInk = new(1, 0.85f, 0.4f, 1);
-    static readonly Color Empty = new(1, 1, 1, 0.14f), EmptyOver = new(1, 1, 1, 0.06f), Missed = new(1, 0.6f, 0.55f, 1);
+    static readonly Color PickedBg = Palette.Light(0.12f), PickedInk = Palette.Light(0.3f);
+    static readonly Color Empty = Palette.Light(0.14f), EmptyOver = Palette.Light(0.06f);
 
     // On a wide window the buttons keep a hand's width instead of stretching across it.
     const float MaxRowW = 560;
 
     public TwistUI()
     {
-        Letters = Add("Puzzle", "letters", "Letters", 4, 10, 6, 1, 2, 0, "");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, 1, 0, " letters");
+        Letters = Range("Puzzle", "letters", "Letters", 4, 10, 6, 2);
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, " letters");
         BasePool = Add("Puzzle", "basePool", "Full-length word: one of the N most common of that length", 20, 10000, 2000, 10, 500, 0, "");
         SolPool = Add("Puzzle", "solPool", "Words to find: from the N most common words of each length", 200, 30000, 8000, 50, 1000, 0, "");
-        MinWords = Add("Puzzle", "minWords", "Fewest words in a puzzle", 1, 60, 8, 1, 5, 0, "");
-        MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 3, 120, 30, 1, 10, 0, "");
-        Plurals = Add("Puzzle", "plurals", "Full-length word may be a plural (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");
-        WinPct = Add("Rules", "winPct", "Win after finding this share of the words", 5, 100, 50, 1, 10, 0, "%");
-        NeedBase = Add("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
-        Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
+        MinWords = Range("Puzzle", "minWords", "Fewest words in a puzzle", 1, 60, 8, 5);
+        MaxWords = Range("Puzzle", "maxWords", "Most words in a puzzle", 3, 120, 30, 10);
+        Plurals = Switch("Puzzle", "plurals", "Full-length word may be a plural (0 no, 1 yes)", false);
+        WinPct = Range("Rules", "winPct", "Win after finding this share of the words", 5, 100, 50, 10, "%");
+        NeedBase = Switch("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", true);
+        AddHints("Hints per puzzle", 20, 3, 3, false);
         Timer(180);
-        Slot = Col("slot", "Found word", new Color(0.55f, 0.4f, 0.78f, 1));
-        Tile = Col("tile", "Letter tile", new Color(0.93f, 0.9f, 0.82f, 1));
+        Slot = Col("slot", "Found word", Palette.Violet);
+        Tile = Col("tile", "Letter tile", UI.TileBg);
         Common();
     }
 
@@ -72,7 +66,6 @@ public sealed class TwistUI : WordGame
     /// <summary>The word spelled so far, lower case.</summary>
     public string Word => word;
 
-    public int HintsLeft => hintsLeft;
 
     public override void New()
     {
@@ -80,7 +73,7 @@ public sealed class TwistUI : WordGame
         g = AnagramGame.Make(Lx, Letters.Int, MinLen.Int, BasePool.Int, SolPool.Int, Math.Min(lo, hi), Math.Max(lo, hi), Plurals.On, Rng);
         picked.Clear();
         Picked();
-        hintsLeft = Hints.Int;
+        hints.Refill();
         shuffleT = 1;
         shuffleAt = -10;
     }
@@ -105,11 +98,11 @@ public sealed class TwistUI : WordGame
         {
             case AnagramGame.Result.Found:
                 Sfx.Good();
-                Say(w.ToUpperInvariant() + "!", FoundInk, 1.8f);
+                Say(w.ToUpperInvariant() + "!", Palette.GoodInk, 1.8f);
                 break;
             case AnagramGame.Result.Bonus:
                 Sfx.Pop();
-                Say("Bonus word: " + w.ToUpperInvariant(), BonusInk, 1.8f);
+                Say("Bonus word: " + w.ToUpperInvariant(), Palette.Gold, 1.8f);
                 break;
             case AnagramGame.Result.Already:
                 Sfx.Bad();
@@ -134,8 +127,8 @@ public sealed class TwistUI : WordGame
     {
         get
         {
-            string s = "Found " + Num(g.Found.Count) + " of " + Num(g.Targets.Count) + " words";
-            if (g.Bonus.Count > 0) s += " and " + Num(g.Bonus.Count) + " bonus";
+            string s = "Found " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Targets.Count) + " words";
+            if (g.Bonus.Count > 0) s += " and " + UI.Num(g.Bonus.Count) + " bonus";
             return s + ".";
         }
     }
@@ -144,13 +137,12 @@ public sealed class TwistUI : WordGame
     {
         get
         {
-            string s = "Found " + Num(g.Found.Count) + " of " + Num(g.Targets.Count) + ". You needed " + Num(Need);
-            if (NeedBase.On) s += " including a " + Num(g.Base.Length) + "-letter word like " + g.Base.ToUpperInvariant();
+            string s = "Found " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Targets.Count) + ". You needed " + UI.Num(Need);
+            if (NeedBase.On) s += " including a " + UI.Num(g.Base.Length) + "-letter word like " + g.Base.ToUpperInvariant();
             return s + ".";
         }
     }
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public override void Draw(Rect r)
     {
@@ -170,7 +162,7 @@ public sealed class TwistUI : WordGame
         {
             float s = 0.8f * a, p = s + 4, wx = x + w / 2 - (p * picked.Count - 4) / 2;
             for (int i = 0; i < picked.Count; i++)
-                UI.Tile(UI.Letter(g.Letters[picked[i]]), new Rect(wx + p * i, yW, s, s), WordBg, UI.TileInk, LetterSize.Value);
+                UI.Tile(UI.Letter(g.Letters[picked[i]]), new Rect(wx + p * i, yW, s, s), Palette.WordBox, UI.TileInk, LetterSize.Value);
             if (Gui.InvisibleButton(new Rect(x, yW, w, s), wordLabel)) Unpick();
         }
 
@@ -203,15 +195,15 @@ public sealed class TwistUI : WordGame
         }
 
         var row = new Rect(x, yB, w, 42);
-        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, 15, !Over)) Shuffle();
-        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Clear", UI.Btn, 15, picked.Count > 0))
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Shuffle();
+        if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Clear", UI.Btn, UI.ButtonText, picked.Count > 0))
         {
             picked.Clear();
             Picked();
         }
-        if (UI.Button(UI.RowSlot(row, 2, 4, MaxRowW), HintLabels[Math.Clamp(hintsLeft, 0, HintLabels.Length - 1)], HintBg, 15, hintsLeft > 0 && !Over))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Over))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", EnterBg, 15, picked.Count > 0 && !Over)) Submit(word);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, picked.Count > 0 && !Over)) Submit(word);
 
         Keys(Gui.Event);
     }
@@ -272,7 +264,7 @@ public sealed class TwistUI : WordGame
     {
         string h = g.Hint();
         if (h == null) return;
-        hintsLeft--;
+        hints.Left--;
         Submit(h);
     }
 
@@ -282,7 +274,7 @@ public sealed class TwistUI : WordGame
         if (status == null || f != statusFound || b != statusBonus || need != statusNeed || t != statusTargets)
         {
             (statusFound, statusBonus, statusNeed, statusTargets) = (f, b, need, t);
-            status = "Found " + Num(f) + "/" + Num(t) + "  need " + Num(need) + (b > 0 ? "  bonus " + Num(b) : "");
+            status = "Found " + UI.Num(f) + "/" + UI.Num(t) + "  need " + UI.Num(need) + (b > 0 ? "  bonus " + UI.Num(b) : "");
         }
         return status;
     }
@@ -330,7 +322,7 @@ public sealed class TwistUI : WordGame
                 {
                     var sq = new Rect(col + dx + (s + 1) * j, top, s, s);
                     UI.Box(sq, got ? found : empty, 3);
-                    if (got || Over) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Missed, 4, true);
+                    if (got || Over) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
                 }
             }
             widest = MathF.Max(widest, ww);

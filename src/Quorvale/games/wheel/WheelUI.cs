@@ -8,14 +8,13 @@ namespace Quorvale.Words.Games.Wheel;
 
 public sealed class WheelUI : WordGame
 {
-    public readonly WSetting Letters, MinLen, Words, BasePool, SolPool, Hints;
+    public readonly WSetting Letters, MinLen, Words, BasePool, SolPool;
     public readonly WColor Fill, WheelCol;
 
     WheelGame g;
     readonly List<int> sel = new();
-    bool dragging;
+    readonly DragBehavior swipe = new();
     Vector2 finger;
-    int hintsLeft;
     readonly HashSet<(int X, int Y)> shown = new();
 
     // Wheel geometry of the latest pass; the hit test and the drawing read it.
@@ -26,23 +25,23 @@ public sealed class WheelUI : WordGame
     Vector2[] spots = new Vector2[8];
 
     // Texts made when what they show changes, not in every pass.
-    string status, bonusText, hint, word = "";
-    int statusFor = -1, bonusFor = -1, hintFor = -1;
+    readonly Caption bonusText = new("Bonus words: ");
+    string status, word = "";
+    int statusFor = -1;
 
-    static readonly Color BonusInk = new(1, 0.85f, 0.4f, 1), FilledInk = new(0.6f, 1, 0.6f, 1);
-    static readonly Color Hidden = new(1, 1, 1, 0.16f), MixBg = new(0.3f, 0.34f, 0.42f, 1), HintBg = new(0.3f, 0.35f, 0.55f, 1);
+    static readonly Color Hidden = Palette.Light(0.16f);
 
     public WheelUI()
     {
-        Letters = Add("Puzzle", "letters", "Letters on the wheel", 4, 8, 6, 1, 1, 0, "");
-        MinLen = Add("Puzzle", "minLen", "Shortest word", 2, 5, 3, 1, 1, 0, " letters");
-        Words = Add("Puzzle", "words", "Words in the crossword", 2, 12, 6, 1, 2, 0, "");
+        Letters = Range("Puzzle", "letters", "Letters on the wheel", 4, 8, 6, 1);
+        MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 5, 3, 1, " letters");
+        Words = Range("Puzzle", "words", "Words in the crossword", 2, 12, 6, 2);
         BasePool = Add("Puzzle", "basePool", "Wheel word: one of the N most common of its length", 50, 10000, 2000, 10, 500, 0, "");
         SolPool = Add("Puzzle", "solPool", "Crossword words: from the N most common of each length", 500, 30000, 6000, 50, 1000, 0, "");
-        Hints = Add("Rules", "hints", "Hints (letters) per puzzle", 0, 30, 4, 1, 5, 0, "");
+        AddHints("Hints (letters) per puzzle", 30, 4, 5);
         Timer(0);
-        Fill = Col("fill", "Filled squares", new Color(0.28f, 0.55f, 0.85f, 1));
-        WheelCol = Col("wheel", "Wheel", new Color(0.93f, 0.92f, 0.88f, 1));
+        Fill = Col("fill", "Filled squares", Palette.Fill);
+        WheelCol = Col("wheel", "Wheel", Palette.WheelFace);
         Common();
     }
 
@@ -66,8 +65,7 @@ public sealed class WheelUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public WheelGame Game => g;
     public IReadOnlyList<int> Selected => sel;
-    public bool Dragging => dragging;
-    public int HintsLeft => hintsLeft;
+    public bool Dragging => swipe.Active;
     public IReadOnlySet<(int X, int Y)> Shown => shown;
 
     /// <summary>The crossword's and the wheel's bounds in the latest pass (game-area units).</summary>
@@ -82,10 +80,10 @@ public sealed class WheelUI : WordGame
         g = WheelGame.Make(Lx, Letters.Int, MinLen.Int, BasePool.Int, SolPool.Int, Words.Int, Rng);
         sel.Clear();
         shown.Clear();
-        dragging = false;
-        hintsLeft = Hints.Int;
+        swipe.End();
+        hints.Refill();
         word = "";
-        statusFor = bonusFor = hintFor = -1;
+        statusFor = -1;
     }
 
     /// <summary>Judges a spelled word and shows the outcome.</summary>
@@ -95,7 +93,7 @@ public sealed class WheelUI : WordGame
         if (msg != null && msg.StartsWith("Bonus", StringComparison.Ordinal))
         {
             Sfx.Pop();
-            Say(msg + " " + w.ToUpperInvariant(), BonusInk, 1.8f);
+            Say(msg + " " + w.ToUpperInvariant(), Palette.Gold, 1.8f);
             return;
         }
         if (msg != null)
@@ -110,7 +108,7 @@ public sealed class WheelUI : WordGame
             if (e.Found)
                 for (int i = 0; i < e.Len; i++) shown.Add(e.Cell(i));
         Sfx.Good();
-        Say(w.ToUpperInvariant(), FilledInk, 1.8f);
+        Say(w.ToUpperInvariant(), Palette.GoodInk, 1.8f);
         if (g.Cw.Won) Win();
     }
 
@@ -187,7 +185,7 @@ public sealed class WheelUI : WordGame
         // The wheel.
         float R = WheelRect.Width / 2, yB = r.Y + r.Height - 48;
         var wc = WheelCol.Value;
-        UI.Dot(centre, R, new Color(wc.R, wc.G, wc.B, 0.9f));
+        UI.Dot(centre, R, wc.WithAlpha(0.9f));
         int n = g.Wheel.Length;
         if (spots.Length < n) spots = new Vector2[n];
         for (int i = 0; i < n; i++)
@@ -198,14 +196,14 @@ public sealed class WheelUI : WordGame
 
         if (!Over && Gui.Enabled) Input(n);
         // The clock ran out mid-swipe: the swipe is dropped, not left on the board.
-        else if (Over && dragging)
+        else if (Over && swipe.Active)
         {
-            dragging = false;
+            swipe.End();
             sel.Clear();
         }
 
         for (int i = 1; i < sel.Count; i++) UI.Line(spots[sel[i - 1]], spots[sel[i]], 9, fill);
-        if (dragging && sel.Count > 0) UI.Line(spots[sel[^1]], finger, 9, new Color(fill.R, fill.G, fill.B, 0.6f));
+        if (swipe.Active && sel.Count > 0) UI.Line(spots[sel[^1]], finger, 9, fill.WithAlpha(0.6f));
 
         int lfs = Font(1.15f * lr);
         for (int i = 0; i < n; i++)
@@ -217,28 +215,19 @@ public sealed class WheelUI : WordGame
             UI.Text(sq, UI.Letter(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
         }
 
-        if (!dragging && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", MixBg, 13)) Mix();
+        if (!swipe.Active && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", Palette.Mix, UI.SmallText)) Mix();
 
         // The bottom row.
         // On a wide window the row keeps a hand's width instead of stretching across it.
         float rw = MathF.Min(r.Width, 460), rx = r.X + (r.Width - rw) / 2;
         float cell = (rw - 34) / 2;
-        if (hintFor != hintsLeft)
+        if (hints.Button(new Rect(rx + 12, yB, cell, UI.ButtonHeight), UI.ButtonText, !Over))
         {
-            hintFor = hintsLeft;
-            hint = "Hint (" + hintsLeft.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-        if (UI.Button(new Rect(rx + 12, yB, cell, 40), hint, HintBg, 15, hintsLeft >= 1 && !Over))
-        {
-            hintsLeft--;
+            hints.Left--;
             Reveal();
         }
-        if (bonusFor != g.Bonus.Count)
-        {
-            bonusFor = g.Bonus.Count;
-            bonusText = "Bonus words: " + bonusFor.ToString(CultureInfo.InvariantCulture);
-        }
-        UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonusText, UI.Fit(bonusText, 15, false, cell), UI.Dim, 4);
+        string bonus = bonusText.For(g.Bonus.Count);
+        UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonus, UI.Fit(bonus, 15, false, cell), UI.Dim, 4);
     }
 
     /// <summary>
@@ -315,49 +304,46 @@ public sealed class WheelUI : WordGame
     {
         var ev = Gui.Event;
         var p = ev.Position;
-        switch (ev.Type)
+        switch (swipe.Next())
         {
-            case EventType.PointerDown:
+            case DragPhase.Press:
             {
                 // A second press while swiping, and presses of the other buttons, leave the swipe alone.
-                if (ev.Button != 0 || dragging) return;
+                if (swipe.Active) return;
                 int t = Hit(p, n);
                 if (t < 0) return;
-                dragging = true;
+                swipe.Begin();
                 sel.Clear();
                 sel.Add(t);
                 finger = p;
                 Sfx.Tap();
-                ev.Use();
                 break;
             }
-            case EventType.PointerDrag:
+            case DragPhase.Move:
             {
-                if (!dragging) return;
                 // The host reports one move per frame; walking the way in short steps meets every letter a finger would.
                 var from = finger;
                 float dist = Vector2.Distance(from, p), step = MathF.Max(2, 0.3f * lr);
                 int k = Math.Clamp((int)(dist / step), 1, 64);
                 for (int i = 1; i <= k; i++) Touch(Hit(Vector2.Lerp(from, p, i / (float)k), n));
                 finger = p;
-                ev.Use();
                 break;
             }
-            case EventType.PointerUp:
+            case DragPhase.Release:
             {
-                if (ev.Button != 0 || !dragging) return;
-                dragging = false;
-                var s = ev.ScreenPosition;
-                bool inWindow = s.X >= 0 && s.Y >= 0 && s.X < Device.ScreenWidth && s.Y < Device.ScreenHeight;
                 string w = Spelled();
                 sel.Clear();
-                ev.Use();
                 // Let go outside the window: the swipe is dropped, as a finger lifted off the screen's edge would be.
-                if (inWindow && w.Length > 0) Send(w);
+                if (swipe.InWindow && w.Length > 0) Send(w);
                 break;
             }
-            case EventType.KeyDown:
-                if (!dragging) Typed(ev);
+            // Let go over another page: the swipe is dropped unsent.
+            case DragPhase.Lost:
+                swipe.End();
+                sel.Clear();
+                break;
+            default:
+                if (ev.Type == EventType.KeyDown && !swipe.Active) Typed(ev);
                 break;
         }
     }
@@ -376,34 +362,30 @@ public sealed class WheelUI : WordGame
     // Typing picks wheel letters as a swipe would: each letter takes the first free spot that holds it.
     void Typed(GuiEvent ev)
     {
-        char c = char.ToLowerInvariant(ev.Character);
-        if (c >= 'a' && c <= 'z')
+        if (ev.Character == ' ')
         {
+            Mix();
+            ev.Use();
+            return;
+        }
+        char c = Keyboard.Physical(ev);
+        if (c == Keyboard.Del)
+        {
+            if (sel.Count > 0) sel.RemoveAt(sel.Count - 1);
+        }
+        else if (c == Keyboard.Enter)
+        {
+            string w = Spelled();
+            sel.Clear();
+            if (w.Length > 0) Send(w);
+        }
+        else if (c != '\0')
             for (int i = 0; i < g.Wheel.Length; i++)
                 if (g.Wheel[i] == c && !sel.Contains(i))
                 {
                     sel.Add(i);
                     break;
                 }
-            ev.Use();
-        }
-        else if (c == ' ')
-        {
-            Mix();
-            ev.Use();
-        }
-        else if (ev.Key == Platform.Key.Backspace)
-        {
-            if (sel.Count > 0) sel.RemoveAt(sel.Count - 1);
-            ev.Use();
-        }
-        else if (ev.Key is Platform.Key.Return or Platform.Key.KeypadEnter)
-        {
-            string w = Spelled();
-            sel.Clear();
-            ev.Use();
-            if (w.Length > 0) Send(w);
-        }
     }
 
     /// <summary>Shuffles the wheel; a typed word keeps its letters.</summary>

@@ -258,8 +258,7 @@ public class DailyExtrasTests : GamesTest
 
         // Switched on where a player would: the Settings tab, then back to the game.
         D.Tap(D.Drawn.Where(d => d.IsButton && d.Text == "Settings").OrderBy(d => d.Rect.Y).Last().Visible.Center);
-        var label = LabelRect("Colour-blind friendly colours");
-        D.Tap(D.Drawn.Where(d => d.IsButton && d.Text == "+1" && d.Rect.Y > label.Y).OrderBy(d => d.Rect.Y).First().Visible.Center);
+        D.Tap("Colour-blind friendly colours");
         Assert.True(AppPrefs.ColorBlind.On);
         D.Tap(D.Drawn.Where(d => d.IsButton && d.Text == "Games").OrderBy(d => d.Rect.Y).Last().Visible.Center);
         D.Frame();

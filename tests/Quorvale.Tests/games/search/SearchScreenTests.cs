@@ -237,6 +237,26 @@ public class SearchScreenTests : GamesTest
     }
 
     [Fact]
+    public void ASelectionReleasedOverAnotherPageIsDroppedUnfound()
+    {
+        Launch();
+        GamesTab.Open("search", "test|search");
+        D.Frame(2);
+        var s = S;
+        var p = s.Game.Words[0];
+        D.Down(Cell(s, p.X, p.Y)).Frame();
+        D.Move(Cell(s, p.EX, p.EY)).Frame();
+        Assert.NotNull(s.Selection);
+        App.Tab = 1;
+        D.Frame();
+        D.Up(Cell(s, p.EX, p.EY)).Frame();
+        App.Tab = 0;
+        D.Frame(2);
+        Assert.Null(s.Selection);
+        Assert.False(p.Found);
+    }
+
+    [Fact]
     public void ASelectionHeldWhenTheClockRunsOutIsDropped()
     {
         Launch();

@@ -352,6 +352,27 @@ public class WheelScreenTests : GamesTest
                 }
         }
     }
+
+    [Fact]
+    public void ASwipeReleasedOverAnotherPageIsDroppedUnsent()
+    {
+        Open();
+        var e = W.Game.Cw.Entries[0];
+        var path = PathFor(e.Word);
+        Swipe(path, release: false);
+        Assert.True(W.Dragging);
+        App.Tab = 1;
+        D.Frame();
+        D.Up(SpotPx(path[^1])).Frame();
+        App.Tab = 0;
+        D.Frame(2);
+        Assert.False(W.Dragging);
+        Assert.Empty(W.Selected);
+        Assert.False(e.Found);
+        // The next press starts a new swipe rather than being ignored.
+        D.Down(SpotPx(path[0])).Frame();
+        Assert.True(W.Dragging);
+    }
 }
 
 public class WheelReviewTests : GamesTest
