@@ -174,10 +174,26 @@ public sealed partial class RuleEngine
                 while (rest < at && char.IsWhiteSpace(src[rest])) rest++;
                 adverbs = src[rest..at];
             }
+            if (!OwnObligation(src, at)) return null;
             var g = new[] { src[start..end], word, adverbs, m[1], m[2], m[3], m[4] };
             string r = ShouldRewrite(g, src, start, end);
             return r == null ? null : (start, r);
         });
+    }
+
+    // A duty turns into a choice only in the speaker's own clause: not a reported one ("The doctor told me I
+    // must"), and not one whose subject is a noun phrase, someone else the speaker speaks about ("My wife should").
+    static bool OwnObligation(string src, int at)
+    {
+        var (s, c, _) = ClauseAt(src, at);
+        if (c == null) return true;
+        if (c.Reported) return false;
+        if (!c.HasSubject || c.Verb < 0 || c.Subject > c.Verb) return true;
+        Token head = s.Tokens[c.Subject];
+        if (head.Pos == Pos.Noun) return false;
+        for (int i = Math.Max(c.SubjectStart, 0); i < c.Subject; i++)
+            if (s.Tokens[i].Pos is Pos.Det or Pos.Noun) return false;
+        return true;
     }
 
     static int WordEnd(string s, int i)
