@@ -309,9 +309,25 @@ public class EverydayTests
         Assert.Equal(expected, Run(input, c => c.Certainty = certainty, Lens.Evidence));
 
     [Theory]
+    [InlineData(Lens.Passive, "Both of my bikes were stolen.", "Someone stole both of my bikes.")]
+    [InlineData(Lens.Passive, "Jo's wallet was taken.", "Someone took Jo's wallet.")]
+    [InlineData(Lens.Passive, "Only 5% of applicants get hired.", "Only 5% of applicants get hired.")]
+    [InlineData(Lens.NotYet, "I can't sing but I'm practising.", "I can't sing yet but I'm practising.")]
+    [InlineData(Lens.NotYet, "I can't thank you enough.", "I can't thank you enough.")]
+    [InlineData(Lens.State, "I am a coward and a fool.", "I am a coward and a fool.")]
+    [InlineData(Lens.State, "By the end of the week, I'm exhausted.", "By the end of the week, I'm feeling exhausted.")]
+    [InlineData(Lens.State, "He is an idiot sometimes.", "He's acting like an idiot sometimes.")]
+    public void LensesReadTheSentenceModel(Lens lens, string input, string expected) =>
+        Assert.Equal(expected, Run(input, null, lens));
+
+    [Theory]
     [InlineData(2, "What do I need to bring?", "What do I need to bring?")]
     [InlineData(2, "Should we order pizza?", "Could we order pizza?")]
-    [InlineData(1, "My sister needs to move out.", "My sister chooses to move out.")]
+    // Someone else's duty, or one reported, is no choice of the speaker's.
+    [InlineData(1, "My sister needs to move out.", "My sister needs to move out.")]
+    [InlineData(0, "My wife should cook tonight.", "My wife should cook tonight.")]
+    [InlineData(0, "The doctor told me I must sleep more.", "The doctor told me I must sleep more.")]
+    [InlineData(0, "I really should call my mum.", "I really want to call my mum.")]
     [InlineData(2, "You shouldn't worry.", "You could skip worrying.")]
     public void ShouldOptions(int should, string input, string expected) =>
         Assert.Equal(expected, Run(input, c => c.Should = should, Lens.Should));

@@ -55,6 +55,9 @@ public sealed partial class RuleEngine
         if (start.Start >= at || c.Verb <= 0) return at;
         // The subject must end where the match's word does, just before the verb.
         if (s.Tokens[c.Verb - 1].End != at + length) return at;
+        // Only a phrase that opens its clause: "Only 5% of applicants get hired" has a word the object cannot take.
+        for (int k = c.First; k < c.SubjectStart; k++)
+            if (s.Tokens[k].Pos is not (Pos.Punct or Pos.Conj) && !s.Tokens[k].Has(Feat.Fixed)) return at;
         for (int k = c.SubjectStart; k < i; k++)
             if (s.Tokens[k].Pos is Pos.Prep && s.Tokens[k].Lower != "of" || s.Tokens[k].Has(Feat.Fixed)) return at;
         return start.Start;
