@@ -401,6 +401,15 @@ public class EverydayTests
     [InlineData(ToneAxis.Collective, 3, "I'm 25 and I have nothing.", "We're 25 and we have nothing.")]
     [InlineData(ToneAxis.Collective, 3, "My mom is sick and I have to take care of her.", "Our mom is sick and we have to take care of her.")]
     [InlineData(ToneAxis.Collective, 3, "My wife and I are tired.", "My wife and I are tired.")]
+    [InlineData(ToneAxis.Collective, 3, "My name is Ana.", "My name is Ana.")]
+    [InlineData(ToneAxis.Certainty, 3, "My name is Ana.", "My name is Ana.")]
+    [InlineData(ToneAxis.Certainty, 3, "My house is green.", "My house is green.")]
+    [InlineData(ToneAxis.Certainty, -3, "I have two sisters.", "I have two sisters.")]
+    [InlineData(ToneAxis.Certainty, -3, "Thanks, I'm sorry I'm late.", "Thanks, I'm sorry I'm late.")]
+    [InlineData(ToneAxis.Certainty, 3, "There is a 40% risk of rain.", "There is a 40% risk of rain.")]
+    [InlineData(ToneAxis.Certainty, -3, "We got engaged in May.", "We got engaged in May.")]
+    [InlineData(ToneAxis.Sentiment, 3, "We got engaged in May.", "We got engaged in May.")]
+    [InlineData(ToneAxis.Sentiment, -3, "I'm learning to drive.", "I'm learning to drive.")]
     public void ToneAxesAtTheirEnds(ToneAxis axis, int v, string input, string expected) =>
         Assert.Equal(expected, Axes.Apply(input, new Dictionary<ToneAxis, int> { [axis] = v }, 0, 1));
 
