@@ -300,6 +300,8 @@ public static class Axes
         Token[] tk = s.Tokens;
         while (i + 1 < tk.Length && tk[i + 1].IsWord && tk[i].Pos is Pos.Det or Pos.Adv && !tk[i].Has(Feat.Possessive)) i++;
         if (i + 1 < tk.Length && tk[i].Pos == Pos.Det && tk[i + 1].Pos == Pos.Num) return false;
+        // "were absolutely eaten": a passive's verb takes no stress of certainty.
+        if (i < tk.Length && tk[i].Pos == Pos.Verb && tk[i].Has(Feat.Participle)) return false;
         if (i >= tk.Length || tk[i].Has(Feat.Fixed) || tk[i].Pos is Pos.Name or Pos.Num or Pos.Pronoun || tk[i].Has(Feat.Possessive)) return false;
         return !FirstHandFact(s);
     }

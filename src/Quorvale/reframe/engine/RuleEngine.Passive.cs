@@ -30,6 +30,10 @@ public sealed partial class RuleEngine
         "itself", "ourselves", "themselves", "what", "which", "whoever", "how", "default", "law", "design", "day",
         "night", "text", "post", "force", "heart", "name", "foot");
 
+    static readonly IReadOnlySet<string> numberWords = WordClass.Set(
+        "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "twenty",
+        "thirty", "forty", "fifty", "hundred", "thousand", "half", "several", "few", "many");
+
     static readonly IReadOnlySet<string> phrasalParticles = WordClass.Set("up", "out", "off", "down", "back", "away");
 
     public string Passive(string s) => SubBack(s, Re(PassivePattern, true), (g, src, at, end) =>
@@ -103,7 +107,8 @@ public sealed partial class RuleEngine
         {
             string la = Lower(agent);
             string agentHead = la.Contains(' ') ? la[(la.LastIndexOf(' ') + 1)..] : la;
-            if (notAgents.Contains(agentHead) || !char.IsLetter(agent[0]))
+            // "delayed by two hours": a number word says how much, not who.
+            if (notAgents.Contains(agentHead) || !char.IsLetter(agent[0]) || numberWords.Contains(agentHead))
             {
                 int by = g[0].LastIndexOf(" by ", StringComparison.OrdinalIgnoreCase);
                 if (by < 0) return null;

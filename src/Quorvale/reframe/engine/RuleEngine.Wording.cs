@@ -181,19 +181,16 @@ public sealed partial class RuleEngine
         });
     }
 
-    // A duty turns into a choice only in the speaker's own clause: not a reported one ("The doctor told me I
-    // must"), and not one whose subject is a noun phrase, someone else the speaker speaks about ("My wife should").
+    // A duty turns into a choice only where it is the speaker's own: I or we, in a clause not reported ("The
+    // doctor told me I must"). Someone else's duty ("My wife should", "She has to") is no choice of theirs.
     static bool OwnObligation(string src, int at)
     {
         var (s, c, _) = ClauseAt(src, at);
         if (c == null) return true;
         if (c.Reported) return false;
-        if (!c.HasSubject || c.Verb < 0 || c.Subject > c.Verb) return true;
-        Token head = s.Tokens[c.Subject];
-        if (head.Pos == Pos.Noun) return false;
-        for (int i = Math.Max(c.SubjectStart, 0); i < c.Subject; i++)
-            if (s.Tokens[i].Pos is Pos.Det or Pos.Noun) return false;
-        return true;
+        if (!c.HasSubject || c.Verb < 0) return true;
+        // "Should I quit?": the subject after the modal counts as well.
+        return FirstPersonSubject(s, c) && c.SubjectStart == c.Subject;
     }
 
     static int WordEnd(string s, int i)
