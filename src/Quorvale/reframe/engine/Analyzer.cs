@@ -236,6 +236,8 @@ public static class Analyzer
         Token prev = i > 0 ? tk[i - 1] : default;
         string pl = prev.Lower ?? "";
         bool start = i == 0 || prev.Pos == Pos.Punct && prev.Text is "." or "!" or "?" or "\"" or ":" or "(" or "-";
+        // "in May": a capital month mid-sentence is no modal.
+        if (w == "may" && t.Has(Feat.Capital) && !start) return t with { Pos = Pos.Name, Lemma = t.Text, Feat = t.Feat | Feat.Third };
         if (closed.TryGetValue(w, out var c))
         {
             Feat f = c.Feat | (t.Feat & Feat.Capital);
@@ -277,7 +279,10 @@ public static class Analyzer
         if (afterBe || afterGet)
         {
             if ((vf & Feat.Ing) != 0 && verbForm && !(adj && u.Adj >= u.Verb)) return t with { Pos = Pos.Verb, Lemma = vlem, Feat = t.Feat | Feat.Ing };
-            if ((vf & Feat.Participle) != 0 && verbForm && (afterGet && !adj || !adj || NextIsBy(tk, i)))
+            // "got engaged", "was taken": a participle after get, or one used more as a verb than as an adjective,
+            // is the verb; feelings and traits ("was tired") stay describing words.
+            bool describing = Lexicon.Feelings.ContainsKey(w) || Lexicon.Traits.Contains(w);
+            if ((vf & Feat.Participle) != 0 && verbForm && (afterGet && !describing || !adj || NextIsBy(tk, i) || !describing && u.Verb > u.Adj))
                 return t with { Pos = Pos.Verb, Lemma = vlem, Feat = t.Feat | Feat.Participle | Feat.Past };
             if (adj) return t with { Pos = Pos.Adj };
             if (adv) return t with { Pos = Pos.Adv };

@@ -276,9 +276,66 @@ public static class Axes
         // "absolutely so noisy", "definitely always late": a word of degree or frequency already stands there.
         if (next is "so" or "very" or "really" or "too" or "such" or "quite" or "extremely" or "always" or "never" or "often" or "sometimes" or "rarely" or "usually" or "just" or "totally" or "completely")
             return m.Value;
+        // A guess or a stress fits a judgement ("probably lazy", "absolutely exhausted"), not a plain fact
+        // ("my house is green", "my name is Ana", "a 40% risk").
+        if (!Judged(t, end)) return m.Value;
         string g = m.Groups[1].Value;
         return g + " " + (g.Length > 1 && g == g.ToUpperInvariant() ? w.ToUpperInvariant() : w);
     });
+
+    static readonly IReadOnlySet<string> judgementNouns = WordClass.Set(
+        "nightmare", "disaster", "mess", "joke", "genius", "hero", "star", "wreck", "pain", "liar", "failure", "success",
+        "mistake", "problem", "waste", "scam", "dream", "gem", "legend", "bore", "fool", "idiot", "jerk");
+
+    internal static bool Evaluative(string lower) =>
+        Tone.Index.ContainsKey(lower) || Lexicon.Feelings.ContainsKey(lower) || Lexicon.Traits.Contains(lower)
+        || Lexicon.Identities.ContainsKey(lower) || judgementNouns.Contains(lower);
+
+    // A guess or a stress is not put on a name, a number or a first-hand fact: "my name is Ana", "a 40% risk",
+    // "my house is green".
+    static bool Judged(string t, int end)
+    {
+        var (s, i) = RuleEngine.ModelAt(t, end);
+        if (s == null || i < 0) return true;
+        Token[] tk = s.Tokens;
+        while (i + 1 < tk.Length && tk[i + 1].IsWord && tk[i].Pos is Pos.Det or Pos.Adv && !tk[i].Has(Feat.Possessive)) i++;
+        if (i + 1 < tk.Length && tk[i].Pos == Pos.Det && tk[i + 1].Pos == Pos.Num) return false;
+        // "were absolutely eaten": a passive's verb takes no stress of certainty.
+        if (i < tk.Length && tk[i].Pos == Pos.Verb && tk[i].Has(Feat.Participle)) return false;
+        if (i >= tk.Length || tk[i].Has(Feat.Fixed) || tk[i].Pos is Pos.Name or Pos.Num or Pos.Pronoun || tk[i].Has(Feat.Possessive)) return false;
+        return !FirstHandFact(s);
+    }
+
+    // "I think" goes on no first-hand fact, thanks or apology ("I have two sisters", "I'm sorry").
+    static bool Opinion(string t, int at)
+    {
+        var (s, _) = RuleEngine.ModelAt(t, at);
+        if (s == null) return true;
+        foreach (Token tok in s.Tokens)
+            if (tok.Has(Feat.Fixed) || tok.Lower is "sorry" or "thank" or "thanks" or "apologise" or "apologize" or "apologies" or "please") return false;
+        return !FirstHandFact(s);
+    }
+
+    // What the speaker says of themselves or their own things with no judgement and no guess in it.
+    static bool FirstHandFact(Sentence s)
+    {
+        bool own = false;
+        foreach (Clause c in s.Clauses)
+        {
+            if (!c.HasSubject) continue;
+            for (int k = Math.Max(c.SubjectStart, 0); k <= c.Subject; k++)
+                if (s.Tokens[k].Lower is "i" or "we" or "my" or "our") own = true;
+        }
+        if (!own) return false;
+        foreach (Token tok in s.Tokens)
+        {
+            if (!tok.IsWord) continue;
+            // A ladder word judges only as a describing word: "got engaged", "learning to drive" are plain facts.
+            if (Evaluative(tok.Lower) && (tok.Pos is Pos.Adj or Pos.Adv || !Tone.Index.ContainsKey(tok.Lower))) return false;
+            if (tok.Pos == Pos.Modal || tok.Lower is "think" or "feel" or "seem" or "seems" or "believe" or "guess") return false;
+        }
+        return true;
+    }
 
     const string SentenceOpening = @"(^|[.!?]\s+)(I|It|This|That|He|She|They|We|You|The|There|My|Our)('[a-z]+)?(?=\s)";
 
@@ -286,6 +343,7 @@ public static class Axes
         Re(SentenceOpening).Replace(t ?? "", m =>
         {
             string subj = m.Groups[2].Value;
+            if (!Opinion(t, m.Index + m.Groups[1].Length)) return m.Value;
             // "I think I think": a sentence that already gives its opinion keeps it.
             if (subj == "I" && m.Groups[3].Value.Length == 0 && Next(t, m.Index + m.Length) is "think" or "guess" or "believe" or "suppose" or "feel") return m.Value;
             return m.Groups[1].Value + p + " " + (subj == "I" ? "I" : subj.ToLowerInvariant()) + m.Groups[3].Value;
@@ -301,7 +359,7 @@ public static class Axes
     }
 
     const string SingularSelf =
-        @"(?i)\b(?:I'm|I am|I was|am I|was I|I've been|I feel like)\s+(?:(?:such|so|a|an|the|total|complete|real|terrible|horrible|bad|good|great)\s+)*?(?:a|an)\b|\bmy\s+(?:wife|husband|boyfriend|girlfriend|partner|fiance|fiancee|fiancé|fiancée)\b";
+        @"(?i)\b(?:I'm|I am|I was|am I|was I|I've been|I feel like)\s+(?:(?:such|so|a|an|the|total|complete|real|terrible|horrible|bad|good|great)\s+)*?(?:a|an)\b|\bmy\s+(?:wife|husband|boyfriend|girlfriend|partner|fiance|fiancee|fiancé|fiancée|name|age|birthday|body|face|head|heart|back|knee|leg|arm|stomach|phone number)\b";
 
     static readonly (string From, string To)[] askedWe = { ("am I", "are we"), ("was I", "were we"), ("wasn't I", "weren't we"), ("aren't I", "aren't we") };
     static readonly (string From, string To)[] askedMe = { ("are we", "am I"), ("were we", "was I"), ("weren't we", "wasn't I"), ("aren't we", "am I not") };

@@ -66,6 +66,18 @@ public sealed partial class RuleEngine
         if (head.StartsWith("can", StringComparison.Ordinal) && notSkills.Contains(verb)) return null;
         if (TimeFollows(src, at + g[1].Length) || (" " + pred + " ").Contains(" anything ", StringComparison.Ordinal)
             || (" " + pred + " ").Contains(" ever ", StringComparison.Ordinal)) return null;
+        // "yet" closes the negated clause itself, not the next one: "I can't sing yet but I'm practising".
+        var (model, clause, _) = ClauseAt(src, at);
+        if (clause != null)
+        {
+            int last = clause.Last;
+            while (last > clause.First && model.Tokens[last].Pos == Pos.Punct) last--;
+            int cut = model.Tokens[last].End, predEnd = at + g[1].Length + g[2].Length;
+            if (cut < predEnd && cut > at + g[1].Length)
+            {
+                return g[1] + src[(at + g[1].Length)..cut] + " yet" + src[cut..end];
+            }
+        }
         return g[1] + g[2] + " yet" + g[3] + g[4];
     };
 

@@ -91,6 +91,35 @@ public sealed partial class RuleEngine
 
     static readonly IReadOnlySet<string> neverStates = WordClass.Set("genius", "talented", "gifted");
 
+    static readonly IReadOnlySet<string> whenWords = WordClass.Set(
+        "today", "tonight", "yesterday", "tomorrow", "now", "lately", "recently", "week", "weekend", "month", "year",
+        "morning", "afternoon", "evening", "night", "monday", "tuesday", "wednesday", "thursday", "friday", "saturday",
+        "sunday", "moment", "weeks", "months", "years", "days", "day", "hour", "hours", "then", "currently", "anymore",
+        "sometimes", "often", "usually", "ago", "christmas", "summer", "winter", "spring", "autumn");
+
+    // A time phrase anywhere else in the sentence: a second one would be said beside it.
+    static bool SaysWhen(Sentence s, int at, int end)
+    {
+        foreach (Token t in s.Tokens)
+            if ((t.Start < at || t.Start >= end) && whenWords.Contains(t.Lower)) return true;
+        return false;
+    }
+
+    // Words of the same clause after end, before its closing marks.
+    static bool ClauseGoesOn(Sentence s, Clause c, int end)
+    {
+        for (int i = c.First; i <= c.Last; i++)
+        {
+            Token t = s.Tokens[i];
+            if (t.Start < end) continue;
+            if (t.Pos is Pos.Punct or Pos.Quote or Pos.Adv || t.Has(Feat.Fixed) || whenWords.Contains(t.Lower)) continue;
+            // "this week", "all the time": the words of a time phrase after the state leave it whole.
+            if (t.Lower is "this" or "last" or "next" or "every" or "all" or "the" or "at" or "in" or "on" or "these" or "those" or "time" or "times" or "right") continue;
+            return true;
+        }
+        return false;
+    }
+
     public string State(string s) => SubAt(s, StatePattern, StateRewrite, false);
 
     string StateRewrite(string[] g, string src, int at, int end)
@@ -120,8 +149,12 @@ public sealed partial class RuleEngine
         else if (rest.Length == 0 && NounFollows(src, end, article)) return null;
         // "so angry that I cried": the "so" belongs to the "that", and no time phrase fits between them.
         if (next == "that" && rest.Length == 0) return null;
+        // The time phrase goes after the whole predicate: a clause that goes on past the match ("a coward and
+        // a fool") has no place for it here.
+        var (model, clause, _) = ClauseAt(src, at);
+        if (clause != null && ClauseGoesOn(model, clause, end)) return null;
         // The user already said when: say it once, in their words.
-        bool timed = TimeFollows(src, at + g[0].Length - rest.Length);
+        bool timed = TimeFollows(src, at + g[0].Length - rest.Length) || model != null && SaysWhen(model, at, end);
         // "I'm always tired" says how often: "always" stays, for the absolutes lens to weigh.
         bool always = (" " + mods).Contains(" always ", StringComparison.Ordinal);
         if (always)

@@ -30,9 +30,49 @@ public sealed partial class RuleEngine
         "itself", "ourselves", "themselves", "what", "which", "whoever", "how", "default", "law", "design", "day",
         "night", "text", "post", "force", "heart", "name", "foot");
 
+    static readonly IReadOnlySet<string> numberWords = WordClass.Set(
+        "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "twenty",
+        "thirty", "forty", "fifty", "hundred", "thousand", "half", "several", "few", "many");
+
     static readonly IReadOnlySet<string> phrasalParticles = WordClass.Set("up", "out", "off", "down", "back", "away");
 
-    public string Passive(string s) => SubAt(s, PassivePattern, PassiveRewrite, true);
+    public string Passive(string s) => SubBack(s, Re(PassivePattern, true), (g, src, at, end) =>
+    {
+        // The pattern sees one word of the subject; the model gives the whole phrase ("Both of my bikes",
+        // "Jo's wallet"), which becomes the object as one piece.
+        int from = WholeSubject(src, at, g[1].Length);
+        if (from < at)
+        {
+            g = (string[])g.Clone();
+            g[1] = src[from..(at + g[1].Length)];
+            g[0] = src[from..end];
+        }
+        return PassiveRewrite(g, src, from, end) is string r ? (from, r) : null;
+    });
+
+    // Where the subject phrase that ends with the match's first word starts; at when the model has nothing longer.
+    static int WholeSubject(string src, int at, int length)
+    {
+        var (s, c, i) = ClauseAt(src, at);
+        if (c == null || !c.HasSubject || c.SubjectStart < 0) return at;
+        Token start = s.Tokens[c.SubjectStart];
+        if (start.Start >= at || c.Verb <= 0) return at;
+        // The subject must end where the match's word does, just before the verb.
+        if (s.Tokens[c.Verb - 1].End != at + length) return at;
+        // Only a phrase that opens its clause: "Only 5% of applicants get hired" has a word the object cannot take.
+        for (int k = c.First; k < c.SubjectStart; k++)
+            if (s.Tokens[k].Pos is not (Pos.Punct or Pos.Conj) && !s.Tokens[k].Has(Feat.Fixed)) return at;
+        for (int k = c.SubjectStart; k < i; k++)
+            if (s.Tokens[k].Pos is Pos.Prep && s.Tokens[k].Lower != "of" || s.Tokens[k].Has(Feat.Fixed)) return at;
+        return start.Start;
+    }
+
+    static string FirstWordOf(string s)
+    {
+        int i = 0;
+        while (i < s.Length && char.IsLetter(s[i])) i++;
+        return s[..i];
+    }
 
     string PassiveRewrite(string[] g, string src, int at, int end)
     {
@@ -67,7 +107,8 @@ public sealed partial class RuleEngine
         {
             string la = Lower(agent);
             string agentHead = la.Contains(' ') ? la[(la.LastIndexOf(' ') + 1)..] : la;
-            if (notAgents.Contains(agentHead) || !char.IsLetter(agent[0]))
+            // "delayed by two hours": a number word says how much, not who.
+            if (notAgents.Contains(agentHead) || !char.IsLetter(agent[0]) || numberWords.Contains(agentHead))
             {
                 int by = g[0].LastIndexOf(" by ", StringComparison.OrdinalIgnoreCase);
                 if (by < 0) return null;
@@ -91,7 +132,8 @@ public sealed partial class RuleEngine
         if (actor != "I" && !WordClass.IsProperName(actor, g[0])) actor = Lower(actor);
 
         string obj = Obj(subj);
-        if (obj == subj && !WordClass.IsProperName(subj, g[0])) obj = Lower(subj);
+        if (obj == subj && subj.Contains(' ')) obj = char.IsUpper(subj[0]) && (WordClass.IsProperName(FirstWordOf(subj), g[0]) || subj.Length > 1 && subj[1] == '\'') ? subj : char.ToLowerInvariant(subj[0]) + subj[1..];
+        else if (obj == subj && !WordClass.IsProperName(subj, g[0])) obj = Lower(subj);
 
         bool plural = Plural(actor);
         string verb = aux switch

@@ -174,10 +174,23 @@ public sealed partial class RuleEngine
                 while (rest < at && char.IsWhiteSpace(src[rest])) rest++;
                 adverbs = src[rest..at];
             }
+            if (!OwnObligation(src, at)) return null;
             var g = new[] { src[start..end], word, adverbs, m[1], m[2], m[3], m[4] };
             string r = ShouldRewrite(g, src, start, end);
             return r == null ? null : (start, r);
         });
+    }
+
+    // A duty turns into a choice only where it is the speaker's own: I or we, in a clause not reported ("The
+    // doctor told me I must"). Someone else's duty ("My wife should", "She has to") is no choice of theirs.
+    static bool OwnObligation(string src, int at)
+    {
+        var (s, c, _) = ClauseAt(src, at);
+        if (c == null) return true;
+        if (c.Reported) return false;
+        if (!c.HasSubject || c.Verb < 0) return true;
+        // "Should I quit?": the subject after the modal counts as well.
+        return FirstPersonSubject(s, c) && c.SubjectStart == c.Subject;
     }
 
     static int WordEnd(string s, int i)

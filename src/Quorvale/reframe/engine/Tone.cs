@@ -173,6 +173,15 @@ public static class Tone
         }
         // "sick of it", "afraid of the dark", "mad at me": the word belongs to its phrase.
         if (next is "of" or "at" or "about") return false;
+        // The model says what the word is doing here: a fixed phrase ("Happy birthday") stays, and a word of a
+        // describing ladder moves only as a describing word ("got engaged", "learning to drive" are verbs).
+        var (model, k0) = RuleEngine.ModelAt(text, start);
+        if (model != null && k0 >= 0 && model.Tokens[k0].Start == start)
+        {
+            Token tok = model.Tokens[k0];
+            if (tok.Has(Feat.Fixed) || tok.Pos is Pos.Name) return false;
+            if (ladder != 1 && tok.Pos is Pos.Verb or Pos.Noun && !(tok.Pos == Pos.Noun && prev is "am" or "is" or "are" or "was" or "were" or "'m" or "'re" or "feel" or "feels" or "felt")) return false;
+        }
         if (ladder == 1)
         {
             // "Why am I like this?": "like" after an asked "am I" is no verb.

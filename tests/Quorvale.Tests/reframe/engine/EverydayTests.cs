@@ -193,7 +193,7 @@ public class EverydayTests
     // Agreement with the subject found past adverbs, or produced by a rule.
     [InlineData("I really need to sleep more.", "I really want to sleep more.")]
     [InlineData("My parents need to relax.", "My parents want to relax.")]
-    [InlineData("Does she need to know?", "Does she want to know?")]
+    [InlineData("Does she need to know?", "Does she need to know?")]
     [InlineData("No one cares about my feelings.", "Few people care about my feelings.")]
     [InlineData("Everyone is so mean to me.", "Many people are so mean to me.")]
     // Questions read as questions.
@@ -309,10 +309,26 @@ public class EverydayTests
         Assert.Equal(expected, Run(input, c => c.Certainty = certainty, Lens.Evidence));
 
     [Theory]
+    [InlineData(Lens.Passive, "Both of my bikes were stolen.", "Someone stole both of my bikes.")]
+    [InlineData(Lens.Passive, "Jo's wallet was taken.", "Someone took Jo's wallet.")]
+    [InlineData(Lens.Passive, "Only 5% of applicants get hired.", "Only 5% of applicants get hired.")]
+    [InlineData(Lens.NotYet, "I can't sing but I'm practising.", "I can't sing yet but I'm practising.")]
+    [InlineData(Lens.NotYet, "I can't thank you enough.", "I can't thank you enough.")]
+    [InlineData(Lens.State, "I am a coward and a fool.", "I am a coward and a fool.")]
+    [InlineData(Lens.State, "By the end of the week, I'm exhausted.", "By the end of the week, I'm feeling exhausted.")]
+    [InlineData(Lens.State, "He is an idiot sometimes.", "He's acting like an idiot sometimes.")]
+    public void LensesReadTheSentenceModel(Lens lens, string input, string expected) =>
+        Assert.Equal(expected, Run(input, null, lens));
+
+    [Theory]
     [InlineData(2, "What do I need to bring?", "What do I need to bring?")]
     [InlineData(2, "Should we order pizza?", "Could we order pizza?")]
-    [InlineData(1, "My sister needs to move out.", "My sister chooses to move out.")]
-    [InlineData(2, "You shouldn't worry.", "You could skip worrying.")]
+    // Someone else's duty, or one reported, is no choice of the speaker's.
+    [InlineData(1, "My sister needs to move out.", "My sister needs to move out.")]
+    [InlineData(0, "My wife should cook tonight.", "My wife should cook tonight.")]
+    [InlineData(0, "The doctor told me I must sleep more.", "The doctor told me I must sleep more.")]
+    [InlineData(0, "I really should call my mum.", "I really want to call my mum.")]
+    [InlineData(2, "I shouldn't worry.", "I could skip worrying.")]
     public void ShouldOptions(int should, string input, string expected) =>
         Assert.Equal(expected, Run(input, c => c.Should = should, Lens.Should));
 
@@ -385,6 +401,15 @@ public class EverydayTests
     [InlineData(ToneAxis.Collective, 3, "I'm 25 and I have nothing.", "We're 25 and we have nothing.")]
     [InlineData(ToneAxis.Collective, 3, "My mom is sick and I have to take care of her.", "Our mom is sick and we have to take care of her.")]
     [InlineData(ToneAxis.Collective, 3, "My wife and I are tired.", "My wife and I are tired.")]
+    [InlineData(ToneAxis.Collective, 3, "My name is Ana.", "My name is Ana.")]
+    [InlineData(ToneAxis.Certainty, 3, "My name is Ana.", "My name is Ana.")]
+    [InlineData(ToneAxis.Certainty, 3, "My house is green.", "My house is green.")]
+    [InlineData(ToneAxis.Certainty, -3, "I have two sisters.", "I have two sisters.")]
+    [InlineData(ToneAxis.Certainty, -3, "Thanks, I'm sorry I'm late.", "Thanks, I'm sorry I'm late.")]
+    [InlineData(ToneAxis.Certainty, 3, "There is a 40% risk of rain.", "There is a 40% risk of rain.")]
+    [InlineData(ToneAxis.Certainty, -3, "We got engaged in May.", "We got engaged in May.")]
+    [InlineData(ToneAxis.Sentiment, 3, "We got engaged in May.", "We got engaged in May.")]
+    [InlineData(ToneAxis.Sentiment, -3, "I'm learning to drive.", "I'm learning to drive.")]
     public void ToneAxesAtTheirEnds(ToneAxis axis, int v, string input, string expected) =>
         Assert.Equal(expected, Axes.Apply(input, new Dictionary<ToneAxis, int> { [axis] = v }, 0, 1));
 

@@ -192,15 +192,17 @@ public class LensRuleTests
     [InlineData(0, "I should exercise more.", "I want to exercise more.")]
     [InlineData(1, "I should exercise more.", "I choose to exercise more.")]
     [InlineData(2, "I should exercise more.", "I could exercise more.")]
-    [InlineData(0, "He mustn't smoke", "He doesn't want to smoke")]
-    [InlineData(1, "He mustn't smoke", "He chooses not to smoke")]
-    [InlineData(2, "He mustn't smoke", "He could skip smoking")]
+    [InlineData(0, "We mustn't smoke", "We don't want to smoke")]
+    [InlineData(1, "We mustn't smoke", "We choose not to smoke")]
+    [InlineData(2, "We mustn't smoke", "We could skip smoking")]
+    // Someone else's duty is not their choice: it stays.
+    [InlineData(0, "He mustn't smoke", "He mustn't smoke")]
     [InlineData(2, "I should call her", "I could call her")]
     [InlineData(0, "We should not go", "We don't want to go")]
-    [InlineData(1, "Sam has to leave", "Sam chooses to leave")]
-    [InlineData(0, "They need to not worry", "They don't want to worry")]
-    [InlineData(0, "Tom needs to rest", "Tom wants to rest")]
-    [InlineData(2, "so you gotta not panic", "so you could skip panicking")]
+    [InlineData(1, "Sam has to leave", "Sam has to leave")]
+    [InlineData(0, "We need to not worry", "We don't want to worry")]
+    [InlineData(0, "Tom needs to rest", "Tom needs to rest")]
+    [InlineData(2, "so I gotta not panic", "so I could skip panicking")]
     public void ShouldOption(int should, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.Should, input, c => c.Should = should));
 
