@@ -27,6 +27,24 @@ public static class Assets
         }
     }
 
+    /// <summary>The text of the compressed assets/NAME.txt.gz; "" when missing, unreadable or damaged.</summary>
+    public static string PackedText(string name)
+    {
+        var path = Find(name, ".txt.gz");
+        if (path == null) return "";
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var gz = new System.IO.Compression.GZipStream(file, System.IO.Compression.CompressionMode.Decompress);
+            using var reader = new StreamReader(gz, System.Text.Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
     /// <summary>The image assets/NAME.png as a texture, or null when missing or undecodable.</summary>
     public static Texture Image(string name)
     {
