@@ -48,7 +48,8 @@ public static class ReviewSheet
         words = rv.Joined;
         float tw = w - 28;
         textH = string.IsNullOrEmpty(rv.Text) ? 0 : UI.Height(rv.Text, 15, tw) + 8;
-        wordsH = rv.Words.Count == 0 ? (rv.Text.Length > 0 ? 0 : UI.Height(NoneText, 15, tw)) : UI.Height(words, 15, tw, true);
+        wordsH = rv.Words.Count == 0 ? (rv.Text.Length > 0 ? 0 : UI.Height(NoneText, 15, tw))
+            : MathF.Max(UI.Height(words, 15, tw, true), WordFlow.Height(rv.Words, 15, tw));
         float contentH = textH + wordsH + 8;
         float h = MathF.Min(MathF.Max(area.Height * 0.45f, 120), 46 + contentH + 10);
         h = MathF.Max(60, MathF.Min(h, area.Height - 8));
@@ -56,7 +57,10 @@ public static class ReviewSheet
     }
 
     /// <summary>One pass of the sheet at the bottom of area; open says whether it is unfolded and is flipped by its buttons.</summary>
-    public static void Draw(Rect area, Review rv, ref bool open, Rect folded)
+    public static void Draw(Rect area, Review rv, ref bool open, Rect folded) => Draw(area, rv, ref open, folded, null);
+
+    /// <summary>The same, with each listed word a click that hands it to word (its meaning card), when given.</summary>
+    public static void Draw(Rect area, Review rv, ref bool open, Rect folded, Action<string> word)
     {
         if (rv == null) return;
         if (rv != scrolled)
@@ -94,7 +98,12 @@ public static class ReviewSheet
             UI.Text(new Rect(0, y, tw, textH), rv.Text, 15, UI.Ink, 0, false, true);
             y += textH;
         }
-        if (rv.Words.Count > 0) UI.Text(new Rect(0, y, tw, wordsH), words, 15, UI.Accent, 0, true, true);
+        if (rv.Words.Count > 0 && word != null)
+        {
+            string hit = WordFlow.Draw(new Rect(0, y, tw, wordsH), rv.Words, 15, UI.Accent, true);
+            if (hit != null) word(hit);
+        }
+        else if (rv.Words.Count > 0) UI.Text(new Rect(0, y, tw, wordsH), words, 15, UI.Accent, 0, true, true);
         else if (wordsH > 0) UI.Text(new Rect(0, y, tw, wordsH), NoneText, 15, UI.Dim, 0, false, true);
         Gui.EndScrollView();
         // The board under the sheet was drawn with its input off (GamesTab), so nothing needs swallowing here.

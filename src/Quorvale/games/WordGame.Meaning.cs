@@ -1,0 +1,43 @@
+// A word's meaning card over the game: opened by a click on a word the board shows, never for an answer
+// the player has still to find.
+using Quorvale.Platform;
+using Quorvale.Words.Kit;
+
+namespace Quorvale.Words.Games;
+
+public abstract partial class WordGame
+{
+    /// <summary>The word whose meaning card is open, or null.</summary>
+    public string Meaning { get; private set; }
+
+    /// <summary>
+    /// True for a word whose meaning would give away an answer still to be found (the puzzle is running
+    /// and the word is one of its unsolved answers); such a word opens no card.
+    /// </summary>
+    public virtual bool Spoils(string word) => false;
+
+    /// <summary>Opens the card for word, unless it would spoil the puzzle. Returns whether it opened.</summary>
+    public bool ShowMeaning(string word)
+    {
+        if (string.IsNullOrEmpty(word) || Spoils(word)) return false;
+        Meaning = word;
+        Frames.Animate();
+        return true;
+    }
+
+    /// <summary>Closes the card; true when one was open (the Back key closes it before anything else).</summary>
+    public bool CloseMeaning()
+    {
+        if (Meaning == null) return false;
+        Meaning = null;
+        return true;
+    }
+
+    /// <summary>Draws the open card over area, last in the pass; true while one is open.</summary>
+    public bool DrawMeaning(Rect area)
+    {
+        if (Meaning == null) return false;
+        if (MeaningCard.Draw(area, Meaning)) Meaning = null;
+        return true;
+    }
+}
