@@ -66,6 +66,7 @@ public sealed class DailyUI : WordGame
         "Guess the word in six tries to win.",
         "In Daily mode everyone gets the same word on the same date, worked out on this computer with no internet. Switch Daily off in Settings to practice with as many words as you like.",
         "Settings: word length, tries, hard mode (hints you found must be used), how common the answers are, which guesses are allowed, a time limit, the three colors, flip speed, keyboard size and letter size.",
+        "Keys: type the letters, Enter checks the guess, Backspace deletes a letter, Escape clears the row (or goes back), Ctrl+N for a new puzzle.",
     };
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
@@ -97,13 +98,6 @@ public sealed class DailyUI : WordGame
     {
         chosen = null;
         Calendar.Open = false;
-    }
-
-    public override bool CloseOwn()
-    {
-        if (!Calendar.Open) return false;
-        Calendar.Open = false;
-        return true;
     }
 
     /// <summary>What the stored record of date d holds under the current length, pool and tries.</summary>
@@ -172,24 +166,67 @@ public sealed class DailyUI : WordGame
         }
         input = "";
         toast = null; // an old refusal no longer applies to the row that is turning over
-        revealAt = Now;
+        revealAt = Replaying ? -10 : Now;
         Sfx.Flip();
-        if (key != null)
+        if (key != null && !Replaying)
         {
             Device.Prefs.SetString(key, DailyRecord.Encode(g));
             Device.Prefs.Save();
         }
+        Record(MoveDay + ":" + w);
         if (!g.Over)
         {
             Sfx.Good();
             return;
         }
+        if (Replaying) return;
         // A day played after its date counts as played and won but leaves the streak as it was;
         // so does one begun on its date and finished after midnight.
         bool late = PastDay || daily && day < Device.Clock.Now.Date;
         Stats.Record(g.Won, null, 0, streak: !late);
         if (g.Won) Win();
         else Lose();
+    }
+
+    // The date a kept daily guess belongs to; a practice guess has none.
+    string MoveDay => daily ? GuessGame.Date(day.Year, day.Month, day.Day) : "";
+
+    public override bool LettersArePlay => true;
+
+    /// <summary>Escape first clears a half-typed guess (after the day picker, which lies over it).</summary>
+    public override bool CloseOwn()
+    {
+        if (Calendar.Open)
+        {
+            Calendar.Open = false;
+            return true;
+        }
+        if (input.Length == 0) return false;
+        input = "";
+        return true;
+    }
+
+    // A move is the guess's date (empty in practice), a colon and the guess. A daily guess is already on the
+    // board from the day's own record; an earlier day's game brings that day back first.
+    protected override bool Replay(string move)
+    {
+        int colon = move.IndexOf(':');
+        if (colon < 0) return false;
+        string when = move[..colon], w = move[(colon + 1)..];
+        if (when != MoveDay)
+        {
+            if (!daily || when.Length == 0 || Moves.Count > 0 || g.Guesses.Count > 0
+                || !DateTime.TryParseExact(when, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+                || !InRange(d, today)) return false;
+            chosen = d;
+            New();
+            if (when != MoveDay) return false;
+        }
+        int at = Moves.Count;
+        if (at < g.Guesses.Count) return g.Guesses[at] == w;
+        int before = g.Guesses.Count;
+        Submit(w);
+        return g.Guesses.Count == before + 1;
     }
 
     public int Stat(string k) => Stats.Get(k);

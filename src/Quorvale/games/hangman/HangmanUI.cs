@@ -53,6 +53,7 @@ public sealed class HangmanUI : WordGame
         "If it is not in the word, the key turns dark and one more piece of the drawing appears.",
         "Fill in the whole word before you run out of wrong guesses. The number of wrong guesses allowed is in Settings.",
         "Hint fills in one letter for you. You can set how many hints you get, word lengths, how common the words are, a time limit, colors and letter size in Settings.",
+        "Keys: type a letter to guess it, Ctrl+H for a hint, Ctrl+N for a new word, Escape to go back.",
     };
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
@@ -70,13 +71,40 @@ public sealed class HangmanUI : WordGame
         statusFor = -1;
     }
 
-    public void Guess(char c)
+    /// <summary>Tries letter c; false when the model refused it (tried before, or the game is over).</summary>
+    public bool Guess(char c) => Guess(c, false);
+
+    bool Guess(char c, bool hint)
     {
         int n = g.Guess(c);
+        if (n < 0) return false;
+        if (hint) hints.Left--;
+        Record((hint ? "h" : "g") + c);
         if (n > 0) Sfx.Good();
-        else if (n == 0) Sfx.Bad();
+        else Sfx.Bad();
         if (g.Won) Win();
         else if (g.Lost) Lose();
+        return true;
+    }
+
+    public override bool LettersArePlay => true;
+
+    /// <summary>Fills in one letter of the word, as the Hint button does.</summary>
+    public override bool TryHint()
+    {
+        if (g == null || Over || HintsLeft <= 0) return false;
+        char c = g.Hint(Rng);
+        return c != ' ' && Guess(c, true);
+    }
+
+    // A move is "g" (a letter tried) or "h" (a letter a hint filled in), then the letter.
+    protected override bool Replay(string move)
+    {
+        if (move.Length != 2 || move[1] < 'a' || move[1] > 'z') return false;
+        bool hint = move[0] == 'h';
+        if (!hint && move[0] != 'g') return false;
+        if (hint && HintsLeft <= 0) return false;
+        return Guess(move[1], hint);
     }
 
     string Upper => g.Word.ToUpperInvariant();
@@ -136,21 +164,14 @@ public sealed class HangmanUI : WordGame
 
         float hintTop = boxTop + bh + 14;
         if (hints.Button(new Rect(x + w / 2 - UI.LoneButtonWidth / 2, hintTop, UI.LoneButtonWidth, UI.ButtonHeightLow), UI.ButtonText, !Over))
-        {
-            char c = g.Hint(Rng);
-            if (c != ' ')
-            {
-                hints.Left--;
-                Guess(c);
-            }
-        }
+            TryHint();
 
         DrawToast(new Rect(x, hintTop - 46, w, 36));
 
         float kh = MathF.Min(200, y + h - hintTop - 54);
         if (kh < 30) return; // no room left for keys: a window this small shows the board only
         var kr = Keyboard.Place(x, w, y + h - kh - 6, kh);
-        char k = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
+        char k = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr), lettersOnly: true);
         if (!Over && k >= 'a' && k <= 'z') Guess(k);
     }
 

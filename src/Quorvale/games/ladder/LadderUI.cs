@@ -67,6 +67,7 @@ public sealed class LadderUI : WordGame
         "Keep going until you type the goal word. The best possible number of steps is shown at the top.",
         "Undo takes back your last step. Hint gives you the next word on a shortest path.",
         "Settings: word length, how many steps puzzles take, how common the words are, which words are allowed, hints, a time limit and colors.",
+        "Keys: type the letters, Enter takes the step, Backspace deletes a letter, Escape clears the row (or goes back), Ctrl+H for a hint, Ctrl+N for a new puzzle. The mouse wheel scrolls a long ladder.",
     };
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
@@ -85,7 +86,9 @@ public sealed class LadderUI : WordGame
     }
 
     /// <summary>Judges w as the next step; true when it joined the ladder.</summary>
-    public bool Submit(string w)
+    public bool Submit(string w) => Submit(w, false);
+
+    bool Submit(string w, bool hint)
     {
         string why = g.Try(w);
         if (why != null)
@@ -96,9 +99,49 @@ public sealed class LadderUI : WordGame
         }
         input = "";
         toast = null; // an old refusal no longer applies once a step is taken
+        if (hint) hints.Left--;
+        Record((hint ? "h" : "s") + w);
         Sfx.Good();
         if (g.Won) Win();
         return true;
+    }
+
+    /// <summary>Takes back the last step, as the Undo button does.</summary>
+    public bool Undo()
+    {
+        if (g == null || Over || g.Chain.Count <= 1) return false;
+        g.Undo();
+        input = "";
+        Record("u");
+        return true;
+    }
+
+    public override bool LettersArePlay => true;
+
+    /// <summary>Takes the next step of a shortest way, as the Hint button does.</summary>
+    public override bool TryHint()
+    {
+        if (g == null || Over || HintsLeft <= 0) return false;
+        // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
+        var next = g.Hint();
+        return next != null && Submit(next, true);
+    }
+
+    /// <summary>Escape first clears a half-typed word.</summary>
+    public override bool CloseOwn()
+    {
+        if (input.Length == 0) return false;
+        input = "";
+        return true;
+    }
+
+    // A move is "s" and the word typed, "h" and the word a hint gave, or "u" for an undo.
+    protected override bool Replay(string move)
+    {
+        if (move == "u") return Undo();
+        if (move.Length < 2 || (move[0] != 's' && move[0] != 'h')) return false;
+        if (move[0] == 'h' && HintsLeft <= 0) return false;
+        return Submit(move[1..], move[0] == 'h');
     }
 
     static string Up(string w) => w.ToUpperInvariant();
@@ -228,16 +271,9 @@ public sealed class LadderUI : WordGame
 
         float bw = (w - 34) / 3;
         if (UI.Button(new Rect(x + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
-        {
-            g.Undo();
-            input = "";
-        }
+            Undo();
         if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
-        {
-            // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
-            var next = g.Hint();
-            if (next != null && Submit(next)) hints.Left--;
-        }
+            TryHint();
         if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
 
         DrawToast(new Rect(x, toastTop, w, 36));
