@@ -83,3 +83,18 @@ public class DailyKeptTests : GamesTest
         Assert.Equal(2, Daily.Game.Guesses.Count);
     }
 }
+
+public class DailyExampleTests
+{
+    [Fact]
+    public void TheCardsExampleRowsAreMarkedAsTheGameMarksThem()
+    {
+        var rows = Quorvale.Words.Games.Cards.Find("daily").ExRows.Select(r => r.Split(':')).ToArray();
+        string answer = rows[^1][0].ToLowerInvariant();
+        foreach (var r in rows)
+        {
+            var marks = Quorvale.Words.Games.Daily.GuessGame.Score(r[0].ToLowerInvariant(), answer);
+            Assert.Equal(string.Concat(marks.Select(m => "xyg"[m])), r[1]);
+        }
+    }
+}
