@@ -16,7 +16,10 @@ public sealed class LadderUI : WordGame
     // Captions that change only with a move, made then rather than in every pass.
     string status, lengthText;
     int statusFor = -1;
-    readonly Caption moreText = new("... ", " more above");
+    readonly Caption moreText = new("... ", " more above"), moreBoth = new("... ", " more above, ", " below");
+
+    // Steps scrolled back with the wheel from the newest; the start word stays pinned above them.
+    int back;
     bool statusBest;
 
     static readonly Color Empty = Palette.Light(0.12f);
@@ -79,6 +82,7 @@ public sealed class LadderUI : WordGame
         int a = MinSteps.Int, b = MaxSteps.Int;
         g = LadderGame.Make(Lx, Len.Int, Math.Min(a, b), Math.Max(a, b), Pool.Int, AcceptTop.Int, Rng);
         input = "";
+        back = 0;
         hints.Refill();
         statusFor = -1;
         loseText = null;
@@ -98,6 +102,7 @@ public sealed class LadderUI : WordGame
             return false;
         }
         input = "";
+        back = 0;
         toast = null; // an old refusal no longer applies once a step is taken
         if (hint) hints.Left--;
         Record((hint ? "h" : "s") + w);
@@ -219,6 +224,7 @@ public sealed class LadderUI : WordGame
         float kbTop = y + h - kh - 6;
         float buttonsTop = kbTop - 48;
         float ts = MathF.Min(46, (w - 60) / n - 5);
+        cell = 0;
         // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
         // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
         float room = buttonsTop - 12 - (y + 42);
@@ -226,6 +232,7 @@ public sealed class LadderUI : WordGame
         if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
         ts = MathF.Max(8, ts);
         float pitch = ts + 6;
+        cell = ts;
         float goalTop = buttonsTop - 12 - ts;
         int fit = Math.Max(2, (int)((goalTop - (y + 30) - (dots ? pitch : 0)) / pitch));
 
@@ -233,6 +240,7 @@ public sealed class LadderUI : WordGame
         int rows = g.Chain.Count + (over ? 0 : 1);
         int hidden = Math.Max(0, rows - fit);
         float rowTop = y + 30;
+        int first = hidden, count = g.Chain.Count;
         if (hidden > 0)
         {
             // The "more above" line pushes the rows down; on small squares that could bring the dots onto the
@@ -242,11 +250,29 @@ public sealed class LadderUI : WordGame
                 fit--;
                 hidden++;
             }
-            UI.Text(new Rect(x, y + 26, w, 16), moreText.For(hidden), 12, UI.Dim, 4);
+            // The start word stays pinned at the top; the wheel scrolls the steps under it.
+            int shown = count - hidden;
+            var wheelArea = new Rect(r.X, y + 26, r.Width, goalTop - y - 26);
+            var e = Gui.Event;
+            if (e.Type == EventType.ScrollWheel && Gui.PointerIn(wheelArea) && e.WheelDelta.Y != 0)
+            {
+                back += e.WheelDelta.Y < 0 ? 1 : -1;
+                e.Use();
+            }
+            back = Math.Clamp(back, 0, Math.Max(0, count - shown));
+            first = count - back - (shown - 1);
+            rowWord = g.Chain[0];
+            rowPrev = null;
+            rowGoal = false;
+            WordRow(r, rowTop, ts, rowWord, chainBg, chainFg, false);
+            rowTop += pitch;
+            int above = first - 1;
+            UI.Text(new Rect(x, rowTop - 4, w, 16), back > 0 ? moreBoth.For(above, back) : moreText.For(above), 12, UI.Dim, 4);
             rowTop += 12;
         }
+        else back = 0;
 
-        for (int i = hidden; i < g.Chain.Count; i++)
+        for (int i = first; i < count - back; i++)
         {
             rowWord = g.Chain[i];
             rowPrev = i > 0 ? g.Chain[i - 1] : null;
@@ -293,6 +319,14 @@ public sealed class LadderUI : WordGame
         else if (c == Keyboard.Del) { if (input.Length > 0) input = input[..^1]; }
         else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
     }
+
+    float cell;
+
+    /// <summary>The side of the ladder's squares as last laid out.</summary>
+    public override float CellSize => cell;
+
+    /// <summary>Steps hidden under the newest by the wheel; 0 shows the newest.</summary>
+    public int ScrolledBack => back;
 
     /// <summary>One word as a centred row of squares; letters past the word's end (or spaces) show nothing.</summary>
     public void WordRow(Rect r, float top, float ts, string word, Func<int, Color> bg, Func<int, Color> fg, bool outline, int len = -1)
