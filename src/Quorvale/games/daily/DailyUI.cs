@@ -328,7 +328,8 @@ public sealed class DailyUI : WordGame
         var lay = Place(r.Width, r.Height - 30, n, tries);
         // Large text never shrinks the tiles below their size at text size 1.0: the area scrolls instead.
         float floor = Floor(r.Width, areaH - 30, n, tries);
-        if (lay.S < floor) lay = Place(r.Width, MathF.Max(r.Height - 30, Needed(floor, lay, n, tries)), n, tries, floor);
+        // It holds where the tab gives the height asked for (it scrolls); otherwise everything fits.
+        if (lay.S < floor && Needed(floor, lay, n, tries) <= r.Height - 30 + 0.5f) lay = Place(r.Width, r.Height - 30, n, tries, floor);
         cell = lay.S;
         float s = lay.S, kh = lay.KeysH;
         float p = s + 6, by = r.Y + 30 + lay.BoardTop, bx = r.X + lay.BoardX + lay.BoardW / 2 - (p * n - 6) / 2;

@@ -135,7 +135,9 @@ public sealed class HangmanUI : WordGame
 
         int n = g.Word.Length;
         if (r.Height != lastMin) areaH = r.Height;
+        // The floor holds where the tab gives the height asked for (it scrolls); otherwise everything fits.
         var lay = Place(w, MathF.Max(h, 1), n, Floor(w, areaH, n));
+        if (lay.Needed > h + 0.5f) lay = Place(w, MathF.Max(h, 1), n);
         cell = lay.Box;
         float bw = lay.Box, bh = 1.15f * bw, colW = lay.Side ? 0.55f * w : w, s = lay.Gallows;
         float top = y + 30, bottom = top + s;
@@ -209,6 +211,13 @@ public sealed class HangmanUI : WordGame
             float b2 = MathF.Max(least, bw - (MinGallows - s) / 1.15f);
             s += 1.15f * (bw - b2);
             bw = b2;
+        }
+        if (s < MinGallows && !side)
+        {
+            // Still short (a tiny window): the keys get smaller still rather than the drawing going.
+            float give = MathF.Min(kh - MathF.Min(kh, 40), MinGallows - s);
+            kh -= give;
+            s += give;
         }
         s = MathF.Max(s, MathF.Min(MinGallows, (colW - 16) / 0.8f));
         bw = MathF.Max(bw, least);

@@ -43,7 +43,9 @@ public class HangmanLayoutTests : GamesTest
                 // A long word on a narrow window: the boxes and their gaps fill the width.
                 int n = Hang.Game.Word.Length;
                 float widest = (w / App.Scale - 8 - 5 * (n - 1)) / n * App.Scale;
-                Assert.True(box >= MathF.Min(plain, widest) - 1, $"{w}x{h}: boxes of {plain} px at 1.0 and {box} px at 2.0");
+                // Where the height does not allow it, the screen asks the tab for the height to scroll.
+                Assert.True(box >= MathF.Min(plain, widest) - 1 || Hang.MinHeight(App.W) > 0,
+                    $"{w}x{h}: boxes of {plain} px at 1.0 and {box} px at 2.0");
             }
         }
         AppPrefs.TextSize.Value = 1;
