@@ -151,14 +151,16 @@ public static class Art
             Centered(gx + b * (i % 5) + b / 2, gy + b * (i / 5) + b / 2, b, grid[i], size, UI.TileInk);
     }
 
+    // The picture shows the card's own example rows, so the two never disagree.
+    static string[][] dailyRows;
+
     static void Daily(Rect r)
     {
         float s = MathF.Min(m, (r.Height - 16) / 3.4f);
         var f = Fit(r, 3 * s + 24);
         float cx = r.X + r.Width / 2;
-        Row(cx, f.Y + 8, s, "CRANE", "xyxgx");
-        Row(cx, f.Y + 12 + s, s, "SPRIG", "xxggx");
-        Row(cx, f.Y + 16 + 2 * s, s, "TRIBE", "ggggg");
+        dailyRows ??= (Cards.Find("daily")?.ExRows ?? []).Select(x => x.Split(':')).Where(x => x.Length == 2).Take(3).ToArray();
+        for (int i = 0; i < dailyRows.Length; i++) Row(cx, f.Y + 8 + (s + 4) * i, s, dailyRows[i][0], dailyRows[i][1]);
     }
 
     static void Honey(Rect r)

@@ -61,7 +61,7 @@ public static class Cards
             "Guess the day's five-letter word in six tries.",
             "Guess, Daily, Solo, Logic, 1-3 min, Medium",
             "Type any five-letter word and press Enter. / Green: right letter, right place. / Yellow: in the word, but somewhere else. / Gray: not in the word. / Everyone gets the same word on the same day, with no internet needed.",
-            "CRANE:xyxgx, SPRIG:xxggx, TRIBE:ggggg",
+            "CRANE:xgxxg, SPRIG:xxyyx, TRIBE:ggggg",
             "Three tries: the word was TRIBE."),
         Make("honey", "Honeycomb", C(0.9f, 0.72f, 0.2f),
             "Make words from seven letters. Every word must use the center letter.",

@@ -20,10 +20,12 @@ public static class Keyboard
     /// <summary>
     /// One pass of the keyboard in r. Returns a lower-case letter, Enter ('\n'), Del ('\b'), or 0.
     /// bg and fg colour each letter key's face and label; cue, when given, marks keys with a corner dot.
+    /// A game with no use for Enter and Del asks for letters only: those keys are not drawn and not typed.
     /// </summary>
-    public static char Draw(Rect r, Func<char, Color> bg, Func<char, Color> fg, float scale = 1, Func<char, bool> cue = null)
+    public static char Draw(Rect r, Func<char, Color> bg, Func<char, Color> fg, float scale = 1, Func<char, bool> cue = null,
+        bool lettersOnly = false)
     {
-        char result = Physical(Gui.Event);
+        char result = lettersOnly ? PhysicalLetter(Gui.Event) : Physical(Gui.Event);
 
         float kh = (r.Height - 16) / 3;
         float kw = (r.Width - 45) / 10;
@@ -31,12 +33,16 @@ public static class Keyboard
         {
             string row = Rows[j];
             string[] captions = labels[j];
-            float width = 5 * (row.Length - 1);
-            foreach (char k in row) width += KeyWidth(k, kw);
+            int count = 0;
+            float width = 0;
+            foreach (char k in row)
+                if (!lettersOnly || (k != Enter && k != Del)) { width += KeyWidth(k, kw); count++; }
+            width += 5 * (count - 1);
             float x = r.X + (r.Width - width) / 2, y = r.Y + (kh + 8) * j;
             for (int c = 0; c < row.Length; c++)
             {
                 char k = row[c];
+                if (lettersOnly && (k == Enter || k == Del)) continue;
                 float w = KeyWidth(k, kw);
                 var key = new Rect(x, y, w, kh);
                 bool letter = k != Enter && k != Del;
@@ -76,6 +82,13 @@ public static class Keyboard
     {
         float kw = (r.Width - 45) / 10, kh = (r.Height - 16) / 3;
         return Math.Clamp(MathF.Min(kw / RefKeyWidth, kh / CaptionRoom), 0.25f, 1);
+    }
+
+    static char PhysicalLetter(GuiEvent e)
+    {
+        if (e.Type != EventType.KeyDown) return '\0';
+        char c = e.Character;
+        return c is >= 'a' and <= 'z' || c is >= 'A' and <= 'Z' ? Physical(e) : '\0';
     }
 
     public static float KeyWidth(char k, float kw) => k == Enter || k == Del ? 1.5f * kw : kw;

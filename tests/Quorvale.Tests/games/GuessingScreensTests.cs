@@ -289,13 +289,16 @@ public class GuessingScreensTests : GamesTest
         float bar = D.Drawn.Where(x => x.Text == "Games").Min(x => x.Rect.Y);
         float header = D.Drawn.Where(x => x.IsButton && x.Text == "Settings").Min(x => x.Rect.YMax);
         var keys = D.Drawn.Where(IsKey).Select(x => x.Rect).ToList();
-        Assert.Equal(28, keys.Count);
+        // Hangman has no use for Enter and Del, so it draws the letters only.
+        Assert.Equal(id == "hangman" ? 26 : 28, keys.Count);
         float kbTop = keys.Min(k => k.Y);
         foreach (var k in keys) Assert.True(k.X >= 0 && k.XMax <= w && k.Y > header && k.YMax <= bar, $"key {k} outside the game area");
         // On a wide window the keyboard keeps a hand's width.
         Assert.True(keys.Max(k => k.XMax) - keys.Min(k => k.X) <= 560 * App.Scale + 1);
 
-        var board = D.Drawn.Where(x => !IsKey(x) && x.Rect.Y > header && x.Rect.YMax <= kbTop + 1 && x.Text != "").ToList();
+        // The board is above the keyboard, or left of it where a wide window puts the keys beside it.
+        float kbLeft = keys.Min(k => k.X);
+        var board = D.Drawn.Where(x => !IsKey(x) && x.Rect.Y > header && (x.Rect.YMax <= kbTop + 1 || x.Rect.XMax <= kbLeft + 1) && x.Text != "").ToList();
         foreach (var b in board)
         {
             Assert.True(b.Rect.X >= -1 && b.Rect.XMax <= w + 1, $"{b} runs off the side");

@@ -66,6 +66,7 @@ public sealed class DailyUI : WordGame
         "Guess the word in six tries to win.",
         "In Daily mode everyone gets the same word on the same date, worked out on this computer with no internet. Switch Daily off in Settings to practice with as many words as you like.",
         "Settings: word length, tries, hard mode (hints you found must be used), how common the answers are, which guesses are allowed, a time limit, the three colors, flip speed, keyboard size and letter size.",
+        "Keys: type the letters, Enter checks the guess, Backspace deletes a letter, Escape clears the row (or goes back), Ctrl+N for a new puzzle.",
     };
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
@@ -97,13 +98,6 @@ public sealed class DailyUI : WordGame
     {
         chosen = null;
         Calendar.Open = false;
-    }
-
-    public override bool CloseOwn()
-    {
-        if (!Calendar.Open) return false;
-        Calendar.Open = false;
-        return true;
     }
 
     /// <summary>What the stored record of date d holds under the current length, pool and tries.</summary>
@@ -172,24 +166,67 @@ public sealed class DailyUI : WordGame
         }
         input = "";
         toast = null; // an old refusal no longer applies to the row that is turning over
-        revealAt = Now;
+        revealAt = Replaying ? -10 : Now;
         Sfx.Flip();
-        if (key != null)
+        if (key != null && !Replaying)
         {
             Device.Prefs.SetString(key, DailyRecord.Encode(g));
             Device.Prefs.Save();
         }
+        Record(MoveDay + ":" + w);
         if (!g.Over)
         {
             Sfx.Good();
             return;
         }
+        if (Replaying) return;
         // A day played after its date counts as played and won but leaves the streak as it was;
         // so does one begun on its date and finished after midnight.
         bool late = PastDay || daily && day < Device.Clock.Now.Date;
         Stats.Record(g.Won, null, 0, streak: !late);
         if (g.Won) Win();
         else Lose();
+    }
+
+    // The date a kept daily guess belongs to; a practice guess has none.
+    string MoveDay => daily ? GuessGame.Date(day.Year, day.Month, day.Day) : "";
+
+    public override bool LettersArePlay => true;
+
+    /// <summary>Escape first clears a half-typed guess (after the day picker, which lies over it).</summary>
+    public override bool CloseOwn()
+    {
+        if (Calendar.Open)
+        {
+            Calendar.Open = false;
+            return true;
+        }
+        if (input.Length == 0) return false;
+        input = "";
+        return true;
+    }
+
+    // A move is the guess's date (empty in practice), a colon and the guess. A daily guess is already on the
+    // board from the day's own record; an earlier day's game brings that day back first.
+    protected override bool Replay(string move)
+    {
+        int colon = move.IndexOf(':');
+        if (colon < 0) return false;
+        string when = move[..colon], w = move[(colon + 1)..];
+        if (when != MoveDay)
+        {
+            if (!daily || when.Length == 0 || Moves.Count > 0 || g.Guesses.Count > 0
+                || !DateTime.TryParseExact(when, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+                || !InRange(d, today)) return false;
+            chosen = d;
+            New();
+            if (when != MoveDay) return false;
+        }
+        int at = Moves.Count;
+        if (at < g.Guesses.Count) return g.Guesses[at] == w;
+        int before = g.Guesses.Count;
+        Submit(w);
+        return g.Guesses.Count == before + 1;
     }
 
     public int Stat(string k) => Stats.Get(k);
@@ -287,10 +324,15 @@ public sealed class DailyUI : WordGame
             return;
         }
 
-        float kh = MathF.Min(0.3f * r.Height, 200) * Kb.Value;
-        float kt = r.Y + r.Height - kh - 6;
-        float s = MathF.Min(62, MathF.Min((r.Width - 40) / n - 6, (kt - r.Y - 40) / tries - 6));
-        float p = s + 6, by = r.Y + 30, bx = r.X + r.Width / 2 - (p * n - 6) / 2;
+        if (r.Height != lastMin) areaH = r.Height;
+        var lay = Place(r.Width, r.Height - 30, n, tries);
+        // Large text never shrinks the tiles below their size at text size 1.0: the area scrolls instead.
+        float floor = Floor(r.Width, areaH - 30, n, tries);
+        // It holds where the tab gives the height asked for (it scrolls); otherwise everything fits.
+        if (lay.S < floor && Needed(floor, lay, n, tries) <= r.Height - 30 + 0.5f) lay = Place(r.Width, r.Height - 30, n, tries, floor);
+        cell = lay.S;
+        float s = lay.S, kh = lay.KeysH;
+        float p = s + 6, by = r.Y + 30 + lay.BoardTop, bx = r.X + lay.BoardX + lay.BoardW / 2 - (p * n - 6) / 2;
         int fs = Font(0.6f * s);
         float m = 0.32f / MathF.Max(Anim, 0.1f);
         int done = g.Guesses.Count;
@@ -333,19 +375,79 @@ public sealed class DailyUI : WordGame
             }
         }
 
-        DrawToast(new Rect(r.X, by + p * tries - 2, r.Width, 36));
+        var keys = new Rect(r.X + lay.KeysX, r.Y + 30 + lay.KeysTop, lay.KeysW, kh);
+        // A refusal shows under the board, but never under the keyboard (many tries on a short window).
+        float toastTop = by + p * tries - 2;
+        if (!lay.Side) toastTop = MathF.Min(toastTop, keys.Y - 40);
+        DrawToast(new Rect(r.X + lay.BoardX, toastTop, lay.BoardW, 36));
 
         // Keys narrower than on the reference screen get smaller labels, so a letter never spills over its key.
-        float narrow = MathF.Min(1, (r.Width - 12 - 45) / 10 / KeyRef);
-        // On a wide window the keyboard keeps a hand's width instead of stretching across it.
-        float kw = MathF.Min(r.Width - 12, MaxKeyboardW);
-        char c = Keyboard.Draw(new Rect(r.X + r.Width / 2 - kw / 2, kt, kw, kh), keyFace, KeyInk, LetterSize.Value * narrow,
-            Palette.ColorBlind ? keyCue : null);
+        float narrow = MathF.Min(1, (keys.Width - 45) / 10 / KeyRef);
+        char c = Keyboard.Draw(keys, keyFace, KeyInk, LetterSize.Value * narrow, Palette.ColorBlind ? keyCue : null);
         if (g.Over || c == '\0') return;
         if (c == '\n') Submit(input);
         else if (c == '\b') { if (input.Length > 0) input = input[..^1]; }
         else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
     }
+
+    float cell;
+
+    /// <summary>The side of the board's tiles as last laid out.</summary>
+    public override float CellSize => cell;
+
+    /// <summary>Where the board and the keyboard go in an area of w × h under the status line.</summary>
+    public readonly record struct Layout(float S, bool Side, float BoardX, float BoardW, float BoardTop,
+        float KeysX, float KeysW, float KeysTop, float KeysH);
+
+    // Tiles up to a readable size; a wide area puts the keyboard beside the board instead of under it.
+    const float MaxTile = 96;
+
+    public Layout Place(float w, float h, int n, int tries, float least = 0)
+    {
+        float kb = Kb.Value;
+        if (w > 1.25f * h && w >= 560)
+        {
+            float bw = 0.55f * w;
+            float kw = MathF.Min(w - bw - 24, MaxKeyboardW);
+            float kh = MathF.Min(MathF.Min(0.45f * kw, 0.6f * h), 240) * kb;
+            float s = MathF.Min(MaxTile, MathF.Min((bw - 40) / n - 6, (h - 40) / tries - 6));
+            s = MathF.Max(MathF.Max(4, s), least);
+            float ky = MathF.Max(0, MathF.Min((tries * (s + 6) - 6) / 2 - kh / 2, h - kh - 6));
+            return new Layout(s, true, 0, bw, 0, bw + (w - bw) / 2 - kw / 2, kw, ky, kh);
+        }
+        float ph = MathF.Min(0.3f * h, 200) * kb;
+        float pw = MathF.Min(w - 12, MaxKeyboardW);
+        float t = MathF.Min(MaxTile, MathF.Min((w - 40) / n - 6, (h - ph - 6 - 40) / tries - 6));
+        t = MathF.Max(MathF.Max(4, t), least);
+        return new Layout(t, false, 0, w, 0, w / 2 - pw / 2, pw, h - ph - 6, ph);
+    }
+
+    // The tile size the same window gives at text size 1.0, in this pass's units; the width always bounds it.
+    float Floor(float w, float h, int n, int tries)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h + 30);
+        if (k <= 1) return 0;
+        float s1 = Place(w1, h1 - 30, n, tries).S / k;
+        return MathF.Min(s1, (w - 2) / n - 6);
+    }
+
+    // The height in which tiles of side s, the refusal line and the keyboard all fit.
+    static float Needed(float s, Layout lay, int n, int tries) =>
+        lay.Side ? tries * (s + 6) + 40 : tries * (s + 6) + 40 + lay.KeysH + 6;
+
+    public override float MinHeight(float width)
+    {
+        if (g == null) return 0;
+        int n = g.Answer.Length, tries = g.MaxTries;
+        float h = areaH - 30;
+        float floor = Floor(width, h, n, tries);
+        if (floor <= 0 || h <= 0) return 0;
+        var lay = Place(width, h, n, tries);
+        return lay.S >= floor ? 0 : lastMin = Needed(floor, lay, n, tries) + 30;
+    }
+
+    // The game area's own height, as last drawn in it (a scrolled area is drawn at the height asked for).
+    float areaH, lastMin;
 
     /// <summary>
     /// The day buttons beside the date in daily mode: an earlier day, a later one, and back to today.

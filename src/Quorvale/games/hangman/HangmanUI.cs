@@ -53,6 +53,7 @@ public sealed class HangmanUI : WordGame
         "If it is not in the word, the key turns dark and one more piece of the drawing appears.",
         "Fill in the whole word before you run out of wrong guesses. The number of wrong guesses allowed is in Settings.",
         "Hint fills in one letter for you. You can set how many hints you get, word lengths, how common the words are, a time limit, colors and letter size in Settings.",
+        "Keys: type a letter to guess it, Ctrl+H for a hint, Ctrl+N for a new word, Escape to go back.",
     };
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
@@ -70,13 +71,40 @@ public sealed class HangmanUI : WordGame
         statusFor = -1;
     }
 
-    public void Guess(char c)
+    /// <summary>Tries letter c; false when the model refused it (tried before, or the game is over).</summary>
+    public bool Guess(char c) => Guess(c, false);
+
+    bool Guess(char c, bool hint)
     {
         int n = g.Guess(c);
+        if (n < 0) return false;
+        if (hint) hints.Left--;
+        Record((hint ? "h" : "g") + c);
         if (n > 0) Sfx.Good();
-        else if (n == 0) Sfx.Bad();
+        else Sfx.Bad();
         if (g.Won) Win();
         else if (g.Lost) Lose();
+        return true;
+    }
+
+    public override bool LettersArePlay => true;
+
+    /// <summary>Fills in one letter of the word, as the Hint button does.</summary>
+    public override bool TryHint()
+    {
+        if (g == null || Over || HintsLeft <= 0) return false;
+        char c = g.Hint(Rng);
+        return c != ' ' && Guess(c, true);
+    }
+
+    // A move is "g" (a letter tried) or "h" (a letter a hint filled in), then the letter.
+    protected override bool Replay(string move)
+    {
+        if (move.Length != 2 || move[1] < 'a' || move[1] > 'z') return false;
+        bool hint = move[0] == 'h';
+        if (!hint && move[0] != 'g') return false;
+        if (hint && HintsLeft <= 0) return false;
+        return Guess(move[1], hint);
     }
 
     string Upper => g.Word.ToUpperInvariant();
@@ -106,19 +134,17 @@ public sealed class HangmanUI : WordGame
         StatusLine(new Rect(x, y, w, 24), status, null);
 
         int n = g.Word.Length;
-        float bw = MathF.Max(4, MathF.Min(48, (w - 24 - (5 * n - 5)) / n));
-        float bh = 1.15f * bw;
-        // On a short or narrow area the gallows gives up height, so the keyboard keeps a usable size; with no
-        // room for a legible drawing it is left out and the status line alone counts the wrong guesses.
-        float below = 22 + bh + 14 + 48 + 6;
-        float s = MathF.Min(MathF.Min(0.36f * h, 260), MathF.Min(h - 30 - below - MathF.Min(200, 0.3f * h), (w - 16) / 0.8f));
-        float top = y + 30, bottom = y + 8;
-        if (s >= 48)
-        {
-            bottom = top + s;
-            DrawGallows(x + w / 2 - 0.4f * s, top, s);
-        }
-
+        if (r.Height != lastMin) areaH = r.Height;
+        // The floor holds where the tab gives the height asked for (it scrolls); otherwise everything fits.
+        var lay = Place(w, MathF.Max(h, 1), n, Floor(w, areaH, n));
+        if (lay.Needed > h + 0.5f) lay = Place(w, MathF.Max(h, 1), n);
+        cell = lay.Box;
+        float bw = lay.Box, bh = 1.15f * bw, colW = lay.Side ? 0.55f * w : w, s = lay.Gallows;
+        float top = y + 30, bottom = top + s;
+        DrawGallows(x + colW / 2 - 0.4f * s, top, s);
+        x0 = x;
+        w0 = w;
+        w = colW;
         float boxTop = bottom + 22, pitch = bw + 5;
         float bx = x + w / 2 - (pitch * n - 5) / 2;
         int fs = Font(0.62f * bw);
@@ -136,22 +162,82 @@ public sealed class HangmanUI : WordGame
 
         float hintTop = boxTop + bh + 14;
         if (hints.Button(new Rect(x + w / 2 - UI.LoneButtonWidth / 2, hintTop, UI.LoneButtonWidth, UI.ButtonHeightLow), UI.ButtonText, !Over))
-        {
-            char c = g.Hint(Rng);
-            if (c != ' ')
-            {
-                hints.Left--;
-                Guess(c);
-            }
-        }
+            TryHint();
 
         DrawToast(new Rect(x, hintTop - 46, w, 36));
 
-        float kh = MathF.Min(200, y + h - hintTop - 54);
-        if (kh < 30) return; // no room left for keys: a window this small shows the board only
-        var kr = Keyboard.Place(x, w, y + h - kh - 6, kh);
-        char k = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
+        var kr = lay.Side
+            ? Keyboard.Place(x0 + colW, w0 - colW, y + 30 + MathF.Max(0, (bottom + 22 + bh - y - 30) / 2 - lay.Keys / 2), lay.Keys)
+            : Keyboard.Place(x, w, y + MathF.Max(h, lay.Needed) - lay.Keys - 6, lay.Keys);
+        char k = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr), lettersOnly: true);
         if (!Over && k >= 'a' && k <= 'z') Guess(k);
+    }
+
+    float x0, w0, cell, areaH, lastMin;
+
+    /// <summary>The side of the word's letter boxes as last laid out.</summary>
+    public override float CellSize => cell;
+
+    /// <summary>Sizes of the drawing, the letter boxes and the keyboard in an area of w × h, and the height they need.</summary>
+    public readonly record struct Layout(bool Side, float Gallows, float Box, float Keys, float Needed);
+
+    const float MaxBox = 72, MinGallows = 64;
+
+    /// <summary>
+    /// A wide area puts the keyboard beside the drawing and the word; the drawing is always drawn, at least
+    /// MinGallows high, the keyboard giving up height first; the boxes are never smaller than least.
+    /// </summary>
+    public Layout Place(float w, float h, int n, float least = 0)
+    {
+        bool side = w > 1.25f * h && w >= 560;
+        float colW = side ? 0.55f * w : w;
+        float bw = MathF.Max(4, MathF.Min(MaxBox, (colW - 24 - (5 * n - 5)) / n));
+        float kw = side ? MathF.Min(w - colW - 12, Keyboard.MaxWidth) : MathF.Min(w - 12, Keyboard.MaxWidth);
+        float kh = side ? MathF.Min(MathF.Min(0.45f * kw, 0.6f * h), 240) : MathF.Min(200, 0.3f * h);
+        // Boxes, their gap and the hint button under the drawing.
+        float Under(float b) => 22 + 1.15f * b + 14 + 48 + 6;
+        float room = h - 30 - Under(bw) - (side ? 0 : kh + 6);
+        float cap = side ? 0.55f * h : MathF.Min(0.36f * h, 260);
+        float s = MathF.Min(MathF.Min(cap, room), (colW - 16) / 0.8f);
+        if (s < MinGallows && !side)
+        {
+            // The keyboard gives up height (to a usable least) before the drawing does.
+            float give = MathF.Min(kh - MathF.Min(kh, 90), MinGallows - s);
+            kh -= give;
+            s += give;
+        }
+        if (s < MinGallows && bw > least)
+        {
+            float b2 = MathF.Max(least, bw - (MinGallows - s) / 1.15f);
+            s += 1.15f * (bw - b2);
+            bw = b2;
+        }
+        if (s < MinGallows && !side)
+        {
+            // Still short (a tiny window): the keys get smaller still rather than the drawing going.
+            float give = MathF.Min(kh - MathF.Min(kh, 40), MinGallows - s);
+            kh -= give;
+            s += give;
+        }
+        s = MathF.Max(s, MathF.Min(MinGallows, (colW - 16) / 0.8f));
+        bw = MathF.Max(bw, least);
+        float needed = 30 + s + Under(bw) + (side ? 0 : kh + 6);
+        return new Layout(side, s, bw, kh, needed);
+    }
+
+    // The box size the same window gives at text size 1.0, in this pass's units, as far as the width allows.
+    float Floor(float w, float h, int n)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        if (k <= 1) return 0;
+        return MathF.Min(Place(w1, h1, n).Box / k, (w - 8 - (5 * n - 5)) / n);
+    }
+
+    public override float MinHeight(float width)
+    {
+        if (g == null || areaH <= 0) return 0;
+        var lay = Place(width, areaH, g.Word.Length, Floor(width, areaH, g.Word.Length));
+        return lay.Needed > areaH + 0.5f ? lastMin = lay.Needed : 0;
     }
 
     void DrawGallows(float left, float top, float s)

@@ -16,7 +16,10 @@ public sealed class LadderUI : WordGame
     // Captions that change only with a move, made then rather than in every pass.
     string status, lengthText;
     int statusFor = -1;
-    readonly Caption moreText = new("... ", " more above");
+    readonly Caption moreText = new("... ", " more above"), moreBoth = new("... ", " more above, ", " below");
+
+    // Steps scrolled back with the wheel from the newest; the start word stays pinned above them.
+    int back;
     bool statusBest;
 
     static readonly Color Empty = Palette.Light(0.12f);
@@ -67,6 +70,7 @@ public sealed class LadderUI : WordGame
         "Keep going until you type the goal word. The best possible number of steps is shown at the top.",
         "Undo takes back your last step. Hint gives you the next word on a shortest path.",
         "Settings: word length, how many steps puzzles take, how common the words are, which words are allowed, hints, a time limit and colors.",
+        "Keys: type the letters, Enter takes the step, Backspace deletes a letter, Escape clears the row (or goes back), Ctrl+H for a hint, Ctrl+N for a new puzzle. The mouse wheel scrolls a long ladder.",
     };
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
@@ -78,6 +82,7 @@ public sealed class LadderUI : WordGame
         int a = MinSteps.Int, b = MaxSteps.Int;
         g = LadderGame.Make(Lx, Len.Int, Math.Min(a, b), Math.Max(a, b), Pool.Int, AcceptTop.Int, Rng);
         input = "";
+        back = 0;
         hints.Refill();
         statusFor = -1;
         loseText = null;
@@ -85,7 +90,9 @@ public sealed class LadderUI : WordGame
     }
 
     /// <summary>Judges w as the next step; true when it joined the ladder.</summary>
-    public bool Submit(string w)
+    public bool Submit(string w) => Submit(w, false);
+
+    bool Submit(string w, bool hint)
     {
         string why = g.Try(w);
         if (why != null)
@@ -95,10 +102,51 @@ public sealed class LadderUI : WordGame
             return false;
         }
         input = "";
+        back = 0;
         toast = null; // an old refusal no longer applies once a step is taken
+        if (hint) hints.Left--;
+        Record((hint ? "h" : "s") + w);
         Sfx.Good();
         if (g.Won) Win();
         return true;
+    }
+
+    /// <summary>Takes back the last step, as the Undo button does.</summary>
+    public bool Undo()
+    {
+        if (g == null || Over || g.Chain.Count <= 1) return false;
+        g.Undo();
+        input = "";
+        Record("u");
+        return true;
+    }
+
+    public override bool LettersArePlay => true;
+
+    /// <summary>Takes the next step of a shortest way, as the Hint button does.</summary>
+    public override bool TryHint()
+    {
+        if (g == null || Over || HintsLeft <= 0) return false;
+        // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
+        var next = g.Hint();
+        return next != null && Submit(next, true);
+    }
+
+    /// <summary>Escape first clears a half-typed word.</summary>
+    public override bool CloseOwn()
+    {
+        if (input.Length == 0) return false;
+        input = "";
+        return true;
+    }
+
+    // A move is "s" and the word typed, "h" and the word a hint gave, or "u" for an undo.
+    protected override bool Replay(string move)
+    {
+        if (move == "u") return Undo();
+        if (move.Length < 2 || (move[0] != 's' && move[0] != 'h')) return false;
+        if (move[0] == 'h' && HintsLeft <= 0) return false;
+        return Submit(move[1..], move[0] == 'h');
     }
 
     static string Up(string w) => w.ToUpperInvariant();
@@ -176,6 +224,7 @@ public sealed class LadderUI : WordGame
         float kbTop = y + h - kh - 6;
         float buttonsTop = kbTop - 48;
         float ts = MathF.Min(46, (w - 60) / n - 5);
+        cell = 0;
         // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
         // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
         float room = buttonsTop - 12 - (y + 42);
@@ -183,6 +232,7 @@ public sealed class LadderUI : WordGame
         if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
         ts = MathF.Max(8, ts);
         float pitch = ts + 6;
+        cell = ts;
         float goalTop = buttonsTop - 12 - ts;
         int fit = Math.Max(2, (int)((goalTop - (y + 30) - (dots ? pitch : 0)) / pitch));
 
@@ -190,6 +240,7 @@ public sealed class LadderUI : WordGame
         int rows = g.Chain.Count + (over ? 0 : 1);
         int hidden = Math.Max(0, rows - fit);
         float rowTop = y + 30;
+        int first = hidden, count = g.Chain.Count;
         if (hidden > 0)
         {
             // The "more above" line pushes the rows down; on small squares that could bring the dots onto the
@@ -199,11 +250,29 @@ public sealed class LadderUI : WordGame
                 fit--;
                 hidden++;
             }
-            UI.Text(new Rect(x, y + 26, w, 16), moreText.For(hidden), 12, UI.Dim, 4);
+            // The start word stays pinned at the top; the wheel scrolls the steps under it.
+            int shown = count - hidden;
+            var wheelArea = new Rect(r.X, y + 26, r.Width, goalTop - y - 26);
+            var e = Gui.Event;
+            if (e.Type == EventType.ScrollWheel && Gui.PointerIn(wheelArea) && e.WheelDelta.Y != 0)
+            {
+                back += e.WheelDelta.Y < 0 ? 1 : -1;
+                e.Use();
+            }
+            back = Math.Clamp(back, 0, Math.Max(0, count - shown));
+            first = count - back - (shown - 1);
+            rowWord = g.Chain[0];
+            rowPrev = null;
+            rowGoal = false;
+            WordRow(r, rowTop, ts, rowWord, chainBg, chainFg, false);
+            rowTop += pitch;
+            int above = first - 1;
+            UI.Text(new Rect(x, rowTop - 4, w, 16), back > 0 ? moreBoth.For(above, back) : moreText.For(above), 12, UI.Dim, 4);
             rowTop += 12;
         }
+        else back = 0;
 
-        for (int i = hidden; i < g.Chain.Count; i++)
+        for (int i = first; i < count - back; i++)
         {
             rowWord = g.Chain[i];
             rowPrev = i > 0 ? g.Chain[i - 1] : null;
@@ -228,16 +297,9 @@ public sealed class LadderUI : WordGame
 
         float bw = (w - 34) / 3;
         if (UI.Button(new Rect(x + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
-        {
-            g.Undo();
-            input = "";
-        }
+            Undo();
         if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
-        {
-            // After a detour the shortest way may lead back through a used word: that refusal costs no hint.
-            var next = g.Hint();
-            if (next != null && Submit(next)) hints.Left--;
-        }
+            TryHint();
         if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
 
         DrawToast(new Rect(x, toastTop, w, 36));
@@ -257,6 +319,14 @@ public sealed class LadderUI : WordGame
         else if (c == Keyboard.Del) { if (input.Length > 0) input = input[..^1]; }
         else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
     }
+
+    float cell;
+
+    /// <summary>The side of the ladder's squares as last laid out.</summary>
+    public override float CellSize => cell;
+
+    /// <summary>Steps hidden under the newest by the wheel; 0 shows the newest.</summary>
+    public int ScrolledBack => back;
 
     /// <summary>One word as a centred row of squares; letters past the word's end (or spaces) show nothing.</summary>
     public void WordRow(Rect r, float top, float ts, string word, Func<int, Color> bg, Func<int, Color> fg, bool outline, int len = -1)

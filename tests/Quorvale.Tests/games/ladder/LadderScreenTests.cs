@@ -154,10 +154,35 @@ public class LadderScreenTests : GamesTest
         Assert.InRange(hidden, 1, 8);
         // The rows end with the dots above the goal row, whatever was hidden.
         Assert.True(LabelRect("...").YMax <= LabelRect("Goal").Y);
+        // The start word stays pinned above the line; the first row under it follows the hidden ones.
+        Assert.Equal(g.Start.ToUpperInvariant(), string.Concat(Row(more.Rect.Y - (Ladder.CellSize + 6) + 4).Select(d => d.Text)));
         var first = Row(more.Rect.YMax);
-        string word = g.Chain[hidden], before = g.Chain[hidden - 1];
+        string word = g.Chain[hidden + 1], before = g.Chain[hidden];
         Assert.Equal(word.ToUpperInvariant(), string.Concat(first.Select(d => d.Text)));
         for (int i = 0; i < word.Length; i++)
             Near(word[i] != before[i] ? Ladder.Changed.Value : UI.TileBg, Face(first[i]), 0.03f);
+    }
+
+    [Fact]
+    public void TheWheelScrollsALongLadderUnderThePinnedStart()
+    {
+        Launch();
+        Ladder.MinSteps.Value = 12;
+        Ladder.MaxSteps.Value = 15;
+        D.Resize(390, 640);
+        GamesTab.Open("ladder");
+        var g = Ladder.Game;
+        for (int i = 0; i < 8; i++) Assert.True(Ladder.AutoStep());
+        D.Frame();
+        Assert.True(D.Has(g.Chain[^1].ToUpperInvariant()[..1]));
+        var more = D.Drawn.Single(d => d.Text.EndsWith(" more above", StringComparison.Ordinal));
+        int hidden = int.Parse(more.Text.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < hidden + 3; i++) D.Wheel(more.Rect.Center + new System.Numerics.Vector2(0, 40), new System.Numerics.Vector2(0, -1)).Frame();
+        Assert.Equal(hidden, Ladder.ScrolledBack);
+        var line = D.Drawn.Single(d => d.Text.StartsWith("... 0 more above, ", StringComparison.Ordinal));
+        Assert.Equal(g.Chain[1].ToUpperInvariant(), string.Concat(Row(line.Rect.YMax).Select(d => d.Text)));
+        // A new step brings the newest rows back.
+        D.Type(g.Hint() + "\n");
+        Assert.Equal(0, Ladder.ScrolledBack);
     }
 }
