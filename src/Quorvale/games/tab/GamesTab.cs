@@ -71,8 +71,7 @@ public static class GamesTab
         Themes = Curated.Themes(Assets.Text("words-themes"));
         Groups = Curated.Groups(Assets.Text("words-groups"));
         foreach (var g in MakeScreens()) Games[g.Id] = g;
-        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq"), blocked = Assets.Text("words-blocked");
-        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq, blocked)));
+        loading = Task.Run(() => Publish(Lexicon.FromAssets));
     }
 
     /// <summary>Runs the lexicon build and publishes its result, or its failure text, with one store.</summary>
