@@ -175,7 +175,8 @@ public sealed class Lexicon
 
     /// <summary>
     /// The `pool` most common known words of a length range, of at most `maxGrade`, most common first;
-    /// plurals (and inflected forms ending in s) only when asked, other inflected forms unless refused.
+    /// plurals (and other forms ending in s) only when asked; when `inflected` is false, no other
+    /// inflected form either (-ed, -ing, -est), while asked-for plurals stay.
     /// </summary>
     public List<string> Common(int minLen, int maxLen, int pool, bool plurals, int maxGrade = 3, bool inflected = true)
     {
@@ -184,8 +185,9 @@ public sealed class Lexicon
         {
             if (result.Count >= pool) break;
             if (w.Length < minLen || w.Length > maxLen) continue;
-            if (!plurals && (IsPlural(w) || (w[^1] == 's' && IsInflected(w)))) continue;
-            if (!inflected && IsInflected(w)) continue;
+            bool sForm = w[^1] == 's' && IsInflected(w);
+            if (!plurals && (sForm || IsPlural(w))) continue;
+            if (!inflected && !(plurals && sForm) && IsInflected(w)) continue;
             if (maxGrade < 3 && Grade(w) > maxGrade) continue;
             result.Add(w);
         }

@@ -26,16 +26,19 @@ public sealed class GuessGame
         month.ToString("D2", CultureInfo.InvariantCulture) + "-" +
         day.ToString("D2", CultureInfo.InvariantCulture);
 
+    /// <summary>Answers are words most adults know, in their plain form (plurals only when asked).</summary>
+    public const int AnswerGrade = 2;
+
     public static string Daily(Lexicon lx, int year, int month, int day, int len, int pool, bool plurals)
     {
-        var c = lx.Common(len, len, Math.Max(1, pool), plurals);
+        var c = lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false);
         if (c.Count == 0) return null;
         return new Rng(DailySeed(year, month, day, len)).Pick(c);
     }
 
     public static string Random(Lexicon lx, int len, int pool, bool plurals, Rng rng)
     {
-        var c = lx.Common(len, len, Math.Max(1, pool), plurals);
+        var c = lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false);
         return c.Count == 0 ? null : rng.Pick(c);
     }
 

@@ -21,11 +21,14 @@ public sealed class HangmanGame
     public bool Lost => !Won && Wrong >= MaxWrong;
     public bool Over => Won || Lost;
 
+    /// <summary>Answers are words most adults know, in their plain form: a free -ed or -ing is no puzzle.</summary>
+    public const int AnswerGrade = 2;
+
     public static HangmanGame Make(Lexicon lx, int minLen, int maxLen, int pool, bool plurals, int maxWrong, Rng rng)
     {
         pool = Math.Max(1, pool);
         if (minLen > maxLen) maxLen = minLen;
-        var cands = lx?.Common(minLen, maxLen, pool, plurals) ?? new List<string>();
+        var cands = lx?.Common(minLen, maxLen, pool, plurals, AnswerGrade, inflected: false) ?? new List<string>();
         if (cands.Count == 0) cands = lx?.Common(minLen, maxLen, 1000, true) ?? new List<string>();
         if (cands.Count == 0) cands = new List<string> { "quorvale" };
         return new HangmanGame { Word = rng.Pick(cands), MaxWrong = Math.Max(1, maxWrong) };

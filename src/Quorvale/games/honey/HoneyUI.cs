@@ -45,7 +45,7 @@ public sealed class HoneyUI : WordGame
     {
         Daily = Add("Puzzle", "daily", "Daily puzzle, same for everyone (1) or a new one each time (0)", 0, 1, 1, 1, 1, 0, "");
         MinLen = Add("Puzzle", "minLen", "Shortest word", 3, 6, 4, 1, 1, 0, " letters");
-        Pool = Add("Puzzle", "pool", "Words count if among the N most common words", 1000, 31000, 20000, 100, 2000, 0, "");
+        Pool = Add("Puzzle", "pool", "Words in the puzzle: the N most common known words", 1000, 50000, 50000, 100, 2000, 0, "");
         MinWords = Add("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 1, 10, 0, "");
         MaxWords = Add("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 1, 10, 0, "");
         AllowS = Add("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", 0, 1, 0, 1, 1, 0, "");

@@ -27,7 +27,10 @@ public sealed class LadderGame
     public int Steps => Chain.Count - 1;
     public int Optimal => Solution.Count - 1;
 
-    /// <summary>The words allowed on a ladder of length len: all of them, or the accept most common.</summary>
+    /// <summary>
+    /// The words allowed on a ladder of length len: all of them, or the accept most common known words
+    /// (and the blocked words, which a player may still type; hints go around them).
+    /// </summary>
     public static HashSet<string> Words(Lexicon lx, int len, int accept)
     {
         var set = new HashSet<string>(StringComparer.Ordinal);
@@ -39,9 +42,10 @@ public sealed class LadderGame
         }
         else
         {
-            // Every ranked word counts as a step, blocked ones too; only the ends avoid them.
-            foreach (var w in lx.ByFreq)
-                if (w.Length == len && lx.LengthRank(w) < accept) set.Add(w);
+            foreach (var w in lx.Answers)
+                if (w.Length == len && lx.KnownRank(w) < accept) set.Add(w);
+            foreach (var w in lx.Blocked)
+                if (w.Length == len && lx.IsWord(w)) set.Add(w);
         }
         return set;
     }
@@ -189,7 +193,10 @@ public sealed class LadderGame
         };
     }
 
-    static List<string> Common(Lexicon lx, int len, int pool) => lx?.Common(len, len, pool, true) ?? new List<string>();
+    /// <summary>Start and goal words are words most adults know.</summary>
+    public const int EndGrade = 2;
+
+    static List<string> Common(Lexicon lx, int len, int pool) => lx?.Common(len, len, pool, true, EndGrade) ?? new List<string>();
 
     /// <summary>Adds w to the chain, or says why it cannot go there.</summary>
     public string Try(string w)

@@ -40,7 +40,7 @@ public sealed class LadderUI : WordGame
         MinSteps = Add("Puzzle", "minSteps", "Fewest steps a puzzle needs", 1, 15, 3, 1, 3, 0, "");
         MaxSteps = Add("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 1, 3, 0, "");
         Pool = Add("Puzzle", "pool", "Start and goal words: the N most common words of that length", 20, 10000, 1500, 10, 500, 0, "");
-        AcceptTop = Add("Words", "accept", "Words allowed on the way: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
+        AcceptTop = Add("Words", "accept", "Words allowed on the way: N most common known words (0 = whole dictionary)", 0, 30000, 30000, 10, 1000, 0, "");
         Hints = Add("Rules", "hints", "Hints per puzzle", 0, 20, 3, 1, 3, 0, "");
         ShowBest = Add("Rules", "showBest", "Show the best number of steps (0 no, 1 yes)", 0, 1, 1, 1, 1, 0, "");
         Timer(0);

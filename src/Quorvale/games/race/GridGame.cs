@@ -68,12 +68,12 @@ public sealed class GridGame
         return best ?? new GridGame { N = n, MinLen = minLen, Cells = Enumerable.Repeat("e", c).ToArray() };
     }
 
-    /// <summary>The puzzle of one grid: its traceable words, blocked ones kept off the target list.</summary>
+    /// <summary>The puzzle of one grid: its traceable words; only known ones are targets, the rest score unlisted.</summary>
     public static GridGame Of(Lexicon lx, string[] cells, int n, int minLen, Func<string, bool> accept)
     {
         var g = new GridGame { N = n, MinLen = minLen, Cells = cells };
         foreach (var w in Solve(lx, cells, n, minLen, accept))
-            (lx.IsBlocked(w) ? g.Unlisted : g.All).Add(w);
+            (lx.IsKnown(w) ? g.All : g.Unlisted).Add(w);
         return g;
     }
 
