@@ -199,7 +199,8 @@ public sealed class Lexicon
     {
         if (!IsWord(w)) return false;
         if (anyWord) return true;
-        return KnownRank(w) < pool;
+        // A blocked word is never an answer, but it stays a word a player may type.
+        return KnownRank(w) < pool || (Blocked.Contains(w) && LengthRank(w) < pool);
     }
 
     /// <summary>w's place among the known words of its length, most common first; int.MaxValue when not known.</summary>

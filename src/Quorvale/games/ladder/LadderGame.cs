@@ -134,7 +134,14 @@ public sealed class LadderGame
 
         // Each try is a search from its start within hi steps (Bfs semantics); the graph keeps every
         // word's neighbours between tries, and the reach record skips starts already known to fail.
-        var graph = ends.Count > 0 ? new LadderGraph(dict) : null;
+        // Puzzles are made, and measured, through the words a hint may hand out: never a blocked one.
+        var steps = dict;
+        if (lx != null && lx.Blocked.Count > 0)
+        {
+            steps = new HashSet<string>(dict, StringComparer.Ordinal);
+            steps.ExceptWith(lx.Blocked);
+        }
+        var graph = ends.Count > 0 ? new LadderGraph(steps) : null;
         var endIds = ends.Select(e => graph?.Id(e) ?? -1).ToArray();
         var reach = LadderReach.For(lx, len, accept, pool);
         // Per endpoint, a bound on how far any endpoint lies from it: through a start t whose search met
@@ -176,7 +183,8 @@ public sealed class LadderGame
             {
                 Start = from, End = to, Dict = dict, Blocked = lx.Blocked,
                 Solution = graph.Path(from, to) ?? new List<string> { from, to }, Chain = new List<string> { from },
-                graph = graph, graphOf = dict,
+                // The hint's own graph holds the blocked words too, so it also answers from one of them.
+                graph = steps == dict ? graph : null, graphOf = steps == dict ? dict : null,
             };
         }
 

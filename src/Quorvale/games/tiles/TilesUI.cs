@@ -8,7 +8,7 @@ namespace Quorvale.Words.Games.Tiles;
 
 public sealed class TilesUI : WordGame
 {
-    public readonly WSetting Size, Bag, Starts, Strength, BotDelay, Hints;
+    public readonly WSetting Size, Bag, Starts, Strength, BotWords, BotDelay, Hints;
     public readonly WColor TileCol, BoardCol;
 
     TileGame g;
@@ -51,6 +51,8 @@ public sealed class TilesUI : WordGame
         Bag = Add("Puzzle", "bag", "Tiles in the bag", 20, 200, 70, 1, 10, 0, "%");
         Starts = Add("Puzzle", "starts", "Who starts: 0 you, 1 the bot", 0, 1, 0, 1, 1, 0, "");
         Strength = Add("Rules", "strength", "Bot strength", 0, 100, 60, 1, 10, 0, "%");
+        BotWords = Add("Rules", "botWords", "Bot's words", 0, 1, 0, 1, 1, 0, "");
+        BotWords.Choices = new[] { "everyday", "every legal word" };
         BotDelay = Add("Rules", "botDelay", "Bot waits before moving", 0, 5, 0.8f, 0.1f, 1, 1, " s");
         Hints = Add("Rules", "hints", "Hints (best move shown) per game", 0, 20, 3, 1, 3, 0, "");
         TileCol = Col("tile", "Tiles", new Color(0.95f, 0.87f, 0.62f, 1));
@@ -188,7 +190,8 @@ public sealed class TilesUI : WordGame
             var game = g;
             double s = Strength.Int / 100.0;
             botFor = game;
-            botSearch = Task.Run(() => game.BestMove(1, s));
+            bool everyday = BotWords.Int == 0;
+            botSearch = Task.Run(() => game.BestMove(1, s, everyday));
             // Woken once the task counts as finished, so the frame it brings finds the move.
             botSearch.ContinueWith(_ => Frames.Wake(), TaskScheduler.Default);
         }

@@ -179,10 +179,12 @@ public class GridGameTests
         var g = GridGame.Make(lx, 4, 3, 30, lx.IsWord, new Rng("real"));
         Assert.True(g.All.Count >= 30);
         var expected = lx.Sorted.Where(w => w.Length >= 3 && Traceable(g.Cells, 4, w)).ToHashSet();
-        Assert.Equal(expected, g.All.ToHashSet());
+        Assert.Equal(expected, g.All.Concat(g.Unlisted).ToHashSet());
+        // Only known words are listed; the other real words still score, unlisted.
+        Assert.Equal(expected.Where(w => lx.IsKnown(w)).ToHashSet(), g.All.ToHashSet());
 
-        // A word list limited by rank: every listed word passes the rule, and only those.
+        // A word list limited by rank among the known words: every listed word passes the rule.
         var top = GridGame.Make(lx, 5, 3, 30, w => lx.Accept(w, false, 2000), new Rng("top"));
-        Assert.All(top.All, w => Assert.True(lx.LengthRank(w) < 2000, w));
+        Assert.All(top.All, w => Assert.True(lx.KnownRank(w) < 2000, w));
     }
 }

@@ -356,7 +356,7 @@ public class RaceScreenTests : GamesTest
         Race.AcceptTop.Value = 2000;
         Open();
         var g = Race.Game;
-        Assert.All(g.All, w => Assert.True(TestWords.Lex.LengthRank(w) < 2000, w));
+        Assert.All(g.All, w => Assert.True(TestWords.Lex.KnownRank(w) < 2000, w));
         string rare = GridGame.Solve(TestWords.Lex, g.Cells, g.N, g.MinLen, TestWords.Lex.IsWord)
             .First(w => !g.All.Contains(w) && !g.Unlisted.Contains(w));
         Trace(Race.PathOf(rare));
