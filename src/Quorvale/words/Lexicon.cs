@@ -194,6 +194,23 @@ public sealed class Lexicon
         return result;
     }
 
+    /// <summary>
+    /// The pools as they were before the grades: the `pool` most common unblocked words of the frequency
+    /// list, whether known or not. Only for records made under that rule.
+    /// </summary>
+    public List<string> FrequencyCommon(int minLen, int maxLen, int pool, bool plurals)
+    {
+        var result = new List<string>();
+        foreach (var w in ByFreq)
+        {
+            if (result.Count >= pool) break;
+            if (w.Length < minLen || w.Length > maxLen || Blocked.Contains(w)) continue;
+            if (!plurals && IsPlural(w)) continue;
+            result.Add(w);
+        }
+        return result;
+    }
+
     /// <summary>Whether a typed word counts: any word when `anyWord`, else one of the `pool` most common known words of its length.</summary>
     public bool Accept(string w, bool anyWord, int pool)
     {

@@ -36,6 +36,18 @@ public sealed class GuessGame
         return new Rng(DailySeed(year, month, day, len)).Pick(c);
     }
 
+    /// <summary>
+    /// The answer of a date given its stored record: the answer the record names; for a record from
+    /// before answers were stored, the word the frequency pools gave that date then; else today's rule.
+    /// </summary>
+    public static string DailyFor(Lexicon lx, int year, int month, int day, int len, int pool, bool plurals, string saved)
+    {
+        if (DailyRecord.AnswerOf(saved) is string kept && kept.Length == len) return kept;
+        if (string.IsNullOrEmpty(saved)) return Daily(lx, year, month, day, len, pool, plurals);
+        var c = lx.FrequencyCommon(len, len, Math.Max(1, pool), plurals);
+        return c.Count == 0 ? null : new Rng(DailySeed(year, month, day, len)).Pick(c);
+    }
+
     public static string Random(Lexicon lx, int len, int pool, bool plurals, Rng rng)
     {
         var c = lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false);

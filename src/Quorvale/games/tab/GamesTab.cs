@@ -80,6 +80,15 @@ public static class GamesTab
         try
         {
             var lx = build();
+            // Groups and themes short of known words are left out, each named by its line; stored
+            // before the lexicon, so a game that sees the words also sees the checked lists.
+            if (lx.HasGrades)
+            {
+                var refused = new List<string>();
+                Groups = Curated.KnownGroups(Groups, lx, refused);
+                Themes = Curated.KnownThemes(Themes, lx, refused);
+                foreach (var r in refused) Console.Error.WriteLine("warning: " + r);
+            }
             Lex = lx;
             // Published last, with one store: move searches use it from their next call on. The games
             // work without it, so a failure here is only a warning.
