@@ -139,7 +139,7 @@ public sealed class DailyUI : WordGame
         if (Lx != null)
             answer = daily
                 ? GuessGame.DailyFor(Lx, day.Year, day.Month, day.Day, len, pool, plurals, saved)
-                : GuessGame.Random(Lx, len, pool, plurals, Rng);
+                : Practice(len, pool, plurals);
         answer ??= "words"[..Math.Min(len, 5)];
         g = GuessGame.Make(answer, tries);
         input = "";
@@ -153,6 +153,15 @@ public sealed class DailyUI : WordGame
         if (g.Won) Won = true;
         if (g.Lost) Lost = true;
         if (g.Over) PanelHidden = true;
+    }
+
+    // No practice word comes back within 200 puzzles; fixed seeds (the demo) give fixed puzzles.
+    string Practice(int len, int pool, bool plurals)
+    {
+        var recent = GameWords.FixedSeed ? null : new RecentPicks(Id + ".recent", GuessGame.NoRepeat);
+        var w = GuessGame.Random(Lx, len, pool, plurals, Rng, recent?.Set);
+        recent?.Add(w);
+        return w;
     }
 
     public bool Accept(string w)

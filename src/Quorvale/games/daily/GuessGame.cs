@@ -29,6 +29,9 @@ public sealed class GuessGame
     /// <summary>Answers are words most adults know, in their plain form (plurals only when asked).</summary>
     public const int AnswerGrade = 2;
 
+    /// <summary>Practice puzzles before a word may come back.</summary>
+    public const int NoRepeat = 200;
+
     public static string Daily(Lexicon lx, int year, int month, int day, int len, int pool, bool plurals)
     {
         var c = lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false);
@@ -48,9 +51,9 @@ public sealed class GuessGame
         return c.Count == 0 ? null : new Rng(DailySeed(year, month, day, len)).Pick(c);
     }
 
-    public static string Random(Lexicon lx, int len, int pool, bool plurals, Rng rng)
+    public static string Random(Lexicon lx, int len, int pool, bool plurals, Rng rng, ISet<string> recent = null)
     {
-        var c = lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false);
+        var c = RecentPicks.Without(lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false), recent, w => w);
         return c.Count == 0 ? null : rng.Pick(c);
     }
 

@@ -60,7 +60,10 @@ public sealed class GroupsUI : WordGame
 
     public override void New()
     {
-        g = GroupsGame.Make(GameWords.Groups, Difficulty.Int, Mistakes.Int, Rng);
+        // No group comes back within 40 puzzles (fewer while the list is short); fixed seeds give fixed puzzles.
+        var recent = GameWords.FixedSeed ? null : new RecentPicks(Id + ".recent", GroupsGame.Window(GameWords.Groups.Count));
+        g = GroupsGame.Make(GameWords.Groups, Difficulty.Int, Mistakes.Int, Rng, recent?.Set);
+        if (g != null) foreach (var c in g.Chosen) recent?.Add(c.Name);
         picked.Clear();
         upper.Clear();
         if (g == null) return;

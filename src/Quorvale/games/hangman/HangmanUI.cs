@@ -71,7 +71,10 @@ public sealed class HangmanUI : WordGame
     public override void New()
     {
         int a = MinLen.Int, b = MaxLen.Int;
-        g = HangmanGame.Make(Lx, Math.Min(a, b), Math.Max(a, b), Pool.Int, Plurals.On, Wrong.Int, Rng);
+        // Fixed seeds (the demo) give fixed puzzles; otherwise no word comes back within 200 puzzles.
+        var recent = GameWords.FixedSeed ? null : new RecentPicks(Id + ".recent", HangmanGame.NoRepeat);
+        g = HangmanGame.Make(Lx, Math.Min(a, b), Math.Max(a, b), Pool.Int, Plurals.On, Wrong.Int, Rng, recent?.Set);
+        recent?.Add(g.Word);
         hintsLeft = Hints.Int;
         statusFor = hintFor = -1;
     }

@@ -111,9 +111,9 @@ public class GridGameTests
         var r = new Rng(seed);
         for (int t = 0; t < 60; t++)
         {
-            var cells = Enumerable.Range(0, n * n).Select(_ => GridGame.Bag[r.Int(98)]).ToArray();
-            int v = cells.Count(c => "aeiou".Contains(c));
-            if (v >= n * n / 5 && v <= n * n / 2) yield return cells.Select(c => c == 'q' ? "qu" : c.ToString()).ToArray();
+            var cells = GridGame.Roll(n * n, r);
+            int v = cells.Count(c => c.Length == 1 && "aeiou".Contains(c[0]));
+            if (v >= n * n / 5 && v <= n * n / 2) yield return cells;
         }
     }
 
@@ -147,6 +147,46 @@ public class GridGameTests
     {
         Assert.Equal(Make(Lx, 4, "same").Cells, Make(Lx, 4, "same").Cells);
         Assert.NotEqual(Make(Lx, 4, "one").Cells, Make(Lx, 4, "two").Cells);
+    }
+
+    [Fact]
+    public void DiceRollEachDieOncePerSixteenSquares()
+    {
+        var r = new Rng("dice");
+        for (int s = 0; s < 200; s++)
+        {
+            var cells = GridGame.Roll(16, r);
+            // Each square shows a face of a different die: the faces can be matched one to one.
+            var letters = cells.Select(c => c == "qu" ? 'q' : c[0]).ToArray();
+            Assert.True(Match(letters, 0, new bool[GridGame.Dice.Length]), string.Concat(cells));
+        }
+        Assert.Equal(25, GridGame.Roll(25, r).Length);
+        Assert.Empty(GridGame.Roll(0, r));
+    }
+
+    static bool Match(char[] letters, int i, bool[] used)
+    {
+        if (i == letters.Length) return true;
+        for (int d = 0; d < used.Length; d++)
+        {
+            if (used[d] || !GridGame.Dice[d].Contains(letters[i])) continue;
+            used[d] = true;
+            if (Match(letters, i + 1, used)) return true;
+            used[d] = false;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void DefaultGridsHoldVowelsAndKnownWords()
+    {
+        var lx = TestWords.Lex;
+        for (int s = 0; s < 100; s++)
+        {
+            var g = GridGame.Make(lx, 4, 3, 30, lx.IsWord, new Rng("grid" + s));
+            Assert.InRange(g.Cells.Count(c => c.Length == 1 && "aeiou".Contains(c[0])), 3, 8);
+            Assert.True(g.All.Count >= 30, string.Concat(g.Cells) + " holds " + g.All.Count);
+        }
     }
 
     [Fact]
