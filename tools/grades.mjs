@@ -41,14 +41,14 @@ const rank = new Map(order.map((w, i) => [w, i]));
 const reviewed = new Set(`
   joe dunno gonna wanna gotta ahold nonny wacko whacko kinda sorta lotta outta betcha gotcha ya yah yeh
   nah naw yep yup nope uh huh hmm hm mm mmm um er erm ah aw ow oh eh ha heh ho hoo hey hi
-  ok okay ain doth dost hath thee thou thy thine ye wast wert shalt art
-  chemo vet vets mag mags lab labs rep reps gym ad ads op ops info intro demo memo promo
+  ok okay ain doth dost hath thee thou thy thine ye wast wert shalt
+  chemo mag mags rep reps op ops info intro demo promo
   ing est eds ers mee een hep pul tun aal sur oik gonk dof fon maun prese rine hout
   bro bros sis fro fros tret sais weid whid rach haen lerp blae mard pardner perp burg pina actin cann
   dude dudes babe babes boob boobs booze boozer dope doper pee poo poop puke puked puking screw
   screwed screwing crap crappy damn damned hell heck bloody bugger sod git prat twat
   ers ens ems els ess aah aahs ahs ohs oho oops whoops yeah yea nay
-  prat prats vodka whisky whiskey gin rum beer wine drunk booze
+  prat prats
 `.split(/\s+/).filter(Boolean));
 
 // Words WordNet leaves out because they are not nouns, verbs, adjectives or adverbs.

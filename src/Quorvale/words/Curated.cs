@@ -30,15 +30,17 @@ public static class Curated
     public const int MinKnown = 4;
 
     /// <summary>
-    /// The groups with at least four known words (a member of several words counts when each is known);
-    /// each one refused adds a line to `refused` naming its line in the list.
+    /// The groups with at least four known words (a member of several words counts when each is known),
+    /// holding only those: a tile is always a word a player knows. Each group refused adds a line to
+    /// `refused` naming its line in the list.
     /// </summary>
     public static List<Group> KnownGroups(List<Group> groups, Lexicon lx, List<string> refused)
     {
         var kept = new List<Group>();
         foreach (var g in groups)
         {
-            if (KnownCount(g.Words, lx) >= MinKnown) kept.Add(g);
+            var words = g.Words.FindAll(w => Known(w, lx));
+            if (words.Count >= MinKnown) kept.Add(new Group { Tier = g.Tier, Name = g.Name, Words = words, Line = g.Line });
             else refused?.Add($"words-groups line {g.Line}: \"{g.Name}\" has fewer than {MinKnown} known words; left out");
         }
         return kept;
@@ -56,17 +58,14 @@ public static class Curated
         return kept;
     }
 
-    static int KnownCount(List<string> words, Lexicon lx)
+    static int KnownCount(List<string> words, Lexicon lx) => words.Count(w => Known(w, lx));
+
+    static bool Known(string w, Lexicon lx)
     {
-        int n = 0;
-        foreach (var w in words)
-        {
-            bool known = w.Length > 0;
-            foreach (var part in w.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                if (!lx.IsKnown(part)) known = false;
-            if (known) n++;
-        }
-        return n;
+        bool known = w.Length > 0;
+        foreach (var part in w.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (!lx.IsKnown(part)) known = false;
+        return known;
     }
 
     static IEnumerable<(string[] Fields, int Line)> Records(string text)
