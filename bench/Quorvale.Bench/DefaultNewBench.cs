@@ -1,6 +1,7 @@
 // Every game's New() at its default settings, through the app as a player starts a puzzle.
 using BenchmarkDotNet.Attributes;
 using Quorvale.Platform;
+using Quorvale.Words;
 using Quorvale.Words.Games.Tab;
 
 namespace Quorvale.Bench;
@@ -19,6 +20,9 @@ public class DefaultNewBench
     {
         GamesTab.ResetState(BenchWords.Lex);
         App.ResetState();
+        // The curated lists as the tab keeps them once the words are loaded.
+        GamesTab.Themes = Curated.KnownThemes(Curated.Themes(BenchWords.Asset("words-themes")), BenchWords.Lex, null);
+        GamesTab.Groups = Curated.KnownGroups(Curated.Groups(BenchWords.Asset("words-groups")), BenchWords.Lex, null);
         d = new Driver(new App(), 390, 844);
         d.Frame(3);
         GamesTab.Open(Game, "bench|0");
@@ -33,5 +37,6 @@ public class DefaultNewBench
         var g = GamesTab.Games[Game];
         g.Rng = new Quorvale.Words.Rng("bench|" + (seed++ % 64));
         g.New();
+        if (Game == "groups" && ((Quorvale.Words.Games.Groups.GroupsUI)g).Game == null) throw new InvalidOperationException("no groups puzzle");
     }
 }
