@@ -201,7 +201,10 @@ for (const w of enable) {
   }
   if (curated.has(w) || everyday.has(w)) g = g === 0 ? 2 : Math.min(g, 2);
   if (g > 0) known.set(w, g);
-  if (g > 0 && !lemma && !curated.has(w) && !everyday.has(w)) inflected.add(w);
+  // A form is inflected when it is not a lemma itself, or when it is one only as a participle or a
+  // plural of its own (accepted, glasses): -ed, -ing, -est and -s forms with a lemma behind them.
+  if (g > 0 && !curated.has(w) && !everyday.has(w) && !functionWords.has(w)
+      && (!lemma || (/(ed|ing|est|s)$/.test(w) && baseOf(w)))) inflected.add(w);
 }
 
 const out = ['# Known words, most common first: word grade (1 everyone, 2 most adults, 3 keen players), then',
