@@ -7,11 +7,11 @@ public static class BenchWords
 {
     static Lexicon lexicon, plain;
 
-    /// <summary>The lexicon as the app builds it: blocked words, and the word graph.</summary>
-    public static Lexicon Lex => lexicon ??= WithGraph(new Lexicon(Asset("words-enable"), Asset("words-freq"), Asset("words-blocked")));
+    /// <summary>The lexicon as the app builds it: blocked words, grades, and the word graph.</summary>
+    public static Lexicon Lex => lexicon ??= WithGraph(Lexicon.FromAssets());
 
     /// <summary>The same lists without the graph: prefix walks search the sorted list.</summary>
-    public static Lexicon Plain => plain ??= new Lexicon(Asset("words-enable"), Asset("words-freq"), Asset("words-blocked"));
+    public static Lexicon Plain => plain ??= Lexicon.FromAssets();
 
     static Lexicon WithGraph(Lexicon lx)
     {

@@ -33,6 +33,9 @@ public class LexiconBench
     [Benchmark(Description = "read and build the lexicon")]
     public int Build() => new Lexicon(BenchWords.Asset("words-enable"), BenchWords.Asset("words-freq")).Sorted.Length;
 
+    [Benchmark(Description = "build the lexicon as the app does, with blocked words and grades")]
+    public int BuildFromAssets() => Lexicon.FromAssets().Answers.Count;
+
     [Benchmark(Description = "Common(5, 5, 2000)")]
     public int Common() => lex.Common(5, 5, 2000, false).Count;
 

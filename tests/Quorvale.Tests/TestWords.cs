@@ -7,12 +7,12 @@ public static class TestWords
 {
     static readonly Lazy<Lexicon> lexicon = new(() =>
     {
-        var lx = new Lexicon(Asset("words-enable"), Asset("words-freq"), Asset("words-blocked"));
+        var lx = Lexicon.FromAssets(Asset);
         lx.Graph = WordGraph.Build(lx.Sorted);
         return lx;
     });
 
-    /// <summary>The lexicon built from the real packaged lists, with its word graph, as the app builds it.</summary>
+    /// <summary>The lexicon built from the real packaged lists and grades, with its word graph, as the app builds it.</summary>
     public static Lexicon Lex => lexicon.Value;
 
     public static List<Theme> Themes => Curated.Themes(Asset("words-themes"));

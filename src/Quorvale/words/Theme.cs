@@ -6,4 +6,6 @@ public sealed class Theme
     public string Name = "";
     public string Clue = "";
     public List<string> Words = new();
+    /// <summary>The line of the list it came from, counted from 1.</summary>
+    public int Line;
 }

@@ -100,7 +100,7 @@ public class GuessingScreensTests : GamesTest
         string puzzle = id == "hangman" ? Hang.Game.Word : Ladder.Game.Start + ">" + Ladder.Game.End;
         string want = id == "hangman"
             ? HangmanGame.Make(TestWords.Lex, 5, 8, 3000, false, 6, new Rng("demo|hangman")).Word
-            : string.Join(">", new[] { LadderGame.Make(TestWords.Lex, 4, 3, 5, 1500, 0, new Rng("demo|ladder")) }.SelectMany(l => new[] { l.Start, l.End }));
+            : string.Join(">", new[] { LadderGame.Make(TestWords.Lex, 4, 3, 5, 1500, Ladder.AcceptTop.Int, new Rng("demo|ladder")) }.SelectMany(l => new[] { l.Start, l.End }));
         Assert.Equal(want, puzzle);
         var g = GamesTab.Games[id];
         Assert.Same(g, GamesTab.Current);

@@ -113,7 +113,9 @@ public class KillTests
             foreach (var p in root.GetProperty("strings").EnumerateObject())
             {
                 if (!p.Name.StartsWith("daily.state.", StringComparison.Ordinal)) continue;
-                var list = p.Value.GetString()!.Split(',', StringSplitOptions.RemoveEmptyEntries);
+                // "answer:guess,guess,...": the answer leads, then the guesses in order.
+                var record = p.Value.GetString()!;
+                var list = record[(record.IndexOf(':') + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries);
                 for (int i = 0; i < list.Length; i++)
                     Assert.True(list[i] == Churn.Guesses[i] || list[i] == "flame", $"{what}: the day's record is not a prefix: {p.Value}");
                 guesses = Math.Max(guesses, list.Length);

@@ -32,7 +32,10 @@ public sealed class AnagramGame
     sealed record CandCache(string Key, List<Cand> List);
     static CandCache candCache;
 
-    /// <summary>The words of the allowed lengths among the solPool most common of each length, with their counts.</summary>
+    /// <summary>The words a puzzle asks for, and its full-length word, are words most adults know.</summary>
+    public const int TargetGrade = 2;
+
+    /// <summary>The known words of the allowed lengths among the solPool most common of each length, with their counts.</summary>
     public static List<Cand> Candidates(Lexicon lx, int minLen, int maxLen, int solPool)
     {
         string key = minLen + "|" + maxLen + "|" + solPool + "|" + LexiconIds.Of(lx);
@@ -41,7 +44,7 @@ public sealed class AnagramGame
         var list = new List<Cand>();
         if (lx != null)
             foreach (var w in lx.Answers)
-                if (w.Length >= minLen && w.Length <= maxLen && lx.LengthRank(w) < solPool)
+                if (w.Length >= minLen && w.Length <= maxLen && lx.KnownRank(w) < solPool && lx.IsKnown(w, TargetGrade))
                     list.Add(new Cand(w, Lexicon.Counts(w), Lexicon.Mask(w)));
         candCache = new CandCache(key, list);
         return list;
@@ -58,7 +61,7 @@ public sealed class AnagramGame
         int minWords, int maxWords, bool plurals, Rng rng)
     {
         minLen = Math.Min(minLen, letters);
-        var basePoolWords = lx?.Common(letters, letters, Math.Max(5, basePool), plurals) ?? new List<string>();
+        var basePoolWords = lx?.Common(letters, letters, Math.Max(5, basePool), plurals, TargetGrade) ?? new List<string>();
         var cands = Candidates(lx, minLen, letters, Math.Max(1, solPool));
 
         AnagramGame best = null;
@@ -117,6 +120,13 @@ public sealed class AnagramGame
         if (Found.Contains(w) || Bonus.Contains(w)) return Result.Already;
         if (Targets.Contains(w)) { Found.Add(w); return Result.Found; }
         if (lx == null || !lx.IsWord(w)) return Result.NotWord;
+        // A known word the puzzle left out (past its size, or rarer) still fills a place of its own.
+        if (lx.IsKnown(w))
+        {
+            Targets = Order(Targets.Append(w));
+            Found.Add(w);
+            return Result.Found;
+        }
         Bonus.Add(w);
         return Result.Bonus;
     }

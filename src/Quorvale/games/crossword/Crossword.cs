@@ -43,6 +43,29 @@ public sealed class Crossword
         ? y == e.Y && x >= e.X && x < e.X + e.Len
         : x == e.X && y >= e.Y && y < e.Y + e.Len;
 
+    /// <summary>
+    /// Puts w in place of an entry's word when it has the same length and the same letters on every
+    /// square the entry shares with another, so every crossing word still reads; false otherwise.
+    /// </summary>
+    public bool Refill(Entry e, string w)
+    {
+        if (e == null || w == null || w.Length != e.Len) return false;
+        for (int i = 0; i < w.Length; i++)
+        {
+            var s = cells[e.Cell(i)];
+            if (s.Across && s.Down && s.Letter != w[i]) return false;
+        }
+        for (int i = 0; i < w.Length; i++)
+        {
+            var c = e.Cell(i);
+            var s = cells[c];
+            s.Letter = w[i];
+            cells[c] = s;
+        }
+        e.Word = w;
+        return true;
+    }
+
     /// <summary>Places a word without checks.</summary>
     public void Put(string w, int x, int y, bool across)
     {

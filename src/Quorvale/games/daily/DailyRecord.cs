@@ -11,7 +11,16 @@ public static class DailyRecord
         pool.ToString(CultureInfo.InvariantCulture) + "|" +
         tries.ToString(CultureInfo.InvariantCulture);
 
-    public static string Encode(GuessGame g) => string.Join(",", g.Guesses);
+    /// <summary>"answer:guess,guess,...": the answer is kept so a day replays the same when the word pools change.</summary>
+    public static string Encode(GuessGame g) => g.Answer + ":" + string.Join(",", g.Guesses);
+
+    /// <summary>The answer a record names, or null for a record without one (made before answers were kept).</summary>
+    public static string AnswerOf(string saved)
+    {
+        if (string.IsNullOrEmpty(saved)) return null;
+        int at = saved.IndexOf(':');
+        return at > 0 && Plain(saved[..at]) ? saved[..at] : null;
+    }
 
     /// <summary>
     /// Feeds the saved guesses back through the model without hard mode or a word filter. Pieces of
@@ -21,6 +30,8 @@ public static class DailyRecord
     public static void Replay(GuessGame g, string saved)
     {
         if (string.IsNullOrEmpty(saved)) return;
+        int at = saved.IndexOf(':');
+        if (at >= 0) saved = saved[(at + 1)..];
         foreach (var piece in saved.Split(','))
         {
             if (piece.Length != g.Answer.Length || !Plain(piece)) continue;

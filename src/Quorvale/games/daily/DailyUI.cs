@@ -106,7 +106,7 @@ public sealed class DailyUI : WordGame
         int len = Len.Int, pool = Pool.Int, tries = Tries.Int;
         string saved = Device.Prefs.GetString(DailyRecord.Key(d.Year, d.Month, d.Day, len, pool, tries), "");
         if (string.IsNullOrEmpty(saved)) return DailyCalendar.DayState.None;
-        string answer = Lx != null ? GuessGame.Daily(Lx, d.Year, d.Month, d.Day, len, pool, Plurals.On) : null;
+        string answer = Lx != null ? GuessGame.DailyFor(Lx, d.Year, d.Month, d.Day, len, pool, Plurals.On, saved) : null;
         var game = GuessGame.Make(answer ?? "words"[..Math.Min(len, 5)], tries);
         DailyRecord.Replay(game, saved);
         return game.Won ? DailyCalendar.DayState.Won : game.Lost ? DailyCalendar.DayState.Lost
@@ -128,10 +128,12 @@ public sealed class DailyUI : WordGame
         int len = Len.Int, pool = Pool.Int, tries = Tries.Int;
         bool plurals = Plurals.On;
         string answer = null;
+        key = daily ? DailyRecord.Key(day.Year, day.Month, day.Day, len, pool, tries) : null;
+        string saved = key != null ? Device.Prefs.GetString(key, "") : "";
         if (Lx != null)
             answer = daily
-                ? GuessGame.Daily(Lx, day.Year, day.Month, day.Day, len, pool, plurals)
-                : GuessGame.Random(Lx, len, pool, plurals, Rng);
+                ? GuessGame.DailyFor(Lx, day.Year, day.Month, day.Day, len, pool, plurals, saved)
+                : Practice(len, pool, plurals);
         answer ??= "words"[..Math.Min(len, 5)];
         g = GuessGame.Make(answer, tries);
         input = "";
@@ -140,12 +142,21 @@ public sealed class DailyUI : WordGame
         keysFor = -1;
         dayText = !daily ? "Practice"
             : "Daily  " + day.ToString(day.Year == today.Year ? "MMM d" : "MMM d, yyyy", CultureInfo.InvariantCulture);
-        key = daily ? DailyRecord.Key(day.Year, day.Month, day.Day, len, pool, tries) : null;
         if (key == null) return;
-        DailyRecord.Replay(g, Device.Prefs.GetString(key, ""));
+        DailyRecord.Replay(g, saved);
         if (g.Won) Won = true;
         if (g.Lost) Lost = true;
         if (g.Over) PanelHidden = true;
+    }
+
+    // No practice word comes back within 200 puzzles; fixed seeds (the demo) give fixed puzzles.
+    string Practice(int len, int pool, bool plurals)
+    {
+        var recent = GameWords.FixedSeed ? null : new RecentPicks(Id + ".recent", GuessGame.NoRepeat);
+        // A kept game played back draws around the picks made before it, as it first did.
+        var w = GuessGame.Random(Lx, len, pool, plurals, Rng, Replaying ? recent?.SetWithoutLast(1) : recent?.Set);
+        if (!Replaying) recent?.Add(w);
+        return w;
     }
 
     public bool Accept(string w)

@@ -26,16 +26,34 @@ public sealed class GuessGame
         month.ToString("D2", CultureInfo.InvariantCulture) + "-" +
         day.ToString("D2", CultureInfo.InvariantCulture);
 
+    /// <summary>Answers are words most adults know, in their plain form (plurals only when asked).</summary>
+    public const int AnswerGrade = 2;
+
+    /// <summary>Practice puzzles before a word may come back.</summary>
+    public const int NoRepeat = 200;
+
     public static string Daily(Lexicon lx, int year, int month, int day, int len, int pool, bool plurals)
     {
-        var c = lx.Common(len, len, Math.Max(1, pool), plurals);
+        var c = lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false);
         if (c.Count == 0) return null;
         return new Rng(DailySeed(year, month, day, len)).Pick(c);
     }
 
-    public static string Random(Lexicon lx, int len, int pool, bool plurals, Rng rng)
+    /// <summary>
+    /// The answer of a date given its stored record: the answer the record names; for a record from
+    /// before answers were stored, the word the frequency pools gave that date then; else today's rule.
+    /// </summary>
+    public static string DailyFor(Lexicon lx, int year, int month, int day, int len, int pool, bool plurals, string saved)
     {
-        var c = lx.Common(len, len, Math.Max(1, pool), plurals);
+        if (DailyRecord.AnswerOf(saved) is string kept && kept.Length == len) return kept;
+        if (string.IsNullOrEmpty(saved)) return Daily(lx, year, month, day, len, pool, plurals);
+        var c = lx.FrequencyCommon(len, len, Math.Max(1, pool), plurals);
+        return c.Count == 0 ? null : new Rng(DailySeed(year, month, day, len)).Pick(c);
+    }
+
+    public static string Random(Lexicon lx, int len, int pool, bool plurals, Rng rng, ISet<string> recent = null)
+    {
+        var c = RecentPicks.Without(lx.Common(len, len, Math.Max(1, pool), plurals, AnswerGrade, inflected: false), recent, w => w);
         return c.Count == 0 ? null : rng.Pick(c);
     }
 

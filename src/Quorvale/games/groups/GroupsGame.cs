@@ -14,10 +14,25 @@ public sealed class GroupsGame
     public bool Won => SolvedOrder.Count >= 4;
     public bool Lost => !Won && Mistakes >= MaxMistakes;
 
+    /// <summary>Puzzles before a group may come back.</summary>
+    public const int NoRepeat = 40;
+
+    /// <summary>How many recent group names to step around: 40 puzzles' worth, at most half the list, so tiers keep a choice.</summary>
+    public static int Window(int groups) => Math.Min(NoRepeat * 4, groups / 2);
+
     /// <summary>A puzzle of four groups, or null when the list cannot give one.</summary>
-    public static GroupsGame Make(List<Group> all, int difficulty, int maxMistakes, Rng rng)
+    public static GroupsGame Make(List<Group> all, int difficulty, int maxMistakes, Rng rng) =>
+        Make(all, difficulty, maxMistakes, rng, null);
+
+    /// <summary>The same, leaving out the recent groups (by name) while at least eight others remain.</summary>
+    public static GroupsGame Make(List<Group> all, int difficulty, int maxMistakes, Rng rng, ISet<string> recent)
     {
         if (all == null) return null;
+        if (recent != null && recent.Count > 0)
+        {
+            var fresh = all.FindAll(g => !recent.Contains(g.Name));
+            if (fresh.Count >= 8) all = fresh;
+        }
         double t = Math.Clamp(difficulty, 0, 100) / 100.0 * 3;
         for (int tries = 0; tries < 2000; tries++)
         {

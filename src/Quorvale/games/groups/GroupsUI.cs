@@ -58,7 +58,11 @@ public sealed class GroupsUI : WordGame
 
     public override void New()
     {
-        g = GroupsGame.Make(GameWords.Groups, Difficulty.Int, Mistakes.Int, Rng);
+        // No group comes back within 40 puzzles (fewer while the list is short); fixed seeds give fixed puzzles.
+        var recent = GameWords.FixedSeed ? null : new RecentPicks(Id + ".recent", GroupsGame.Window(GameWords.Groups.Count));
+        // A kept game played back draws around the groups picked before it, as it first did.
+        g = GroupsGame.Make(GameWords.Groups, Difficulty.Int, Mistakes.Int, Rng, Replaying ? recent?.SetWithoutLast(4) : recent?.Set);
+        if (g != null && !Replaying) foreach (var c in g.Chosen) recent?.Add(c.Name);
         picked.Clear();
         upper.Clear();
         if (g == null) return;

@@ -21,13 +21,24 @@ public sealed class HangmanGame
     public bool Lost => !Won && Wrong >= MaxWrong;
     public bool Over => Won || Lost;
 
-    public static HangmanGame Make(Lexicon lx, int minLen, int maxLen, int pool, bool plurals, int maxWrong, Rng rng)
+    /// <summary>Answers are words most adults know, in their plain form: a free -ed or -ing is no puzzle.</summary>
+    public const int AnswerGrade = 2;
+
+    /// <summary>Puzzles before a word may come back.</summary>
+    public const int NoRepeat = 200;
+
+    public static HangmanGame Make(Lexicon lx, int minLen, int maxLen, int pool, bool plurals, int maxWrong, Rng rng) =>
+        Make(lx, minLen, maxLen, pool, plurals, maxWrong, rng, null);
+
+    /// <summary>The same, never one of the recent words while the pool holds others.</summary>
+    public static HangmanGame Make(Lexicon lx, int minLen, int maxLen, int pool, bool plurals, int maxWrong, Rng rng, ISet<string> recent)
     {
         pool = Math.Max(1, pool);
         if (minLen > maxLen) maxLen = minLen;
-        var cands = lx?.Common(minLen, maxLen, pool, plurals) ?? new List<string>();
+        var cands = lx?.Common(minLen, maxLen, pool, plurals, AnswerGrade, inflected: false) ?? new List<string>();
         if (cands.Count == 0) cands = lx?.Common(minLen, maxLen, 1000, true) ?? new List<string>();
         if (cands.Count == 0) cands = new List<string> { "quorvale" };
+        cands = RecentPicks.Without(cands, recent, w => w);
         return new HangmanGame { Word = rng.Pick(cands), MaxWrong = Math.Max(1, maxWrong) };
     }
 

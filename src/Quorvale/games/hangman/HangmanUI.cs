@@ -66,7 +66,12 @@ public sealed class HangmanUI : WordGame
     public override void New()
     {
         int a = MinLen.Int, b = MaxLen.Int;
-        g = HangmanGame.Make(Lx, Math.Min(a, b), Math.Max(a, b), Pool.Int, Plurals.On, Wrong.Int, Rng);
+        // Fixed seeds (the demo) give fixed puzzles; otherwise no word comes back within 200 puzzles. A kept
+        // game played back draws as it first did: around the picks made before it.
+        var recent = GameWords.FixedSeed ? null : new RecentPicks(Id + ".recent", HangmanGame.NoRepeat);
+        var exclude = Replaying ? recent?.SetWithoutLast(1) : recent?.Set;
+        g = HangmanGame.Make(Lx, Math.Min(a, b), Math.Max(a, b), Pool.Int, Plurals.On, Wrong.Int, Rng, exclude);
+        if (!Replaying) recent?.Add(g.Word);
         hints.Refill();
         statusFor = -1;
     }

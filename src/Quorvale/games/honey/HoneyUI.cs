@@ -41,7 +41,7 @@ public sealed class HoneyUI : WordGame
     {
         Daily = Switch("Puzzle", "daily", "Daily puzzle, same for everyone (1) or a new one each time (0)", true);
         MinLen = Range("Puzzle", "minLen", "Shortest word", 3, 6, 4, 1, " letters");
-        Pool = Add("Puzzle", "pool", "Words count if among the N most common words", 1000, 31000, 20000, 100, 2000, 0, "");
+        Pool = Add("Puzzle", "pool", "Words in the puzzle: the N most common known words", 1000, 50000, 50000, 100, 2000, 0, "");
         MinWords = Range("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 10);
         MaxWords = Range("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 10);
         AllowS = Switch("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", false);

@@ -11,6 +11,9 @@ public sealed class HoneycombGame
     public List<string> Found = new();
     public int MaxScore;
     public int Score;
+    /// <summary>Real words the player found outside the puzzle's list: they score, beyond the top score.</summary>
+    public List<string> Extra = new();
+    public Lexicon Lx;
 
     public int Mask => Lexicon.Mask(new string(Outer)) | Lexicon.Mask(Center.ToString());
 
@@ -20,7 +23,7 @@ public sealed class HoneycombGame
     sealed record MaskCache(string Key, List<Entry> List);
     static MaskCache maskCache;
 
-    /// <summary>The pool most common words with at most seven distinct letters, with their masks.</summary>
+    /// <summary>The words of the pool most common known words with at most seven distinct letters, with their masks.</summary>
     public static List<Entry> Masks(Lexicon lx, int pool)
     {
         string key = pool + "|" + LexiconIds.Of(lx);
@@ -29,11 +32,10 @@ public sealed class HoneycombGame
         var list = new List<Entry>();
         if (lx != null)
         {
-            int n = Math.Min(pool, lx.ByFreq.Count);
+            int n = Math.Min(pool, lx.Answers.Count);
             for (int i = 0; i < n; i++)
             {
-                var w = lx.ByFreq[i];
-                if (lx.IsBlocked(w)) continue;
+                var w = lx.Answers[i];
                 int m = Lexicon.Mask(w);
                 if (m != 0 && Lexicon.Bits(m) > 7) continue;
                 list.Add(new Entry(w, m));
@@ -92,6 +94,7 @@ public sealed class HoneycombGame
 
         best ??= new HoneycombGame { Center = 'a', Outer = "bcdelt".ToCharArray(), MinLen = minLen };
         best.MaxScore = best.Words.Sum(best.Points);
+        best.Lx = lx;
         return best;
     }
 
@@ -106,17 +109,23 @@ public sealed class HoneycombGame
         if (w.Length < MinLen) return "Too short";
         if (w.IndexOf(Center) < 0) return "Missing center letter";
         if ((Lexicon.Mask(w) & ~Mask) != 0) return "Bad letters";
-        if (Found.Contains(w)) return "Already found";
-        if (!Words.Contains(w)) return "Not in word list";
+        if (Found.Contains(w) || Extra.Contains(w)) return "Already found";
+        if (!Words.Contains(w))
+        {
+            if (Lx == null || !Lx.IsWord(w)) return "Not in word list";
+            Extra.Add(w);
+            Score += Points(w);
+            return null;
+        }
         Found.Add(w);
         Score += Points(w);
         return null;
     }
 
-    /// <summary>The shortest word not yet found, alphabetically first among equals; null when all are found.</summary>
+    /// <summary>The best-known of the shortest words not yet found, alphabetically first among equals; null when all are found.</summary>
     public string Hint()
     {
-        foreach (var w in Words.OrderBy(w => w.Length))
+        foreach (var w in Words.OrderBy(w => w.Length).ThenBy(w => Lx?.Grade(w) ?? 0))
             if (!Found.Contains(w)) return w;
         return null;
     }

@@ -27,7 +27,10 @@ public sealed class LadderGame
     public int Steps => Chain.Count - 1;
     public int Optimal => Solution.Count - 1;
 
-    /// <summary>The words allowed on a ladder of length len: all of them, or the accept most common.</summary>
+    /// <summary>
+    /// The words allowed on a ladder of length len: all of them, or the accept most common known words
+    /// (and the blocked words, which a player may still type; hints go around them).
+    /// </summary>
     public static HashSet<string> Words(Lexicon lx, int len, int accept)
     {
         var set = new HashSet<string>(StringComparer.Ordinal);
@@ -39,9 +42,10 @@ public sealed class LadderGame
         }
         else
         {
-            // Every ranked word counts as a step, blocked ones too; only the ends avoid them.
-            foreach (var w in lx.ByFreq)
-                if (w.Length == len && lx.LengthRank(w) < accept) set.Add(w);
+            foreach (var w in lx.Answers)
+                if (w.Length == len && lx.KnownRank(w) < accept) set.Add(w);
+            foreach (var w in lx.Blocked)
+                if (w.Length == len && lx.IsWord(w)) set.Add(w);
         }
         return set;
     }
@@ -130,7 +134,14 @@ public sealed class LadderGame
 
         // Each try is a search from its start within hi steps (Bfs semantics); the graph keeps every
         // word's neighbours between tries, and the reach record skips starts already known to fail.
-        var graph = ends.Count > 0 ? new LadderGraph(dict) : null;
+        // Puzzles are made, and measured, through the words a hint may hand out: never a blocked one.
+        var steps = dict;
+        if (lx != null && lx.Blocked.Count > 0)
+        {
+            steps = new HashSet<string>(dict, StringComparer.Ordinal);
+            steps.ExceptWith(lx.Blocked);
+        }
+        var graph = ends.Count > 0 ? new LadderGraph(steps) : null;
         var endIds = ends.Select(e => graph?.Id(e) ?? -1).ToArray();
         var reach = LadderReach.For(lx, len, accept, pool);
         // Per endpoint, a bound on how far any endpoint lies from it: through a start t whose search met
@@ -172,7 +183,8 @@ public sealed class LadderGame
             {
                 Start = from, End = to, Dict = dict, Blocked = lx.Blocked,
                 Solution = graph.Path(from, to) ?? new List<string> { from, to }, Chain = new List<string> { from },
-                graph = graph, graphOf = dict,
+                // The hint's own graph holds the blocked words too, so it also answers from one of them.
+                graph = steps == dict ? graph : null, graphOf = steps == dict ? dict : null,
             };
         }
 
@@ -189,7 +201,10 @@ public sealed class LadderGame
         };
     }
 
-    static List<string> Common(Lexicon lx, int len, int pool) => lx?.Common(len, len, pool, true) ?? new List<string>();
+    /// <summary>Start and goal words are words most adults know.</summary>
+    public const int EndGrade = 2;
+
+    static List<string> Common(Lexicon lx, int len, int pool) => lx?.Common(len, len, pool, true, EndGrade) ?? new List<string>();
 
     /// <summary>Adds w to the chain, or says why it cannot go there.</summary>
     public string Try(string w)

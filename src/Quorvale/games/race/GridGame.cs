@@ -7,6 +7,35 @@ public sealed class GridGame
     public const string Bag =
         "eeeeeeeeeeeeaaaaaaaaaiiiiiiiiioooooooonnnnnnrrrrrrttttttllllssssuuuuddddgggbbccmmppffhhvvwwyykjxqz";
 
+    /// <summary>
+    /// Sixteen six-sided letter dice; a grid rolls them in a shuffled order (a second set past sixteen
+    /// squares), so every grid holds a share of vowels and common consonants. q is the square "qu".
+    /// </summary>
+    public static readonly string[] Dice =
+    {
+        "aaeeio", "aeiouy", "aeeiot", "aeionu", "eeirst", "aenrst", "dlnrst", "eilrst",
+        "hmnprs", "cdlmpt", "bcfghm", "bdgklp", "hlnrst", "fhkvwy", "jkqxzw", "aeeiou",
+    };
+
+    /// <summary>The letters of one grid of c squares: the dice in a shuffled order, each rolled once.</summary>
+    public static string[] Roll(int c, Rng rng)
+    {
+        var order = new List<int>(c);
+        while (order.Count < c)
+        {
+            var set = Enumerable.Range(0, Dice.Length).ToList();
+            rng.Shuffle(set);
+            order.AddRange(set.Take(c - order.Count));
+        }
+        var cells = new string[c];
+        for (int i = 0; i < c; i++)
+        {
+            char ch = Dice[order[i]][rng.Int(6)];
+            cells[i] = ch == 'q' ? "qu" : ch.ToString();
+        }
+        return cells;
+    }
+
     public int N;
     public int MinLen;
     public string[] Cells = Array.Empty<string>();
@@ -52,14 +81,8 @@ public sealed class GridGame
         GridGame best = null;
         for (int tries = 0; tries < 60; tries++)
         {
-            var cells = new string[c];
-            int vowels = 0;
-            for (int i = 0; i < c; i++)
-            {
-                char ch = Bag[rng.Int(Bag.Length)];
-                cells[i] = ch == 'q' ? "qu" : ch.ToString();
-                if ("aeiou".IndexOf(ch) >= 0) vowels++;
-            }
+            var cells = Roll(c, rng);
+            int vowels = cells.Count(s => s.Length == 1 && "aeiou".IndexOf(s[0]) >= 0);
             if (vowels < c / 5 || vowels > c / 2) continue;
             var g = Of(lx, cells, n, minLen, accept);
             if (best == null || g.All.Count > best.All.Count) best = g;
@@ -68,12 +91,12 @@ public sealed class GridGame
         return best ?? new GridGame { N = n, MinLen = minLen, Cells = Enumerable.Repeat("e", c).ToArray() };
     }
 
-    /// <summary>The puzzle of one grid: its traceable words, blocked ones kept off the target list.</summary>
+    /// <summary>The puzzle of one grid: its traceable words; only known ones are targets, the rest score unlisted.</summary>
     public static GridGame Of(Lexicon lx, string[] cells, int n, int minLen, Func<string, bool> accept)
     {
         var g = new GridGame { N = n, MinLen = minLen, Cells = cells };
         foreach (var w in Solve(lx, cells, n, minLen, accept))
-            (lx.IsBlocked(w) ? g.Unlisted : g.All).Add(w);
+            (lx.IsKnown(w) ? g.All : g.Unlisted).Add(w);
         return g;
     }
 

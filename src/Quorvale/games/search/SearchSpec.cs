@@ -28,6 +28,8 @@ public sealed class SearchSpec
     public List<Theme> Themes = new();
     public List<string> Custom = new();
     public string Title = "";
+    /// <summary>The title names the themes: a grid padded with dictionary words then says so.</summary>
+    public bool TitleNamesThemes;
     public int BudgetMs = 2500;
     public int Tries = 400;
 }

@@ -186,6 +186,7 @@ public sealed partial class SearchUI : WordGame
             title = ss.Custom.Count == 0 && ss.Themes.Count > 0
                 ? string.Join(", ", ss.Themes.Select(x => x.Name).Distinct(StringComparer.Ordinal))
                 : "Word search";
+        ss.TitleNamesThemes = PuzzleTitle.Str.Trim().Length == 0 && ss.Custom.Count == 0 && ss.Themes.Count > 0;
         ss.Title = title;
         return ss;
     }

@@ -64,8 +64,17 @@ public sealed partial class WordSearchGame
         return dirs;
     }
 
+    /// <summary>Words that pad a grid past its themes: everyday words, plain forms, nothing unfit for a family.</summary>
+    public const int PadGrade = 2;
+
+    /// <summary>The suffix a themed title takes when dictionary words pad the grid.</summary>
+    public const string OtherWords = " and other words";
+
     /// <summary>The candidate words in the order they will be tried.</summary>
-    public static List<string> Pool(SearchSpec ss, Lexicon lexicon, Rng rng)
+    public static List<string> Pool(SearchSpec ss, Lexicon lexicon, Rng rng) => Pool(ss, lexicon, rng, out _);
+
+    /// <summary>The same, with how many of the first words are the themes' (the rest pad the grid).</summary>
+    public static List<string> Pool(SearchSpec ss, Lexicon lexicon, Rng rng, out int themed)
     {
         int w = Math.Max(1, ss.W), h = Math.Max(1, ss.H);
         // Same fallback as placement: a mask with no direction bit measures the across line.
@@ -89,16 +98,22 @@ public sealed partial class WordSearchGame
             pool.AddRange(kept);
         }
 
+        themed = 0;
         if (ss.Custom != null && ss.Custom.Count > 0)
         {
             Take(ss.Custom);
+            themed = pool.Count;
             return pool;
         }
         Take(ThemeWords(ss.Themes));
+        themed = pool.Count;
         if (lexicon != null && ss.Dictionary && pool.Count < ss.Count && hi >= lo)
         {
             int want = (int)Math.Min(int.MaxValue, Math.Max(4000L, ss.Count * 6L));
-            Take(lexicon.Common(lo, Math.Min(hi, 15), want, false));
+            var pad = lexicon.Common(lo, Math.Min(hi, 15), want * 2, false, PadGrade, inflected: false);
+            pad.RemoveAll(x => !lexicon.FamilySafe(x));
+            if (pad.Count > want) pad.RemoveRange(want, pad.Count - want);
+            Take(pad);
         }
         return pool;
     }
@@ -124,7 +139,8 @@ public sealed partial class WordSearchGame
             Theme = ss.Themes != null && ss.Themes.Count > 0 ? ss.Themes[0] : null,
         };
         var dirs = Directions(ss.Dirs);
-        var pool = Pool(ss, lexicon, rng);
+        var pool = Pool(ss, lexicon, rng, out int themed);
+        var padding = new HashSet<string>(pool.Skip(themed), StringComparer.Ordinal);
 
         int first = Math.Clamp(ss.Count, 0, pool.Count);
         var order = pool.Take(first).OrderByDescending(s => s.Length).Concat(pool.Skip(first));
@@ -145,6 +161,7 @@ public sealed partial class WordSearchGame
                 if (g.Grid[x, y] == 0) g.Grid[x, y] = filler[rng.Int(filler.Length)];
 
         g.Words = placed.OrderBy(p => p.Word, StringComparer.Ordinal).ToList();
+        if (ss.TitleNamesThemes && placed.Exists(p => padding.Contains(p.Word))) g.Title += OtherWords;
         g.Millis = (int)clock.ElapsedMilliseconds;
         return g;
     }

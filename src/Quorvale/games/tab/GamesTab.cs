@@ -86,8 +86,7 @@ public static class GamesTab
         Themes = Curated.Themes(Assets.Text("words-themes"));
         Groups = Curated.Groups(Assets.Text("words-groups"));
         foreach (var g in MakeScreens()) Games[g.Id] = g;
-        string enable = Assets.Text("words-enable"), freq = Assets.Text("words-freq"), blocked = Assets.Text("words-blocked");
-        loading = Task.Run(() => Publish(() => new Lexicon(enable, freq, blocked)));
+        loading = Task.Run(() => Publish(Lexicon.FromAssets));
     }
 
     /// <summary>Runs the lexicon build and publishes its result, or its failure text, with one store.</summary>
@@ -96,6 +95,15 @@ public static class GamesTab
         try
         {
             var lx = build();
+            // Groups and themes short of known words are left out, each named by its line; stored
+            // before the lexicon, so a game that sees the words also sees the checked lists.
+            if (lx.HasGrades)
+            {
+                var refused = new List<string>();
+                Groups = Curated.KnownGroups(Groups, lx, refused);
+                Themes = Curated.KnownThemes(Themes, lx, refused);
+                foreach (var r in refused) Console.Error.WriteLine("warning: " + r);
+            }
             Lex = lx;
             // Published last, with one store: move searches use it from their next call on. The games
             // work without it, so a failure here is only a warning.
@@ -127,6 +135,12 @@ public static class GamesTab
     {
         Themes = Curated.Themes(Assets.Text("words-themes"));
         Groups = Curated.Groups(Assets.Text("words-groups"));
+        // The lists as the loader leaves them: groups and themes short of known words left out.
+        if (lx != null && lx.HasGrades)
+        {
+            Groups = Curated.KnownGroups(Groups, lx, null);
+            Themes = Curated.KnownThemes(Themes, lx, null);
+        }
         Games.Clear();
         foreach (var g in MakeScreens()) Games[g.Id] = g;
         Lex = lx;

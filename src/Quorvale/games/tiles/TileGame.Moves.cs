@@ -81,12 +81,23 @@ public sealed partial class TileGame
         return new string(a);
     }
 
-    public Move BestMove(int player, double strength)
+    public Move BestMove(int player, double strength) => BestMove(player, strength, everyday: false);
+
+    /// <summary>
+    /// The move the bot (or a hint) plays. With `everyday`, below full strength it plays words a player
+    /// knows, along the line and across it, whenever it has such a move; rarer legal words only when not.
+    /// </summary>
+    public Move BestMove(int player, double strength, bool everyday)
     {
         var moves = AllMoves(player, MoveCap);
         // The bot and the hint never put a blocked word on the board, along the line or across it.
         if (lx != null && lx.Blocked.Count > 0) moves.RemoveAll(m => lx.IsBlocked(m.Word));
         if (moves.Count == 0) return null;
+        if (everyday && strength < 1 && lx != null)
+        {
+            var known = moves.FindAll(m => lx.IsKnown(m.Word) && Check(m.Tiles, out _, out var words) == null && words.TrueForAll(w => lx.IsKnown(w)));
+            if (known.Count > 0) moves = known;
+        }
         // Stable: equal scores keep the order in which they were found, so one seed is one game.
         var ranked = moves.OrderByDescending(m => m.Score).ToList();
         double s = Math.Clamp(strength, 0, 1);

@@ -7,7 +7,7 @@ namespace Quorvale.Words.Games.Tiles;
 
 public sealed class TilesUI : WordGame
 {
-    public readonly WSetting Size, Bag, Starts, Strength, BotDelay;
+    public readonly WSetting Size, Bag, Starts, Strength, BotWords, BotDelay;
     public readonly WColor TileCol, BoardCol;
 
     TileGame g;
@@ -45,6 +45,8 @@ public sealed class TilesUI : WordGame
         Bag = Range("Puzzle", "bag", "Tiles in the bag", 20, 200, 70, 10, "%");
         Starts = Range("Puzzle", "starts", "Who starts: 0 you, 1 the bot", 0, 1, 0, 1);
         Strength = Range("Rules", "strength", "Bot strength", 0, 100, 60, 10, "%");
+        BotWords = Add("Rules", "botWords", "Bot's words", 0, 1, 0, 1, 1, 0, "");
+        BotWords.Choices = new[] { "everyday", "every legal word" };
         BotDelay = Add("Rules", "botDelay", "Bot waits before moving", 0, 5, 0.8f, 0.1f, 1, 1, " s");
         AddHints("Hints (best move shown) per game", 20, 3, 3, false);
         TileCol = Col("tile", "Tiles", Palette.TileFace);
@@ -180,7 +182,8 @@ public sealed class TilesUI : WordGame
             var game = g;
             double s = Strength.Int / 100.0;
             botFor = game;
-            botSearch = Task.Run(() => game.BestMove(1, s));
+            bool everyday = BotWords.Int == 0;
+            botSearch = Task.Run(() => game.BestMove(1, s, everyday));
             // Woken once the task counts as finished, so the frame it brings finds the move.
             botSearch.ContinueWith(_ => Frames.Wake(), TaskScheduler.Default);
         }

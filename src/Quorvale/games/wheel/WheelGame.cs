@@ -43,6 +43,14 @@ public sealed class WheelGame
             return null;
         }
         if (Bonus.Contains(w)) return "Already found";
+        // A known word that fits an empty slot, crossings and all, fills it as the slot's own word would.
+        if (lx != null && lx.IsKnown(w) && Lexicon.Fits(w, Lexicon.Counts(Base)))
+            foreach (var slot in Cw.Entries)
+                if (!slot.Found && Cw.Refill(slot, w))
+                {
+                    slot.Found = true;
+                    return null;
+                }
         if (lx != null && lx.IsWord(w) && Lexicon.Fits(w, Lexicon.Counts(Base)))
         {
             Bonus.Add(w);

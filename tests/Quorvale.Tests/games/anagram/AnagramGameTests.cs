@@ -134,7 +134,9 @@ public class AnagramGameTests
     [Fact]
     public void SubmitChecksInOrder()
     {
-        var lx = TestWords.Small("stared star tear rate tsar ares dare read dear date trade");
+        // "dare" and "tsar" are words without a rank: not known, so only ever bonus words.
+        var lx = TestWords.Small("stared star tear rate tsar ares dare read dear date trade",
+            "stared star tear rate ares read dear date trade");
         var g = AnagramGame.Make(lx, 6, 4, 5, 3, 1, 100, true, new Rng("s"));
         Assert.Equal("stared", g.Base);
         Assert.Equal(AnagramGame.Result.TooShort, g.Submit("sat"));
@@ -145,10 +147,17 @@ public class AnagramGameTests
         string target = g.Targets.First(t => t != g.Base);
         Assert.Equal(AnagramGame.Result.Found, g.Submit(target));
         Assert.Equal(AnagramGame.Result.Already, g.Submit(target));
-        string bonus = lx.ByFreq.First(w => w.Length >= 4 && !g.Targets.Contains(w) && Spellable(w, "stared"));
+        string bonus = lx.Sorted.First(w => w.Length >= 4 && !g.Targets.Contains(w) && !lx.IsKnown(w) && Spellable(w, "stared"));
         Assert.Equal(AnagramGame.Result.Bonus, g.Submit(bonus));
         Assert.Equal(AnagramGame.Result.Already, g.Submit(bonus));
         Assert.Equal(new[] { bonus }, g.Bonus);
+        // A known word the puzzle left out fills a place of its own and counts as found.
+        string left = lx.ByFreq.First(w => w.Length >= 4 && !g.Targets.Contains(w) && Spellable(w, "stared"));
+        int before = g.Targets.Count;
+        Assert.Equal(AnagramGame.Result.Found, g.Submit(left));
+        Assert.Equal(before + 1, g.Targets.Count);
+        Assert.Contains(left, g.Found);
+        Assert.Equal(AnagramGame.Result.Already, g.Submit(left));
     }
 
     [Fact]

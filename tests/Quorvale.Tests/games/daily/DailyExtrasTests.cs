@@ -123,7 +123,7 @@ public class DailyExtrasTests : GamesTest
 
             string other = TestWords.Lex.Common(5, 5, 50, false).First(w => w != Daily.Game.Answer);
             D.Type(other + "\n");
-            Assert.Equal(other, Device.Prefs.GetString(DailyRecord.Key(past.Year, past.Month, past.Day, 5, 2000, 6)));
+            Assert.Equal(Daily.Game.Answer + ":" + other, Device.Prefs.GetString(DailyRecord.Key(past.Year, past.Month, past.Day, 5, 2000, 6)));
             D.Type(Daily.Game.Answer + "\n");
             Assert.True(Daily.Won);
             Assert.Equal((3, 3, 2), (Daily.Stat("played"), Daily.Stat("won"), Daily.Stat("streak")));

@@ -125,7 +125,7 @@ public class GuessGameTests
         var g = GuessGame.Make("slate", 6);
         DailyRecord.Replay(g, "crane,,cr,ne,CRANE,a#b$c,longerword,house");
         Assert.Equal(new[] { "crane", "house" }, g.Guesses);
-        Assert.Equal("crane,house", DailyRecord.Encode(g));
+        Assert.Equal("slate:crane,house", DailyRecord.Encode(g));
 
         var won = GuessGame.Make("slate", 6);
         DailyRecord.Replay(won, "slate,crane");

@@ -85,7 +85,8 @@ public class HangmanGameTests
             var g = HangmanGame.Make(lx, 5, 8, 3000, false, 6, new Rng("real" + i));
             Assert.InRange(g.Word.Length, 5, 8);
             Assert.False(lx.IsPlural(g.Word));
-            Assert.True(lx.LengthRank(g.Word) < 3000);
+            Assert.False(lx.IsInflected(g.Word));
+            Assert.True(lx.KnownRank(g.Word) < 3000);
         }
     }
 }

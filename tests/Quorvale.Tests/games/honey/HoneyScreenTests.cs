@@ -128,7 +128,8 @@ public class HoneyScreenTests : GamesTest
         Launch();
         Open();
         var g = Honey.Game;
-        string shortest = g.Words.OrderBy(w => w.Length).First();
+        // The shortest word, the best known of those.
+        string shortest = g.Words.OrderBy(w => w.Length).ThenBy(TestWords.Lex.Grade).First();
         D.Tap("Hint 3");
         Assert.Equal(new[] { shortest }, g.Found);
         Assert.True(D.Has("Hint 2"));
@@ -190,7 +191,7 @@ public class HoneyScreenTests : GamesTest
         Open();
         var a = Honey.Game;
         var day = Device.Clock.Now.Date;
-        var want = HoneycombGame.Make(TestWords.Lex, 4, 20000, 20, 60, false, new Rng(HoneyUI.DaySeed(day)));
+        var want = HoneycombGame.Make(TestWords.Lex, 4, Honey.Pool.Int, 20, 60, false, new Rng(HoneyUI.DaySeed(day)));
         Assert.Equal((want.Center, new string(want.Outer)), (a.Center, new string(a.Outer)));
         Assert.Equal(want.Words, a.Words);
         Open();
@@ -205,7 +206,7 @@ public class HoneyScreenTests : GamesTest
         Honey.Daily.Value = 0;
         GamesTab.Open("honey", "one");
         var one = Honey.Game;
-        Assert.Equal(new string(HoneycombGame.Make(TestWords.Lex, 5, 20000, 20, 60, false, new Rng("one")).Outer), new string(one.Outer));
+        Assert.Equal(new string(HoneycombGame.Make(TestWords.Lex, 5, Honey.Pool.Int, 20, 60, false, new Rng("one")).Outer), new string(one.Outer));
     }
 
     [Fact]
@@ -267,7 +268,7 @@ public class HoneyScreenTests : GamesTest
     {
         Launch(qv: "play=honey;seed=1;win=1");
         Assert.False(Honey.DailyMode);
-        var want = HoneycombGame.Make(TestWords.Lex, 4, 20000, 20, 60, false, new Rng("demo|honey"));
+        var want = HoneycombGame.Make(TestWords.Lex, 4, Honey.Pool.Int, 20, 60, false, new Rng("demo|honey"));
         var g = Honey.Game;
         Assert.Equal((want.Center, new string(want.Outer)), (g.Center, new string(g.Outer)));
         D.Frame(70 + 22 * g.Words.Count);

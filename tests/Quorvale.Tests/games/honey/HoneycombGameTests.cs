@@ -150,13 +150,14 @@ public class HoneycombGameTests
         for (int i = 0; i < 4; i++)
         {
             var g = HoneycombGame.Make(lx, 4, 20000, 20, 60, false, new Rng("honey|2026-12-" + (20 + i)));
+            var pool = lx.Answers.Take(20000).ToHashSet();
             var seven = g.Outer.Append(g.Center).ToHashSet();
             Assert.Equal(7, seven.Count);
             Assert.DoesNotContain('s', seven);
             Assert.InRange(g.Words.Count, 20, 60);
             Assert.All(g.Words, w => Assert.True(w.Length >= 4 && w.Contains(g.Center) && w.All(seven.Contains), w));
             Assert.Contains(g.Words, HoneycombGame.IsPangram);
-            Assert.All(g.Words, w => Assert.True(lx.Rank(w) < 20000, w));
+            Assert.All(g.Words, w => Assert.True(pool.Contains(w) && lx.IsKnown(w), w));
         }
     }
 

@@ -29,8 +29,9 @@ public class LadderExtrasTests : GamesTest
     {
         Open();
         var g = L.Game;
-        // A detour first: a word one letter from the start that is not on the way.
-        string detour = LadderGame.Next(g.Dict, g.Start).First(w => !g.Solution.Contains(w) && w != g.End);
+        // A detour first: a word one letter from the start that is on no shortest way.
+        string detour = LadderGame.Next(g.Dict, g.Start).First(w => w != g.End
+            && (LadderGame.Path(g.Dict, w, g.End)?.Count ?? int.MaxValue) >= g.Solution.Count);
         Assert.True(L.Submit(detour));
         for (int i = 0; i < 40 && L.AutoStep(); i++) D.Frame();
         D.Frame(2);

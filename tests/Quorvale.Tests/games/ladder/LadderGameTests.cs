@@ -258,8 +258,9 @@ public class LadderGameTests
     static (string Start, string End) PlainMake(Lexicon lx, int len, int minSteps, int maxSteps, int pool, int accept, Rng rng)
     {
         var dict = LadderGame.Words(lx, len, accept);
-        var ends = lx.Common(len, len, Math.Max(10, pool), true).Where(dict.Contains).ToList();
-        if (ends.Count <= 1) { dict = LadderGame.Words(lx, len, 0); ends = lx.Common(len, len, 2000, true); }
+        var ends = lx.Common(len, len, Math.Max(10, pool), true, LadderGame.EndGrade).Where(dict.Contains).ToList();
+        if (ends.Count <= 1) { dict = LadderGame.Words(lx, len, 0); ends = lx.Common(len, len, 2000, true, LadderGame.EndGrade); }
+        dict = new HashSet<string>(dict.Where(w => !lx.IsBlocked(w)), StringComparer.Ordinal);
         for (int i = 0; i < 400 && ends.Count > 0; i++)
         {
             int lo = Math.Max(1, minSteps - i / 100), hi = Math.Max(minSteps, maxSteps) + i / 100;

@@ -111,9 +111,9 @@ public class GridGameTests
         var r = new Rng(seed);
         for (int t = 0; t < 60; t++)
         {
-            var cells = Enumerable.Range(0, n * n).Select(_ => GridGame.Bag[r.Int(98)]).ToArray();
-            int v = cells.Count(c => "aeiou".Contains(c));
-            if (v >= n * n / 5 && v <= n * n / 2) yield return cells.Select(c => c == 'q' ? "qu" : c.ToString()).ToArray();
+            var cells = GridGame.Roll(n * n, r);
+            int v = cells.Count(c => c.Length == 1 && "aeiou".Contains(c[0]));
+            if (v >= n * n / 5 && v <= n * n / 2) yield return cells;
         }
     }
 
@@ -150,13 +150,43 @@ public class GridGameTests
     }
 
     [Fact]
-    public void TheBagHoldsEveryLetterAndDrawsGridsTheVowelRuleKeeps()
+    public void DiceRollEachDieOncePerSixteenSquares()
     {
-        Assert.Equal("abcdefghijklmnopqrstuvwxyz", new string(GridGame.Bag.Distinct().Order().ToArray()));
-        // Make keeps a grid whose vowels are a fifth to a half of its squares: a draw from the bag is that as a rule.
-        double vowels = GridGame.Bag.Count(c => "aeiou".Contains(c)) / (double)GridGame.Bag.Length;
-        Assert.InRange(vowels, 0.25, 0.45);
-        Assert.Equal('e', GridGame.Bag.GroupBy(c => c).OrderByDescending(gr => gr.Count()).First().Key);
+        var r = new Rng("dice");
+        for (int s = 0; s < 200; s++)
+        {
+            var cells = GridGame.Roll(16, r);
+            // Each square shows a face of a different die: the faces can be matched one to one.
+            var letters = cells.Select(c => c == "qu" ? 'q' : c[0]).ToArray();
+            Assert.True(Match(letters, 0, new bool[GridGame.Dice.Length]), string.Concat(cells));
+        }
+        Assert.Equal(25, GridGame.Roll(25, r).Length);
+        Assert.Empty(GridGame.Roll(0, r));
+    }
+
+    static bool Match(char[] letters, int i, bool[] used)
+    {
+        if (i == letters.Length) return true;
+        for (int d = 0; d < used.Length; d++)
+        {
+            if (used[d] || !GridGame.Dice[d].Contains(letters[i])) continue;
+            used[d] = true;
+            if (Match(letters, i + 1, used)) return true;
+            used[d] = false;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void DefaultGridsHoldVowelsAndKnownWords()
+    {
+        var lx = TestWords.Lex;
+        for (int s = 0; s < 100; s++)
+        {
+            var g = GridGame.Make(lx, 4, 3, 30, lx.IsWord, new Rng("grid" + s));
+            Assert.InRange(g.Cells.Count(c => c.Length == 1 && "aeiou".Contains(c[0])), 3, 8);
+            Assert.True(g.All.Count >= 30, string.Concat(g.Cells) + " holds " + g.All.Count);
+        }
     }
 
     [Theory]
@@ -179,10 +209,12 @@ public class GridGameTests
         var g = GridGame.Make(lx, 4, 3, 30, lx.IsWord, new Rng("real"));
         Assert.True(g.All.Count >= 30);
         var expected = lx.Sorted.Where(w => w.Length >= 3 && Traceable(g.Cells, 4, w)).ToHashSet();
-        Assert.Equal(expected, g.All.ToHashSet());
+        Assert.Equal(expected, g.All.Concat(g.Unlisted).ToHashSet());
+        // Only known words are listed; the other real words still score, unlisted.
+        Assert.Equal(expected.Where(w => lx.IsKnown(w)).ToHashSet(), g.All.ToHashSet());
 
-        // A word list limited by rank: every listed word passes the rule, and only those.
+        // A word list limited by rank among the known words: every listed word passes the rule.
         var top = GridGame.Make(lx, 5, 3, 30, w => lx.Accept(w, false, 2000), new Rng("top"));
-        Assert.All(top.All, w => Assert.True(lx.LengthRank(w) < 2000, w));
+        Assert.All(top.All, w => Assert.True(lx.KnownRank(w) < 2000, w));
     }
 }

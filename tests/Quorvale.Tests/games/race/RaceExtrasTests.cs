@@ -30,6 +30,8 @@ public class RaceExtrasTests : GamesTest
     public void ANewPuzzlesSheetOpensAtItsTopAfterTheLastOneWasScrolled()
     {
         Launch();
+        // A bigger grid misses more words than fit the sheet.
+        R.Size.Value = 6;
         float WordsTop()
         {
             var r = R.Review;

@@ -19,6 +19,10 @@ public class RaceScreenTests : GamesTest
 
     Vector2 Px(int square) => Race.SquareCentre(square) * App.Scale;
 
+    // A point inside the path's first square, away from the trace line that leaves it toward the second.
+    Vector2 Beside(List<int> path) =>
+        Px(path[0]) - Vector2.Normalize(Px(path[1]) - Px(path[0])) * 0.3f * Race.SquarePitch * App.Scale;
+
     /// <summary>
     /// Presses on the first square and slides through the others, a few moves per step. A diagonal
     /// step wobbles past the corner into a square beside it, as a hand does.
@@ -52,7 +56,7 @@ public class RaceScreenTests : GamesTest
         Trace(path, release: false);
         Assert.Equal(path, Race.Sel);
         Assert.True(D.Has(w.ToUpperInvariant()));
-        var px = Px(path[0]) + new Vector2(0, 0.3f * Race.SquarePitch * App.Scale);
+        var px = Beside(path);
         Near(Race.PathColor.Value, D.Pixel((int)px.X, (int)px.Y));
 
         int sounds = Device.Audio.Started;
@@ -171,7 +175,7 @@ public class RaceScreenTests : GamesTest
         D.Type(w[..3].ToUpperInvariant());
         Assert.Equal(w[..3], Race.Typed);
         var lit = Race.PathOf(w[..3]);
-        var px = Px(lit[0]) + new Vector2(0, 0.3f * Race.SquarePitch * App.Scale);
+        var px = Beside(lit);
         Near(Race.PathColor.Value, D.Pixel((int)px.X, (int)px.Y));
         D.Press(Key.Backspace);
         Assert.Equal(w[..2], Race.Typed);
@@ -356,7 +360,7 @@ public class RaceScreenTests : GamesTest
         Race.AcceptTop.Value = 2000;
         Open();
         var g = Race.Game;
-        Assert.All(g.All, w => Assert.True(TestWords.Lex.LengthRank(w) < 2000, w));
+        Assert.All(g.All, w => Assert.True(TestWords.Lex.KnownRank(w) < 2000, w));
         string rare = GridGame.Solve(TestWords.Lex, g.Cells, g.N, g.MinLen, TestWords.Lex.IsWord)
             .First(w => !g.All.Contains(w) && !g.Unlisted.Contains(w));
         Trace(Race.PathOf(rare));

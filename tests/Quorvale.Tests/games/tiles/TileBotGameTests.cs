@@ -57,4 +57,29 @@ public class TileBotGameTests
         Assert.True(g.Over);
         Assert.False(g.Empty);
     }
+
+    [Fact]
+    public void BelowFullStrengthTheEverydayBotPlaysKnownWordsWhenItCan()
+    {
+        var lx = TestWords.Lex;
+        int known = 0, moves = 0;
+        for (int seed = 0; seed < 6; seed++)
+        {
+            var g = new TileGame(lx, 11, new Rng("everyday-" + seed), 0.7);
+            for (int turn = 0; turn < 14 && !g.Over; turn++)
+            {
+                var all = g.AllMoves(g.Turn, TileGame.MoveCap);
+                var m = g.BestMove(g.Turn, 0.6, everyday: true);
+                if (m == null) { g.Pass(); continue; }
+                Assert.Null(g.Check(m.Tiles, out _, out var words));
+                bool anyKnown = all.Exists(x => lx.IsKnown(x.Word) && g.Check(x.Tiles, out _, out var ws) == null && ws.TrueForAll(w => lx.IsKnown(w)));
+                // Every word the move makes is known whenever some legal move makes only known words.
+                if (anyKnown) Assert.True(words.TrueForAll(w => lx.IsKnown(w)), string.Join(",", words));
+                moves++;
+                if (words.TrueForAll(w => lx.IsKnown(w))) known++;
+                Assert.Null(g.Play(m.Tiles));
+            }
+        }
+        Assert.True(moves > 20 && known > moves * 3 / 4, $"{known} of {moves}");
+    }
 }

@@ -83,7 +83,7 @@ public class TwistScreenTests : GamesTest
     {
         // The short words are the most common, so the trimmed list keeps two of them beside the base.
         var lx = TestWords.Small("stare tears rates aster star rate tear ear art rat tar eat tea ate sat",
-            "star rate tear ear art rat tar eat tea ate sat stare tears rates aster");
+            "star rate tear ear art rat tar eat tea ate sat stare tears rates");
         Launch(lx);
         Twist.Letters.Value = 5;
         Twist.MinWords.Value = 1;
@@ -92,7 +92,8 @@ public class TwistScreenTests : GamesTest
         var g = Twist.Game;
         Assert.Equal(3, g.Targets.Count);
         Assert.Equal(2, Twist.Need);
-        string bonus = lx.All.First(w => w.Length >= 3 && !g.Targets.Contains(w) && Lexicon.Fits(w, Lexicon.Counts(g.Base)));
+        // "aster" has no rank, so it is a word but not a known one: a bonus word.
+        string bonus = lx.Sorted.First(w => w.Length >= 3 && !g.Targets.Contains(w) && !lx.IsKnown(w) && Lexicon.Fits(w, Lexicon.Counts(g.Base)));
 
         int sounds = Device.Audio.Started;
         D.Type(bonus + "\n");

@@ -49,7 +49,8 @@ public class WheelScreenTests : GamesTest
         if (release) D.Up(SpotPx(path[^1])).Frame();
     }
 
-    string BonusCandidate() => TestWords.Lex.ByFreq.First(w =>
+    // A real word that is not a known one: a known word would fill an empty slot it fits.
+    string BonusCandidate() => TestWords.Lex.Sorted.First(w => !TestWords.Lex.IsKnown(w) &&
         w.Length >= W.Game.MinLen && w.Length <= W.Game.Base.Length && Lexicon.Fits(w, Lexicon.Counts(W.Game.Base))
         && !W.Game.Cw.Entries.Exists(e => e.Word == w));
 
