@@ -73,7 +73,9 @@ public sealed class GroupsUI : WordGame
     public void Submit()
     {
         if (g == null || Over) return;
-        int r = g.Submit(new List<string>(picked), out bool oneAway);
+        var four = new List<string>(picked);
+        int r = g.Submit(four, out bool oneAway);
+        if (r != -2) Record("s:" + string.Join(",", four));
         if (r == -2)
         {
             Say("Already tried", UI.Warn, 1.8f);
@@ -179,9 +181,35 @@ public sealed class GroupsUI : WordGame
         }
 
         float bw = (w - 34) / 3, by = y + h - 50;
-        if (UI.Button(new Rect(x + 12, by, bw, UI.ButtonHeightTall), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Rng.Shuffle(g.Tiles);
+        if (UI.Button(new Rect(x + 12, by, bw, UI.ButtonHeightTall), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Shuffle();
         if (UI.Button(new Rect(x + 17 + bw, by, bw, UI.ButtonHeightTall), "Deselect", UI.Btn, UI.ButtonText, picked.Count > 0 && !Over)) picked.Clear();
         if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, UI.ButtonHeightTall), "Submit", Palette.Go, UI.ButtonText, picked.Count == 4 && !Over)) Submit();
+    }
+
+    /// <summary>Puts the tiles left in another order (a move: the order is kept with the game).</summary>
+    public void Shuffle()
+    {
+        if (g == null || Over) return;
+        Rng.Shuffle(g.Tiles);
+        Record("x");
+    }
+
+    // "s:a,b,c,d" a guess as submitted, "x" a shuffle.
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "x")
+        {
+            Rng.Shuffle(g.Tiles);
+            return true;
+        }
+        if (!move.StartsWith("s:", StringComparison.Ordinal)) return false;
+        var four = move[2..].Split(',');
+        if (four.Length != 4 || !four.All(g.Tiles.Contains)) return false;
+        picked.Clear();
+        picked.AddRange(four);
+        Submit();
+        return true;
     }
 
     void Band(int i, float top, float x, float w, float rh, bool dim)
