@@ -90,6 +90,7 @@ public sealed class WheelUI : WordGame
     public void Send(string w)
     {
         string msg = g.Submit(w);
+        if (msg == null || msg.StartsWith("Bonus", StringComparison.Ordinal)) Record("w:" + w);
         if (msg != null && msg.StartsWith("Bonus", StringComparison.Ordinal))
         {
             Sfx.Pop();
@@ -116,7 +117,39 @@ public sealed class WheelUI : WordGame
     public void Reveal()
     {
         g.Reveal(shown, Rng);
+        Record("h");
         if (g.Cw.Won) Win();
+    }
+
+    /// <summary>The Hint button: one letter while hints are left and the puzzle is open.</summary>
+    public override bool TryHint()
+    {
+        if (g == null || Over || hints.Left <= 0) return false;
+        hints.Left--;
+        Reveal();
+        return true;
+    }
+
+    // "w:word" a word sent and taken (crossword or bonus), "h" a hint, "m" a mix of the wheel.
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "h")
+        {
+            if (hints.Left <= 0) return false;
+            TryHint();
+            return true;
+        }
+        if (move == "m")
+        {
+            Mix();
+            return true;
+        }
+        if (!move.StartsWith("w:", StringComparison.Ordinal)) return false;
+        string w = move[2..];
+        int found = g.Bonus.Count + g.Cw.Entries.Count(e => e.Found);
+        Send(w);
+        return g.Bonus.Count + g.Cw.Entries.Count(e => e.Found) > found;
     }
 
     // After the end: the bonus words left unfound, and any crossword words the clock cut short.
@@ -221,11 +254,7 @@ public sealed class WheelUI : WordGame
         // On a wide window the row keeps a hand's width instead of stretching across it.
         float rw = MathF.Min(r.Width, 460), rx = r.X + (r.Width - rw) / 2;
         float cell = (rw - 34) / 2;
-        if (hints.Button(new Rect(rx + 12, yB, cell, UI.ButtonHeight), UI.ButtonText, !Over))
-        {
-            hints.Left--;
-            Reveal();
-        }
+        if (hints.Button(new Rect(rx + 12, yB, cell, UI.ButtonHeight), UI.ButtonText, !Over)) TryHint();
         string bonus = bonusText.For(g.Bonus.Count);
         UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonus, UI.Fit(bonus, 15, false, cell), UI.Dim, 4);
     }
@@ -393,6 +422,7 @@ public sealed class WheelUI : WordGame
     {
         string typed = Spelled();
         Rng.Shuffle(g.Wheel);
+        Record("m");
         sel.Clear();
         foreach (char c in typed)
             for (int i = 0; i < g.Wheel.Length; i++)
