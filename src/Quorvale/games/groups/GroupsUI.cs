@@ -15,6 +15,10 @@ public sealed class GroupsUI : WordGame
     GroupsGame g;
     readonly List<string> picked = new();
 
+    // The keyboard's cursor over the tiles left (an index in reading order), drawn once the keys are used.
+    int cursor;
+    bool keysUsed;
+
     // Upper-case texts of the puzzle, made once per puzzle rather than in every pass.
     readonly Dictionary<string, string> upper = new(StringComparer.Ordinal);
     readonly string[] bandName = new string[4], bandWords = new string[4];
@@ -49,6 +53,7 @@ public sealed class GroupsUI : WordGame
         "If you are wrong, you lose one mistake. \"One away\" means three of your four were right.",
         "Some words seem to fit more than one group. Each word belongs to exactly one.",
         "Find all four groups before you run out of mistakes.",
+        "Keys: the arrow keys move between the words, Space picks or drops the word under the cursor, Enter submits four picked words, Escape clears the picks.",
         "Settings: difficulty, how many mistakes you get, a time limit, the four group colors and letter size.",
     };
 
@@ -56,11 +61,32 @@ public sealed class GroupsUI : WordGame
     public GroupsGame Game => g;
     public IReadOnlyList<string> Picked => picked;
 
+    /// <summary>The tile under the keyboard cursor, in the order drawn.</summary>
+    public int KeyCursor => cursor;
+
+    /// <summary>The height of a word tile as last laid out.</summary>
+    public override float CellSize => tileH;
+
+    float tileH;
+
+    /// <summary>Escape first clears the picked words.</summary>
+    public override bool CloseOwn()
+    {
+        if (picked.Count > 0 && !Over)
+        {
+            picked.Clear();
+            return true;
+        }
+        return base.CloseOwn();
+    }
+
     public override void New()
     {
         g = GroupsGame.Make(GameWords.Groups, Difficulty.Int, Mistakes.Int, Rng);
         picked.Clear();
         upper.Clear();
+        cursor = 0;
+        keysUsed = false;
         if (g == null) return;
         for (int i = 0; i < 4; i++)
         {
@@ -132,6 +158,7 @@ public sealed class GroupsUI : WordGame
         bool tight = rh < 34;
         if (tight) rh = MathF.Max(12, MathF.Min(78, (h - 118) / 4 - 6));
         float pitch = rh + 6, tw = (w - 38) / 4;
+        tileH = rh;
         float rowTop = y + 30;
 
         // Bands: solved groups in the order solved, then at the end the rest, dimmed, in index order.
@@ -154,13 +181,10 @@ public sealed class GroupsUI : WordGame
                 string label = upper.TryGetValue(word, out var u) ? u : word;
                 float fs = Font(MathF.Min(17, 1.45f * tw / MathF.Max(4, word.Length)));
                 UI.Text(tr, label, UI.Fit(label, fs, true, tw - 6), on ? Color.White : UI.TileInk, 4, true);
-                if (Gui.InvisibleButton(tr, label))
-                {
-                    Sfx.Tap();
-                    if (on) picked.Remove(word);
-                    else if (picked.Count < 4) picked.Add(word);
-                }
+                if (keysUsed && i == cursor) UI.Frame(tr, Color.White, 3, 10);
+                if (Gui.InvisibleButton(tr, label)) Toggle(word);
             }
+        if (!Over && Gui.Enabled) Keys();
 
         float lineTop = y + 30 + 4 * pitch + 8;
         UI.Text(new Rect(x, lineTop, w / 2, 26), "Mistakes left:", UI.Fit("Mistakes left:", 15, false, w / 2 - 4), UI.Dim, 5);
@@ -173,17 +197,49 @@ public sealed class GroupsUI : WordGame
         if (tight) DrawToast(new Rect(x, y + 30 + 2 * pitch - 21, w, 36));
         else DrawToast(new Rect(x, lineTop + 32, w, 36));
 
-        if (!Over && Gui.Event.Type == EventType.KeyDown && Gui.Enabled
-            && Gui.Event.Key is Key.Return or Key.KeypadEnter && picked.Count == 4)
-        {
-            Gui.Event.Use();
-            Submit();
-        }
 
         float bw = (w - 34) / 3, by = y + h - 50;
         if (UI.Button(new Rect(x + 12, by, bw, UI.ButtonHeightTall), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Shuffle();
         if (UI.Button(new Rect(x + 17 + bw, by, bw, UI.ButtonHeightTall), "Deselect", UI.Btn, UI.ButtonText, picked.Count > 0 && !Over)) picked.Clear();
         if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, UI.ButtonHeightTall), "Submit", Palette.Go, UI.ButtonText, picked.Count == 4 && !Over)) Submit();
+    }
+
+    void Toggle(string word)
+    {
+        Sfx.Tap();
+        if (picked.Contains(word)) picked.Remove(word);
+        else if (picked.Count < 4) picked.Add(word);
+    }
+
+    // Arrows move the cursor over the four columns of tiles, Space picks, Enter submits a full selection.
+    void Keys()
+    {
+        var ev = Gui.Event;
+        if (ev.Type != EventType.KeyDown) return;
+        int n = g.Tiles.Count, step = 0;
+        switch (ev.Key)
+        {
+            case Key.Return or Key.KeypadEnter:
+                if (picked.Count != 4) return;
+                ev.Use();
+                Submit();
+                cursor = Math.Min(cursor, Math.Max(0, g.Tiles.Count - 1));
+                return;
+            case Key.Space:
+                if (n == 0) return;
+                ev.Use();
+                keysUsed = true;
+                Toggle(g.Tiles[Math.Min(cursor, n - 1)]);
+                return;
+            case Key.Left: step = -1; break;
+            case Key.Right: step = 1; break;
+            case Key.Up: step = -4; break;
+            case Key.Down: step = 4; break;
+            default: return;
+        }
+        ev.Use();
+        keysUsed = true;
+        if (n > 0 && cursor + step >= 0 && cursor + step < n) cursor += step;
     }
 
     /// <summary>Puts the tiles left in another order (a move: the order is kept with the game).</summary>

@@ -47,6 +47,20 @@ public sealed class WheelUI : WordGame
 
     public override string Id => "wheel";
 
+    // Typing spells a word from the wheel's letters.
+    public override bool LettersArePlay => true;
+
+    /// <summary>Escape first drops a half-typed word.</summary>
+    public override bool CloseOwn()
+    {
+        if (sel.Count > 0 && !swipe.Active)
+        {
+            sel.Clear();
+            return true;
+        }
+        return base.CloseOwn();
+    }
+
     // The swipe line moves only with the pointer; the toast and the clock ask for their frames in the base.
     public override bool AsksForFrames => true;
     public override string HowGoal => "Drag across the letters on the wheel to spell the words of the crossword.";
@@ -59,6 +73,7 @@ public sealed class WheelUI : WordGame
         "Words that fit the crossword fill in. Other real words made from the letters are bonus words.",
         "Shuffle (the button in the middle of the wheel, or the space bar) moves the letters around.",
         "Hint fills in one letter of the crossword.",
+        "Keys: type a word's letters, Backspace takes the last one back, Enter sends it, Escape clears it, the space bar mixes the wheel; Ctrl+H gives a hint.",
         "Fill the whole crossword to win. Settings: letters on the wheel, shortest word, how many words, how common the words are, hints, a time limit, colors and letter size.",
     };
 
@@ -248,7 +263,7 @@ public sealed class WheelUI : WordGame
             UI.Text(sq, UI.Letter(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
         }
 
-        if (!swipe.Active && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", Palette.Mix, UI.SmallText)) Mix();
+        if (!swipe.Active && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", Palette.Mix, UI.SmallText, !Over)) Mix();
 
         // The bottom row.
         // On a wide window the row keeps a hand's width instead of stretching across it.

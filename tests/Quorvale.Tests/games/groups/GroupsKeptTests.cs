@@ -38,6 +38,9 @@ public class GroupsKeptTests : GamesTest
         Assert.True(Groups.HasProgress);
         string board = Board(Groups);
 
+        // The wrong guess stays picked: Escape clears it first, then leaves.
+        D.Back();
+        Assert.Empty(Groups.Picked);
         D.Back();
         Assert.Null(GamesTab.Current);
         Resume();
@@ -66,5 +69,47 @@ public class GroupsKeptTests : GamesTest
         }
         Assert.True(Groups.Won);
         Assert.False(Groups.HasKept);
+    }
+}
+
+public class GroupsKeysTests : GamesTest
+{
+    static GroupsUI Groups => (GroupsUI)GamesTab.Games["groups"];
+
+    [Fact]
+    public void TheKeysAloneSolveAPuzzleAndEscapeClearsThePicks()
+    {
+        Launch();
+        GamesTab.Groups = TestWords.Groups;
+        GamesTab.Open("groups", "groups-keys");
+        D.Frame();
+        Assert.Contains(Groups.HowSteps, s => s.Contains("arrow keys", StringComparison.Ordinal));
+        var g = Groups.Game;
+
+        D.Press(Quorvale.Platform.Key.Space);
+        Assert.Single(Groups.Picked);
+        D.Back();
+        Assert.Same(Groups, GamesTab.Current);
+        Assert.Empty(Groups.Picked);
+
+        for (int k = 0; k < 4; k++)
+        {
+            int gi = Enumerable.Range(0, 4).First(i => !g.SolvedOrder.Contains(i));
+            foreach (var w in g.Members[gi])
+            {
+                int at = g.Tiles.IndexOf(w);
+                while (Groups.KeyCursor != at)
+                {
+                    int c = Groups.KeyCursor;
+                    var key = at / 4 > c / 4 ? Quorvale.Platform.Key.Down : at / 4 < c / 4 ? Quorvale.Platform.Key.Up
+                        : at > c ? Quorvale.Platform.Key.Right : Quorvale.Platform.Key.Left;
+                    D.Press(key);
+                }
+                D.Press(Quorvale.Platform.Key.Space);
+            }
+            D.Press(Quorvale.Platform.Key.Return);
+        }
+        Assert.True(Groups.Won);
+        Assert.Equal(0, g.Mistakes);
     }
 }

@@ -51,3 +51,27 @@ public class WheelKeptTests : GamesTest
         Assert.Equal(board, Board(W));
     }
 }
+
+public class WheelKeysTests : GamesTest
+{
+    static WheelUI W => (WheelUI)GamesTab.Games["wheel"];
+
+    [Fact]
+    public void TypingAloneFillsTheCrosswordAndEscapeClearsAHalfTypedWord()
+    {
+        Launch();
+        GamesTab.Open("wheel", "wheel-keys");
+        D.Frame(2);
+        Assert.True(W.LettersArePlay);
+        Assert.Contains(W.HowSteps, s => s.StartsWith("Keys:", StringComparison.Ordinal));
+        D.Type(W.Game.Cw.Entries[0].Word[..2]);
+        Assert.Equal(2, W.Selected.Count);
+        D.Back();
+        Assert.Same(W, GamesTab.Current);
+        Assert.Empty(W.Selected);
+
+        foreach (var e in W.Game.Cw.Entries.ToList())
+            if (!e.Found) D.Type(e.Word).Press(Key.Return);
+        Assert.True(W.Won);
+    }
+}
