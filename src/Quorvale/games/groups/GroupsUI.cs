@@ -23,7 +23,7 @@ public sealed class GroupsUI : WordGame
     readonly Dictionary<string, string> upper = new(StringComparer.Ordinal);
     readonly string[] bandName = new string[4], bandWords = new string[4];
 
-    const float MaxBoardW = 560;
+    const float MaxBoardW = 560, MaxWideW = 820, MaxTileH = 96;
 
     static readonly Color usedDot = Palette.Light(0.15f);
 
@@ -145,18 +145,20 @@ public sealed class GroupsUI : WordGame
         }
         StatusLine(new Rect(x, y, w, 24), "Make four groups of four", null);
         CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), "Make four groups of four"));
-        // On a wide window the board keeps a hand's width instead of stretching its tiles across it.
-        if (w > MaxBoardW)
+        // On a wide window the board grows with the height it has, up to a width where the tiles still read
+        // as one board, instead of stretching its tiles across the window.
+        float maxW = MathF.Max(MaxBoardW, MathF.Min(MaxWideW, 1.2f * h));
+        if (w > maxW)
         {
-            x += (w - MaxBoardW) / 2;
-            w = MaxBoardW;
+            x += (w - maxW) / 2;
+            w = maxW;
         }
 
         // On a short area (large text, a small window) the rows keep a usable height and the toast
         // is shown over the board instead of below the mistakes line.
-        float rh = MathF.Min(78, (h - 170) / 4 - 6);
+        float rh = MathF.Min(MaxTileH, (h - 170) / 4 - 6);
         bool tight = rh < 34;
-        if (tight) rh = MathF.Max(12, MathF.Min(78, (h - 118) / 4 - 6));
+        if (tight) rh = MathF.Max(12, MathF.Min(MaxTileH, (h - 118) / 4 - 6));
         float pitch = rh + 6, tw = (w - 38) / 4;
         tileH = rh;
         float rowTop = y + 30;

@@ -253,12 +253,8 @@ public sealed class JigsawUI : WordGame
         }
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, right);
 
-        // The board takes the room it is given, up to squares a comfortable size for reading.
-        cs = MathF.Min(MaxSquare, (r.Width - 16) / cols);
-        // In a short window the squares shrink, so the board keeps its rows above the Hint button.
-        if (r.Height - 88 > 0) cs = MathF.Min(cs, (r.Height - 88) / rows);
-        // Whole units keep the squares' edges crisp and the snap of a drop exact.
-        cs = cs >= 8 ? MathF.Floor(cs) : MathF.Max(1, cs);
+        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
+        cs = Fit(r.Width, r.Height);
         left = r.X + r.Width / 2 - cols * cs / 2;
         top = r.Y + 30;
         var board = new Rect(left, top, cols * cs, rows * cs);
@@ -309,6 +305,34 @@ public sealed class JigsawUI : WordGame
         // Not while a piece is held: the hint could move the piece in the hand.
         if (hints.Button(new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - 48, UI.LoneButtonWidth, UI.ButtonHeight), UI.ButtonText, !Over && drag == null))
             TryHint();
+    }
+
+    /// <summary>
+    /// The side of a square in an area of w by h: the board takes the room it is given, up to squares a
+    /// comfortable size for reading; in a short area they shrink so the rows stay above the Hint button.
+    /// </summary>
+    float Fit(float w, float h)
+    {
+        float c = MathF.Min(MaxSquare, (w - 16) / cols);
+        if (h - 88 > 0) c = MathF.Min(c, (h - 88) / rows);
+        // Whole units keep the squares' edges crisp and the snap of a drop exact.
+        return c >= 8 ? MathF.Floor(c) : MathF.Max(1, c);
+    }
+
+    float lastH, lastMin = -1;
+
+    /// <summary>With large text: the height at which the squares are as large on the screen as at text size 1.0.</summary>
+    public override float MinHeight(float width)
+    {
+        float t = AppPrefs.TextSize.Value;
+        lastMin = -1;
+        if (g == null || t <= 1 || lastH <= 0 || width <= 0 || rows <= 0) return 0;
+        float want = Fit(width * t, lastH * t) / t;
+        if (Fit(width, lastH) >= want - 1) return 0;
+        // The width may cap the squares below the wanted size; no height helps past that.
+        want = MathF.Min(want, MathF.Floor((width - 16) / cols));
+        lastMin = 88 + rows * want + 1;
+        return lastMin > lastH ? lastMin : 0;
     }
 
     /// <summary>A line along each edge of the piece that borders no square of its own, so each piece reads as one.</summary>

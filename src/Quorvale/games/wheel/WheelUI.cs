@@ -205,6 +205,8 @@ public sealed class WheelUI : WordGame
                 + (g.Bonus.Count > 0 ? "   bonus " + g.Bonus.Count.ToString(CultureInfo.InvariantCulture) : "");
         }
         int cwW = Math.Max(1, cw.W), cwH = Math.Max(1, cw.H);
+        // The area as the tab gives it before any scroll: what MinHeight measures against.
+        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
         Layout(r, cwW, cwH);
         bool wordShown = sel.Count > 0 || Toast != null;
         // In a short column the word takes the status line's place while it shows.
@@ -282,25 +284,27 @@ public sealed class WheelUI : WordGame
     void Layout(Rect r, int cwW, int cwH)
     {
         float top = r.Y + 30, yB = r.Y + r.Height - 48;
-        float d = MathF.Min(44, MathF.Min((r.Width - 24) / cwW, 0.44f * r.Height / cwH));
+        float d = MathF.Min(MaxSquare, MathF.Min((r.Width - 24) / cwW, 0.44f * r.Height / cwH));
         float wordTop = top + d * cwH + 8;
-        float R = MathF.Min(0.36f * r.Width, (yB - wordTop - 50) / 2);
+        float R = MathF.Min(MathF.Min(0.36f * r.Width, MaxRadius), (yB - wordTop - 50) / 2);
         float rMin = MathF.Min(0.36f * r.Width, 0.18f * r.Height);
         squeezed = false;
-        if (R >= rMin)
+        // A landscape area puts the wheel beside the crossword, each in its half, rather than under it.
+        bool beside = r.Width >= 1.3f * r.Height;
+        if (!beside && R >= rMin)
         {
             centre = new Vector2(r.X + r.Width / 2, (yB + wordTop + 40 - 4) / 2);
             wordRect = new Rect(r.X, wordTop, r.Width, 36);
             GridRect = new Rect(r.X + r.Width / 2 - d * cwW / 2, top, d * cwW, d * cwH);
         }
-        else if (r.Width >= 1.3f * r.Height)
+        else if (beside)
         {
             float half = r.Width / 2, colH = yB - 8 - top;
-            d = MathF.Max(4, MathF.Min(44, MathF.Min((half - 24) / cwW, (colH - 44) / cwH)));
+            d = MathF.Max(4, MathF.Min(MaxSquare, MathF.Min((half - 24) / cwW, (colH - 44) / cwH)));
             float gridTop = top + MathF.Max(0, (colH - 44 - d * cwH) / 2);
             GridRect = new Rect(r.X + half / 2 - d * cwW / 2, gridTop, d * cwW, d * cwH);
             wordRect = new Rect(r.X, gridTop + d * cwH + 8, half, 36);
-            R = MathF.Min(0.4f * half, (yB - top - 12) / 2);
+            R = MathF.Min(MaxRadius, MathF.Min(0.4f * half, (yB - top - 12) / 2));
             centre = new Vector2(r.X + 1.5f * half, (top + yB - 4) / 2);
         }
         else
@@ -322,6 +326,40 @@ public sealed class WheelUI : WordGame
         mixSide = Math.Clamp(2 * (ring - lr) - 8, 20, 52);
     }
 
+    // Readable caps: squares and the wheel stop growing where a larger one only spreads the letters apart.
+    const float MaxSquare = 64, MaxRadius = 220;
+
+    public override float CellSize => pitch;
+
+    float lastH, lastMin = -1;
+
+    /// <summary>
+    /// With large text the area is short: the height at which the crossword's squares are drawn at least as
+    /// large on the screen as at text size 1.0 in the same window, so the tab scrolls before they shrink.
+    /// </summary>
+    public override float MinHeight(float width)
+    {
+        float t = AppPrefs.TextSize.Value;
+        if (g == null || t <= 1 || lastH <= 0 || width <= 0)
+        {
+            lastMin = -1;
+            return 0;
+        }
+        int cwW = Math.Max(1, g.Cw.W), cwH = Math.Max(1, g.Cw.H);
+        var (keepC, keepR, keepS, keepP, keepW, keepG, keepWh) = (centre, ring, squeezed, pitch, wordRect, GridRect, WheelRect);
+        float keepLr = lr, keepMix = mixSide;
+        Layout(new Rect(0, 0, width * t, lastH * t), cwW, cwH);
+        float want = pitch / t, h = lastH;
+        for (int i = 0; i < 40; i++, h += 0.1f * lastH)
+        {
+            Layout(new Rect(0, 0, width, h), cwW, cwH);
+            if (pitch >= 0.98f * want && !squeezed) break;
+        }
+        (centre, ring, squeezed, pitch, wordRect, GridRect, WheelRect) = (keepC, keepR, keepS, keepP, keepW, keepG, keepWh);
+        (lr, mixSide) = (keepLr, keepMix);
+        lastMin = h <= lastH ? -1 : h;
+        return MathF.Max(0, lastMin);
+    }
 
     /// <summary>The selected letters in upper case, remade only when the selection changes.</summary>
     string Word()
