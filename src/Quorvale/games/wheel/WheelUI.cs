@@ -21,7 +21,7 @@ public sealed class WheelUI : WordGame
     Vector2 centre;
     float ring, lr, pitch, mixSide = 52;
     Rect wordRect;
-    bool squeezed;
+    bool squeezed, wordOver;
     Vector2[] spots = new Vector2[8];
 
     // Texts made when what they show changes, not in every pass.
@@ -210,7 +210,7 @@ public sealed class WheelUI : WordGame
         Layout(r, cwW, cwH);
         bool wordShown = sel.Count > 0 || Toast != null;
         // In a short column the word takes the status line's place while it shows.
-        if (!squeezed || !wordShown) StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, null);
+        if (!wordOver || !wordShown) StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, null);
 
         // The crossword.
         float d = pitch, left = GridRect.X, top = GridRect.Y;
@@ -288,9 +288,11 @@ public sealed class WheelUI : WordGame
         float wordTop = top + d * cwH + 8;
         float R = MathF.Min(MathF.Min(0.36f * r.Width, MaxRadius), (yB - wordTop - 50) / 2);
         float rMin = MathF.Min(0.36f * r.Width, 0.18f * r.Height);
-        squeezed = false;
+        squeezed = wordOver = false;
         // A landscape area puts the wheel beside the crossword, each in its half, rather than under it.
-        bool beside = r.Width >= 1.3f * r.Height;
+        // (when that gives the wheel at least the room stacking would, or stacking leaves it too small).
+        float besideR = MathF.Min(MaxRadius, MathF.Min(0.2f * r.Width, (yB - top - 12) / 2));
+        bool beside = r.Width >= 1.3f * r.Height && (R < rMin || besideR >= R);
         if (!beside && R >= rMin)
         {
             centre = new Vector2(r.X + r.Width / 2, (yB + wordTop + 40 - 4) / 2);
@@ -299,20 +301,23 @@ public sealed class WheelUI : WordGame
         }
         else if (beside)
         {
+            // The crossword takes its whole half; the word being spelled shows over the status line.
             float half = r.Width / 2, colH = yB - 8 - top;
-            d = MathF.Max(4, MathF.Min(MaxSquare, MathF.Min((half - 24) / cwW, (colH - 44) / cwH)));
-            float gridTop = top + MathF.Max(0, (colH - 44 - d * cwH) / 2);
+            d = MathF.Max(4, MathF.Min(MaxSquare, MathF.Min((half - 24) / cwW, colH / cwH)));
+            float gridTop = top + MathF.Max(0, (colH - d * cwH) / 2);
             GridRect = new Rect(r.X + half / 2 - d * cwW / 2, gridTop, d * cwW, d * cwH);
-            wordRect = new Rect(r.X, gridTop + d * cwH + 8, half, 36);
+            wordRect = new Rect(r.X + half, r.Y - 6, half, 36);
+            wordOver = true;
             R = MathF.Min(MaxRadius, MathF.Min(0.4f * half, (yB - top - 12) / 2));
             centre = new Vector2(r.X + 1.5f * half, (top + yB - 4) / 2);
         }
         else
         {
-            squeezed = true;
+            squeezed = wordOver = true;
             float share = yB - top - 12;
             R = MathF.Min(rMin, 0.28f * share);
-            d = MathF.Max(4, MathF.Min(d, (share - 2 * R - 6) / cwH));
+            // Short of room, the wheel's letters come first: the squares keep to a phone's size at most.
+            d = MathF.Max(4, MathF.Min(MathF.Min(d, 44), (share - 2 * R - 6) / cwH));
             GridRect = new Rect(r.X + r.Width / 2 - d * cwW / 2, top, d * cwW, d * cwH);
             wordRect = new Rect(r.X, r.Y - 6, r.Width, 36);
             centre = new Vector2(r.X + r.Width / 2, (top + d * cwH + 6 + yB - 6) / 2);
