@@ -67,7 +67,20 @@ public sealed class GroupsUI : WordGame
     /// <summary>The height of a word tile as last laid out.</summary>
     public override float CellSize => tileH;
 
-    float tileH;
+    float tileH, lastH, lastMin = -1;
+
+    /// <summary>With large text: the height at which the tiles are as tall on the screen as at text size 1.0.</summary>
+    public override float MinHeight(float width)
+    {
+        float t = AppPrefs.TextSize.Value;
+        lastMin = -1;
+        if (g == null || t <= 1 || lastH <= 0) return 0;
+        float want = MathF.Min(MaxTileH, (lastH * t - 170) / 4 - 6) / t;
+        float need = 170 + 4 * (want + 6) + 1;
+        if (need <= lastH) return 0;
+        lastMin = need;
+        return need;
+    }
 
     /// <summary>Escape first clears the picked words.</summary>
     public override bool CloseOwn()
@@ -137,6 +150,8 @@ public sealed class GroupsUI : WordGame
     public override void Draw(Rect r)
     {
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        // The area as the tab gives it before any scroll: what MinHeight measures against.
+        if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
         if (g == null)
         {
             // Only a damaged or missing group list gets here.
