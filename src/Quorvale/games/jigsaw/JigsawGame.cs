@@ -60,22 +60,36 @@ public sealed class JigsawGame
         return g;
     }
 
-    /// <summary>
-    /// Lays the loose pieces out in rows below the crossword, each a square apart from the next, so no two
-    /// touch and none lies over the grid; the board is made as tall as the tray needs.
-    /// </summary>
+    /// <summary>The loose pieces in the order the tray shows them, drawn once when the puzzle is made.</summary>
+    public List<Piece> TrayOrder = new();
+
+    /// <summary>The tray is to the right of the crossword rather than below it.</summary>
+    public bool Beside;
+
     void Tray(Rng rng)
     {
-        Cols = Math.Max(8, Cw.W + 2);
-        var loose = Pieces.Where(p => !p.Anchor).ToList();
-        rng.Shuffle(loose);
-        int x = -1, y = Cw.H + 1, shelf = 0;
-        foreach (var p in loose)
+        TrayOrder = Pieces.Where(p => !p.Anchor).ToList();
+        rng.Shuffle(TrayOrder);
+        Lay(false);
+    }
+
+    /// <summary>
+    /// Lays the loose pieces out in rows in a tray below the crossword (or beside it, for a wide window),
+    /// each a square apart from the next, so no two touch and none lies over the grid; the board is made
+    /// as large as the tray needs.
+    /// </summary>
+    public void Lay(bool beside)
+    {
+        Beside = beside;
+        int x0 = beside ? Cw.W + 1 : -1, y0 = beside ? -1 : Cw.H + 1;
+        Cols = beside ? Cw.W + 2 + Math.Max(7, Cw.W + 1) : Math.Max(8, Cw.W + 2);
+        int x = x0, y = y0, shelf = 0;
+        foreach (var p in TrayOrder)
         {
             int pw = p.Cells.Max(c => c.X) + 1, ph = p.Cells.Max(c => c.Y) + 1;
-            if (x > -1 && x + pw - 1 > Cols - 2)
+            if (x > x0 && x + pw - 1 > Cols - 2)
             {
-                x = -1;
+                x = x0;
                 y += shelf + 1;
                 shelf = 0;
             }
@@ -84,7 +98,7 @@ public sealed class JigsawGame
             x += pw + 1;
             shelf = Math.Max(shelf, ph);
         }
-        Rows = Math.Max(Cw.H + 4, y + shelf + 1);
+        Rows = beside ? Math.Max(Cw.H + 2, y + shelf + 1) : Math.Max(Cw.H + 4, y + shelf + 1);
     }
 
     /// <summary>The piece's first square in the solved crossword: a name for it that no other piece shares.</summary>

@@ -99,6 +99,8 @@ public sealed class JigsawUI : WordGame
         for (int k = 1; g == null && k < themes.Count; k++)
             g = JigsawGame.Make(themes[(at + k) % themes.Count], Words.Int, Math.Min(MinPiece.Int, MaxPiece.Int), Math.Max(MinPiece.Int, MaxPiece.Int), Rng);
         g ??= JigsawGame.Make(Fallback, Words.Int, Math.Min(MinPiece.Int, MaxPiece.Int), Math.Max(MinPiece.Int, MaxPiece.Int), Rng);
+        // A wide window gets the tray beside the crossword; the choice is kept with the game's first move.
+        if (Device.ScreenWidth > 1.2f * Device.ScreenHeight) g.Lay(true);
         drag = null;
         keyHold = false;
         keysUsed = false;
@@ -159,6 +161,7 @@ public sealed class JigsawUI : WordGame
         p.X = x;
         p.Y = y;
         var k = JigsawGame.Key(p);
+        if (Moves.Count == 0) Record(g.Beside ? "t:beside" : "t:below");
         Record("d:" + k.X + "," + k.Y + ":" + x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + y.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return true;
     }
@@ -176,6 +179,13 @@ public sealed class JigsawUI : WordGame
     {
         if (g == null) return false;
         if (move == "h") return TryHint();
+        if (move is "t:beside" or "t:below")
+        {
+            if (Moves.Count > 0) return false;
+            g.Lay(move == "t:beside");
+            (cols, rows) = (g.Cols, g.Rows);
+            return true;
+        }
         if (!move.StartsWith("d:", StringComparison.Ordinal)) return false;
         var parts = move[2..].Split(':');
         if (parts.Length != 2) return false;
@@ -210,6 +220,7 @@ public sealed class JigsawUI : WordGame
     {
         var p = g.Pieces.Find(q => !JigsawGame.Placed(q));
         if (p == null) return false;
+        if (Moves.Count == 0) Record(g.Beside ? "t:beside" : "t:below");
         Record("h");
         var target = p.Cells.Select(c => (X: (float)(p.SolX + c.X), Y: (float)(p.SolY + c.Y))).ToList();
         bool OnTarget(JigsawGame.Piece q, float x, float y) =>

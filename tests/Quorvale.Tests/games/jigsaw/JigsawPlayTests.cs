@@ -81,6 +81,33 @@ public class JigsawPlayTests : GamesTest
     }
 
     [Fact]
+    public void AWideWindowPutsTheTrayBesideTheGridAndAResumedGameKeepsItsTray()
+    {
+        using var dir = new TempDir();
+        GamesTab.Themes = TestWords.Themes;
+        Launch(data: dir.Path);
+        D.Resize(1200, 800);
+        D.Frame();
+        GamesTab.Open("jigsaw", "jigsaw-wide");
+        D.Frame(2);
+        var g = J.Game;
+        Assert.True(g.Beside);
+        Assert.All(g.Pieces.Where(p => !p.Anchor), p => Assert.True(p.X > g.Cw.W, "a loose piece is not in the tray beside the grid"));
+        var loose = g.Pieces.Where(p => !p.Anchor).ToList();
+        KeyMove(loose[0], loose[0].SolX, loose[0].SolY);
+        string board = Board(J);
+
+        // Back in a tall window, the kept game still has its tray beside the grid.
+        Launch(data: dir.Path);
+        GamesTab.Themes = TestWords.Themes;
+        GamesTab.Current = J;
+        Assert.True(J.Resume());
+        D.Frame();
+        Assert.True(J.Game.Beside);
+        Assert.Equal(board, Board(J));
+    }
+
+    [Fact]
     public void ATimedJigsawShowsItsClock()
     {
         GamesTab.Themes = TestWords.Themes;
