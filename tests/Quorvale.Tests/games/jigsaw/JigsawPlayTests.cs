@@ -107,6 +107,26 @@ public class JigsawPlayTests : GamesTest
         Assert.Equal(board, Board(J));
     }
 
+    [Theory]
+    [InlineData("d:99,99:0,0")]
+    [InlineData("d:x,y:1,2")]
+    [InlineData("zzz")]
+    public void ADamagedKeptJigsawIsDroppedForAFreshOne(string bad)
+    {
+        using var dir = new TempDir();
+        Open("jigsaw-bad", dir.Path);
+        var p = J.Game.Pieces.First(q => !q.Anchor);
+        KeyMove(p, p.SolX, p.SolY);
+        string stored = Quorvale.Platform.Device.Prefs.GetString(J.SavedKey, "");
+        Assert.NotEqual("", stored);
+        Quorvale.Platform.Device.Prefs.SetString(J.SavedKey, stored + "\u001f" + bad);
+        Assert.False(J.Resume());
+        Assert.False(J.HasProgress);
+        Assert.False(J.HasKept);
+        D.Frame();
+        Assert.All(J.Game.Pieces.Where(q => !q.Anchor), q => Assert.False(JigsawGame.Placed(q)));
+    }
+
     [Fact]
     public void ATimedJigsawShowsItsClock()
     {
