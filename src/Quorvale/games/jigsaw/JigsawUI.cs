@@ -109,6 +109,11 @@ public sealed class JigsawUI : WordGame
         curX = curY = 0;
         hints.Refill();
         status = "Theme: " + g.Theme.Name;
+        // A theme may not give as many crossword words as asked for: say so rather than pass it over.
+        int made = g.Cw.Entries.Count;
+        if (made < Words.Int)
+            Say("No puzzle with " + Words.Int.ToString(System.Globalization.CultureInfo.InvariantCulture) + " words: this one has "
+                + made.ToString(System.Globalization.CultureInfo.InvariantCulture), UI.Warn, 4);
     }
 
     static bool Same(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
@@ -312,6 +317,9 @@ public sealed class JigsawUI : WordGame
         // The keyboard's cursor, once the keys are in use.
         if (keysUsed && !Over)
             UI.Frame(Square(curX, curY), keyHold ? Palette.Gold : Color.White, MathF.Max(2, 0.08f * cs), MathF.Min(5, 0.25f * cs));
+
+        // Messages show just above the Hint button, over the board's last row for a moment.
+        DrawToast(new Rect(r.X, r.Y + r.Height - 90, r.Width, 36));
 
         // Not while a piece is held: the hint could move the piece in the hand.
         if (hints.Button(new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - 48, UI.LoneButtonWidth, UI.ButtonHeight), UI.ButtonText, !Over && drag == null))

@@ -99,6 +99,10 @@ public sealed class WheelUI : WordGame
         hints.Refill();
         word = "";
         statusFor = -1;
+        // The letters may not give as many crossword words as asked for: say so rather than pass it over.
+        int n = g.Cw.Entries.Count;
+        if (n < Words.Int)
+            Say("No puzzle with " + Words.Int.ToString(CultureInfo.InvariantCulture) + " words: this one has " + n.ToString(CultureInfo.InvariantCulture), UI.Warn, 4);
     }
 
     /// <summary>Judges a spelled word and shows the outcome.</summary>

@@ -158,3 +158,35 @@ public class JigsawPlayTests : GamesTest
         Assert.True(J.Won);
     }
 }
+
+public class FewerWordsTests : GamesTest
+{
+    [Theory]
+    [InlineData("jigsaw")]
+    [InlineData("wheel")]
+    public void APuzzleWithFewerWordsThanAskedSaysSo(string id)
+    {
+        GamesTab.Themes = TestWords.Themes;
+        Launch();
+        var s = GamesTab.Games[id];
+        var words = s.Settings.First(x => x.Key == id + ".words");
+        words.Value = words.Max;
+        // Four letters on a wheel, every word using all four, cannot make twelve crossword words.
+        var letters = s.Settings.FirstOrDefault(x => x.Key == "wheel.letters");
+        var shortest = s.Settings.FirstOrDefault(x => x.Key == "wheel.minLen");
+        if (letters != null) (letters.Value, shortest.Value) = (4, 4);
+        int made = 0;
+        for (int seed = 0; seed < 20; seed++)
+        {
+            GamesTab.Open(id, id + "-many|" + seed);
+            D.Frame(2);
+            made = id == "jigsaw" ? ((JigsawUI)s).Game.Cw.Entries.Count : ((Quorvale.Words.Games.Wheel.WheelUI)s).Game.Cw.Entries.Count;
+            if (made < words.Max) break;
+        }
+        Assert.True(made < words.Max, "no seed gives a puzzle with fewer words than asked");
+        Assert.Equal($"No puzzle with {(int)words.Max} words: this one has {made}", s.Toast);
+        Assert.True(D.Has(s.Toast));
+        words.Value = words.Def;
+        if (letters != null) (letters.Value, shortest.Value) = (letters.Def, shortest.Def);
+    }
+}
