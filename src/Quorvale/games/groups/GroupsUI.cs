@@ -15,11 +15,15 @@ public sealed class GroupsUI : WordGame
     GroupsGame g;
     readonly List<string> picked = new();
 
+    // The keyboard's cursor over the tiles left (an index in reading order), drawn once the keys are used.
+    int cursor;
+    bool keysUsed;
+
     // Upper-case texts of the puzzle, made once per puzzle rather than in every pass.
     readonly Dictionary<string, string> upper = new(StringComparer.Ordinal);
     readonly string[] bandName = new string[4], bandWords = new string[4];
 
-    const float MaxBoardW = 560;
+    const float MaxBoardW = 560, MaxWideW = 820, MaxTileH = 96;
 
     static readonly Color usedDot = Palette.Light(0.15f);
 
@@ -49,12 +53,45 @@ public sealed class GroupsUI : WordGame
         "If you are wrong, you lose one mistake. \"One away\" means three of your four were right.",
         "Some words seem to fit more than one group. Each word belongs to exactly one.",
         "Find all four groups before you run out of mistakes.",
+        "Keys: the arrow keys move between the words, Space picks or drops the word under the cursor, Enter submits four picked words, Escape clears the picks.",
         "Settings: difficulty, how many mistakes you get, a time limit, the four group colors and letter size.",
     };
 
     /// <summary>The puzzle model, or null when the group list gives none; tests and the demo read it.</summary>
     public GroupsGame Game => g;
     public IReadOnlyList<string> Picked => picked;
+
+    /// <summary>The tile under the keyboard cursor, in the order drawn.</summary>
+    public int KeyCursor => cursor;
+
+    /// <summary>The height of a word tile as last laid out.</summary>
+    public override float CellSize => tileH;
+
+    float tileH, lastH, lastMin = -1;
+
+    /// <summary>With large text: the height at which the tiles are as tall on the screen as at text size 1.0.</summary>
+    public override float MinHeight(float width)
+    {
+        float t = AppPrefs.TextSize.Value;
+        lastMin = -1;
+        if (g == null || t <= 1 || lastH <= 0) return 0;
+        float want = MathF.Min(MaxTileH, (lastH * t - 170) / 4 - 6) / t;
+        float need = 170 + 4 * (want + 6) + 1;
+        if (need <= lastH) return 0;
+        lastMin = need;
+        return need;
+    }
+
+    /// <summary>Escape first clears the picked words.</summary>
+    public override bool CloseOwn()
+    {
+        if (picked.Count > 0 && !Over)
+        {
+            picked.Clear();
+            return true;
+        }
+        return base.CloseOwn();
+    }
 
     public override void New()
     {
@@ -65,6 +102,8 @@ public sealed class GroupsUI : WordGame
         if (g != null && !Replaying) foreach (var c in g.Chosen) recent?.Add(c.Name);
         picked.Clear();
         upper.Clear();
+        cursor = 0;
+        keysUsed = false;
         if (g == null) return;
         for (int i = 0; i < 4; i++)
         {
@@ -77,7 +116,9 @@ public sealed class GroupsUI : WordGame
     public void Submit()
     {
         if (g == null || Over) return;
-        int r = g.Submit(new List<string>(picked), out bool oneAway);
+        var four = new List<string>(picked);
+        int r = g.Submit(four, out bool oneAway);
+        if (r != -2) Record("s:" + string.Join(",", four));
         if (r == -2)
         {
             Say("Already tried", UI.Warn, 1.8f);
@@ -113,6 +154,8 @@ public sealed class GroupsUI : WordGame
     public override void Draw(Rect r)
     {
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
+        // The area as the tab gives it before any scroll: what MinHeight measures against.
+        if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
         if (g == null)
         {
             // Only a damaged or missing group list gets here.
@@ -121,19 +164,22 @@ public sealed class GroupsUI : WordGame
         }
         StatusLine(new Rect(x, y, w, 24), "Make four groups of four", null);
         CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), "Make four groups of four"));
-        // On a wide window the board keeps a hand's width instead of stretching its tiles across it.
-        if (w > MaxBoardW)
+        // On a wide window the board grows with the height it has, up to a width where the tiles still read
+        // as one board, instead of stretching its tiles across the window.
+        float maxW = MathF.Max(MaxBoardW, MathF.Min(MaxWideW, 1.2f * h));
+        if (w > maxW)
         {
-            x += (w - MaxBoardW) / 2;
-            w = MaxBoardW;
+            x += (w - maxW) / 2;
+            w = maxW;
         }
 
         // On a short area (large text, a small window) the rows keep a usable height and the toast
         // is shown over the board instead of below the mistakes line.
-        float rh = MathF.Min(78, (h - 170) / 4 - 6);
+        float rh = MathF.Min(MaxTileH, (h - 170) / 4 - 6);
         bool tight = rh < 34;
-        if (tight) rh = MathF.Max(12, MathF.Min(78, (h - 118) / 4 - 6));
+        if (tight) rh = MathF.Max(12, MathF.Min(MaxTileH, (h - 118) / 4 - 6));
         float pitch = rh + 6, tw = (w - 38) / 4;
+        tileH = rh;
         float rowTop = y + 30;
 
         // Bands: solved groups in the order solved, then at the end the rest, dimmed, in index order.
@@ -156,13 +202,10 @@ public sealed class GroupsUI : WordGame
                 string label = upper.TryGetValue(word, out var u) ? u : word;
                 float fs = Font(MathF.Min(17, 1.45f * tw / MathF.Max(4, word.Length)));
                 UI.Text(tr, label, UI.Fit(label, fs, true, tw - 6), on ? Color.White : UI.TileInk, 4, true);
-                if (Gui.InvisibleButton(tr, label))
-                {
-                    Sfx.Tap();
-                    if (on) picked.Remove(word);
-                    else if (picked.Count < 4) picked.Add(word);
-                }
+                if (keysUsed && i == cursor) UI.Frame(tr, Color.White, 3, 10);
+                if (Gui.InvisibleButton(tr, label)) Toggle(word);
             }
+        if (!Over && Gui.Enabled) Keys();
 
         float lineTop = y + 30 + 4 * pitch + 8;
         UI.Text(new Rect(x, lineTop, w / 2, 26), "Mistakes left:", UI.Fit("Mistakes left:", 15, false, w / 2 - 4), UI.Dim, 5);
@@ -175,17 +218,75 @@ public sealed class GroupsUI : WordGame
         if (tight) DrawToast(new Rect(x, y + 30 + 2 * pitch - 21, w, 36));
         else DrawToast(new Rect(x, lineTop + 32, w, 36));
 
-        if (!Over && Gui.Event.Type == EventType.KeyDown && Gui.Enabled
-            && Gui.Event.Key is Key.Return or Key.KeypadEnter && picked.Count == 4)
-        {
-            Gui.Event.Use();
-            Submit();
-        }
 
         float bw = (w - 34) / 3, by = y + h - 50;
-        if (UI.Button(new Rect(x + 12, by, bw, UI.ButtonHeightTall), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Rng.Shuffle(g.Tiles);
+        if (UI.Button(new Rect(x + 12, by, bw, UI.ButtonHeightTall), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Shuffle();
         if (UI.Button(new Rect(x + 17 + bw, by, bw, UI.ButtonHeightTall), "Deselect", UI.Btn, UI.ButtonText, picked.Count > 0 && !Over)) picked.Clear();
         if (UI.Button(new Rect(x + 22 + 2 * bw, by, bw, UI.ButtonHeightTall), "Submit", Palette.Go, UI.ButtonText, picked.Count == 4 && !Over)) Submit();
+    }
+
+    void Toggle(string word)
+    {
+        Sfx.Tap();
+        if (picked.Contains(word)) picked.Remove(word);
+        else if (picked.Count < 4) picked.Add(word);
+    }
+
+    // Arrows move the cursor over the four columns of tiles, Space picks, Enter submits a full selection.
+    void Keys()
+    {
+        var ev = Gui.Event;
+        if (ev.Type != EventType.KeyDown) return;
+        int n = g.Tiles.Count, step = 0;
+        switch (ev.Key)
+        {
+            case Key.Return or Key.KeypadEnter:
+                if (picked.Count != 4) return;
+                ev.Use();
+                Submit();
+                cursor = Math.Min(cursor, Math.Max(0, g.Tiles.Count - 1));
+                return;
+            case Key.Space:
+                if (n == 0) return;
+                ev.Use();
+                keysUsed = true;
+                Toggle(g.Tiles[Math.Min(cursor, n - 1)]);
+                return;
+            case Key.Left: step = -1; break;
+            case Key.Right: step = 1; break;
+            case Key.Up: step = -4; break;
+            case Key.Down: step = 4; break;
+            default: return;
+        }
+        ev.Use();
+        keysUsed = true;
+        if (n > 0 && cursor + step >= 0 && cursor + step < n) cursor += step;
+    }
+
+    /// <summary>Puts the tiles left in another order (a move: the order is kept with the game).</summary>
+    public void Shuffle()
+    {
+        if (g == null || Over) return;
+        Rng.Shuffle(g.Tiles);
+        Record("x");
+    }
+
+    // "s:a,b,c,d" a guess as submitted, "x" a shuffle.
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "x")
+        {
+            Rng.Shuffle(g.Tiles);
+            return true;
+        }
+        if (!move.StartsWith("s:", StringComparison.Ordinal)) return false;
+        var four = move[2..].Split(',');
+        if (four.Length != 4 || !four.All(g.Tiles.Contains)) return false;
+        picked.Clear();
+        picked.AddRange(four);
+        Submit();
+        return true;
     }
 
     void Band(int i, float top, float x, float w, float rh, bool dim)

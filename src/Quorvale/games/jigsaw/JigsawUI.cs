@@ -17,11 +17,22 @@ public sealed class JigsawUI : WordGame
     int cols, rows;
     Vector2 dragFrom;
 
+    // The keyboard's cursor over the board's squares; a piece picked with Enter rides on it.
+    int curX, curY;
+    bool keyHold, keysUsed;
+    (int X, int Y) keyGrab;
+
+    // The clock beside the counts, made once a second.
+    long clockFor = -1;
+    string clockText = "";
+
     // Board geometry of the latest pass.
     float left, top, cs;
 
     string status;
     readonly Caption counts = new("", " of ", " placed");
+
+    const float MaxSquare = 72;
 
     static readonly Color BoardBg = Palette.Shade(0.18f), Outline = Palette.Light(0.06f);
 
@@ -56,10 +67,11 @@ public sealed class JigsawUI : WordGame
     static readonly string[] Steps =
     {
         "A crossword of theme words was cut into pieces. The piece with a dark outline is already in its place.",
-        "Drag the other pieces with the mouse. They snap to the grid when you let go.",
+        "Loose pieces wait in the tray below the grid. Drag them with the mouse; they snap to the squares when you let go.",
         "Fit them together so that every word across and down is a theme word.",
         "Pieces in the right place turn green.",
         "Hint moves one piece to its place. Settings: number of words, piece sizes, the theme, hints, a time limit, colors and letter size.",
+        "Keys: the arrow keys move a cursor over the board, Enter or Space picks up the piece under it and puts it down again, Escape puts a held piece back, H gives a hint.",
     };
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
@@ -67,6 +79,12 @@ public sealed class JigsawUI : WordGame
     public JigsawGame.Piece Dragged => drag;
     public int Cols => cols;
     public int Rows => rows;
+
+    /// <summary>The keyboard cursor's square (board units) and whether a piece rides on it.</summary>
+    public (int X, int Y) KeyCursor => (curX, curY);
+    public bool Holding => keyHold;
+
+    public override float CellSize => cs;
 
     /// <summary>The centre of grid square (gx, gy) as drawn in the latest pass (game-area units).</summary>
     public Vector2 SquareCentre(float gx, float gy) => new(left + (gx + 1.5f) * cs, top + (gy + 1.5f) * cs);
@@ -81,11 +99,21 @@ public sealed class JigsawUI : WordGame
         for (int k = 1; g == null && k < themes.Count; k++)
             g = JigsawGame.Make(themes[(at + k) % themes.Count], Words.Int, Math.Min(MinPiece.Int, MaxPiece.Int), Math.Max(MinPiece.Int, MaxPiece.Int), Rng);
         g ??= JigsawGame.Make(Fallback, Words.Int, Math.Min(MinPiece.Int, MaxPiece.Int), Math.Max(MinPiece.Int, MaxPiece.Int), Rng);
+        // A wide window gets the tray beside the crossword; the choice is kept with the game's first move.
+        if (Device.ScreenWidth > 1.2f * Device.ScreenHeight) g.Lay(true);
         drag = null;
-        cols = Math.Max(8, g.Cw.W + 2);
-        rows = 0;
+        keyHold = false;
+        keysUsed = false;
+        cols = g.Cols;
+        rows = g.Rows;
+        curX = curY = 0;
         hints.Refill();
         status = "Theme: " + g.Theme.Name;
+        // A theme may not give as many crossword words as asked for: say so rather than pass it over.
+        int made = g.Cw.Entries.Count;
+        if (made < Words.Int)
+            Say("No puzzle with " + Words.Int.ToString(System.Globalization.CultureInfo.InvariantCulture) + " words: this one has "
+                + made.ToString(System.Globalization.CultureInfo.InvariantCulture), UI.Warn, 4);
     }
 
     static bool Same(float a, float b) => MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
@@ -107,32 +135,89 @@ public sealed class JigsawUI : WordGame
         return true;
     }
 
-    /// <summary>Spreads the loose pieces over free squares, below the crossword while there is room.</summary>
-    public void Scatter()
-    {
-        foreach (var p in g.Pieces)
-            if (!p.Anchor) { p.X = -100; p.Y = -100; }
-        int h = g.Cw.H;
-        foreach (var p in g.Pieces)
-        {
-            if (p.Anchor) continue;
-            bool put = false;
-            for (int i = 0; i < 400 && !put; i++)
-            {
-                int x = Rng.Range(-1, cols - 2);
-                int y = Rng.Range(i < 300 ? h + 1 : -1, rows - 2);
-                if (!Free(p, x, y) || (x == p.SolX && y == p.SolY)) continue;
-                p.X = x;
-                p.Y = y;
-                put = true;
-            }
-            if (!put) { p.X = p.SolX; p.Y = p.SolY; }
-        }
-    }
-
     public void Check()
     {
         if (g.Won) Win();
+    }
+
+    /// <summary>A lost puzzle shows its answer: every piece in its place.</summary>
+    public override void TimeUp()
+    {
+        base.TimeUp();
+        Solve();
+    }
+
+    void Solve()
+    {
+        if (!Lost) return;
+        drag = null;
+        keyHold = false;
+        foreach (var p in g.Pieces)
+        {
+            p.X = p.SolX;
+            p.Y = p.SolY;
+        }
+    }
+
+    /// <summary>Puts p down with its origin at (x, y) when the squares there are free; the move is kept.</summary>
+    bool Drop(JigsawGame.Piece p, float x, float y)
+    {
+        if (!Free(p, x, y)) return false;
+        p.X = x;
+        p.Y = y;
+        var k = JigsawGame.Key(p);
+        if (Moves.Count == 0) Record(g.Beside ? "t:beside" : "t:below");
+        Record("d:" + k.X + "," + k.Y + ":" + x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    /// <summary>The Hint button: one piece to its place while hints are left and no piece is held.</summary>
+    public override bool TryHint()
+    {
+        if (g == null || Over || drag != null || hints.Left <= 0 || !Hint()) return false;
+        hints.Left--;
+        return true;
+    }
+
+    // "d:kx,ky:x,y" the piece named by its first solved square put down at (x, y); "h" a hint.
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "h") return TryHint();
+        if (move is "t:beside" or "t:below")
+        {
+            if (Moves.Count > 0) return false;
+            g.Lay(move == "t:beside");
+            (cols, rows) = (g.Cols, g.Rows);
+            return true;
+        }
+        if (!move.StartsWith("d:", StringComparison.Ordinal)) return false;
+        var parts = move[2..].Split(':');
+        if (parts.Length != 2) return false;
+        var k = parts[0].Split(',');
+        var at = parts[1].Split(',');
+        if (k.Length != 2 || at.Length != 2) return false;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        int kx = int.Parse(k[0], inv), ky = int.Parse(k[1], inv);
+        int x = int.Parse(at[0], inv), y = int.Parse(at[1], inv);
+        var p = g.Pieces.Find(q => JigsawGame.Key(q) == (kx, ky));
+        if (p == null || p.Anchor || !Drop(p, x, y)) return false;
+        Check();
+        return true;
+    }
+
+    /// <summary>Escape first puts a piece held by the keys back where it was picked up.</summary>
+    public override bool CloseOwn()
+    {
+        if (keyHold && drag != null)
+        {
+            drag.X = dragFrom.X;
+            drag.Y = dragFrom.Y;
+            drag = null;
+            keyHold = false;
+            return true;
+        }
+        return base.CloseOwn();
     }
 
     /// <summary>Moves the first loose piece to its place, first clearing pieces that lie there.</summary>
@@ -140,6 +225,8 @@ public sealed class JigsawUI : WordGame
     {
         var p = g.Pieces.Find(q => !JigsawGame.Placed(q));
         if (p == null) return false;
+        if (Moves.Count == 0) Record(g.Beside ? "t:beside" : "t:below");
+        Record("h");
         var target = p.Cells.Select(c => (X: (float)(p.SolX + c.X), Y: (float)(p.SolY + c.Y))).ToList();
         bool OnTarget(JigsawGame.Piece q, float x, float y) =>
             q.Cells.Exists(c => target.Exists(t => Same(t.X, x + c.X) && Same(t.Y, y + c.Y)));
@@ -168,16 +255,22 @@ public sealed class JigsawUI : WordGame
         if (g == null) return; // drawn before its first start: nothing to show yet
         int placed = 0;
         foreach (var p in g.Pieces) if (JigsawGame.Placed(p)) placed++;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, counts.For(placed, g.Pieces.Count));
-
-        cs = MathF.Min(46, (r.Width - 16) / cols);
-        if (rows == 0)
+        string right = counts.For(placed, g.Pieces.Count);
+        float left0 = Left;
+        if (left0 >= 0)
         {
-            rows = Math.Max(g.Cw.H + 4, (int)((r.Height - 88) / cs));
-            Scatter();
+            long n = (long)MathF.Ceiling(MathF.Max(left0, 0));
+            if (n != clockFor || !clockText.StartsWith(right, StringComparison.Ordinal))
+            {
+                clockFor = n;
+                clockText = right + "   " + UI.Clock(n);
+            }
+            right = clockText;
         }
-        // In a short window the squares shrink, so the board keeps its rows above the Hint button.
-        if (r.Height - 88 > 0) cs = MathF.Min(cs, (r.Height - 88) / rows);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, right);
+
+        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
+        cs = Fit(r.Width, r.Height);
         left = r.X + r.Width / 2 - cols * cs / 2;
         top = r.Y + 30;
         var board = new Rect(left, top, cols * cs, rows * cs);
@@ -188,6 +281,7 @@ public sealed class JigsawUI : WordGame
             UI.Box(Inset(Square(cells[i].X, cells[i].Y)), Outline, MathF.Min(5, 0.25f * cs));
 
         if (!Over && Gui.Enabled) Input(board);
+        if (!Over && Gui.Enabled) Keys();
         // The clock ran out while a piece was held: it goes back to where it was picked up.
         else if (Over && drag != null)
         {
@@ -217,12 +311,138 @@ public sealed class JigsawUI : WordGame
                 if (p.Anchor) UI.Frame(box, Palette.Edge, MathF.Min(3, 0.12f * cs), rad);
                 UI.Text(sq, UI.Letter(letter), fs, Color.White, 4, true);
             }
+            Edges(p, p == drag ? Palette.Edge : Palette.Shade(0.45f));
         }
 
+        // The keyboard's cursor, once the keys are in use.
+        if (keysUsed && !Over)
+            UI.Frame(Square(curX, curY), keyHold ? Palette.Gold : Color.White, MathF.Max(2, 0.08f * cs), MathF.Min(5, 0.25f * cs));
+
+        // Messages show just above the Hint button, over the board's last row for a moment.
+        DrawToast(new Rect(r.X, r.Y + r.Height - 90, r.Width, 36));
+
         // Not while a piece is held: the hint could move the piece in the hand.
-        if (hints.Button(new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - 48, UI.LoneButtonWidth, UI.ButtonHeight), UI.ButtonText, !Over && drag == null)
-            && Hint())
-            hints.Left--;
+        if (hints.Button(new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - 48, UI.LoneButtonWidth, UI.ButtonHeight), UI.ButtonText, !Over && drag == null))
+            TryHint();
+    }
+
+    /// <summary>
+    /// The side of a square in an area of w by h: the board takes the room it is given, up to squares a
+    /// comfortable size for reading; in a short area they shrink so the rows stay above the Hint button.
+    /// </summary>
+    float Fit(float w, float h)
+    {
+        float c = MathF.Min(MaxSquare, (w - 16) / cols);
+        if (h - 88 > 0) c = MathF.Min(c, (h - 88) / rows);
+        // Whole units keep the squares' edges crisp and the snap of a drop exact.
+        return c >= 8 ? MathF.Floor(c) : MathF.Max(1, c);
+    }
+
+    float lastH, lastMin = -1;
+
+    /// <summary>With large text: the height at which the squares are as large on the screen as at text size 1.0.</summary>
+    public override float MinHeight(float width)
+    {
+        float t = AppPrefs.TextSize.Value;
+        lastMin = -1;
+        if (g == null || t <= 1 || lastH <= 0 || width <= 0 || rows <= 0) return 0;
+        float want = Fit(width * t, lastH * t) / t;
+        if (Fit(width, lastH) >= want - 1) return 0;
+        // The width may cap the squares below the wanted size; no height helps past that.
+        want = MathF.Min(want, MathF.Floor((width - 16) / cols));
+        lastMin = 88 + rows * want + 1;
+        return lastMin > lastH ? lastMin : 0;
+    }
+
+    /// <summary>A line along each edge of the piece that borders no square of its own, so each piece reads as one.</summary>
+    void Edges(JigsawGame.Piece p, Color c)
+    {
+        float w = MathF.Max(1, 0.05f * cs);
+        foreach (var (cx, cy, _) in p.Cells)
+        {
+            var b = Square(p.X + cx, p.Y + cy);
+            float x0 = b.X + 1, y0 = b.Y + 1, x1 = b.X + b.Width - 1, y1 = b.Y + b.Height - 1;
+            if (!Has(p, cx - 1, cy)) UI.Line(new Vector2(x0, y0), new Vector2(x0, y1), w, c);
+            if (!Has(p, cx + 1, cy)) UI.Line(new Vector2(x1, y0), new Vector2(x1, y1), w, c);
+            if (!Has(p, cx, cy - 1)) UI.Line(new Vector2(x0, y0), new Vector2(x1, y0), w, c);
+            if (!Has(p, cx, cy + 1)) UI.Line(new Vector2(x0, y1), new Vector2(x1, y1), w, c);
+        }
+    }
+
+    void Keys()
+    {
+        var ev = Gui.Event;
+        if (ev.Type != EventType.KeyDown || (drag != null && !keyHold)) return;
+        int dx = 0, dy = 0;
+        switch (ev.Key)
+        {
+            case Key.Left: dx = -1; break;
+            case Key.Right: dx = 1; break;
+            case Key.Up: dy = -1; break;
+            case Key.Down: dy = 1; break;
+            case Key.Return or Key.KeypadEnter or Key.Space:
+                ev.Use();
+                keysUsed = true;
+                Press();
+                return;
+            default: return;
+        }
+        ev.Use();
+        keysUsed = true;
+        int nx = Math.Clamp(curX + dx, -1, cols - 2), ny = Math.Clamp(curY + dy, -1, rows - 2);
+        if (keyHold)
+        {
+            // The held piece moves with the cursor while all of it stays on the board.
+            float px = nx - keyGrab.X, py = ny - keyGrab.Y;
+            foreach (var (cx, cy, _) in drag.Cells)
+                if (px + cx < -1 || px + cx > cols - 2 || py + cy < -1 || py + cy > rows - 2) return;
+            drag.X = px;
+            drag.Y = py;
+        }
+        curX = nx;
+        curY = ny;
+    }
+
+    // Enter over a loose piece picks it up; with a piece held, puts it down where it is, if there is room.
+    void Press()
+    {
+        if (keyHold)
+        {
+            var p = drag;
+            float x = p.X, y = p.Y;
+            // Lifted off the board for the test of the squares below it.
+            p.X = dragFrom.X;
+            p.Y = dragFrom.Y;
+            if (Drop(p, x, y))
+            {
+                drag = null;
+                keyHold = false;
+                if (JigsawGame.Placed(p)) Sfx.Good();
+                else Sfx.Pop();
+                Check();
+            }
+            else
+            {
+                p.X = x;
+                p.Y = y;
+                Sfx.Bad();
+                Say("No room there", UI.Warn, 1.5f);
+            }
+            return;
+        }
+        for (int i = g.Pieces.Count - 1; i >= 0; i--)
+        {
+            var p = g.Pieces[i];
+            if (p.Anchor || !p.Cells.Exists(c => Same(p.X + c.X, curX) && Same(p.Y + c.Y, curY))) continue;
+            drag = p;
+            keyHold = true;
+            dragFrom = new Vector2(p.X, p.Y);
+            keyGrab = ((int)MathF.Round(curX - p.X), (int)MathF.Round(curY - p.Y));
+            g.Pieces.RemoveAt(i);
+            g.Pieces.Add(p);
+            Sfx.Tap();
+            return;
+        }
     }
 
     Rect Square(float gx, float gy) => new(left + (gx + 1) * cs, top + (gy + 1) * cs, cs, cs);
@@ -262,19 +482,17 @@ public sealed class JigsawUI : WordGame
                 break;
             }
             case EventType.PointerDrag:
-                if (drag == null) return;
+                if (drag == null || keyHold) return;
                 drag.X = (pt.X - grab.X - left) / cs - 1;
                 drag.Y = (pt.Y - grab.Y - top) / cs - 1;
                 ev.Use();
                 break;
             case EventType.PointerUp:
             {
-                if (ev.Button != 0 || drag == null) return;
+                if (ev.Button != 0 || drag == null || keyHold) return;
                 float x = MathF.Round(drag.X, MidpointRounding.ToEven), y = MathF.Round(drag.Y, MidpointRounding.ToEven);
-                if (Free(drag, x, y))
+                if (Drop(drag, x, y))
                 {
-                    drag.X = x;
-                    drag.Y = y;
                     if (JigsawGame.Placed(drag)) Sfx.Good();
                     else Sfx.Pop();
                 }
@@ -301,6 +519,7 @@ public sealed class JigsawUI : WordGame
             drag.X = dragFrom.X;
             drag.Y = dragFrom.Y;
             drag = null;
+            keyHold = false;
         }
         return Hint();
     }

@@ -21,7 +21,7 @@ public sealed class WheelUI : WordGame
     Vector2 centre;
     float ring, lr, pitch, mixSide = 52;
     Rect wordRect;
-    bool squeezed;
+    bool squeezed, wordOver;
     Vector2[] spots = new Vector2[8];
 
     // Texts made when what they show changes, not in every pass.
@@ -47,6 +47,20 @@ public sealed class WheelUI : WordGame
 
     public override string Id => "wheel";
 
+    // Typing spells a word from the wheel's letters.
+    public override bool LettersArePlay => true;
+
+    /// <summary>Escape first drops a half-typed word.</summary>
+    public override bool CloseOwn()
+    {
+        if (sel.Count > 0 && !swipe.Active)
+        {
+            sel.Clear();
+            return true;
+        }
+        return base.CloseOwn();
+    }
+
     // The swipe line moves only with the pointer; the toast and the clock ask for their frames in the base.
     public override bool AsksForFrames => true;
     public override string HowGoal => "Drag across the letters on the wheel to spell the words of the crossword.";
@@ -59,6 +73,7 @@ public sealed class WheelUI : WordGame
         "Words that fit the crossword fill in. Other real words made from the letters are bonus words.",
         "Shuffle (the button in the middle of the wheel, or the space bar) moves the letters around.",
         "Hint fills in one letter of the crossword.",
+        "Keys: type a word's letters, Backspace takes the last one back, Enter sends it, Escape clears it, the space bar mixes the wheel; Ctrl+H gives a hint.",
         "Fill the whole crossword to win. Settings: letters on the wheel, shortest word, how many words, how common the words are, hints, a time limit, colors and letter size.",
     };
 
@@ -84,12 +99,17 @@ public sealed class WheelUI : WordGame
         hints.Refill();
         word = "";
         statusFor = -1;
+        // The letters may not give as many crossword words as asked for: say so rather than pass it over.
+        int n = g.Cw.Entries.Count;
+        if (n < Words.Int)
+            Say("No puzzle with " + Words.Int.ToString(CultureInfo.InvariantCulture) + " words: this one has " + n.ToString(CultureInfo.InvariantCulture), UI.Warn, 4);
     }
 
     /// <summary>Judges a spelled word and shows the outcome.</summary>
     public void Send(string w)
     {
         string msg = g.Submit(w);
+        if (msg == null || msg.StartsWith("Bonus", StringComparison.Ordinal)) Record("w:" + w);
         if (msg != null && msg.StartsWith("Bonus", StringComparison.Ordinal))
         {
             Sfx.Pop();
@@ -116,7 +136,39 @@ public sealed class WheelUI : WordGame
     public void Reveal()
     {
         g.Reveal(shown, Rng);
+        Record("h");
         if (g.Cw.Won) Win();
+    }
+
+    /// <summary>The Hint button: one letter while hints are left and the puzzle is open.</summary>
+    public override bool TryHint()
+    {
+        if (g == null || Over || hints.Left <= 0) return false;
+        hints.Left--;
+        Reveal();
+        return true;
+    }
+
+    // "w:word" a word sent and taken (crossword or bonus), "h" a hint, "m" a mix of the wheel.
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "h")
+        {
+            if (hints.Left <= 0) return false;
+            TryHint();
+            return true;
+        }
+        if (move == "m")
+        {
+            Mix();
+            return true;
+        }
+        if (!move.StartsWith("w:", StringComparison.Ordinal)) return false;
+        string w = move[2..];
+        int found = g.Bonus.Count + g.Cw.Entries.Count(e => e.Found);
+        Send(w);
+        return g.Bonus.Count + g.Cw.Entries.Count(e => e.Found) > found;
     }
 
     // After the end: the bonus words left unfound, and any crossword words the clock cut short.
@@ -157,10 +209,12 @@ public sealed class WheelUI : WordGame
                 + (g.Bonus.Count > 0 ? "   bonus " + g.Bonus.Count.ToString(CultureInfo.InvariantCulture) : "");
         }
         int cwW = Math.Max(1, cw.W), cwH = Math.Max(1, cw.H);
+        // The area as the tab gives it before any scroll: what MinHeight measures against.
+        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
         Layout(r, cwW, cwH);
         bool wordShown = sel.Count > 0 || Toast != null;
         // In a short column the word takes the status line's place while it shows.
-        if (!squeezed || !wordShown) StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, null);
+        if (!wordOver || !wordShown) StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, null);
 
         // The crossword.
         float d = pitch, left = GridRect.X, top = GridRect.Y;
@@ -215,17 +269,13 @@ public sealed class WheelUI : WordGame
             UI.Text(sq, UI.Letter(g.Wheel[i]), lfs, on ? Color.White : UI.TileInk, 4, true);
         }
 
-        if (!swipe.Active && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", Palette.Mix, UI.SmallText)) Mix();
+        if (!swipe.Active && UI.Button(new Rect(centre.X - mixSide / 2, centre.Y - mixSide / 2, mixSide, mixSide), "Mix", Palette.Mix, UI.SmallText, !Over)) Mix();
 
         // The bottom row.
         // On a wide window the row keeps a hand's width instead of stretching across it.
         float rw = MathF.Min(r.Width, 460), rx = r.X + (r.Width - rw) / 2;
         float cell = (rw - 34) / 2;
-        if (hints.Button(new Rect(rx + 12, yB, cell, UI.ButtonHeight), UI.ButtonText, !Over))
-        {
-            hints.Left--;
-            Reveal();
-        }
+        if (hints.Button(new Rect(rx + 12, yB, cell, UI.ButtonHeight), UI.ButtonText, !Over)) TryHint();
         string bonus = bonusText.For(g.Bonus.Count);
         UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonus, UI.Fit(bonus, 15, false, cell), UI.Dim, 4);
     }
@@ -238,33 +288,40 @@ public sealed class WheelUI : WordGame
     void Layout(Rect r, int cwW, int cwH)
     {
         float top = r.Y + 30, yB = r.Y + r.Height - 48;
-        float d = MathF.Min(44, MathF.Min((r.Width - 24) / cwW, 0.44f * r.Height / cwH));
+        float d = MathF.Min(MaxSquare, MathF.Min((r.Width - 24) / cwW, 0.44f * r.Height / cwH));
         float wordTop = top + d * cwH + 8;
-        float R = MathF.Min(0.36f * r.Width, (yB - wordTop - 50) / 2);
+        float R = MathF.Min(MathF.Min(0.36f * r.Width, MaxRadius), (yB - wordTop - 50) / 2);
         float rMin = MathF.Min(0.36f * r.Width, 0.18f * r.Height);
-        squeezed = false;
-        if (R >= rMin)
+        squeezed = wordOver = false;
+        // A landscape area puts the wheel beside the crossword, each in its half, rather than under it.
+        // (when that gives the wheel at least the room stacking would, or stacking leaves it too small).
+        float besideR = MathF.Min(MaxRadius, MathF.Min(0.2f * r.Width, (yB - top - 12) / 2));
+        bool beside = r.Width >= 1.3f * r.Height && (R < rMin || besideR >= R);
+        if (!beside && R >= rMin)
         {
             centre = new Vector2(r.X + r.Width / 2, (yB + wordTop + 40 - 4) / 2);
             wordRect = new Rect(r.X, wordTop, r.Width, 36);
             GridRect = new Rect(r.X + r.Width / 2 - d * cwW / 2, top, d * cwW, d * cwH);
         }
-        else if (r.Width >= 1.3f * r.Height)
+        else if (beside)
         {
+            // The crossword takes its whole half; the word being spelled shows over the status line.
             float half = r.Width / 2, colH = yB - 8 - top;
-            d = MathF.Max(4, MathF.Min(44, MathF.Min((half - 24) / cwW, (colH - 44) / cwH)));
-            float gridTop = top + MathF.Max(0, (colH - 44 - d * cwH) / 2);
+            d = MathF.Max(4, MathF.Min(MaxSquare, MathF.Min((half - 24) / cwW, colH / cwH)));
+            float gridTop = top + MathF.Max(0, (colH - d * cwH) / 2);
             GridRect = new Rect(r.X + half / 2 - d * cwW / 2, gridTop, d * cwW, d * cwH);
-            wordRect = new Rect(r.X, gridTop + d * cwH + 8, half, 36);
-            R = MathF.Min(0.4f * half, (yB - top - 12) / 2);
+            wordRect = new Rect(r.X + half, r.Y - 6, half, 36);
+            wordOver = true;
+            R = MathF.Min(MaxRadius, MathF.Min(0.4f * half, (yB - top - 12) / 2));
             centre = new Vector2(r.X + 1.5f * half, (top + yB - 4) / 2);
         }
         else
         {
-            squeezed = true;
+            squeezed = wordOver = true;
             float share = yB - top - 12;
             R = MathF.Min(rMin, 0.28f * share);
-            d = MathF.Max(4, MathF.Min(d, (share - 2 * R - 6) / cwH));
+            // Short of room, the wheel's letters come first: the squares keep to a phone's size at most.
+            d = MathF.Max(4, MathF.Min(MathF.Min(d, 44), (share - 2 * R - 6) / cwH));
             GridRect = new Rect(r.X + r.Width / 2 - d * cwW / 2, top, d * cwW, d * cwH);
             wordRect = new Rect(r.X, r.Y - 6, r.Width, 36);
             centre = new Vector2(r.X + r.Width / 2, (top + d * cwH + 6 + yB - 6) / 2);
@@ -278,6 +335,40 @@ public sealed class WheelUI : WordGame
         mixSide = Math.Clamp(2 * (ring - lr) - 8, 20, 52);
     }
 
+    // Readable caps: squares and the wheel stop growing where a larger one only spreads the letters apart.
+    const float MaxSquare = 64, MaxRadius = 220;
+
+    public override float CellSize => pitch;
+
+    float lastH, lastMin = -1;
+
+    /// <summary>
+    /// With large text the area is short: the height at which the crossword's squares are drawn at least as
+    /// large on the screen as at text size 1.0 in the same window, so the tab scrolls before they shrink.
+    /// </summary>
+    public override float MinHeight(float width)
+    {
+        float t = AppPrefs.TextSize.Value;
+        if (g == null || t <= 1 || lastH <= 0 || width <= 0)
+        {
+            lastMin = -1;
+            return 0;
+        }
+        int cwW = Math.Max(1, g.Cw.W), cwH = Math.Max(1, g.Cw.H);
+        var (keepC, keepR, keepS, keepP, keepW, keepG, keepWh) = (centre, ring, squeezed, pitch, wordRect, GridRect, WheelRect);
+        float keepLr = lr, keepMix = mixSide;
+        Layout(new Rect(0, 0, width * t, lastH * t), cwW, cwH);
+        float want = pitch / t, h = lastH;
+        for (int i = 0; i < 40; i++, h += 0.1f * lastH)
+        {
+            Layout(new Rect(0, 0, width, h), cwW, cwH);
+            if (pitch >= 0.98f * want && !squeezed) break;
+        }
+        (centre, ring, squeezed, pitch, wordRect, GridRect, WheelRect) = (keepC, keepR, keepS, keepP, keepW, keepG, keepWh);
+        (lr, mixSide) = (keepLr, keepMix);
+        lastMin = h <= lastH ? -1 : h;
+        return MathF.Max(0, lastMin);
+    }
 
     /// <summary>The selected letters in upper case, remade only when the selection changes.</summary>
     string Word()
@@ -393,6 +484,7 @@ public sealed class WheelUI : WordGame
     {
         string typed = Spelled();
         Rng.Shuffle(g.Wheel);
+        Record("m");
         sel.Clear();
         foreach (char c in typed)
             for (int i = 0; i < g.Wheel.Length; i++)

@@ -72,7 +72,7 @@ public class JigsawScreenTests : GamesTest
     }
 
     [Fact]
-    public void APieceHeldWhenTheClockRunsOutGoesBack()
+    public void APieceHeldWhenTheClockRunsOutIsDroppedAndTheAnswerShown()
     {
         Start();
         J.TimeLimit.Value = 2;
@@ -86,7 +86,8 @@ public class JigsawScreenTests : GamesTest
         D.Frame(150);
         Assert.True(J.Lost);
         Assert.Null(J.Dragged);
-        Assert.Equal((x, y), (p.X, p.Y));
+        // The lost puzzle shows its answer: every piece in its place.
+        Assert.All(J.Game.Pieces, q => Assert.True(JigsawGame.Placed(q)));
     }
 
     [Fact]

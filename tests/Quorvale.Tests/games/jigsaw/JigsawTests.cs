@@ -63,8 +63,16 @@ public class JigsawTests
             Assert.InRange(g.Cw.Entries.Count, 1, words);
             Assert.All(g.Cw.Entries, e => Assert.Matches("^[a-z]{3,9}$", e.Word));
             AssertCut(g);
-            if (min == 1) Assert.All(g.Pieces, p => Assert.InRange(p.Cells.Count, 1, max));
-            else Assert.DoesNotContain(g.Pieces, p => p.Cells.Count == 1);
+            // The largest size always holds; the smallest too, unless equal sizes cannot tile the crossword.
+            Assert.All(g.Pieces, p => Assert.InRange(p.Cells.Count, 1, max));
+            // A lone square is left only where every piece beside it is already at the largest size.
+            if (min > 1)
+                foreach (var single in g.Pieces.Where(p => p.Cells.Count == 1))
+                {
+                    var (sx, sy) = (single.SolX, single.SolY);
+                    Assert.All(g.Pieces.Where(p => p != single && p.Cells.Exists(c =>
+                        Math.Abs(p.SolX + c.X - sx) + Math.Abs(p.SolY + c.Y - sy) == 1)), p => Assert.Equal(max, p.Cells.Count));
+                }
             if (max == 1) Assert.Equal(g.Cw.Cells.Count, g.Pieces.Count);
         }
     }
