@@ -146,7 +146,7 @@ public static class SettingsView
         var slider = new Rect(x + 4, y + lh2 + 8, pw - 8, 20);
         if (Gui.Event.Type == EventType.PointerDown && Gui.PointerIn(slider)) onSlider = true;
         float v = s.Value;
-        float moved = Gui.HorizontalSlider(slider, v, s.Min, s.Max);
+        float moved = Gui.HorizontalSlider(slider, v, s.Min, s.Max, s.Fine, s.Coarse);
         if (MathF.Abs(moved - v) > s.Fine / 2) s.Value = moved;
 
         float sy = y + lh2 + 32, bw2 = (pw - 24) / 5;

@@ -48,13 +48,23 @@ public static class ButtonBehavior
     public static ButtonState Do(int id, Rect r)
     {
         var e = Gui.Event;
+        var c = GuiContext.Current;
+        c.LastDoId = id;
+        c.LastDoRect = r;
         bool inside = Gui.PointerIn(r);
+        // Enter or Space on the focused control presses it, as a click would.
+        if (c.Activating && id == c.FocusId && Gui.Enabled)
+        {
+            c.Activating = false;
+            return new ButtonState(inside, false, true, false);
+        }
         switch (e.Type)
         {
             case EventType.PointerDown:
                 if (inside && e.Button == 0 && Gui.Enabled)
                 {
                     Gui.HotControl = id;
+                    c.PressedId = id;
                     e.Use();
                     return new ButtonState(true, true, false, true);
                 }

@@ -74,12 +74,16 @@ public static partial class Gui
         idHash = 17;
         if (type == EventType.Repaint) drawn.Clear();
         BeginFieldPass();
+        BeginFocusPass();
+        // A key that presses the focused control reaches no other code.
+        if (C.Activating) current.Use();
     }
 
     internal static void EndPass()
     {
         // Unbalanced groups would leak clips into the next pass; close them here.
         while (clips.Count > 0) EndGroup();
+        EndFocusPass();
         if (current.RawType == EventType.Layout) layoutHash = idHash;
         else if (current.RawType == EventType.Repaint) CheckIds();
         EndFieldPass();
@@ -280,5 +284,11 @@ public static partial class Gui
     }
 
     /// <summary>Records a control drawn by a screen's own code, so tests can find it by its text.</summary>
-    public static void RecordControl(Rect r, string text) => Record(r, text, true);
+    public static void RecordControl(Rect r, string text)
+    {
+        Record(r, text, true);
+        // A control of a screen's own that went through ButtonBehavior just before takes the focus too.
+        if (C.LastDoId != 0 && C.LastDoRect == r && !string.IsNullOrEmpty(text)) TakesFocus(C.LastDoId, r, FocusButton, text);
+        C.LastDoId = 0;
+    }
 }

@@ -117,5 +117,12 @@ public sealed class GuiContext
     internal string NextControlName, PendingFocus;
     internal Dictionary<string, int> NamesThisPass = new(StringComparer.Ordinal), LastNames = new(StringComparer.Ordinal);
     internal bool Changed, Truncated;
+
+    // Keyboard focus of any control (text fields also keep KeyboardControl), and the Tab order.
+    internal int FocusId, FocusKind, PressedId, LastDoId;
+    internal string FocusLabel, PendingFocusLabel, PressLabel;
+    internal Rect FocusRect, LastDoRect;
+    internal bool FocusByKeys, KeysUsed, FocusSeen, PressTookFocus, Activating;
+    internal List<Gui.Focusable> Focusables = new(), LastFocusables = new();
     internal double LastEdit;
 }
