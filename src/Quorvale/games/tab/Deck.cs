@@ -195,7 +195,7 @@ public static partial class Deck
         var right = new Rect(c.X + c.Width - 10, c.Y + c.Height / 2 - 26, 34, 52);
         bool arrows = list.Count >= 2;
 
-        Gestures(r, c, arrows ? left : default, arrows ? right : default);
+        bool enter = Gestures(r, c, arrows ? left : default, arrows ? right : default);
         if (slideT >= 1 && flipT >= 1) Gui.WantCursor(c, Cursor.Hand);
 
         var cd = list[Index];
@@ -223,6 +223,8 @@ public static partial class Deck
             }
             bool interact = flipT >= 1 && !dragging;
             if (DrawCard(c, cd, dragX, back, sx, lift, interact) && !moved) played = cd.Id;
+            // Enter plays the card in front, as its Play badge would.
+            if (enter && interact && GamesTab.Playable(cd.Id)) played = cd.Id;
         }
 
         if (arrows)
@@ -254,7 +256,8 @@ public static partial class Deck
         return s;
     }
 
-    static void Gestures(Rect r, Rect c, Rect left, Rect right)
+    /// <summary>The card's pointer gestures and keys; true when Enter asks to play the card in front.</summary>
+    static bool Gestures(Rect r, Rect c, Rect left, Rect right)
     {
         var e = Gui.Event;
         var p = e.Position;
@@ -289,6 +292,11 @@ public static partial class Deck
                     Flip();
                     e.Use();
                 }
+                else if (e.Key is Key.Return or Key.KeypadEnter && e.Modifiers == Mods.None && !down)
+                {
+                    e.Use();
+                    return true;
+                }
                 break;
             case EventType.PointerUp:
                 if (!down) break;
@@ -298,5 +306,6 @@ public static partial class Deck
                 dragging = false;
                 break;
         }
+        return false;
     }
 }
