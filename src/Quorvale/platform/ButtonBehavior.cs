@@ -47,6 +47,16 @@ public static class ButtonBehavior
      */
     public static ButtonState Do(int id, Rect r)
     {
+        var s = Behave(id, r);
+        // A control a screen recorded just before (its own drawing) takes the focus under this id.
+        var c = GuiContext.Current;
+        if (c.RecordedText != null && c.RecordedRect == r) Gui.TakesFocus(id, r, Gui.FocusButton, c.RecordedText);
+        c.RecordedText = null;
+        return s;
+    }
+
+    static ButtonState Behave(int id, Rect r)
+    {
         var e = Gui.Event;
         var c = GuiContext.Current;
         c.LastDoId = id;

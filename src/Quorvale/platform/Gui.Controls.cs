@@ -13,6 +13,7 @@ public static partial class Gui
         int id = GetControlId(KindButton);
         var st = ButtonBehavior.Do(id, r);
         C.LastDoId = 0;
+        C.RecordedText = null;
         bool clicked = st.Clicked;
         if (C.PressLabel != null && Enabled && text == C.PressLabel)
         {

@@ -45,6 +45,21 @@ public static partial class Gui
     /// <summary>Presses the button with this label when it is next drawn in this pass, as a click would (shortcuts).</summary>
     public static void PressButton(string label) => C.PressLabel = label;
 
+    internal const int FocusOwn = 8;
+
+    /// <summary>
+    /// A control of a screen's own drawing (a pad, a board) in the Tab order under this id; true while it
+    /// has the focus, so its code reads the arrows and Enter itself (they are not presses). A press in r
+    /// moves the focus to it.
+    /// </summary>
+    public static bool KeyTarget(int id, Rect r, string label)
+    {
+        if (current.RawType == EventType.PointerDown && current.Button == 0 && PointerIn(r) && Enabled) C.PressedId = id;
+        C.RecordedText = null;
+        TakesFocus(id, r, FocusOwn, label);
+        return Enabled && C.FocusId == id;
+    }
+
     /// <summary>Drops the focus of buttons and sliders (text fields keep theirs).</summary>
     public static void ClearControlFocus()
     {

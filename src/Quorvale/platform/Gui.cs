@@ -288,7 +288,13 @@ public static partial class Gui
     {
         Record(r, text, true);
         // A control of a screen's own that went through ButtonBehavior just before takes the focus too.
-        if (C.LastDoId != 0 && C.LastDoRect == r && !string.IsNullOrEmpty(text)) TakesFocus(C.LastDoId, r, FocusButton, text);
+        if (string.IsNullOrEmpty(text)) return;
+        if (C.LastDoId != 0 && C.LastDoRect == r) TakesFocus(C.LastDoId, r, FocusButton, text);
+        else
+        {
+            C.RecordedText = text;
+            C.RecordedRect = r;
+        }
         C.LastDoId = 0;
     }
 }

@@ -120,8 +120,8 @@ public sealed class GuiContext
 
     // Keyboard focus of any control (text fields also keep KeyboardControl), and the Tab order.
     internal int FocusId, FocusKind, PressedId, LastDoId;
-    internal string FocusLabel, PendingFocusLabel, PressLabel;
-    internal Rect FocusRect, LastDoRect;
+    internal string FocusLabel, PendingFocusLabel, PressLabel, RecordedText;
+    internal Rect FocusRect, LastDoRect, RecordedRect;
     internal bool FocusByKeys, KeysUsed, FocusSeen, PressTookFocus, Activating;
     internal List<Gui.Focusable> Focusables = new(), LastFocusables = new();
     internal double LastEdit;
