@@ -45,12 +45,14 @@ public sealed class App : IApp
         "The number on the right is the exact value. Reset puts one setting back; the button at the bottom resets them all.",
         "Text size changes the size of everything. Card settings change how the game cards flip and slide.",
         "Each game has its own Settings button while you play it.",
+        "With the keyboard: Tab and Shift+Tab move between sliders and buttons. The arrow keys move a slider by its small step, Page Up and Page Down by its big step, Home and End to its ends; Enter or Space presses a button. Ctrl+= and Ctrl+- change the text size anywhere, and Ctrl+0 sets it back to 1.",
     ];
     public static readonly string AboutGoal = "About Tamblorn Quorvale.";
     public static readonly string[] AboutSteps =
     [
         "Quorvale has two parts: word games (the Games tab) and Reframe (the Reframe tab).",
         "Everything stays on this computer. There are no accounts, ads or tracking, and the games work offline.",
+        "Keys: Ctrl+1 to Ctrl+4 switch tabs, F1 or ? opens these instructions, Escape goes back, and Tab moves between the buttons (Enter or Space presses the one with the ring).",
     ];
 
     static readonly Color helpBg = new(0.22f, 0.26f, 0.34f, 1);

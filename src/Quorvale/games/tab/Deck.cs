@@ -72,6 +72,8 @@ public static partial class Deck
         "Click a card to flip it over. The back has the rules in short steps and an example. Click again to flip it back.",
         "Click the green Play badge on the front to play. Every game has its own Settings with wide ranges and fine and coarse steps.",
         "Card flip time, drag length and slide speed are in the Settings tab.",
+        "With the keyboard: Left and Right move through the cards, Space flips the card in front and Enter plays it. Tab moves between the chips and buttons; Enter or Space presses the one with the ring.",
+        "In a game, N starts a new puzzle and H gives a hint (Ctrl+N and Ctrl+H where letters are moves), and Ctrl+C copies a finished game's result.",
     };
 
     /// <summary>The chosen axis, kept across restarts; a stored value out of range is used clamped.</summary>
