@@ -11,10 +11,16 @@ public static partial class Gui
         public readonly int Id, Kind;
         public readonly string Label;
         public readonly Rect Rect, Visible;
+        /// <summary>Scrolled out of view in a group that brings the focus into view: not painted yet.</summary>
+        public readonly bool Hidden;
+        /// <summary>The scrolled group it is drawn in (0 for none) and that group's place on screen.</summary>
+        public readonly int Block;
+        public readonly Rect BlockRect;
 
-        public Focusable(int id, int kind, string label, Rect rect, Rect visible)
+        public Focusable(int id, int kind, string label, Rect rect, Rect visible, bool hidden = false, int block = 0, Rect blockRect = default)
         {
-            Id = id; Kind = kind; Label = label; Rect = rect; Visible = visible;
+            Id = id; Kind = kind; Label = label; Rect = rect; Visible = visible; Hidden = hidden;
+            Block = block; BlockRect = blockRect;
         }
 
         public override string ToString() => $"{Label ?? "(slider)"} {Visible}";
@@ -84,17 +90,49 @@ public static partial class Gui
             c.FocusRect = r.Transform(matrix);
             c.PressTookFocus = true;
         }
+        if (id == c.FocusId) c.FocusLocal = (r, matrix);
         if (current.RawType != EventType.Repaint) return;
         var screen = r.Transform(matrix);
         var visible = VisibleScreenRect(screen);
-        if (visible.Width < 1 || visible.Height < 1) return;
-        c.Focusables.Add(new Focusable(id, kind, label, screen, visible));
+        bool hidden = visible.Width < 1 || visible.Height < 1;
+        int block = 0;
+        Rect blockRect = default;
+        for (int i = clips.Count - 1; i >= 0; i--)
+            if (clips[i].Reveals)
+            {
+                block = clips[i].Block;
+                blockRect = clips[i].Rect.Transform(clips[i].Saved);
+                break;
+            }
+        // Scrolled out of a group that scrolls to the focus: reachable, and shown once it has it.
+        if (hidden && block == 0) return;
+        c.Focusables.Add(new Focusable(id, kind, label, screen, hidden ? screen : visible, hidden, block, blockRect));
         if (id == c.FocusId) c.FocusSeen = true;
+    }
+
+    /// <summary>
+    /// After the content of a scrolled group: true once when the keyboard has just moved the focus to a
+    /// control drawn in this pass, with its rectangle in the current local coordinates, so the owner
+    /// can scroll it into view before it is painted.
+    /// </summary>
+    public static bool RevealFocus(out Rect local)
+    {
+        var c = C;
+        local = default;
+        if (!c.RevealPending || c.FocusId == 0 || c.FocusLocal.Matrix == default) return false;
+        var (r, m) = c.FocusLocal;
+        var screen = r.Transform(m);
+        var a = ScreenToLocal(screen.Position);
+        var b = ScreenToLocal(new Vector2(screen.XMax, screen.YMax));
+        local = new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        c.RevealPending = false;
+        return true;
     }
 
     static void SetFocus(int id, int kind, string label, bool byKeys)
     {
         var c = C;
+        c.RevealPending = byKeys;
         c.FocusId = id;
         c.FocusKind = kind;
         c.FocusLabel = label;
@@ -137,6 +175,7 @@ public static partial class Gui
         var c = C;
         c.PressedId = 0;
         c.FocusSeen = false;
+        c.FocusLocal = default;
         if (current.RawType == EventType.Repaint) c.Focusables.Clear();
     }
 
@@ -164,12 +203,18 @@ public static partial class Gui
                 kept = true;
                 c.FocusLabel = f.Label;
                 c.FocusRect = f.Rect;
-                if (c.KeysUsed && painter != null) PaintFocusRing(f.Visible);
+                var shown = VisibleNow(f);
+                if (c.KeysUsed && painter != null && shown.Width >= 1 && shown.Height >= 1) PaintFocusRing(shown);
             }
             break;
         }
         if (!kept) c.FocusId = 0;
+        // A reveal nobody asked for this frame is not kept for later scrolling.
+        c.RevealPending = false;
     }
+
+    // The part of the control left visible: all of it unless a scrolled group clipped it away.
+    static Rect VisibleNow(in Focusable f) => f.Hidden ? default : f.Visible;
 
     /// <summary>The focus ring's colours: a light ring inside a dark one, clear on any background and in any palette.</summary>
     public static Color FocusRingLight = new(1, 1, 1, 1), FocusRingDark = new(0.02f, 0.03f, 0.05f, 1);
@@ -188,18 +233,45 @@ public static partial class Gui
     }
 
     // Rows top to bottom (a control joins a row when its middle lies within the row's first control),
-    // each row left to right; ties keep drawing order.
+    // each row left to right; ties keep drawing order. A scrolled group reads as one piece where it
+    // sits, its controls in their own reading order inside, so scrolling never reorders the page.
     static void SortReadingOrder(List<Focusable> l)
     {
-        var byTop = l.Select((f, i) => (f, i)).OrderBy(t => t.f.Visible.Y).ThenBy(t => t.f.Visible.X).ThenBy(t => t.i).ToList();
+        var units = new List<(Rect At, int Block, int First)>();
+        var blocks = new Dictionary<int, List<(Rect, int)>>();
+        for (int i = 0; i < l.Count; i++)
+        {
+            var f = l[i];
+            if (f.Block == 0) units.Add((f.Visible, 0, i));
+            else
+            {
+                if (!blocks.TryGetValue(f.Block, out var members))
+                {
+                    blocks[f.Block] = members = new();
+                    units.Add((f.BlockRect, f.Block, i));
+                }
+                members.Add((f.Visible, i));
+            }
+        }
+        var all = l.ToArray();
         l.Clear();
+        foreach (var (_, block, first) in Rows(units.Select(u => (u.At, u.First)).ToList()).Select(i => units.First(u => u.First == i)))
+        {
+            if (block == 0) l.Add(all[first]);
+            else foreach (int i in Rows(blocks[block])) l.Add(all[i]);
+        }
+    }
+
+    static IEnumerable<int> Rows(List<(Rect At, int Index)> items)
+    {
+        var byTop = items.OrderBy(t => t.At.Y).ThenBy(t => t.At.X).ThenBy(t => t.Index).ToList();
         int s = 0;
         while (s < byTop.Count)
         {
-            var first = byTop[s].f.Visible;
+            var first = byTop[s].At;
             int e = s + 1;
-            while (e < byTop.Count && byTop[e].f.Visible.Center.Y <= first.YMax) e++;
-            foreach (var t in byTop.Skip(s).Take(e - s).OrderBy(t => t.f.Visible.X).ThenBy(t => t.i)) l.Add(t.f);
+            while (e < byTop.Count && byTop[e].At.Center.Y <= first.YMax) e++;
+            foreach (var t in byTop.Skip(s).Take(e - s).OrderBy(t => t.At.X).ThenBy(t => t.Index)) yield return t.Index;
             s = e;
         }
     }

@@ -67,6 +67,7 @@ public static partial class Gui
         Enabled = true;
         Color = Color.White;
         nextId = 0;
+        C.Blocks = 0;
         clips.Clear();
         scrolls.Clear();
         nextControlName = null;
@@ -159,12 +160,28 @@ public static partial class Gui
         public Matrix3x2 Saved, Inverse;
         public Rect Rect;
         public bool Scroll;
+        /// <summary>The group's owner scrolls a focused control into view (RevealFocus), so the ones it clips away stay in the Tab order.</summary>
+        public bool Reveals;
+        public int Block;
     }
 
     static List<Clip> clips => C.Clips;
 
     /// <summary>Starts a group: the origin moves to r's corner and everything inside is clipped to r.</summary>
     public static void BeginGroup(Rect r) => PushGroup(r, Vector2.Zero, false);
+
+    /// <summary>
+    /// A group whose content its owner scrolls: controls it clips away still take the focus by Tab, and
+    /// the owner brings the focused one into view with RevealFocus before closing the group.
+    /// </summary>
+    public static void BeginScrolledGroup(Rect r)
+    {
+        PushGroup(r, Vector2.Zero, false);
+        var c = clips[^1];
+        c.Reveals = true;
+        c.Block = ++C.Blocks;
+        clips[^1] = c;
+    }
 
     public static void EndGroup()
     {

@@ -122,6 +122,9 @@ public sealed class GuiContext
     internal int FocusId, FocusKind, PressedId, LastDoId;
     internal string FocusLabel, PendingFocusLabel, PressLabel, RecordedText;
     internal Rect FocusRect, LastDoRect, RecordedRect;
+    internal (Rect Rect, Matrix3x2 Matrix) FocusLocal;
+    internal bool RevealPending;
+    internal int Blocks;
     internal bool FocusByKeys, KeysUsed, FocusSeen, PressTookFocus, Activating;
     internal List<Gui.Focusable> Focusables = new(), LastFocusables = new();
     internal double LastEdit;

@@ -66,7 +66,8 @@ public class KeyboardTests : GamesTest
         Launch();
         Show(view);
         var buttons = D.Drawn.Where(i => i.IsButton && i.Visible.Width >= 1 && i.Visible.Height >= 1).ToList();
-        int n = Gui.FocusOrder().Count;
+        var order = Gui.FocusOrder();
+        int n = order.Count;
         Assert.True(n >= buttons.Count, $"{view}: {n} focusable, {buttons.Count} buttons");
         var cycle = new List<Gui.Focusable>();
         for (int i = 0; i < n; i++)
@@ -76,13 +77,21 @@ public class KeyboardTests : GamesTest
             cycle.Add(Gui.FocusOrder().First(f => f.Id == Gui.FocusedControl));
         }
         Assert.Equal(n, cycle.Select(f => f.Id).Distinct().Count());
-        // Every drawn button is in the cycle once, where it is drawn.
+        // Every drawn button is in the cycle, where it is drawn; the cycle follows the page as first drawn.
         foreach (var b in buttons)
-            Assert.True(cycle.Count(f => f.Label == b.Text && f.Visible.Overlaps(b.Visible)) >= 1, $"{view}: \"{b.Text}\" is never reached");
-        // Reading order: the next control never sits wholly above the one before.
-        for (int i = 1; i < cycle.Count; i++)
-            Assert.True(cycle[i].Visible.YMax > cycle[i - 1].Visible.Y,
-                $"{view}: {cycle[i]} comes after {cycle[i - 1]}");
+            Assert.True(order.Any(f => f.Label == b.Text && f.Visible.Overlaps(b.Visible)), $"{view}: \"{b.Text}\" is never reached");
+        Assert.Equal(order.Select(f => f.Id), cycle.Select(f => f.Id));
+        // Reading order: the next control never sits wholly above the one before (a scrolled list
+        // reads as one piece where it sits, its own controls in order inside it).
+        for (int i = 1; i < order.Count; i++)
+        {
+            var (a, b) = (order[i - 1], order[i]);
+            bool inside = a.Block != 0 && a.Block == b.Block;
+            Rect At(Gui.Focusable f) => inside || f.Block == 0 ? f.Visible : f.BlockRect;
+            Assert.True(At(b).YMax > At(a).Y, $"{view}: {b} comes after {a}");
+        }
+        // What Tab reaches is in view, scrolled there if it was not.
+        Assert.DoesNotContain(cycle, f => f.Hidden);
         // One more Tab wraps to the first.
         D.Press(Key.Tab);
         Assert.Equal(cycle[0].Id, Gui.FocusedControl);
