@@ -90,20 +90,20 @@ public static partial class Gui
             c.FocusRect = r.Transform(matrix);
             c.PressTookFocus = true;
         }
-        if (id == c.FocusId) c.FocusLocal = (r, matrix);
+        int block = 0, at = -1;
+        for (int i = clips.Count - 1; i >= 0 && at < 0; i--)
+            if (clips[i].Reveals) at = i;
+        if (at >= 0) block = clips[at].Block;
+        if (id == c.FocusId)
+        {
+            c.FocusLocal = (r, matrix);
+            c.FocusBlock = block;
+        }
         if (current.RawType != EventType.Repaint) return;
         var screen = r.Transform(matrix);
         var visible = VisibleScreenRect(screen);
         bool hidden = visible.Width < 1 || visible.Height < 1;
-        int block = 0;
-        Rect blockRect = default;
-        for (int i = clips.Count - 1; i >= 0; i--)
-            if (clips[i].Reveals)
-            {
-                block = clips[i].Block;
-                blockRect = clips[i].Rect.Transform(clips[i].Saved);
-                break;
-            }
+        var blockRect = at >= 0 ? clips[at].Rect.Transform(clips[at].Saved) : default;
         // Scrolled out of a group that scrolls to the focus: reachable, and shown once it has it.
         if (hidden && block == 0) return;
         c.Focusables.Add(new Focusable(id, kind, label, screen, hidden ? screen : visible, hidden, block, blockRect));
@@ -120,6 +120,8 @@ public static partial class Gui
         var c = C;
         local = default;
         if (!c.RevealPending || c.FocusId == 0 || c.FocusLocal.Matrix == default) return false;
+        // Only the scrolled group the control was drawn in brings it into view.
+        if (clips.Count == 0 || !clips[^1].Reveals || clips[^1].Block != c.FocusBlock) return false;
         var (r, m) = c.FocusLocal;
         var screen = r.Transform(m);
         var a = ScreenToLocal(screen.Position);

@@ -124,7 +124,7 @@ public sealed class GuiContext
     internal Rect FocusRect, LastDoRect, RecordedRect;
     internal (Rect Rect, Matrix3x2 Matrix) FocusLocal;
     internal bool RevealPending;
-    internal int Blocks;
+    internal int Blocks, FocusBlock;
     internal bool FocusByKeys, KeysUsed, FocusSeen, PressTookFocus, Activating;
     internal List<Gui.Focusable> Focusables = new(), LastFocusables = new();
     internal double LastEdit;

@@ -30,6 +30,12 @@ public class KeyboardTests : GamesTest
 
     void Show(string view)
     {
+        // "@2": at text size 2, where the deck's chips become strips that scroll sideways.
+        if (view.EndsWith("@2", StringComparison.Ordinal))
+        {
+            AppPrefs.TextSize.Value = 2;
+            view = view[..^2];
+        }
         switch (view)
         {
             case "deck": App.Tab = 0; break;
@@ -46,8 +52,11 @@ public class KeyboardTests : GamesTest
 
     [Theory]
     [InlineData("deck")]
+    [InlineData("deck@2")]
     [InlineData("reframe")]
+    [InlineData("reframe@2")]
     [InlineData("settings")]
+    [InlineData("settings@2")]
     [InlineData("about")]
     [InlineData("hangman")]
     [InlineData("ladder")]
