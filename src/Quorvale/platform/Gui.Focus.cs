@@ -37,6 +37,9 @@ public static partial class Gui
     /// <summary>Whether the focus ring shows: something has focus and the keyboard moved it since the last press.</summary>
     public static bool FocusVisible => C.FocusId != 0 && C.KeysUsed;
 
+    /// <summary>The focus is on a control that reads keys itself (slider, field, a screen's own): a page leaves its arrows alone.</summary>
+    public static bool FocusTakesKeys => C.FocusId != 0 && C.FocusKind != FocusButton;
+
     /// <summary>The controls that could take the focus in the last repaint, in reading order.</summary>
     public static IReadOnlyList<Focusable> FocusOrder()
     {
@@ -187,6 +190,8 @@ public static partial class Gui
         c.PressLabel = null;
         c.Activating = false;
         if (current.RawType != EventType.Repaint) return;
+        // A button asked for by name and not drawn by the end of the frame is not waited for.
+        c.PendingFocusLabel = null;
         (c.LastFocusables, c.Focusables) = (c.Focusables, c.LastFocusables);
         if (c.FocusId == 0) return;
         if (c.FocusKind == FocusField && KeyboardControl != c.FocusId)

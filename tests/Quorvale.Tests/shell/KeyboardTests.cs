@@ -141,6 +141,22 @@ public class KeyboardTests : GamesTest
     }
 
     [Fact]
+    public void ReframesToneControlsMoveWithTheArrows()
+    {
+        Launch();
+        Show("reframe");
+        TabTo(f => f.Label == "Negative / Positive");
+        D.Press(Key.Right);
+        Assert.True(D.Has("Positive 1"));
+        D.Press(Key.Home);
+        Assert.True(D.Has("Negative 3"));
+        // The pad moves the same tone a step across.
+        TabTo(f => f.Label == "Tone pad");
+        D.Press(Key.Right);
+        Assert.True(D.Has("Negative 2"));
+    }
+
+    [Fact]
     public void ZoomKeysSetTheTextSizeAndSaySo()
     {
         Launch();

@@ -390,7 +390,7 @@ public static partial class ReframeTab
                 }
                 break;
             case EventType.KeyDown:
-                if (Focused) break;
+                if (Focused || Gui.FocusTakesKeys) break;
                 float page = MathF.Max(40, viewH - 60);
                 switch (e.Key)
                 {
