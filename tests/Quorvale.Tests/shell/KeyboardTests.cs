@@ -237,6 +237,9 @@ public class KeyboardTests : GamesTest
         Assert.False(g.Over);
         Assert.Same(g, GamesTab.Current);
         Assert.False(D.Has("You win!"));
+        // The box's button went with it: the focus is not handed to whatever took its id.
+        Assert.NotEqual("New puzzle", Gui.FocusedLabel);
+        Assert.True(Gui.FocusedControl == 0 || Gui.FocusOrder().Any(f => f.Id == Gui.FocusedControl));
     }
 
     [Fact]
