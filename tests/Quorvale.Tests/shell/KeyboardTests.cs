@@ -7,6 +7,8 @@ using Quorvale.Tests.Games;
 
 namespace Quorvale.Tests.Shell;
 
+// Run apart from the parallel tests: the walks are long, and timing-sensitive screens (a bot on a delay) share the machine.
+[Collection("Gui")]
 public class KeyboardTests : GamesTest
 {
     // A game screen whose keys the test can see: counts new puzzles and hints.
