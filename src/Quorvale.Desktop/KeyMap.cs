@@ -28,6 +28,12 @@ internal static class KeyMap
             SDL_Keycode.SDLK_PAGEUP => Platform.Key.PageUp,
             SDL_Keycode.SDLK_PAGEDOWN => Platform.Key.PageDown,
             SDL_Keycode.SDLK_INSERT => Platform.Key.Insert,
+            SDL_Keycode.SDLK_EQUALS => Platform.Key.Equal,
+            SDL_Keycode.SDLK_PLUS => Platform.Key.Plus,
+            SDL_Keycode.SDLK_MINUS => Platform.Key.Minus,
+            SDL_Keycode.SDLK_KP_PLUS => Platform.Key.KeypadPlus,
+            SDL_Keycode.SDLK_KP_MINUS => Platform.Key.KeypadMinus,
+            SDL_Keycode.SDLK_KP_0 => Platform.Key.Keypad0,
             >= SDL_Keycode.SDLK_F1 and <= SDL_Keycode.SDLK_F12 => Platform.Key.F1 + (int)(code - SDL_Keycode.SDLK_F1),
             _ => Platform.Key.None,
         };

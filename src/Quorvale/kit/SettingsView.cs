@@ -62,7 +62,7 @@ public static class SettingsView
 
         var listArea = new Rect(r.X, r.Y + 48, r.Width, r.Height - 48);
         Drag(listArea);
-        Gui.BeginGroup(listArea);
+        Gui.BeginScrolledGroup(listArea);
         MakeStyles();
         float pw = r.Width - 28, y = 6 - scroll;
         string section = null;
@@ -96,6 +96,12 @@ public static class SettingsView
             y += fh + 10;
         }
         contentH = y + 30 + scroll;
+        // A control the keyboard just moved to is scrolled into view before it is painted.
+        if (Gui.RevealFocus(out var f))
+        {
+            if (f.Y < 4) scroll += f.Y - 8;
+            else if (f.YMax > listArea.Height - 4) scroll += f.YMax - listArea.Height + 8;
+        }
         Gui.EndGroup();
         scroll = Math.Clamp(scroll, 0, MathF.Max(0, contentH - listArea.Height));
         return false;
@@ -146,7 +152,7 @@ public static class SettingsView
         var slider = new Rect(x + 4, y + lh2 + 8, pw - 8, 20);
         if (Gui.Event.Type == EventType.PointerDown && Gui.PointerIn(slider)) onSlider = true;
         float v = s.Value;
-        float moved = Gui.HorizontalSlider(slider, v, s.Min, s.Max);
+        float moved = Gui.HorizontalSlider(slider, v, s.Min, s.Max, s.Fine, s.Coarse);
         if (MathF.Abs(moved - v) > s.Fine / 2) s.Value = moved;
 
         float sy = y + lh2 + 32, bw2 = (pw - 24) / 5;

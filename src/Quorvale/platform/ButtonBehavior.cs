@@ -47,14 +47,34 @@ public static class ButtonBehavior
      */
     public static ButtonState Do(int id, Rect r)
     {
+        var s = Behave(id, r);
+        // A control a screen recorded just before (its own drawing) takes the focus under this id.
+        var c = GuiContext.Current;
+        if (c.RecordedText != null && c.RecordedRect == r) Gui.TakesFocus(id, r, Gui.FocusButton, c.RecordedText);
+        c.RecordedText = null;
+        return s;
+    }
+
+    static ButtonState Behave(int id, Rect r)
+    {
         var e = Gui.Event;
+        var c = GuiContext.Current;
+        c.LastDoId = id;
+        c.LastDoRect = r;
         bool inside = Gui.PointerIn(r);
+        // Enter or Space on the focused control presses it, as a click would.
+        if (c.Activating && id == c.FocusId && Gui.Enabled)
+        {
+            c.Activating = false;
+            return new ButtonState(inside, false, true, false);
+        }
         switch (e.Type)
         {
             case EventType.PointerDown:
                 if (inside && e.Button == 0 && Gui.Enabled)
                 {
                     Gui.HotControl = id;
+                    c.PressedId = id;
                     e.Use();
                     return new ButtonState(true, true, false, true);
                 }

@@ -94,7 +94,15 @@ public sealed class FrameRunner
                     PanTouches(e.Position);
                 }
                 heldButton = e.Button;
+                var ctx = GuiContext.Current;
+                ctx.PressTookFocus = false;
                 RunPass(EventType.PointerDown, e, pointer, Vector2.Zero);
+                if (e.Button == 0)
+                {
+                    // The mouse took over: the ring hides, and a press on nothing focusable drops the focus.
+                    ctx.KeysUsed = false;
+                    if (!ctx.PressTookFocus) ctx.FocusId = 0;
+                }
                 // A primary press that the focused field did not take ends its editing,
                 // whichever control (or none) the press went to.
                 if (e.Button == 0 && Gui.KeyboardControl != 0 && Gui.HotControl != Gui.KeyboardControl) Gui.KeyboardControl = 0;
@@ -116,6 +124,17 @@ public sealed class FrameRunner
                 RunPass(EventType.ScrollWheel, e, pointer, Vector2.Zero);
                 break;
             case InputKind.KeyDown:
+                // Tab moves the focus and never types.
+                if (e.Key == Key.Tab && (e.Modifiers & (Mods.Ctrl | Mods.Alt | Mods.Meta)) == 0)
+                {
+                    Gui.MoveFocus((e.Modifiers & Mods.Shift) != 0 ? -1 : 1);
+                    break;
+                }
+                if (Gui.KeyPressesFocus(e))
+                {
+                    GuiContext.Current.Activating = true;
+                    GuiContext.Current.KeysUsed = true;
+                }
                 RunPass(EventType.KeyDown, e, pointer, Vector2.Zero);
                 break;
         }

@@ -12,6 +12,15 @@ public static partial class Gui
     {
         int id = GetControlId(KindButton);
         var st = ButtonBehavior.Do(id, r);
+        C.LastDoId = 0;
+        C.RecordedText = null;
+        bool clicked = st.Clicked;
+        if (C.PressLabel != null && Enabled && text == C.PressLabel)
+        {
+            clicked = true;
+            C.PressLabel = null;
+        }
+        if (!string.IsNullOrEmpty(text)) TakesFocus(id, r, FocusButton, style != null && style.RichText ? RichText.Strip(text) : text);
         if (painter != null && style != null && style != Style.None)
         {
             // A mouse hovering shows what a click would press; a held button shows it pressed.
@@ -20,7 +29,7 @@ public static partial class Gui
             if (!string.IsNullOrEmpty(text)) PaintText(r, text, style, style.TextColor);
         }
         if (!string.IsNullOrEmpty(text)) Record(r, style != null && style.RichText ? RichText.Strip(text) : text, true);
-        return st.Clicked;
+        return clicked;
     }
 
     /// <summary>A standard button in the toolkit's button style.</summary>
@@ -32,7 +41,14 @@ public static partial class Gui
     static Style StandardButton => C.StandardButton ??= Skin.Button;
 
     /// <summary>A horizontal slider over [min, max]; returns the value, changed while the pointer drags it.</summary>
-    public static float HorizontalSlider(Rect r, float value, float min, float max)
+    public static float HorizontalSlider(Rect r, float value, float min, float max) =>
+        HorizontalSlider(r, value, min, max, MathF.Abs(max - min) / 100, MathF.Abs(max - min) / 10);
+
+    /// <summary>
+    /// A horizontal slider; with the focus, the arrow keys move it by fine, Page Up/Down by coarse and
+    /// Home/End to its ends.
+    /// </summary>
+    public static float HorizontalSlider(Rect r, float value, float min, float max, float fine, float coarse)
     {
         int id = GetControlId(KindSlider);
         var e = Event;
@@ -46,6 +62,7 @@ public static partial class Gui
                 if (Enabled && e.Button == 0 && PointerIn(r))
                 {
                     HotControl = id;
+                    C.PressedId = id;
                     value = FromX(e.Position.X);
                     e.Use();
                 }
@@ -64,7 +81,11 @@ public static partial class Gui
                     e.Use();
                 }
                 break;
+            case EventType.KeyDown:
+                if (C.FocusId == id && Enabled && SliderKey(e.Key, ref value, min, max, fine, coarse)) e.Use();
+                break;
         }
+        TakesFocus(id, r, FocusSlider, null);
         if (value != start) Changed = true;
         WantCursor(r, Cursor.Hand);
         if (painter != null)
@@ -78,6 +99,24 @@ public static partial class Gui
             DrawRect(new Rect(tx - rad, cy - rad, rad * 2, rad * 2), Skin.SliderThumb.WithAlpha(Enabled ? 1 : 0.5f), rad);
         }
         return value;
+    }
+
+    static bool SliderKey(Key k, ref float value, float min, float max, float fine, float coarse)
+    {
+        float lo = MathF.Min(min, max), hi = MathF.Max(min, max), sign = max >= min ? 1 : -1;
+        float v = k switch
+        {
+            Key.Left or Key.Down => value - sign * fine,
+            Key.Right or Key.Up => value + sign * fine,
+            Key.PageDown => value - sign * coarse,
+            Key.PageUp => value + sign * coarse,
+            Key.Home => min,
+            Key.End => max,
+            _ => float.NaN,
+        };
+        if (float.IsNaN(v)) return false;
+        value = Math.Clamp(v, lo, hi);
+        return true;
     }
 
     // ---- scroll view ---------------------------------------------------------------------------

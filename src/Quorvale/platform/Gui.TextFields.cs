@@ -116,6 +116,7 @@ public static partial class Gui
                     if (e.ClickCount == 2) editor.SelectWord();
                     else if (e.ClickCount >= 3) editor.SelectAll();
                     HotControl = id;
+                    C.PressedId = id;
                     e.Use();
                 }
                 break;
@@ -165,6 +166,7 @@ public static partial class Gui
                 break;
         }
 
+        TakesFocus(id, r, FocusField, null);
         bool focused = KeyboardControl == id;
         string shown = focused ? editor.Text : text;
         if (focused && shown != layout.Plain) layout = TextLayout.Get(shown, plainFieldStyle, box.Width, wrap);

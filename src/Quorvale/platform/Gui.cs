@@ -67,6 +67,7 @@ public static partial class Gui
         Enabled = true;
         Color = Color.White;
         nextId = 0;
+        C.Blocks = 0;
         clips.Clear();
         scrolls.Clear();
         nextControlName = null;
@@ -74,12 +75,16 @@ public static partial class Gui
         idHash = 17;
         if (type == EventType.Repaint) drawn.Clear();
         BeginFieldPass();
+        BeginFocusPass();
+        // A key that presses the focused control reaches no other code.
+        if (C.Activating) current.Use();
     }
 
     internal static void EndPass()
     {
         // Unbalanced groups would leak clips into the next pass; close them here.
         while (clips.Count > 0) EndGroup();
+        EndFocusPass();
         if (current.RawType == EventType.Layout) layoutHash = idHash;
         else if (current.RawType == EventType.Repaint) CheckIds();
         EndFieldPass();
@@ -155,12 +160,28 @@ public static partial class Gui
         public Matrix3x2 Saved, Inverse;
         public Rect Rect;
         public bool Scroll;
+        /// <summary>The group's owner scrolls a focused control into view (RevealFocus), so the ones it clips away stay in the Tab order.</summary>
+        public bool Reveals;
+        public int Block;
     }
 
     static List<Clip> clips => C.Clips;
 
     /// <summary>Starts a group: the origin moves to r's corner and everything inside is clipped to r.</summary>
     public static void BeginGroup(Rect r) => PushGroup(r, Vector2.Zero, false);
+
+    /// <summary>
+    /// A group whose content its owner scrolls: controls it clips away still take the focus by Tab, and
+    /// the owner brings the focused one into view with RevealFocus before closing the group.
+    /// </summary>
+    public static void BeginScrolledGroup(Rect r)
+    {
+        PushGroup(r, Vector2.Zero, false);
+        var c = clips[^1];
+        c.Reveals = true;
+        c.Block = ++C.Blocks;
+        clips[^1] = c;
+    }
 
     public static void EndGroup()
     {
@@ -280,5 +301,17 @@ public static partial class Gui
     }
 
     /// <summary>Records a control drawn by a screen's own code, so tests can find it by its text.</summary>
-    public static void RecordControl(Rect r, string text) => Record(r, text, true);
+    public static void RecordControl(Rect r, string text)
+    {
+        Record(r, text, true);
+        // A control of a screen's own that went through ButtonBehavior just before takes the focus too.
+        if (string.IsNullOrEmpty(text)) return;
+        if (C.LastDoId != 0 && C.LastDoRect == r) TakesFocus(C.LastDoId, r, FocusButton, text);
+        else
+        {
+            C.RecordedText = text;
+            C.RecordedRect = r;
+        }
+        C.LastDoId = 0;
+    }
 }

@@ -117,5 +117,15 @@ public sealed class GuiContext
     internal string NextControlName, PendingFocus;
     internal Dictionary<string, int> NamesThisPass = new(StringComparer.Ordinal), LastNames = new(StringComparer.Ordinal);
     internal bool Changed, Truncated;
+
+    // Keyboard focus of any control (text fields also keep KeyboardControl), and the Tab order.
+    internal int FocusId, FocusKind, PressedId, LastDoId;
+    internal string FocusLabel, PendingFocusLabel, PressLabel, RecordedText;
+    internal Rect FocusRect, LastDoRect, RecordedRect;
+    internal (Rect Rect, Matrix3x2 Matrix) FocusLocal;
+    internal bool RevealPending;
+    internal int Blocks, FocusBlock;
+    internal bool FocusByKeys, KeysUsed, FocusSeen, PressTookFocus, Activating;
+    internal List<Gui.Focusable> Focusables = new(), LastFocusables = new();
     internal double LastEdit;
 }

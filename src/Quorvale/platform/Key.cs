@@ -9,6 +9,8 @@ public enum Key
     Return, KeypadEnter, Escape, Backspace, Delete, Tab, Space,
     Left, Right, Up, Down, Home, End, PageUp, PageDown, Insert,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>The zoom keys of Ctrl+= / Ctrl++ / Ctrl+-, on the main keys and the keypad.</summary>
+    Equal, Plus, Minus, KeypadPlus, KeypadMinus, Keypad0,
 }
 
 [Flags]

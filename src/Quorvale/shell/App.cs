@@ -18,6 +18,8 @@ public sealed class App : IApp
         public float H = 844;
         public float Top;
         public float Bottom;
+        public string Toast;
+        public double ToastUntil;
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -43,12 +45,14 @@ public sealed class App : IApp
         "The number on the right is the exact value. Reset puts one setting back; the button at the bottom resets them all.",
         "Text size changes the size of everything. Card settings change how the game cards flip and slide.",
         "Each game has its own Settings button while you play it.",
+        "With the keyboard: Tab and Shift+Tab move between sliders and buttons. The arrow keys move a slider by its small step, Page Up and Page Down by its big step, Home and End to its ends; Enter or Space presses a button. Ctrl+= and Ctrl+- change the text size anywhere, and Ctrl+0 sets it back to 1.",
     ];
     public static readonly string AboutGoal = "About Tamblorn Quorvale.";
     public static readonly string[] AboutSteps =
     [
         "Quorvale has two parts: word games (the Games tab) and Reframe (the Reframe tab).",
         "Everything stays on this computer. There are no accounts, ads or tracking, and the games work offline.",
+        "Keys: Ctrl+1 to Ctrl+4 switch tabs, F1 or ? opens these instructions, Escape goes back, and Tab moves between the buttons (Enter or Space presses the one with the ring).",
     ];
 
     static readonly Color helpBg = new(0.22f, 0.26f, 0.34f, 1);
@@ -124,6 +128,7 @@ public sealed class App : IApp
 
     public void OnGui()
     {
+        Shortcuts();
         Draw();
         // Judged after the frame's input, which may have switched what is shown.
         if (Gui.Painting && !AsksForFrames) Frames.Animate();
@@ -162,6 +167,70 @@ public sealed class App : IApp
         if (Tab != 3) TamblornAbout.DrawWordmark(new Rect(12, Top + 12, TamblornAbout.MarkWidth(new Rect(0, 0, W, H), 12, 140), 22));
         if (UI.Button(new Rect(W - 52, Top + 4, 42, 38), "?", helpBg, 21)) OpenHow();
         TabBar(barTop);
+        DrawToast();
+    }
+
+    // ---- the desktop's shortcuts ----------------------------------------------------------------
+
+    /// <summary>The shell's message of the moment (the new text size), or null.</summary>
+    public static string Toast => Ctx.Toast != null && Device.Clock.Time < Ctx.ToastUntil ? Ctx.Toast : null;
+
+    static void Say(string text)
+    {
+        Ctx.Toast = text;
+        Ctx.ToastUntil = Device.Clock.Time + 1.6;
+    }
+
+    static void DrawToast()
+    {
+        var s = Toast;
+        if (s == null) return;
+        Frames.At(Ctx.ToastUntil);
+        float size = UI.Fit(s, 17, true, W - 34), w = UI.Width(s, size, true) + 30;
+        var box = new Rect(W / 2 - w / 2, Top + 52, w, 36);
+        UI.Box(box, Palette.Toast, 18);
+        UI.Text(box, s, size, white, 4, true);
+    }
+
+    /// <summary>
+    /// Keys of the whole window: Ctrl+= / Ctrl++ / Ctrl+- / Ctrl+0 set the text size like zoom,
+    /// Ctrl+1 to Ctrl+4 switch tabs, F1 or ? opens the how-to. A focused text field keeps its keys.
+    /// </summary>
+    static void Shortcuts()
+    {
+        var e = Gui.Event;
+        if (e.Type != EventType.KeyDown) return;
+        if (e.Command && !e.Alt)
+        {
+            var ts = AppPrefs.TextSize;
+            float? size = e.Key switch
+            {
+                Key.Equal or Key.Plus or Key.KeypadPlus => ts.Value + ts.Coarse,
+                Key.Minus or Key.KeypadMinus => ts.Value - ts.Coarse,
+                Key.D0 or Key.Keypad0 => ts.Def,
+                _ => null,
+            };
+            if (size != null)
+            {
+                ts.Value = size.Value;
+                Say("Text size " + ts.Text);
+                e.Use();
+                return;
+            }
+            if (e.Key >= Key.D1 && e.Key <= Key.D4)
+            {
+                TamblornAbout.HowOpen = false;
+                Tab = e.Key - Key.D1;
+                Sfx.Tap();
+                e.Use();
+            }
+            return;
+        }
+        if (e.Key == Key.F1 || (e.Character == '?' && Gui.KeyboardControl == 0))
+        {
+            if (!TamblornAbout.HowOpen) OpenHow();
+            e.Use();
+        }
     }
 
     static void TabBar(float barTop)

@@ -148,7 +148,7 @@ public class AppTests : AppStateTest
         App.Tab = 2;
         d.Frame().Tap("?");
         Assert.Equal("Settings for the whole app.", TamblornAbout.HowGoal);
-        Assert.Equal(4, TamblornAbout.HowSteps.Length);
+        Assert.Equal(5, TamblornAbout.HowSteps.Length);
     }
 
     [Fact]

@@ -72,6 +72,8 @@ public static partial class Deck
         "Click a card to flip it over. The back has the rules in short steps and an example. Click again to flip it back.",
         "Click the green Play badge on the front to play. Every game has its own Settings with wide ranges and fine and coarse steps.",
         "Card flip time, drag length and slide speed are in the Settings tab.",
+        "With the keyboard: Left and Right move through the cards, Space flips the card in front and Enter plays it. Tab moves between the chips and buttons; Enter or Space presses the one with the ring.",
+        "In a game, N starts a new puzzle and H gives a hint (Ctrl+N and Ctrl+H where letters are moves), and Ctrl+C copies a finished game's result.",
     };
 
     /// <summary>The chosen axis, kept across restarts; a stored value out of range is used clamped.</summary>
@@ -195,7 +197,7 @@ public static partial class Deck
         var right = new Rect(c.X + c.Width - 10, c.Y + c.Height / 2 - 26, 34, 52);
         bool arrows = list.Count >= 2;
 
-        Gestures(r, c, arrows ? left : default, arrows ? right : default);
+        bool enter = Gestures(r, c, arrows ? left : default, arrows ? right : default);
         if (slideT >= 1 && flipT >= 1) Gui.WantCursor(c, Cursor.Hand);
 
         var cd = list[Index];
@@ -223,6 +225,8 @@ public static partial class Deck
             }
             bool interact = flipT >= 1 && !dragging;
             if (DrawCard(c, cd, dragX, back, sx, lift, interact) && !moved) played = cd.Id;
+            // Enter plays the card in front, as its Play badge would.
+            if (enter && interact && GamesTab.Playable(cd.Id)) played = cd.Id;
         }
 
         if (arrows)
@@ -254,7 +258,8 @@ public static partial class Deck
         return s;
     }
 
-    static void Gestures(Rect r, Rect c, Rect left, Rect right)
+    /// <summary>The card's pointer gestures and keys; true when Enter asks to play the card in front.</summary>
+    static bool Gestures(Rect r, Rect c, Rect left, Rect right)
     {
         var e = Gui.Event;
         var p = e.Position;
@@ -289,6 +294,11 @@ public static partial class Deck
                     Flip();
                     e.Use();
                 }
+                else if (e.Key is Key.Return or Key.KeypadEnter && e.Modifiers == Mods.None && !down)
+                {
+                    e.Use();
+                    return true;
+                }
                 break;
             case EventType.PointerUp:
                 if (!down) break;
@@ -298,5 +308,6 @@ public static partial class Deck
                 dragging = false;
                 break;
         }
+        return false;
     }
 }

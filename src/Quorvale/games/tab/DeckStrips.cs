@@ -58,7 +58,7 @@ public static partial class Deck
         axisScroll = Scroll(0, ar, aw, axisScroll);
         valueScroll = Scroll(1, vr, vw, valueScroll);
 
-        Gui.BeginGroup(ar);
+        Gui.BeginScrolledGroup(ar);
         float x = 8 - axisScroll;
         for (int a = 0; a < Cards.Axes.Length; a++)
         {
@@ -70,10 +70,12 @@ public static partial class Deck
             }
             x += w + 5;
         }
+        // A chip the keyboard moved to is scrolled into view.
+        if (Gui.RevealFocus(out var fa)) axisScroll = Reveal(axisScroll, ar.Width, (fa.X + axisScroll, fa.XMax + axisScroll));
         Gui.EndGroup();
         Fades(ar, axisScroll, aw);
 
-        Gui.BeginGroup(vr);
+        Gui.BeginScrolledGroup(vr);
         x = 8 - valueScroll;
         for (int i = 0; i < labels.Length; i++)
         {
@@ -82,6 +84,7 @@ public static partial class Deck
                 ChooseValue(i - 1);
             x += w + 5;
         }
+        if (Gui.RevealFocus(out var fv)) valueScroll = Reveal(valueScroll, vr.Width, (fv.X + valueScroll, fv.XMax + valueScroll));
         Gui.EndGroup();
         Fades(vr, valueScroll, vw);
         return vr.Y;

@@ -30,6 +30,7 @@ public static class GamesTab
         public string sig = "";
         public string pending;
         public bool askingReset;
+        public bool endBoxShown;
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -249,6 +250,7 @@ public static class GamesTab
             return;
         }
 
+        Shortcuts(g);
         float y = r.Y + 4;
         // On a narrow canvas (large text) the title would have no room between the buttons, so
         // "New" and "Settings" move to a second row.
@@ -278,6 +280,7 @@ public static class GamesTab
             return;
         }
         bool box = g.Over && !g.PanelHidden;
+        EndBoxFocus(box);
         // After the box, a finished board may carry a sheet of what the player missed.
         var review = g.Over && g.PanelHidden ? g.Review : null;
         // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
@@ -318,6 +321,40 @@ public static class GamesTab
         int b = UI.Message(big, title, body, color, extra, out extraPressed, EndButtons);
         Gui.Matrix = saved;
         return b;
+    }
+
+    /// <summary>
+    /// A game screen's keys: N is New and H is Hint, or only Ctrl+N and Ctrl+H where letters are moves;
+    /// Ctrl+C copies the result of a finished game. A focused text field keeps its keys.
+    /// </summary>
+    static void Shortcuts(WordGame g)
+    {
+        var e = Gui.Event;
+        if (e.Type != EventType.KeyDown || Gui.KeyboardControl != 0 || e.Alt) return;
+        bool plain = e.Modifiers == Mods.None && !g.LettersArePlay, ctrl = e.Command && !e.Shift;
+        if (e.Key == Key.N && (plain || ctrl))
+        {
+            // Exactly what the New button does, whatever that asks first.
+            Gui.PressButton("New");
+            e.Use();
+        }
+        else if (e.Key == Key.H && (plain || ctrl))
+        {
+            if (!g.Over && g.TryHint()) Sfx.Tap();
+            e.Use();
+        }
+        else if (e.Key == Key.C && ctrl && g.Over && g.HasResult)
+        {
+            g.CopyResult();
+            e.Use();
+        }
+    }
+
+    // The end box takes the focus on its first button when it opens, so Enter starts a new puzzle.
+    static void EndBoxFocus(bool box)
+    {
+        if (box && !Ctx.endBoxShown) Gui.FocusButtonNamed(EndButtons[0]);
+        Ctx.endBoxShown = box;
     }
 
     static float TitleSize(string title, float w)

@@ -126,6 +126,21 @@ public static partial class ReframeTab
         Gui.RecordControl(r, "Tone pad");
 
         var e = Gui.Event;
+        // With the focus, the arrow keys move the mark one step across or up and down.
+        if (Gui.KeyTarget(Gui.GetControlId(1), r, "Tone pad") && e.Type == EventType.KeyDown)
+        {
+            var (kx, ky) = e.Key switch
+            {
+                Key.Left => (-1, 0), Key.Right => (1, 0), Key.Up => (0, 1), Key.Down => (0, -1), _ => (0, 0),
+            };
+            if (kx == 0 && ky == 0) return false;
+            e.Use();
+            int tx = Math.Clamp(vx + kx, -3, 3), ty = Math.Clamp(vy + ky, -3, 3);
+            if (tx == vx && ty == vy) return false;
+            st.SetTone(new Dictionary<ToneAxis, int>(vals) { [ax] = tx, [ay] = ty });
+            ReframeStore.SaveSettings(st);
+            return true;
+        }
         bool down = Down(r);
         if (down)
         {

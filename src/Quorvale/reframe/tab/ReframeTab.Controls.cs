@@ -158,6 +158,17 @@ public static partial class ReframeTab
 
         var hit = new Rect(tx - 16, r.Y, tw + 32, r.Height);
         var e = Gui.Event;
+        // With the focus, the arrow keys step it and Home/End go to its ends.
+        if (Gui.KeyTarget(Gui.GetControlId(2), hit, low + " / " + high) && e.Type == EventType.KeyDown)
+        {
+            int k = e.Key switch
+            {
+                Key.Left or Key.Down => v - 1, Key.Right or Key.Up => v + 1, Key.Home => -3, Key.End => 3, _ => int.MinValue,
+            };
+            if (k == int.MinValue) return v;
+            e.Use();
+            return Math.Clamp(k, -3, 3);
+        }
         if (Down(hit)) pendingDrag = id;
         bool take = (activeDrag == id && e.Type == EventType.PointerDrag)
             || (e.Type == EventType.PointerUp && pressed && !moved && pendingDrag == id && Gui.PointerIn(hit));

@@ -302,9 +302,15 @@ public static partial class ReframeTab
 
             viewH = MathF.Max(0, H - HeaderH);
             if (Paint) PrismDrawn = false;
-            Gui.BeginGroup(new Rect(0, HeaderH, W, viewH));
+            Gui.BeginScrolledGroup(new Rect(0, HeaderH, W, viewH));
             float end = Content(4 - scroll, W);
             contentH = end + scroll + 48;
+            // A control the keyboard just moved to is scrolled into view before it is painted.
+            if (Gui.RevealFocus(out var f))
+            {
+                if (f.Y < 4) scroll += f.Y - 8;
+                else if (f.YMax > viewH - 4) scroll += f.YMax - viewH + 8;
+            }
             Gui.EndGroup();
             scroll = Math.Clamp(scroll, 0, MaxScroll);
 
@@ -384,7 +390,7 @@ public static partial class ReframeTab
                 }
                 break;
             case EventType.KeyDown:
-                if (Focused) break;
+                if (Focused || Gui.FocusTakesKeys) break;
                 float page = MathF.Max(40, viewH - 60);
                 switch (e.Key)
                 {

@@ -50,7 +50,7 @@ public class HoneyScreenTests : GamesTest
         var g = Honey.Game;
         string letters = g.Center + new string(g.Outer);
         char outside = Enumerable.Range('a', 26).Select(i => (char)i).First(c => !letters.Contains(c));
-        D.Type("12!?é");
+        D.Type("12!é"); // ? opens the how-to
         D.Press(Key.Tab);
         Assert.Equal("", Honey.Input);
 

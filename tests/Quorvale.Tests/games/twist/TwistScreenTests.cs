@@ -51,7 +51,7 @@ public class TwistScreenTests : GamesTest
         var g = Twist.Game;
         string t = g.Targets[0], letters = new(g.Letters);
         char missing = Enumerable.Range('a', 26).Select(i => (char)i).First(c => !letters.Contains(c));
-        D.Type("1!?é ");
+        D.Type("1!é "); // ? opens the how-to
         D.Type(missing.ToString());
         D.Press(Key.Tab);
         Assert.Equal("", Twist.Word);
