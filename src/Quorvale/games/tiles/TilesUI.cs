@@ -187,7 +187,10 @@ public sealed class TilesUI : WordGame
             // Woken once the task counts as finished, so the frame it brings finds the move.
             botSearch.ContinueWith(_ => Frames.Wake(), TaskScheduler.Default);
         }
-        Frames.At(botAt);
+        // Until the delay is out its end brings the frame; after it, the finished search wakes the host,
+        // so a slow search costs no frames while it runs.
+        if (Now < botAt) Frames.At(botAt);
+        else if (botSearch.IsCompleted) Frames.Animate();
         if (!Gui.Painting || Now < botAt || !botSearch.IsCompleted) return;
         var m = botSearch.IsCompletedSuccessfully ? botSearch.Result : null;
         botSearch = null;
