@@ -239,7 +239,34 @@ public sealed partial class RuleEngine
     {
         string masked = Mask(t, out var quotes);
         if (quotes == null) return f(t);
-        return Unmask(f(masked), quotes) ?? t;
+        var outer = maskedNow;
+        maskedNow = quotes;
+        try
+        {
+            return Unmask(f(masked), quotes) ?? t;
+        }
+        finally
+        {
+            maskedNow = outer;
+        }
+    }
+
+    // What the masks of the text a lens is working on stand for, so it can still read a phrase it may not change.
+    [ThreadStatic] static List<string> maskedNow;
+
+    /// <summary>The quotation or fixed phrase a mask character stands for, or null.</summary>
+    internal static string Masked(char c)
+    {
+        int k = c - MaskBase;
+        return IsMask(c) && maskedNow != null && k < maskedNow.Count ? maskedNow[k] : null;
+    }
+
+    /// <summary>Whether a mask in the text stands for a fixed phrase said to a listener.</summary>
+    internal static bool SaysToListener(string text)
+    {
+        foreach (char c in text)
+            if (Masked(c) is string m && FixedPhrases.IsToListener(Analyzer.Words(m))) return true;
+        return false;
     }
 
     /// <summary>Like Sub, but the rewrite also sees the whole text and where the match starts and ends.</summary>
