@@ -178,10 +178,7 @@ public sealed partial class RuleEngine
             {
                 if (f < s.Fixed.Length && s.Fixed[f].First == k)
                 {
-                    // A phrase that says "you" stays in sight, so a lens can tell "you" means someone else.
-                    bool you = false;
-                    for (int m = k; m <= s.Fixed[f].Last; m++) you |= tk[m].Lower is "you" or "your" or "ya";
-                    if (!you) spans.Add((tk[k].Start, tk[s.Fixed[f].Last].End));
+                    spans.Add((tk[k].Start, tk[s.Fixed[f].Last].End));
                     k = s.Fixed[f].Last;
                     f++;
                     continue;

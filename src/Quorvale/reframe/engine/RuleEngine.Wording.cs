@@ -559,6 +559,8 @@ public sealed partial class RuleEngine
         int i = 0;
         while (i < sentence.Length)
         {
+            // A masked phrase ("Thank you", "See you") still says who "you" is.
+            if (Masked(sentence[i]) is string m && m.Length > 0 && !IsMask(m[0]) && MentionsYou(m)) return true;
             if (!IsLetterWord(sentence[i])) { i++; continue; }
             int a = i;
             while (i < sentence.Length && IsLetterWord(sentence[i])) i++;

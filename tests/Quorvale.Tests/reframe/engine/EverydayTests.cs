@@ -156,6 +156,23 @@ public class EverydayTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(60)));
     }
 
+    // Greetings, thanks, apologies, replies and idioms pass every setting word for word, those that say
+    // "you" as well as the rest; the lens works on what is around them.
+    [Theory]
+    [InlineData("Excuse me, I never get a seat.", "Excuse me")]
+    [InlineData("Well done, everyone! I always knew it.", "Well done, everyone!")]
+    [InlineData("Better late than never, I guess.", "Better late than never")]
+    [InlineData("Thank you so much, I am always grateful.", "Thank you so much")]
+    [InlineData("See you later, I should go.", "See you later")]
+    [InlineData("Sorry to bother you, but my phone is broken.", "Sorry to bother you")]
+    [InlineData("You know what, nobody cares about me.", "You know what")]
+    [InlineData("I see what you mean, but everyone is lazy.", "I see what you mean")]
+    public void EverySettingKeepsFixedPhrases(string input, string phrase)
+    {
+        foreach (var (label, rewrite) in Settings())
+            Assert.True(rewrite(input).Contains(phrase, StringComparison.Ordinal), $"[{label}] {input} => {rewrite(input)}");
+    }
+
     [Fact]
     public void TextNoLensTouchesComesBackAsItWas()
     {
