@@ -81,7 +81,16 @@ public sealed partial class RuleEngine
         return g[1] + g[2] + " yet" + g[3] + g[4];
     };
 
-    public static string IStatement(string s) => Sub(Sub(s, YouMakeMe, youMakeMe, true), YouAre, youAre, true);
+    // A question asks, and someone else's words are theirs: only the speaker's own statement is reframed.
+    static bool OwnStatement(string src, int at)
+    {
+        var (_, c, _) = ClauseAt(src, at);
+        return c == null || !c.Question && !c.Reported;
+    }
+
+    public static string IStatement(string s) =>
+        SubAt(SubAt(s, YouMakeMe, (g, src, at, _) => OwnStatement(src, at) ? youMakeMe(g) : null, true),
+            YouAre, (g, src, at, _) => OwnStatement(src, at) ? youAre(g) : null, true);
 
     public static string Goal(string s)
     {

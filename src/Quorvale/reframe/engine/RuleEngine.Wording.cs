@@ -409,6 +409,8 @@ public sealed partial class RuleEngine
         string firstWord = Lower(WordClass.Letters(words[0]));
         if (notSoftened.Contains(firstWord) || notSoftened.Contains(Lower(words[0].TrimEnd('.', '!', ',', '\n', '\r')))) return sentence;
         if (words.Length == 1 && !WordClass.IsImperative(words[0])) return sentence;
+        // A list or a heading has no verb: no claim, no order.
+        if (!Analyzer.ParseSentence(t).Clauses.Any(c => c.HasVerb)) return sentence;
         if (t.Any(char.IsLetter) && t == t.ToUpperInvariant() && t.Count(char.IsLetter) > 1) return sentence;
         int lead = 0;
         while (lead < sentence.Length && sentence[lead] == ' ') lead++;

@@ -334,8 +334,21 @@ public class EverydayTests
     [InlineData(Lens.State, "I am a coward and a fool.", "I am a coward and a fool.")]
     [InlineData(Lens.State, "By the end of the week, I'm exhausted.", "By the end of the week, I'm feeling exhausted.")]
     [InlineData(Lens.State, "He is an idiot sometimes.", "He's acting like an idiot sometimes.")]
+    [InlineData(Lens.State, "Tom said Anna is lazy.", "Tom said Anna is lazy.")]
+    [InlineData(Lens.Evidence, "Tom said Anna is lazy.", "Tom said Anna is lazy.")]
+    [InlineData(Lens.Evidence, "Anna is lazy.", "Anna seems lazy to me.")]
+    [InlineData(Lens.Evidence, "She is a genius at chess.", "She is a genius at chess.")]
+    [InlineData(Lens.IStatement, "He said you're lazy.", "He said you're lazy.")]
+    [InlineData(Lens.IStatement, "Do you make me happy?", "Do you make me happy?")]
+    [InlineData(Lens.IStatement, "You make me happy.", "I feel happy.")]
+    [InlineData(Lens.ButAnd, "Sorry to bother you, but the printer is jammed.", "Sorry to bother you, but the printer is jammed.")]
+    [InlineData(Lens.ButAnd, "Thanks, but I already ate.", "Thanks, but I already ate.")]
+    [InlineData(Lens.ButAnd, "She said \"I'm fine\" but she wasn't.", "She said \"I'm fine\" but she wasn't.")]
+    [InlineData(Lens.ButAnd, "I love it but it's expensive.", "I love it and it's expensive.")]
+    [InlineData(Lens.ButAnd, "I wanted to go but I didn't.", "I wanted to go but I didn't.")]
+    [InlineData(Lens.Directness, "My list: eggs, milk, flour.", "My list: eggs, milk, flour.")]
     public void LensesReadTheSentenceModel(Lens lens, string input, string expected) =>
-        Assert.Equal(expected, Run(input, null, lens));
+        Assert.Equal(expected, Run(input, c => c.Directness = 0, lens));
 
     [Theory]
     [InlineData(2, "What do I need to bring?", "What do I need to bring?")]
