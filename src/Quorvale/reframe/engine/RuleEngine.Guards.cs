@@ -124,7 +124,10 @@ public sealed partial class RuleEngine
         if (b.EndsWith('e') && !b.EndsWith("ee", StringComparison.Ordinal) && !b.EndsWith("ye", StringComparison.Ordinal) && !b.EndsWith("oe", StringComparison.Ordinal))
             return b[..^1] + "ing";
         int n = b.Length;
-        bool cvc = n >= 3 && !WordClass.IsVowel(b[n - 1]) && b[n - 1] is not ('w' or 'x' or 'y') && WordClass.IsVowel(b[n - 2]) && !WordClass.IsVowel(b[n - 3]);
+        // The u of "qu" is no vowel: "quit" doubles like "hit".
+        bool qu = n == 4 && b.StartsWith("qu", StringComparison.Ordinal);
+        bool cvc = n >= 3 && !WordClass.IsVowel(b[n - 1]) && b[n - 1] is not ('w' or 'x' or 'y') && WordClass.IsVowel(b[n - 2]) && (qu || !WordClass.IsVowel(b[n - 3]));
+        if (qu && cvc) return b + b[^1] + "ing";
         if (cvc && (WordClass.OneVowelGroup(b) || b is "begin" or "forget" or "regret" or "admit" or "commit" or "prefer" or "refer" or "occur" or "omit" or "permit" or "control"))
             return b + b[^1] + "ing";
         return b + "ing";

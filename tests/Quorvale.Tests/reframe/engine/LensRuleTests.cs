@@ -117,6 +117,21 @@ public class LensRuleTests
     [InlineData(0, "10% dies", "90% survives")]
     [InlineData(0, "10% of people smile", "10% of people smile")]
     [InlineData(1, "10% of patients die.", "10% of patients die.")]
+    // Only a known opposite for the word's sense flips the figure; anything else is left as it was.
+    [InlineData(0, "There is a 10% chance of failure.", "There is a 90% chance of success.")]
+    [InlineData(0, "There is a 40% risk of rain.", "There is a 40% risk of rain.")]
+    [InlineData(0, "15% of students fail the exam.", "85% of students pass the exam.")]
+    [InlineData(0, "15% of students fail their driving test.", "85% of students pass their driving test.")]
+    [InlineData(0, "40% of people failed to vote.", "60% of people managed to vote.")]
+    [InlineData(0, "50% of users lose their data.", "50% of users keep their data.")]
+    [InlineData(0, "60% of people lose weight.", "60% of people lose weight.")]
+    [InlineData(0, "10% of buyers quit smoking.", "10% of buyers quit smoking.")]
+    [InlineData(0, "20% of flights miss the deadline.", "80% of flights meet the deadline.")]
+    [InlineData(0, "10% of men miss their wives.", "10% of men miss their wives.")]
+    [InlineData(0, "10% of people die young.", "10% of people die young.")]
+    [InlineData(1, "85% of students pass the exam.", "15% of students fail the exam.")]
+    [InlineData(1, "70% keep their jobs", "30% lose their jobs")]
+    [InlineData(1, "80% of players hit the target", "20% of players miss the target")]
     public void GainLoss(int gain, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.GainLoss, input, c => c.Gain = gain));
 
