@@ -138,6 +138,18 @@ public class ToneTests
     [InlineData(1, "I'm sure I've said it myself, it's mine", "We're sure we've said it ourselves, it's ours")]
     [InlineData(-1, "we're sure we've said it ourselves", "I'm sure I've said it myself")]
     [InlineData(5, "Mine is mine", "Ours is ours")]
+    // Done together stays with "we"; one of a couple is already a pair; a reflexive follows its subject.
+    [InlineData(-3, "We got engaged in May.", "We got engaged in May.")]
+    [InlineData(-3, "We are a team.", "We are a team.")]
+    [InlineData(-3, "We love each other.", "We love each other.")]
+    [InlineData(-3, "We argued again.", "We argued again.")]
+    [InlineData(-3, "We bought a house.", "I bought a house.")]
+    [InlineData(-3, "I made dinner for us.", "I made dinner for myself.")]
+    [InlineData(-3, "He told us the news.", "He told me the news.")]
+    [InlineData(3, "I made dinner for us.", "We made dinner for ourselves.")]
+    [InlineData(3, "I'm engaged to Sam.", "I'm engaged to Sam.")]
+    [InlineData(3, "I got married today.", "We got married today.")]
+    [InlineData(3, "My head is spinning.", "My head is spinning.")]
     public void Collective(int v, string text, string expected) => Assert.Equal(expected, RuleEngine.Guard(text, x => Axes.Collective(x, v)));
 
     [Fact]
