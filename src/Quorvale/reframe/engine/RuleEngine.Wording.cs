@@ -552,6 +552,13 @@ public sealed partial class RuleEngine
                     if (FixedPhrases.IsToListener(m.Tokens[f..(l + 1)].Select(t => t.Lower).ToArray())) return true;
             foreach (Clause c in m.Clauses)
                 if (FirstPersonSubject(m, c) && c.HasVerb && speechActs.Contains(m.Tokens[c.Verb].Lemma) && !m.Tokens[c.Verb].Has(Feat.Past)) return true;
+            // "My name is Priya", "I'm Leo": an introduction is made to someone.
+            for (int i = 0; i + 1 < m.Tokens.Length; i++)
+            {
+                if (m.Tokens[i].Lower == "my" && m.Tokens[i + 1].Lower == "name") return true;
+                if (m.Tokens[i].Lower == "i" && m.Tokens[i + 1].Lemma == "be" && i + 2 < m.Tokens.Length && m.Tokens[i + 2].Pos == Pos.Name
+                    && (i + 3 >= m.Tokens.Length || m.Tokens[i + 3].Pos == Pos.Punct)) return true;
+            }
         }
         return false;
     }

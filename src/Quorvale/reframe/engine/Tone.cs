@@ -36,7 +36,7 @@ public static class Tone
         new Ladder(3, "crushed|shattered|gutted", "disappointed|let down|discouraged", "dissatisfied|unimpressed", "satisfied|content", "pleased|happy|glad", "proud|gratified", "thrilled|elated|overjoyed"),
         new Ladder(3, "sick|ill|ailing", "unwell|off|under the weather", "run-down|weary", "fine|okay|alright", "well|good", "healthy|fit|strong", "thriving|flourishing|blooming"),
         new Ladder(3, "cruel|brutal|heartless", "mean|unkind|nasty", "harsh|severe|stern", "fair|even-handed|reasonable", "kind|decent|thoughtful", "gentle|tender|soft-hearted", "compassionate|loving|merciful"),
-        new Ladder(3, "weak|feeble|frail", "fragile|vulnerable|delicate", "shaky|wobbly|unsteady", "steady|stable|balanced", "strong|sturdy|solid", "unstoppable|invincible|unshakable"),
+        new Ladder(3, "weak|feeble|frail", "fragile|vulnerable|delicate", "shaky|unsteady", "steady|stable|balanced", "strong|sturdy|solid", "unstoppable|invincible|unshakable"),
     };
 
     /// <summary>Single word → (ladder, rung); the first ladder that lists a word owns it.</summary>

@@ -272,6 +272,8 @@ public class LensRuleTests
     [InlineData("I apologise for the delay.", "I apologise for the delay.")]
     [InlineData("I'm ok, thanks.", "I'm ok, thanks.")]
     [InlineData("Me too, I hate it.", "Me too, I hate it.")]
+    [InlineData("My name is Priya.", "My name is Priya.")]
+    [InlineData("I'm Leo.", "I'm Leo.")]
     [InlineData("No worries, I can wait. I failed my test.", "No worries, I can wait. You failed your test.")]
     [InlineData("Honestly, I'm useless at this.", "Honestly, you're useless at this.")]
     public void DistanceLeavesWhatIsSaidToSomeone(string input, string expected)
