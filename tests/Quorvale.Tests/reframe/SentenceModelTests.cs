@@ -31,6 +31,10 @@ public class SentenceModelTests
     [InlineData("steal", "steals", "stole", "stolen", "stealing")]
     [InlineData("try", "tries", "tried", "tried", "trying")]
     [InlineData("stop", "stops", "stopped", "stopped", "stopping")]
+    // The exception lists also spell -ing forms: they are no past.
+    [InlineData("die", "dies", "died", "died", "dying")]
+    [InlineData("hit", "hits", "hit", "hit", "hitting")]
+    [InlineData("quit", "quits", "quit", "quit", "quitting")]
     public void VerbFormsFromTheLemma(string lemma, string third, string past, string participle, string ing)
     {
         Assert.Equal(third, Inflect.Third(lemma));

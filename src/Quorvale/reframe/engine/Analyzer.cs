@@ -400,6 +400,10 @@ public static class Analyzer
             if (t.Lower == "that" && t.Pos == Pos.Conj) split = true;
             if (!split && t.Pos is Pos.Pronoun && t.Lower is "i" or "he" or "she" or "we" or "they" && i > 0
                 && tk[i - 1].Pos == Pos.Verb && reporting.Contains(tk[i - 1].Lemma)) split = true;
+            // "He said you're lazy", "She said nobody came", "Tom said Anna is late": a subject with its own verb.
+            if (!split && i > 0 && i + 1 < tk.Length && tk[i - 1].Pos == Pos.Verb && reporting.Contains(tk[i - 1].Lemma)
+                && (t.Pos == Pos.Pronoun && t.Lower is "you" or "nobody" or "everyone" or "everybody" or "someone" or "somebody" or "no-one" || t.Pos == Pos.Name)
+                && tk[i + 1].Pos is Pos.Aux or Pos.Modal or Pos.Verb) split = true;
             if (!split && t.Pos is Pos.Pronoun && t.Lower is "i" or "he" or "she" or "we" or "they" && i > 1 && tk[i - 1].Pos is Pos.Pronoun
                 && tk[i - 1].Lower is "me" or "him" or "her" or "us" or "them" or "you" && tk[i - 2].Pos == Pos.Verb && reporting.Contains(tk[i - 2].Lemma)) split = true;
             if (split) bounds.Add(i);
@@ -453,7 +457,7 @@ public static class Analyzer
             if (k <= last && tk[k].Lower is "please" or "let" or "don't" && !s.Question) order = true;
             if (k <= last && tk[k].Lower == "do" && k + 1 <= last && tk[k + 1].Lower == "n't" && !s.Question && subj < 0) order = true;
             bool reported = reportedNext || first > 0 && tk[first].Lower == "that" && first > 0 && list.Count > 0 && list[^1].Verb >= 0 && reporting.Contains(tk[list[^1].Verb].Lemma);
-            if (first > 0 && list.Count > 0 && list[^1].Verb >= 0 && reporting.Contains(tk[list[^1].VerbEnd].Lemma) && tk[first].Pos is Pos.Pronoun or Pos.Conj && tk[first].Lower is not ("and" or "but" or "or" or "so")) reported = true;
+            if (first > 0 && list.Count > 0 && list[^1].Verb >= 0 && reporting.Contains(tk[list[^1].VerbEnd].Lemma) && tk[first].Pos is Pos.Pronoun or Pos.Conj or Pos.Name && tk[first].Lower is not ("and" or "but" or "or" or "so")) reported = true;
             if (reported && first > 0 && list.Count > 0 && list[^1].Verb >= 0 && tk[list[^1].VerbEnd].Lemma is "think" or "guess" or "feel" or "hope" or "know" or "wish" or "suppose" or "believe" or "mean"
                 && list[^1].Subject >= 0 && tk[list[^1].Subject].Lower == "i") reported = false;
             list.Add(new Clause(first, last, subjStart, subj, verb, verbEnd, question, order, reported, neg));

@@ -391,18 +391,59 @@ public static class Axes
         text = Norm(text);
         if (v > 0)
         {
-            // "I'm a mess" said by many is "we're a mess" only in number-free nouns; "my wife" is no one's "our wife".
-            if (!Re(SingularSelf).IsMatch(text)) return Swap(Swap(text, askedWe), toWe, CollectiveFits);
+            // "I'm a mess" said by many is "we're a mess" only in number-free nouns; "my wife" is no one's "our wife";
+            // "I'm engaged to Sam" is one of a couple already.
             var sb = new StringBuilder(text.Length + 16);
             foreach (string sentence in RuleEngine.Sentences(text))
-                sb.Append(Re(SingularSelf).IsMatch(sentence) ? sentence : Swap(Swap(sentence, askedWe), toWe, CollectiveFits));
+                sb.Append(Re(SingularSelf).IsMatch(sentence) || Re(PairedWith).IsMatch(sentence) ? sentence : Reflexive(sentence, Swap(Swap(sentence, askedWe), toWe, CollectiveFits)));
             return sb.ToString();
         }
         if (v < 0)
         {
-            string t = Swap(Swap(text, askedMe, (f, x, a, e) => RuleEngine.InQuestionAt(x, e)), toMe, CollectiveFits);
-            return t.Replace(" i ", " I ");
+            // "We got engaged", "We are a team", "We love each other": done together, not by one alone.
+            var sb = new StringBuilder(text.Length + 16);
+            foreach (string sentence in RuleEngine.Sentences(text))
+                sb.Append(Shared(sentence) ? sentence : Reflexive(sentence, Swap(Swap(sentence, askedMe, (f, x, a, e) => RuleEngine.InQuestionAt(x, e)), toMe, CollectiveFits)).Replace(" i ", " I "));
+            return sb.ToString();
         }
         return text;
+    }
+
+    const string PairedWith = @"(?i)\b(?:engaged|married|divorced|dating|marrying|marry)\s+(?:to|with)\b|\b(?:married|dating|marrying|marry|divorced)\s+(?-i:[A-Z][a-z]+)";
+
+    static readonly IReadOnlySet<string> togetherWords = WordClass.Set(
+        "engaged", "married", "marry", "wed", "divorced", "divorce", "meet", "met", "argue", "argued", "arguing", "fight",
+        "fought", "fighting", "quarrel", "quarrelled", "date", "dating", "dated", "kiss", "kissed", "hug", "hugged", "agree",
+        "agreed", "disagree", "disagreed", "split", "separated", "reunited", "together", "both", "team", "couple", "family",
+        "pair", "band", "group", "partners", "friends", "neighbours", "neighbors", "siblings", "twins", "club", "share",
+        "shared", "sharing", "everyone", "all");
+
+    static bool Shared(string sentence)
+    {
+        string low = " " + sentence.ToLowerInvariant() + " ";
+        if (low.Contains(" each other", StringComparison.Ordinal) || low.Contains(" one another", StringComparison.Ordinal)) return true;
+        bool we = false, together = false;
+        foreach (Sentence s in Analyzer.Parse(sentence))
+            foreach (Token t in s.Tokens)
+            {
+                we |= t.Lower is "we" or "us" or "our" or "ours" or "ourselves";
+                together |= togetherWords.Contains(t.Lower);
+            }
+        return we && together;
+    }
+
+    // "I made dinner for us" said by one is "for myself", and by many "we made dinner for ourselves".
+    const string ReflexiveSpot = @"\b(I|[Ww]e)\b([^.,;:!?\n""]*?)\b(for|by|to|with|about|of)\s+(me|us)\b";
+
+    static string Reflexive(string before, string after)
+    {
+        if (string.Equals(before, after, StringComparison.Ordinal)) return after;
+        return Re(ReflexiveSpot).Replace(after, m =>
+        {
+            bool one = m.Groups[1].Value == "I";
+            string obj = m.Groups[4].Value;
+            if (one != (obj == "me")) return m.Value;
+            return m.Groups[1].Value + m.Groups[2].Value + m.Groups[3].Value + " " + (one ? "myself" : "ourselves");
+        });
     }
 }

@@ -92,6 +92,41 @@ public static class FixedPhrases
         return d.ToDictionary(kv => kv.Key, kv => kv.Value.OrderByDescending(x => x.Length).ToArray(), StringComparer.Ordinal);
     }
 
+    /// <summary>
+    /// Phrases said to someone (greetings, thanks, apologies, replies, asides to a listener): in their
+    /// sentence "I" is the speaker talking to that person, not someone talking to themselves.
+    /// </summary>
+    public static readonly IReadOnlySet<string> ToListener = WordClass.Set(
+        "hi", "hello", "hey", "hiya", "howdy", "good morning", "good afternoon", "good evening", "good night", "morning",
+        "evening", "goodnight", "bye", "goodbye", "bye bye", "take care", "welcome", "welcome back", "welcome home",
+        "long time no see", "sweet dreams", "sleep well", "have fun", "safe travels", "all the best", "best wishes",
+        "cheers", "farewell", "talk soon", "thanks", "many thanks", "thanks a lot", "thanks so much", "thanks again",
+        "no problem", "no worries", "not at all", "my pleasure", "any time", "anytime", "sorry", "so sorry", "excuse me",
+        "pardon", "pardon me", "forgive me", "my bad", "my apologies", "congratulations", "congrats", "well done",
+        "good job", "great job", "nice one", "good luck", "best of luck", "happy birthday", "happy new year",
+        "merry christmas", "happy holidays", "happy anniversary", "get well soon", "fingers crossed", "hold on",
+        "just a moment", "one moment", "wait a minute", "wait a second", "no way", "no kidding", "of course",
+        "for sure", "sure thing", "fair enough", "me too", "me neither", "same here", "yes", "yeah", "yep", "yup", "no",
+        "nope", "nah", "ok", "okay", "alright", "all right", "sure", "right", "indeed", "exactly", "absolutely not",
+        "of course not", "not really", "not yet", "guess what", "i mean", "i see", "i know", "i know right", "i get it",
+        "i'm afraid so", "i'm afraid not", "i hope so", "i think so", "i don't think so", "i guess so", "i suppose so",
+        "anyway", "anyways", "by the way", "btw", "to be honest", "to be fair", "in my opinion", "as far as i know",
+        "believe it or not", "speaking of which", "mind you", "to tell the truth", "truth be told", "long story short",
+        "just kidding", "just saying", "no offense", "no offence", "for what it's worth", "all good", "all set",
+        "good to go", "never again");
+
+    /// <summary>Whether the words of a fixed span open with a phrase said to a listener (with its addressee: "Hi everyone").</summary>
+    public static bool IsToListener(IReadOnlyList<string> words)
+    {
+        string joined = "";
+        for (int i = 0; i < words.Count && i < 8; i++)
+        {
+            joined = i == 0 ? words[0] : joined + " " + words[i];
+            if (ToListener.Contains(joined.Replace(" '", "'", StringComparison.Ordinal).Replace(" n't", "n't", StringComparison.Ordinal))) return true;
+        }
+        return false;
+    }
+
     /// <summary>Phrases that stand only as a whole sentence or an opening followed by a comma ("Right, …").</summary>
     public static readonly IReadOnlySet<string> OnlyAlone = WordClass.Set(
         "right", "sure", "no", "yes", "morning", "evening", "welcome", "shoot", "exactly", "indeed",

@@ -88,11 +88,25 @@ public static class Inflect
 
     public static string Ing(string lemma) => RuleEngine.Ing(lemma);
 
+    // The word data's exceptions also list spelling changes of other forms ("dying", "hitting"): only past forms count here.
+    static readonly IReadOnlySet<string> sameInPast = WordClass.Set(
+        "hit", "put", "cut", "let", "set", "shut", "cost", "hurt", "quit", "spread", "bet", "burst", "cast", "split",
+        "read", "upset", "bid", "rid", "thrust", "broadcast", "forecast", "shed", "spit", "slit", "fit");
+
+    static List<string> PastForms(string b)
+    {
+        var forms = new List<string>();
+        if (sameInPast.Contains(b)) { forms.Add(b); return forms; }
+        foreach (string f in WordData.IrregularVerbForms(b))
+            if (f != RuleEngine.Ing(b) && f != RuleEngine.Third(b) && !f.EndsWith('s') && !(f.EndsWith("ing", StringComparison.Ordinal) && !b.EndsWith("ing", StringComparison.Ordinal))) forms.Add(f);
+        return forms;
+    }
+
     public static string Past(string lemma)
     {
         string b = L(lemma);
         if (b == "be") return "was";
-        var forms = WordData.IrregularVerbForms(b);
+        var forms = PastForms(b);
         if (forms.Count == 1) return forms[0];
         if (forms.Count > 1)
         {
@@ -106,7 +120,7 @@ public static class Inflect
     {
         string b = L(lemma);
         if (b == "be") return "been";
-        var forms = WordData.IrregularVerbForms(b);
+        var forms = PastForms(b);
         if (forms.Count == 1) return forms[0];
         if (forms.Count > 1)
         {

@@ -81,7 +81,16 @@ public sealed partial class RuleEngine
         return g[1] + g[2] + " yet" + g[3] + g[4];
     };
 
-    public static string IStatement(string s) => Sub(Sub(s, YouMakeMe, youMakeMe, true), YouAre, youAre, true);
+    // A question asks, and someone else's words are theirs: only the speaker's own statement is reframed.
+    static bool OwnStatement(string src, int at)
+    {
+        var (_, c, _) = ClauseAt(src, at);
+        return c == null || !c.Question && !c.Reported;
+    }
+
+    public static string IStatement(string s) =>
+        SubAt(SubAt(s, YouMakeMe, (g, src, at, _) => OwnStatement(src, at) ? youMakeMe(g) : null, true),
+            YouAre, (g, src, at, _) => OwnStatement(src, at) ? youAre(g) : null, true);
 
     public static string Goal(string s)
     {
@@ -100,26 +109,93 @@ public sealed partial class RuleEngine
 
     public static string NotYet(string s) => SubAt(Sub(s, BadAt, badAt, true), CantYet, cantYet, true);
 
-    public string GainLoss(string s) => Sub(s, Percent, GainLossRewrite, true);
+    public string GainLoss(string s) => SubAt(s, Percent, GainLossRewrite, true);
 
-    string GainLossRewrite(string[] g)
+    static readonly IReadOnlySet<string> objectDets = WordClass.Set(
+        "the", "a", "an", "my", "your", "his", "her", "our", "their", "its", "this", "that", "these", "those", "some", "all", "every", "each");
+
+    string GainLossRewrite(string[] g, string src, int at, int end)
     {
         var inv = CultureInfo.InvariantCulture;
         if (!decimal.TryParse(g[1], NumberStyles.AllowDecimalPoint, inv, out decimal x) || x > 100) return null;
-        string w = Lower(g[4]);
-        string from = null, to = null;
-        foreach (var (loss, gain) in Lexicon.LossGain)
+        string[] words = Lower(g[4]).Split(' ');
+        int wordAt = end - g[4].Length;
+        foreach (GainLossSense sense in GainLossSense.All)
         {
-            (string f, string t) = C.Gain == 1 ? (gain, loss) : (loss, gain);
-            if (w.StartsWith(f, StringComparison.Ordinal)) { from = f; to = t; break; }
+            (string f, string t) = C.Gain == 1 ? (sense.Gain, sense.Loss) : (sense.Loss, sense.Gain);
+            string[] fw = f.Split(' ');
+            if (fw.Length > words.Length || fw.Length > 1 && words[1] != fw[1]) continue;
+            string form = FormOf(words[0], fw[0], sense.Noun);
+            if (form == null) continue;
+            // Where the words of the sense end in the text, and what follows them there.
+            int used = fw.Length > 1 ? words[0].Length + 1 + words[1].Length : words[0].Length;
+            int after = wordAt + used;
+            if (!UseFits(sense, src, after)) continue;
+            string[] tw = t.Split(' ');
+            tw[0] = Inflected(tw[0], form);
+            string rest = g[4][used..];
+            decimal y = 100 - x;
+            string num = y == decimal.Truncate(y)
+                ? decimal.Truncate(y).ToString(inv)
+                : Math.Round(y, 1, MidpointRounding.AwayFromZero).ToString("0.0", inv);
+            // \s? between the number and the sign: keep it as typed.
+            string ws = g[0].Length > g[1].Length && char.IsWhiteSpace(g[0][g[1].Length]) ? g[0][g[1].Length].ToString() : "";
+            return num + ws + g[2] + g[3] + string.Join(' ', tw) + rest;
         }
-        if (from == null) return null;
-        decimal y = 100 - x;
-        string num = y == decimal.Truncate(y)
-            ? decimal.Truncate(y).ToString(inv)
-            : Math.Round(y, 1, MidpointRounding.AwayFromZero).ToString("0.0", inv);
-        // \s? between the number and the sign: keep it as typed.
-        string ws = g[0].Length > g[1].Length && char.IsWhiteSpace(g[0][g[1].Length]) ? g[0][g[1].Length].ToString() : "";
-        return num + ws + g[2] + g[3] + to + w[from.Length..];
+        return null;
+    }
+
+    // Which form of the lemma the word is: "base", "s", "ed", "en", "ing", or for a noun "one" / "many"; null when none.
+    static string FormOf(string w, string lemma, bool noun)
+    {
+        if (noun) return w == lemma ? "one" : w == Inflect.Plural(lemma) ? "many" : null;
+        if (w == lemma) return "base";
+        if (w == Inflect.Third(lemma)) return "s";
+        if (w == Inflect.Past(lemma)) return "ed";
+        if (w == Inflect.Participle(lemma)) return "en";
+        if (w == Inflect.Ing(lemma)) return "ing";
+        return null;
+    }
+
+    static string Inflected(string lemma, string form) => form switch
+    {
+        "s" => Inflect.Third(lemma),
+        "ed" => Inflect.Past(lemma),
+        "en" => Inflect.Participle(lemma),
+        "ing" => Inflect.Ing(lemma),
+        "many" => Inflect.Plural(lemma),
+        _ => lemma,
+    };
+
+    // Whether what follows the loss word at offset after fits the sense: no object, an object, "to", or a named one.
+    static bool UseFits(GainLossSense sense, string src, int after)
+    {
+        string next = NextWord(src, after);
+        var (m, k) = ModelAt(src, after);
+        Token? nt = m != null && k >= 0 && m.Tokens[k].Start >= after ? m.Tokens[k] : null;
+        bool isObject = next.Length > 0 && (objectDets.Contains(next) || nt is Token tok && tok.Pos is Pos.Noun or Pos.Name or Pos.Pronoun or Pos.Num);
+        // "die young", "quit early": said of when, not of whether; no sense of the pair fits.
+        if (next is "young" or "early" or "late" or "soon") return false;
+        if (next is "to" or "in" or "at" or "on" or "of" or "by" or "from" or "with" or "for" or "out" or "again") isObject = false;
+        switch (sense.Use)
+        {
+            case GainLossUse.Alone: return !isObject && next != "to" || sense.Noun;
+            case GainLossUse.To: return next == "to";
+            default:
+                if (!isObject) return false;
+                // The head of the object: the first word past its determiners.
+                int i = after;
+                string head = next;
+                for (int n = 0; n < 4 && objectDets.Contains(head); n++)
+                {
+                    while (i < src.Length && src[i] is ' ' or '\t') i++;
+                    while (i < src.Length && IsLetterWord(src[i])) i++;
+                    head = NextWord(src, i);
+                }
+                // "their driving test": a noun before the head describes it.
+                string head2 = WordAfterNext(src, i);
+                if (sense.Use == GainLossUse.Any) return head.Length > 0 && !GainLossSense.NotOwned.Contains(head);
+                return sense.Heads.Contains(head) || sense.Heads.Contains(head2);
+        }
     }
 }

@@ -124,7 +124,10 @@ public sealed partial class RuleEngine
         if (b.EndsWith('e') && !b.EndsWith("ee", StringComparison.Ordinal) && !b.EndsWith("ye", StringComparison.Ordinal) && !b.EndsWith("oe", StringComparison.Ordinal))
             return b[..^1] + "ing";
         int n = b.Length;
-        bool cvc = n >= 3 && !WordClass.IsVowel(b[n - 1]) && b[n - 1] is not ('w' or 'x' or 'y') && WordClass.IsVowel(b[n - 2]) && !WordClass.IsVowel(b[n - 3]);
+        // The u of "qu" is no vowel: "quit" doubles like "hit".
+        bool qu = n == 4 && b.StartsWith("qu", StringComparison.Ordinal);
+        bool cvc = n >= 3 && !WordClass.IsVowel(b[n - 1]) && b[n - 1] is not ('w' or 'x' or 'y') && WordClass.IsVowel(b[n - 2]) && (qu || !WordClass.IsVowel(b[n - 3]));
+        if (qu && cvc) return b + b[^1] + "ing";
         if (cvc && (WordClass.OneVowelGroup(b) || b is "begin" or "forget" or "regret" or "admit" or "commit" or "prefer" or "refer" or "occur" or "omit" or "permit" or "control"))
             return b + b[^1] + "ing";
         return b + "ing";
@@ -178,10 +181,7 @@ public sealed partial class RuleEngine
             {
                 if (f < s.Fixed.Length && s.Fixed[f].First == k)
                 {
-                    // A phrase that says "you" stays in sight, so a lens can tell "you" means someone else.
-                    bool you = false;
-                    for (int m = k; m <= s.Fixed[f].Last; m++) you |= tk[m].Lower is "you" or "your" or "ya";
-                    if (!you) spans.Add((tk[k].Start, tk[s.Fixed[f].Last].End));
+                    spans.Add((tk[k].Start, tk[s.Fixed[f].Last].End));
                     k = s.Fixed[f].Last;
                     f++;
                     continue;
@@ -239,7 +239,34 @@ public sealed partial class RuleEngine
     {
         string masked = Mask(t, out var quotes);
         if (quotes == null) return f(t);
-        return Unmask(f(masked), quotes) ?? t;
+        var outer = maskedNow;
+        maskedNow = quotes;
+        try
+        {
+            return Unmask(f(masked), quotes) ?? t;
+        }
+        finally
+        {
+            maskedNow = outer;
+        }
+    }
+
+    // What the masks of the text a lens is working on stand for, so it can still read a phrase it may not change.
+    [ThreadStatic] static List<string> maskedNow;
+
+    /// <summary>The quotation or fixed phrase a mask character stands for, or null.</summary>
+    internal static string Masked(char c)
+    {
+        int k = c - MaskBase;
+        return IsMask(c) && maskedNow != null && k < maskedNow.Count ? maskedNow[k] : null;
+    }
+
+    /// <summary>Whether a mask in the text stands for a fixed phrase said to a listener.</summary>
+    internal static bool SaysToListener(string text)
+    {
+        foreach (char c in text)
+            if (Masked(c) is string m && FixedPhrases.IsToListener(Analyzer.Words(m))) return true;
+        return false;
     }
 
     /// <summary>Like Sub, but the rewrite also sees the whole text and where the match starts and ends.</summary>

@@ -66,7 +66,12 @@ public sealed partial class RuleEngine
         bool ident = Lexicon.Identities.ContainsKey(w);
         if (!ident && !Lexicon.Feelings.ContainsKey(w) && !Lexicon.Traits.Contains(w)) return null;
         if (JoinedSubject(src, at, subj, g[2] + g[3]) || InQuestion(src, end) && PrevWord(src, at) is "is" or "was" or "are") return null;
+        // Someone else's judgement ("Tom said Anna is lazy") is not the speaker's to soften.
+        var (model, clause, _) = ClauseAt(src, at);
+        if (clause != null && (clause.Reported || clause.Question)) return null;
         if (!ident && NounFollows(src, end, HasArticle(mods))) return null;
+        // "a genius": a noun after its article is no adjective to "seem".
+        if (!ident && HasArticle(mods) && model != null && WordAt(model, end - 1) is Token head && head.Pos == Pos.Noun) return null;
         if (ident && !EndsPhrase(NextWord(src, end))) return null;
         string shown = ident ? "like " + An(w) + " " + w : w;
         bool past = g[2] is "was" or "were";
@@ -82,6 +87,14 @@ public sealed partial class RuleEngine
             1 => "I think " + s + " " + (past ? (plural ? "were" : "was") : (plural ? "are" : "is")) + " " + (ident ? An(w) + " " + w : w),
             _ => s + " " + (past ? "seemed" : (plural ? "seem" : "seems")) + " " + shown + (toMe ? " to me" : ""),
         };
+    }
+
+    // The word token that covers offset at, if any.
+    static Token? WordAt(Sentence s, int at)
+    {
+        foreach (Token t in s.Tokens)
+            if (t.Start <= at && at < t.End) return t;
+        return null;
     }
 
     // Praise, and words about looks or worth: "acting smart" or "acting ugly" says something else.
@@ -153,6 +166,8 @@ public sealed partial class RuleEngine
         // a fool") has no place for it here.
         var (model, clause, _) = ClauseAt(src, at);
         if (clause != null && ClauseGoesOn(model, clause, end)) return null;
+        // "Tom said Anna is lazy": someone else's label of another, not the speaker's to turn into a state.
+        if (clause != null && clause.Reported && subj != "I") return null;
         // The user already said when: say it once, in their words.
         bool timed = TimeFollows(src, at + g[0].Length - rest.Length) || model != null && SaysWhen(model, at, end);
         // "I'm always tired" says how often: "always" stays, for the absolutes lens to weigh.

@@ -45,9 +45,23 @@ public sealed partial class RuleEngine
         return null;
     }
 
+    // "Luckily, nobody was hurt", "He said nobody came": one past event, or someone else's words, is a fact
+    // told, not the speaker's sweeping judgement; "few people" would change what happened.
+    static bool ToldFact(string src, int at)
+    {
+        var (m, c, _) = ClauseAt(src, at);
+        if (c == null) return false;
+        if (c.Reported) return true;
+        if (!c.HasVerb || !m.Tokens[c.Verb].Has(Feat.Past)) return false;
+        for (int i = c.First; i <= c.Last; i++)
+            if (m.Tokens[i].Lower is "always" or "never" or "ever" or "constantly" or "forever") return false;
+        return true;
+    }
+
     // Where an absolute word is not an overgeneralisation, or its soft word would not fit.
     bool KeepAbsolute(int pass, string src, int at, int end)
     {
+        if (pass is >= 2 and <= 5 && ToldFact(src, at)) return true;
         string prev = PrevWord(src, at), next = NextWord(src, end);
         bool startImperative = AtStartOf(src, at) && WordClass.IsImperative(next);
         bool future = prev is "will" or "would" or "won't" or "wouldn't" || prev.EndsWith("'ll", StringComparison.Ordinal) || prev.EndsWith("'d", StringComparison.Ordinal)
@@ -86,7 +100,7 @@ public sealed partial class RuleEngine
         bool ask = C.Absolutes == 1;
         if (!ask) s = Sub(s, AskedEveryonePattern, g => pluralVerb[Lower(g[1])] + " many people", true);
         s = SubAt(s, EveryoneVerbPattern, (g, src, at, end) =>
-            PrevWord(src, at) is "hi" or "hey" or "hello" or "thanks" or "a" or "an" or "how" ? null : EveryoneVerb(g, src, end, ask), true);
+            PrevWord(src, at) is "hi" or "hey" or "hello" or "thanks" or "a" or "an" or "how" || ToldFact(src, at) ? null : EveryoneVerb(g, src, end, ask), true);
         for (int i = 0; i < absoluteWords.Length; i++)
         {
             int pass = i;
@@ -395,6 +409,8 @@ public sealed partial class RuleEngine
         string firstWord = Lower(WordClass.Letters(words[0]));
         if (notSoftened.Contains(firstWord) || notSoftened.Contains(Lower(words[0].TrimEnd('.', '!', ',', '\n', '\r')))) return sentence;
         if (words.Length == 1 && !WordClass.IsImperative(words[0])) return sentence;
+        // A list or a heading has no verb: no claim, no order.
+        if (!Analyzer.ParseSentence(t).Clauses.Any(c => c.HasVerb)) return sentence;
         if (t.Any(char.IsLetter) && t == t.ToUpperInvariant() && t.Count(char.IsLetter) > 1) return sentence;
         int lead = 0;
         while (lead < sentence.Length && sentence[lead] == ' ') lead++;
@@ -469,7 +485,7 @@ public sealed partial class RuleEngine
             var pending = new StringBuilder();
             foreach (string sentence in Sentences(s))
             {
-                if (!(sentence.Any(char.IsLetter) && sentence == sentence.ToUpperInvariant())) { pending.Append(sentence); continue; }
+                if (!(sentence.Any(char.IsLetter) && sentence == sentence.ToUpperInvariant()) && !ToSomeone(sentence)) { pending.Append(sentence); continue; }
                 if (pending.Length > 0) { named.Append(DistanceOne(pending.ToString(), true)); pending.Clear(); }
                 named.Append(sentence);
             }
@@ -482,7 +498,7 @@ public sealed partial class RuleEngine
         var run = new StringBuilder();
         foreach (string sentence in Sentences(s))
         {
-            if (!MentionsYou(sentence) && !Addressed(sentence)) { run.Append(sentence); continue; }
+            if (!MentionsYou(sentence) && !Addressed(sentence) && !ToSomeone(sentence)) { run.Append(sentence); continue; }
             if (run.Length > 0) { sb.Append(DistanceOne(run.ToString(), false)); run.Clear(); }
             sb.Append(sentence);
         }
@@ -520,11 +536,40 @@ public sealed partial class RuleEngine
         return t.Any(char.IsLetter) && t == t.ToUpperInvariant();
     }
 
+    // Verbs that do what they say when "I" says them to someone: a promise, an apology, an oath.
+    static readonly IReadOnlySet<string> speechActs = WordClass.Set(
+        "promise", "apologise", "apologize", "swear", "bet", "thank", "owe", "forgive", "congratulate", "welcome", "wish");
+
+    // A greeting, a thanks, a reply or an aside, or a promise or apology by "I": the sentence is said to a
+    // listener, and "you" in it would be that listener.
+    static bool ToSomeone(string sentence)
+    {
+        if (SaysToListener(sentence)) return true;
+        foreach (Sentence m in Analyzer.Parse(sentence))
+        {
+            if (m.Fixed.Length > 0)
+                foreach (var (f, l) in m.Fixed)
+                    if (FixedPhrases.IsToListener(m.Tokens[f..(l + 1)].Select(t => t.Lower).ToArray())) return true;
+            foreach (Clause c in m.Clauses)
+                if (FirstPersonSubject(m, c) && c.HasVerb && speechActs.Contains(m.Tokens[c.Verb].Lemma) && !m.Tokens[c.Verb].Has(Feat.Past)) return true;
+            // "My name is Priya", "I'm Leo": an introduction is made to someone.
+            for (int i = 0; i + 1 < m.Tokens.Length; i++)
+            {
+                if (m.Tokens[i].Lower == "my" && m.Tokens[i + 1].Lower == "name") return true;
+                if (m.Tokens[i].Lower == "i" && m.Tokens[i + 1].Lemma == "be" && i + 2 < m.Tokens.Length && m.Tokens[i + 2].Pos == Pos.Name
+                    && (i + 3 >= m.Tokens.Length || m.Tokens[i + 3].Pos == Pos.Punct)) return true;
+            }
+        }
+        return false;
+    }
+
     static bool MentionsYou(string sentence)
     {
         int i = 0;
         while (i < sentence.Length)
         {
+            // A masked phrase ("Thank you", "See you") still says who "you" is.
+            if (Masked(sentence[i]) is string m && m.Length > 0 && !IsMask(m[0]) && MentionsYou(m)) return true;
             if (!IsLetterWord(sentence[i])) { i++; continue; }
             int a = i;
             while (i < sentence.Length && IsLetterWord(sentence[i])) i++;

@@ -111,7 +111,34 @@ public sealed partial class RuleEngine
         "everywhere", "nowhere", "last", "next", "one", "help", "who", "what", "where");
 
     public static string ButAnd(string s) => SubAt(s, @"\bbut\b", (g, src, at, end) =>
-        butExcept.Contains(PrevWord(src, at)) || NextWord(src, end) is "also" or "for" or "me" or "him" or "her" or "us" or "them" || PrevWord(src, at) is "one" ? null : "and", true);
+        butExcept.Contains(PrevWord(src, at)) || NextWord(src, end) is "also" or "for" or "me" or "him" or "her" or "us" or "them" || PrevWord(src, at) is "one"
+        || ButAfterCourtesy(src, at) || ButDenies(src, at) ? null : "and", true);
+
+    // "Sorry to bother you, but …", "Thanks, but …": the "but" belongs to the courtesy before it.
+    static bool ButAfterCourtesy(string src, int at)
+    {
+        int i = at - 1;
+        while (i >= 0 && src[i] is ' ' or '\t' or ',') i--;
+        if (i < 0) return false;
+        if (IsMask(src[i])) return Masked(src[i]) is string m && m.Length > 0 && m[0] is not ('"' or '\u201C');
+        var (s, k) = ModelAt(src, i);
+        return s != null && k >= 0 && s.Tokens[k].Has(Feat.Fixed) && s.Tokens[k].Pos != Pos.Quote;
+    }
+
+    // "She said she was fine, but she wasn't": a short clause that only denies what came before keeps its "but".
+    static bool ButDenies(string src, int at)
+    {
+        var (s, k) = ModelAt(src, at);
+        if (s == null || k < 0) return false;
+        Clause c = s.ClauseOf(k + 1 < s.Tokens.Length ? k + 1 : k);
+        if (c == null || !c.Negated || !c.HasVerb) return false;
+        int last = c.Last;
+        while (last > c.VerbEnd && s.Tokens[last].Pos == Pos.Punct) last--;
+        // Nothing after the verb group but the "not": the clause takes back the one before.
+        for (int i = c.VerbEnd + 1; i <= last; i++)
+            if (!s.Tokens[i].Has(Feat.Negation)) return false;
+        return true;
+    }
 
     public static Regex Re(string pattern, bool ci)
     {

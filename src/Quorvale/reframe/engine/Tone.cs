@@ -19,10 +19,10 @@ public static class Tone
     {
         new Ladder(4, "devastated|heartbroken|crushed", "miserable|wretched", "sad|unhappy|blue", "down|low|glum", "okay|alright|fine", "content|at ease|settled", "happy|glad|cheerful", "joyful|delighted|elated", "ecstatic|overjoyed|euphoric"),
         new Ladder(3, "despise|loathe|detest", "hate|can't stand", "dislike|don't care for", "tolerate|put up with", "like|enjoy|appreciate", "love|treasure", "adore|cherish|relish"),
-        new Ladder(4, "horrible|dreadful|atrocious", "terrible|awful|lousy", "bad|rough|unpleasant", "poor|weak|so-so", "fine|decent|acceptable", "good|solid|pleasant", "great|terrific|superb", "excellent|fantastic|splendid", "outstanding|extraordinary|magnificent"),
-        new Ladder(4, "furious|livid|enraged", "angry|mad|fuming", "annoyed|irritated|bothered", "uneasy|unsettled", "calm|composed|steady", "relaxed|easygoing", "peaceful|serene|tranquil"),
+        new Ladder(4, "horrible|dreadful|atrocious", "terrible|awful|lousy", "bad|rough|unpleasant", "poor|so-so", "fine|decent|acceptable", "good|solid|pleasant", "great|terrific|superb", "excellent|fantastic|splendid", "outstanding|extraordinary|magnificent"),
+        new Ladder(4, "furious|livid|enraged", "angry|mad|fuming", "annoyed|irritated|bothered", "unsettled", "calm|composed|steady", "relaxed|easygoing", "peaceful|serene|tranquil"),
         new Ladder(3, "disaster|catastrophe|fiasco", "failure|flop|defeat", "setback|stumble|hiccup", "first attempt|first pass", "progress|headway|a step forward", "success|win|achievement", "triumph|breakthrough|victory"),
-        new Ladder(3, "impossible|hopeless|unworkable", "hard|difficult|tough", "tricky|demanding|fiddly", "doable|manageable|workable", "easy|simple|straightforward", "effortless|a breeze|painless"),
+        new Ladder(3, "impossible|unworkable", "hard|difficult|tough", "tricky|demanding|fiddly", "doable|manageable|workable", "easy|simple|straightforward", "effortless|a breeze|painless"),
         new Ladder(2, "worst|lowest", "worse|poorer", "same|unchanged", "better|improved", "best|finest"),
         new Ladder(4, "terrified|petrified|panicked", "afraid|scared|frightened", "worried|anxious|nervous", "uneasy|apprehensive|tense", "okay|alright|settled", "comfortable|at ease|secure", "confident|assured|sure", "fearless|bold|undaunted"),
         new Ladder(3, "exhausted|spent|wiped out", "drained|worn out|depleted", "tired|weary|fatigued", "okay|alright|fine", "rested|recovered", "refreshed|revived|restored", "energized|lively|invigorated"),
@@ -30,13 +30,13 @@ public static class Tone
         new Ladder(3, "tedious|mind-numbing|grueling", "boring|dreary|monotonous", "dull|flat|bland", "fine|okay|alright", "interesting|engaging|intriguing", "fascinating|captivating|absorbing", "thrilling|exhilarating|electrifying"),
         new Ladder(3, "hideous|grotesque", "ugly|unsightly", "plain|ordinary|unremarkable", "nice|pleasant|attractive", "pretty|lovely|charming", "beautiful|gorgeous|striking", "stunning|breathtaking|dazzling"),
         new Ladder(3, "idiotic|moronic|brainless", "stupid|dumb|dense", "foolish|silly|careless", "unsure|uncertain|learning", "smart|sharp|capable", "clever|bright|quick", "brilliant|gifted|exceptional"),
-        new Ladder(3, "lazy|idle|slothful", "sluggish|listless", "slow|unhurried", "steady|consistent|reliable", "busy|active|engaged", "productive|effective|efficient", "driven|tireless|relentless"),
+        new Ladder(3, "lazy|idle|slothful", "sluggish|listless", "unhurried", "steady|consistent|reliable", "active", "productive|effective|efficient", "driven|tireless|relentless"),
         new Ladder(3, "hostile|vicious|nasty", "rude|disrespectful|impolite", "curt|brusque|short", "polite|courteous|civil", "kind|considerate|friendly", "warm|caring|gracious", "generous|big-hearted|magnanimous"),
         new Ladder(3, "hopeless|despairing|defeated", "doubtful|skeptical|pessimistic", "unsure|uncertain|undecided", "hopeful|encouraged", "optimistic|upbeat|positive", "certain|convinced|sure"),
         new Ladder(3, "crushed|shattered|gutted", "disappointed|let down|discouraged", "dissatisfied|unimpressed", "satisfied|content", "pleased|happy|glad", "proud|gratified", "thrilled|elated|overjoyed"),
-        new Ladder(3, "sick|ill|ailing", "unwell|off|under the weather", "tired|run-down|weary", "fine|okay|alright", "well|good", "healthy|fit|strong", "thriving|flourishing|blooming"),
+        new Ladder(3, "sick|ill|ailing", "unwell|off|under the weather", "run-down|weary", "fine|okay|alright", "well|good", "healthy|fit|strong", "thriving|flourishing|blooming"),
         new Ladder(3, "cruel|brutal|heartless", "mean|unkind|nasty", "harsh|severe|stern", "fair|even-handed|reasonable", "kind|decent|thoughtful", "gentle|tender|soft-hearted", "compassionate|loving|merciful"),
-        new Ladder(3, "weak|feeble|frail", "fragile|vulnerable|delicate", "shaky|wobbly|unsteady", "steady|stable|balanced", "strong|sturdy|solid", "unstoppable|invincible|unshakable"),
+        new Ladder(3, "weak|feeble|frail", "fragile|vulnerable|delicate", "shaky|unsteady", "steady|stable|balanced", "strong|sturdy|solid", "unstoppable|invincible|unshakable"),
     };
 
     /// <summary>Single word → (ladder, rung); the first ladder that lists a word owns it.</summary>
@@ -171,8 +171,10 @@ public static class Tone
             if (clauseBreaks.Contains(b)) break;
             if (negations.Contains(b) || b.EndsWith("n't", StringComparison.Ordinal)) return false;
         }
-        // "sick of it", "afraid of the dark", "mad at me": the word belongs to its phrase.
-        if (next is "of" or "at" or "about") return false;
+        // "sick of it", "afraid of the dark", "mad at me", "hopeless with money": the word belongs to its phrase; "hard for you" is sympathy.
+        if (next is "of" or "at" or "about" or "for" or "with") return false;
+        // "You make me happy": "make me low" is no English.
+        if (before.Count > 1 && before[0] is "me" or "him" or "her" or "us" or "them" or "you" && before[1] is "make" or "makes" or "made" or "making") return false;
         // The model says what the word is doing here: a fixed phrase ("Happy birthday") stays, and a word of a
         // describing ladder moves only as a describing word ("got engaged", "learning to drive" are verbs).
         var (model, k0) = RuleEngine.ModelAt(text, start);
@@ -186,7 +188,11 @@ public static class Tone
         {
             // "Why am I like this?": "like" after an asked "am I" is no verb.
             if (before.Count > 1 && before[1] is "am" or "is" or "are" or "was" or "were" or "look" or "looks" or "feel" or "feels" or "seem" or "sound") return false;
-            return verbLead.Contains(prev) || prev.EndsWith("'d", StringComparison.Ordinal);
+            // "I'd like a glass of water", "Would you like some tea?" ask for something; "like tea more than
+            // coffee" compares: neither is a feeling to recolour.
+            if (prev is "would" or "'d" || prev.EndsWith("'d", StringComparison.Ordinal) || before.Count > 1 && (before[1] is "would" || before[1].EndsWith("'d", StringComparison.Ordinal))) return false;
+            if (RuleEngine.NextWord(text, end) is var n1 && (RuleEngine.WordAfterNext(text, end) is "more" or "better" or "less" || n1 is "more" or "better")) return false;
+            return verbLead.Contains(prev);
         }
         if (personLadders.Contains(ladder))
         {
@@ -199,6 +205,8 @@ public static class Tone
                 if (thingLead.Contains(b) || k > 0 && RuleEngine.Determiners.Contains(b)) return false;
             }
             if (next == "for") return false;
+            // "an anxious wreck": a feeling word before its noun is part of a set phrase of the noun's.
+            if (Index[w].Rung != Ladders[ladder].N && prev is "a" or "an" && model != null && k0 >= 0 && k0 + 1 < model.Tokens.Length && model.Tokens[k0 + 1].Pos == Pos.Noun) return false;
         }
         if (twoSided.Contains(w))
         {
@@ -295,6 +303,14 @@ public static class Tone
             }
             if (a == n && s > 0) a = v < 0 ? a - s : a + s;
             a = Math.Clamp(a, 0, rungs - 1);
+        }
+        // A word is recoloured, never turned over: it stays on its own side of neutral ("tired" made
+        // brighter is not "revived", "great" made darker is not "weak"). Only a mood may settle at neutral
+        // ("sad" → "alright"), and only by sentiment: softer is still the same feeling.
+        if (cur != n)
+        {
+            int edge = l == 0 && s == 0 ? n : cur < n ? n - 1 : n + 1;
+            a = cur < n ? Math.Min(a, edge) : Math.Max(a, edge);
         }
         if (a == cur) return word;
         string[] rung = synonyms[l][a];

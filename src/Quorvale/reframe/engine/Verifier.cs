@@ -220,6 +220,7 @@ public static class Verifier
         foreach (var (f, _) in Axes.Formal2.Concat(Axes.Formal3).Concat(Axes.Casual2).Concat(Axes.Casual3))
             foreach (string w in f.Split(' ')) set.Add(w);
         foreach (var (l, g) in Lexicon.LossGain) foreach (string w in (l + " " + g).Split(' ')) set.Add(w);
+        foreach (GainLossSense s in GainLossSense.All) foreach (string w in (s.Loss + " " + s.Gain).Split(' ')) set.Add(w);
         foreach (string k in Lexicon.Goals.Keys) foreach (string w in k.Split(' ')) set.Add(w);
         foreach (string k in Lexicon.Feelings.Keys) set.Add(k);
         foreach (string k in Lexicon.Traits) set.Add(k);

@@ -156,6 +156,23 @@ public class EverydayTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(60)));
     }
 
+    // Greetings, thanks, apologies, replies and idioms pass every setting word for word, those that say
+    // "you" as well as the rest; the lens works on what is around them.
+    [Theory]
+    [InlineData("Excuse me, I never get a seat.", "Excuse me")]
+    [InlineData("Well done, everyone! I always knew it.", "Well done, everyone!")]
+    [InlineData("Better late than never, I guess.", "Better late than never")]
+    [InlineData("Thank you so much, I am always grateful.", "Thank you so much")]
+    [InlineData("See you later, I should go.", "See you later")]
+    [InlineData("Sorry to bother you, but my phone is broken.", "Sorry to bother you")]
+    [InlineData("You know what, nobody cares about me.", "You know what")]
+    [InlineData("I see what you mean, but everyone is lazy.", "I see what you mean")]
+    public void EverySettingKeepsFixedPhrases(string input, string phrase)
+    {
+        foreach (var (label, rewrite) in Settings())
+            Assert.True(rewrite(input).Contains(phrase, StringComparison.Ordinal), $"[{label}] {input} => {rewrite(input)}");
+    }
+
     [Fact]
     public void TextNoLensTouchesComesBackAsItWas()
     {
@@ -317,8 +334,21 @@ public class EverydayTests
     [InlineData(Lens.State, "I am a coward and a fool.", "I am a coward and a fool.")]
     [InlineData(Lens.State, "By the end of the week, I'm exhausted.", "By the end of the week, I'm feeling exhausted.")]
     [InlineData(Lens.State, "He is an idiot sometimes.", "He's acting like an idiot sometimes.")]
+    [InlineData(Lens.State, "Tom said Anna is lazy.", "Tom said Anna is lazy.")]
+    [InlineData(Lens.Evidence, "Tom said Anna is lazy.", "Tom said Anna is lazy.")]
+    [InlineData(Lens.Evidence, "Anna is lazy.", "Anna seems lazy to me.")]
+    [InlineData(Lens.Evidence, "She is a genius at chess.", "She is a genius at chess.")]
+    [InlineData(Lens.IStatement, "He said you're lazy.", "He said you're lazy.")]
+    [InlineData(Lens.IStatement, "Do you make me happy?", "Do you make me happy?")]
+    [InlineData(Lens.IStatement, "You make me happy.", "I feel happy.")]
+    [InlineData(Lens.ButAnd, "Sorry to bother you, but the printer is jammed.", "Sorry to bother you, but the printer is jammed.")]
+    [InlineData(Lens.ButAnd, "Thanks, but I already ate.", "Thanks, but I already ate.")]
+    [InlineData(Lens.ButAnd, "She said \"I'm fine\" but she wasn't.", "She said \"I'm fine\" but she wasn't.")]
+    [InlineData(Lens.ButAnd, "I love it but it's expensive.", "I love it and it's expensive.")]
+    [InlineData(Lens.ButAnd, "I wanted to go but I didn't.", "I wanted to go but I didn't.")]
+    [InlineData(Lens.Directness, "My list: eggs, milk, flour.", "My list: eggs, milk, flour.")]
     public void LensesReadTheSentenceModel(Lens lens, string input, string expected) =>
-        Assert.Equal(expected, Run(input, null, lens));
+        Assert.Equal(expected, Run(input, c => c.Directness = 0, lens));
 
     [Theory]
     [InlineData(2, "What do I need to bring?", "What do I need to bring?")]
@@ -368,12 +398,12 @@ public class EverydayTests
     [InlineData(ToneAxis.Sentiment, 3, "He's my best friend.", "He's my best friend.")]
     [InlineData(ToneAxis.Sentiment, 3, "I mean it.", "I mean it.")]
     [InlineData(ToneAxis.Sentiment, 3, "He is a great dad.", "He is an extraordinary dad.")]
-    [InlineData(ToneAxis.Sentiment, -3, "What kind of music do you like?", "What kind of music do you hate?")]
+    [InlineData(ToneAxis.Sentiment, -3, "What kind of music do you like?", "What kind of music do you like?")]
     [InlineData(ToneAxis.Sentiment, 3, "She said \"I'm so sad\" to me.", "She said \"I'm so sad\" to me.")]
     [InlineData(ToneAxis.Sentiment, -3, "I'm never going to be happy.", "I'm never going to be happy.")]
     [InlineData(ToneAxis.Sentiment, 3, "I'm never going to be happy.", "I'm never going to be happy.")]
     [InlineData(ToneAxis.Sentiment, 3, "I'm an anxious wreck.", "I'm an anxious wreck.")]
-    [InlineData(ToneAxis.Intensity, -3, "I'm tired and worried.", "I'm alright and worried.")]
+    [InlineData(ToneAxis.Intensity, -3, "I'm tired and worried.", "I'm tired and apprehensive.")]
     [InlineData(ToneAxis.Sentiment, -3, "I feel lonely and cut off.", "I feel lonely and cut off.")]
     [InlineData(ToneAxis.Sentiment, 3, "I'm worried I'll fail again.", "I'm worried I'll fail again.")]
     [InlineData(ToneAxis.Intensity, -3, "I'm worried that he left.", "I'm worried that he left.")]

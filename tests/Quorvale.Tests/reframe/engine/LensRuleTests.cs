@@ -117,6 +117,21 @@ public class LensRuleTests
     [InlineData(0, "10% dies", "90% survives")]
     [InlineData(0, "10% of people smile", "10% of people smile")]
     [InlineData(1, "10% of patients die.", "10% of patients die.")]
+    // Only a known opposite for the word's sense flips the figure; anything else is left as it was.
+    [InlineData(0, "There is a 10% chance of failure.", "There is a 90% chance of success.")]
+    [InlineData(0, "There is a 40% risk of rain.", "There is a 40% risk of rain.")]
+    [InlineData(0, "15% of students fail the exam.", "85% of students pass the exam.")]
+    [InlineData(0, "15% of students fail their driving test.", "85% of students pass their driving test.")]
+    [InlineData(0, "40% of people failed to vote.", "60% of people managed to vote.")]
+    [InlineData(0, "50% of users lose their data.", "50% of users keep their data.")]
+    [InlineData(0, "60% of people lose weight.", "60% of people lose weight.")]
+    [InlineData(0, "10% of buyers quit smoking.", "10% of buyers quit smoking.")]
+    [InlineData(0, "20% of flights miss the deadline.", "80% of flights meet the deadline.")]
+    [InlineData(0, "10% of men miss their wives.", "10% of men miss their wives.")]
+    [InlineData(0, "10% of people die young.", "10% of people die young.")]
+    [InlineData(1, "85% of students pass the exam.", "15% of students fail the exam.")]
+    [InlineData(1, "70% keep their jobs", "30% lose their jobs")]
+    [InlineData(1, "80% of players hit the target", "20% of players miss the target")]
     public void GainLoss(int gain, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.GainLoss, input, c => c.Gain = gain));
 
@@ -174,11 +189,11 @@ public class LensRuleTests
     [InlineData(0, "Everyone hates me", "Many people hate me")]
     [InlineData(1, "Everyone hates me", "[who?] hates me")]
     [InlineData(0, "and everybody is mad", "and many people are mad")]
-    [InlineData(1, "Everybody was there", "[who?] was there")]
-    [InlineData(0, "so everybody was there", "so many people were there")]
-    [InlineData(0, "Everyone knew", "Many people knew")]
+    [InlineData(1, "Everybody is there", "[who?] is there")]
+    [InlineData(0, "so everybody is there", "so many people are there")]
+    [InlineData(0, "Everyone knows", "Many people know")]
     [InlineData(0, "Nobody cares and no one helps", "Few people care and few people help")]
-    [InlineData(1, "No-one came", "[who?] came")]
+    [InlineData(1, "No-one comes", "[who?] comes")]
     [InlineData(0, "Everything is ruined, nothing works", "A lot is ruined, little works")]
     [InlineData(1, "everything, nothing", "[what?], [what?]")]
     [InlineData(0, "He always does this all the time", "He often does this often")]
@@ -187,6 +202,20 @@ public class LensRuleTests
     [InlineData(1, "It takes forever", "It takes [how long?]")]
     public void AbsolutesOption(int ask, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.Absolutes, input, c => c.Absolutes = ask));
+
+    // One past event or someone else's words is a fact told, not a sweeping judgement: "few people" would
+    // change what happened. A habit in the past is still softened.
+    [Theory]
+    [InlineData("Luckily, nobody was hurt.", "Luckily, nobody was hurt.")]
+    [InlineData("Nobody told me about the party.", "Nobody told me about the party.")]
+    [InlineData("We argued again. Nobody won.", "We argued again. Nobody won.")]
+    [InlineData("Nothing happened.", "Nothing happened.")]
+    [InlineData("He said nobody came.", "He said nobody came.")]
+    [InlineData("Everyone was always late.", "Many people were often late.")]
+    [InlineData("Nobody ever listens to me.", "Few people ever listen to me.")]
+    [InlineData("Nothing ever works.", "Little ever works.")]
+    public void AbsolutesLeaveToldFacts(string input, string expected) =>
+        Assert.Equal(expected, Alone(Lens.Absolutes, input, null));
 
     [Theory]
     [InlineData(0, "I should exercise more.", "I want to exercise more.")]
@@ -234,6 +263,24 @@ public class LensRuleTests
     [InlineData(1, "", "so i guess I", "So i guess you")]
     public void DistanceOption(int dist, string name, string input, string expected) =>
         Assert.Equal(expected, Alone(Lens.Distance, input, c => c.Distance = dist, name));
+
+    // Said to a listener (a greeting, thanks, a reply, an aside, a promise or apology): "I" stays the speaker.
+    [Theory]
+    [InlineData("Hi everyone, I'm back.", "Hi everyone, I'm back.")]
+    [InlineData("By the way, I'm moving to Leeds.", "By the way, I'm moving to Leeds.")]
+    [InlineData("Never again, I promise.", "Never again, I promise.")]
+    [InlineData("I apologise for the delay.", "I apologise for the delay.")]
+    [InlineData("I'm ok, thanks.", "I'm ok, thanks.")]
+    [InlineData("Me too, I hate it.", "Me too, I hate it.")]
+    [InlineData("My name is Priya.", "My name is Priya.")]
+    [InlineData("I'm Leo.", "I'm Leo.")]
+    [InlineData("No worries, I can wait. I failed my test.", "No worries, I can wait. You failed your test.")]
+    [InlineData("Honestly, I'm useless at this.", "Honestly, you're useless at this.")]
+    public void DistanceLeavesWhatIsSaidToSomeone(string input, string expected)
+    {
+        Assert.Equal(expected, Alone(Lens.Distance, input, c => c.Distance = 1));
+        Assert.Equal(expected.Replace("You failed your", "Sam failed Sam's").Replace("you're", "Sam's"), Alone(Lens.Distance, input, c => c.Distance = 2, "Sam"));
+    }
 
     [Fact]
     public void LensesRunInTheirOrderOverEachOthersOutput()
