@@ -151,6 +151,12 @@ public static partial class Deck
         flipT = 1;
     }
 
+    /// <summary>Seconds the first-run hint pulses, and its frames a second while it does.</summary>
+    public const float PulseFor = 10, PulseRate = 8;
+
+    /// <summary>How brightly the first-run hint shows now: pulsing, then steady once its seconds are over.</summary>
+    public static float HintAlpha => hintPulse >= PulseFor ? 1 : MathF.Abs(MathF.Sin(3 * hintPulse)) * 0.4f + 0.6f;
+
     static void Animate(float dt)
     {
         if (slideT < 1) slideT = MathF.Min(1, slideT + dt / MathF.Max(AppPrefs.SwipeTime.Value, 0.01f));
@@ -166,9 +172,11 @@ public static partial class Deck
             // The spring back ends instead of creeping forever, so the deck comes to rest.
             if (MathF.Abs(dragX) < 0.05f) dragX = 0;
         }
-        hintPulse += dt;
-        // The "Click to flip!" hint pulses until the first flip.
-        if (slideT < 1 || flipT < 1 || (!dragging && dragX != 0) || !FlipSeen) Frames.Animate();
+        hintPulse = MathF.Min(hintPulse + dt, PulseFor);
+        if (slideT < 1 || flipT < 1 || (!dragging && dragX != 0)) Frames.Animate();
+        // The "Click to flip!" hint pulses a few times a second, and only for its first seconds:
+        // a first run left on the deck does not keep drawing.
+        else if (!FlipSeen && hintPulse < PulseFor) Frames.At(Device.Clock.Time + 1.0 / PulseRate);
     }
 
     public static string Draw(Rect r)

@@ -29,7 +29,9 @@ public static class GamesTab
         public bool SettingsOpen;
         public string sig = "";
         public string pending;
+        public string pendingSeed;
         public bool askingReset;
+        public bool askingNew;
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -46,11 +48,20 @@ public static class GamesTab
     static string sig { get => Ctx.sig; set => Ctx.sig = value; }
     static string pending { get => Ctx.pending; set => Ctx.pending = value; }
     static bool askingReset { get => Ctx.askingReset; set => Ctx.askingReset = value; }
+    static string pendingSeed { get => Ctx.pendingSeed; set => Ctx.pendingSeed = value; }
+    static bool askingNew { get => Ctx.askingNew; set => Ctx.askingNew = value; }
 
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
     static readonly string[] EndButtons = { "New puzzle", "See the board", "Back to the cards" };
+    // A win with time left can be played on: the same box with "Keep going" first.
+    static readonly string[] KeepGoingButtons = { "Keep going", "New puzzle", "See the board", "Back to the cards" };
+    // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
+    static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
+
+    public const string NewTitle = "Start a new puzzle?", NewBody = "This one counts as lost in the statistics.";
+    public const string TimeRanOut = "The time ran out.";
     static readonly Color WinColor = new(0.5f, 1, 0.55f, 1), LoseColor = new(1, 0.6f, 0.5f, 1);
 
     public static bool Ready => Lex != null;
@@ -133,19 +144,70 @@ public static class GamesTab
         loading = Task.CompletedTask;
     }
 
-    /// <summary>Opens a game on a new puzzle: from seed when given, else from the demo's fixed seed or the clock.</summary>
+    /// <summary>
+    /// Opens a game: on the given seed when there is one, else on the puzzle it was left with (in memory,
+    /// or kept from an earlier run), else on a new puzzle from the demo's fixed seed or the clock.
+    /// </summary>
     public static void Open(string id, string seed = null)
     {
         if (id == null || !Games.TryGetValue(id, out var g)) return;
         Current = g;
         SettingsOpen = false;
+        askingNew = false;
         g.Opened();
         if (Ready)
         {
             pending = null;
-            g.Start(seed ?? (GameWords.FixedSeed ? "demo|" + id : null));
+            Begin(g, seed);
         }
-        else pending = id;
+        else
+        {
+            pending = id;
+            pendingSeed = seed;
+        }
+    }
+
+    static void Begin(WordGame g, string seed)
+    {
+        if (seed != null)
+        {
+            g.Start(seed);
+            return;
+        }
+        bool onBoard = g.Seed != null && !g.Over && !g.SettingsChanged && !g.KeepsOwnRecord;
+        if (GameWords.FixedSeed)
+        {
+            seed = GameWords.DemoSeed(g.Id);
+            if (!onBoard || g.Seed != seed) g.Start(seed);
+            return;
+        }
+        if (onBoard) return;
+        // Resume starts a fresh puzzle itself when the kept one no longer plays back.
+        if (g.HasKept) g.Resume();
+        else g.Start(null);
+    }
+
+    /// <summary>
+    /// The header's "New": a puzzle under way is only given up (and counted as lost) once the player
+    /// confirms; anything else starts the next puzzle at once.
+    /// </summary>
+    public static void AskNew()
+    {
+        var g = Current;
+        if (g == null || !Ready || pending != null) return;
+        if (g.HasProgress) askingNew = true;
+        else g.Start(null);
+    }
+
+    /// <summary>The question before a puzzle under way is given up is showing.</summary>
+    public static bool AskingNew => askingNew;
+
+    /// <summary>Back to the cards: the game on the board is kept, its clock where it stopped.</summary>
+    public static void Leave()
+    {
+        Current?.Keep();
+        Current = null;
+        askingNew = false;
     }
 
     public static void OpenSettings()
@@ -174,19 +236,22 @@ public static class GamesTab
 
     public static void Back()
     {
+        // What covers the board closes first (it hides whatever the screen has half done), then the
+        // screen's own typed word, selection or overlay, and only then the game itself.
         if (askingReset) askingReset = false;
         else if (SettingsOpen) CloseSettings();
+        else if (askingNew) askingNew = false;
         else if (Current != null && Current.CloseOwn()) return;
-        else Current = null;
+        else Leave();
     }
 
     public static void Tick(float dt)
     {
         if (pending != null && Ready)
         {
-            string id = pending;
-            pending = null;
-            if (Current != null && Current.Id == id) Current.Start(GameWords.FixedSeed ? "demo|" + id : null);
+            string id = pending, seed = pendingSeed;
+            pending = pendingSeed = null;
+            if (Current != null && Current.Id == id) Begin(Current, seed);
         }
         if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
         Current?.AskFrames();
@@ -241,7 +306,7 @@ public static class GamesTab
         bool narrow = r.Width < 346;
         if (UI.Button(new Rect(r.X + 8, y, 74, 36), "< Cards", UI.Btn, 14))
         {
-            Current = null;
+            Leave();
             return;
         }
         var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
@@ -249,7 +314,7 @@ public static class GamesTab
         float half = (r.Width - 22) / 2;
         var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
         var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
-        if (UI.Button(newRect, "New", UI.Btn, 14, Ready)) g.Start(null);
+        if (UI.Button(newRect, "New", UI.Btn, 14, Ready && pending == null)) AskNew();
         if (UI.Button(setRect, "Settings", UI.Btn, 14))
         {
             OpenSettings();
@@ -264,44 +329,69 @@ public static class GamesTab
             return;
         }
         bool box = g.Over && !g.PanelHidden;
-        // After the box, a finished board may carry a sheet of what the player missed.
-        var review = g.Over && g.PanelHidden ? g.Review : null;
+        // After the box, a finished board may carry a sheet of what the player missed (not while play goes on).
+        var review = g.Over && g.PanelHidden && !g.KeepingGoing ? g.Review : null;
         // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
         bool was = Gui.Enabled;
         var folded = review != null ? g.ReviewButton(area) : default;
-        if (box || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
+        if (box || askingNew || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
         g.Draw(area);
         Gui.Enabled = was;
+        // Every pass that shows a running clock asks for its next second, whatever closed just before.
+        g.AskClock();
+        if (askingNew)
+        {
+            int a = UI.Message(area, NewTitle, NewBody, LoseColor, NewButtons);
+            if (a == 1 && askingNew)
+            {
+                g.Abandon();
+                g.Start(null);
+            }
+            if (a >= 0) askingNew = false;
+            return;
+        }
         if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
         if (!box || !g.Over || g.PanelHidden) return;
-        int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor,
-            g.HasResult ? "Copy result" : null, out bool copy);
+        bool keepGoing = g.Won && g.CanKeepGoing;
+        string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
+        int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
+            g.HasResult ? "Copy result" : null, keepGoing ? KeepGoingButtons : EndButtons, out bool copy);
         if (copy) g.CopyResult();
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
+        if (keepGoing)
+        {
+            if (b == 0)
+            {
+                g.KeepGoing();
+                g.PanelHidden = true;
+                return;
+            }
+            b--;
+        }
         if (b == 0) g.Start(null);
         else if (b == 1) g.PanelHidden = true;
-        else if (b == 2) Current = null;
+        else if (b == 2) Leave();
     }
 
     /// <summary>
     /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
     /// stay inside the area instead of running under the tab bar.
     /// </summary>
-    static int EndBox(Rect area, string title, string body, Color color, string extra, out bool extraPressed)
+    static int EndBox(Rect area, string title, string body, Color color, string extra, string[] buttons, out bool extraPressed)
     {
         float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0;
         for (int i = 0; i < 4; i++)
         {
             float pw = MathF.Min(area.Width / k - 30, 360);
-            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + EndButtons.Length * 54 + 16;
+            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + buttons.Length * 54 + 16;
             k = MathF.Min(1, area.Height / ph);
         }
-        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, EndButtons);
+        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, buttons);
         var saved = Gui.Matrix;
         var c = area.Center;
         UI.Scale(new Vector2(k, k), c);
         var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
-        int b = UI.Message(big, title, body, color, extra, out extraPressed, EndButtons);
+        int b = UI.Message(big, title, body, color, extra, out extraPressed, buttons);
         Gui.Matrix = saved;
         return b;
     }
