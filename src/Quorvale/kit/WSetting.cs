@@ -29,7 +29,7 @@ public sealed class WSetting
 
     /// <summary>
     /// Links two settings as the lower and upper bound of one range: moving either past the other moves
-    /// the other with it, and an older stored pair that crossed reads as the upper bound at the lower.
+    /// the other with it, and an older stored pair that crossed reads as the lower bound at the upper.
     /// </summary>
     public static void Pair(WSetting min, WSetting max)
     {
@@ -51,13 +51,13 @@ public sealed class WSetting
         get
         {
             float v = Own;
-            return lower == null ? v : Math.Clamp(Math.Max(v, lower.Own), Min, Math.Max(Min, Max));
+            return upper == null ? v : Math.Clamp(Math.Min(v, upper.Own), Min, Math.Max(Min, Max));
         }
         set
         {
             float v = Snap(value);
             P.SetFloat(Key, v);
-            if (upper != null && upper.Value < v) P.SetFloat(upper.Key, upper.Snap(v));
+            if (upper != null && upper.Own < v) P.SetFloat(upper.Key, upper.Snap(v));
             if (lower != null && lower.Own > v) P.SetFloat(lower.Key, lower.Snap(v));
             P.Save();
         }
