@@ -174,7 +174,7 @@ public static class GamesTab
             g.Start(seed);
             return;
         }
-        bool onBoard = g.Seed != null && !g.Over && !g.SettingsChanged && !g.KeepsOwnRecord;
+        bool onBoard = g.Seed != null && (!g.Over || g.KeepingGoing) && !g.SettingsChanged && !g.KeepsOwnRecord;
         if (GameWords.FixedSeed)
         {
             seed = GameWords.DemoSeed(g.Id);

@@ -79,6 +79,12 @@ public class ClockAndEndingTests : GamesTest
         Assert.False(D.Has("You win!"));
         D.Tap("Step").Tap("Step");
         Assert.Equal(5, c.Steps);
+        // Leaving and coming back while playing on keeps the same board.
+        D.Tap("< Cards");
+        GamesTab.Open("counter");
+        D.Frame();
+        Assert.True(c.KeepingGoing);
+        Assert.Equal(5, c.Steps);
         float was = c.Elapsed;
         D.OnDemand = true;
         D.Frame(60 * 21);
@@ -107,7 +113,6 @@ public class ClockAndEndingTests : GamesTest
     [Fact]
     public void ALossThatIsNotTheClocksSaysNothingOfTime()
     {
-        var g = GamesTab.Games;
         Launch();
         var h = (Quorvale.Words.Games.Hangman.HangmanUI)GamesTab.Games["hangman"];
         h.TimeLimit.Value = 300;
