@@ -32,6 +32,8 @@ public static class GamesTab
         public string pendingSeed;
         public bool askingReset;
         public bool askingNew;
+        public bool askingSettings;
+        public readonly List<(WSetting setting, float value, string text)> before = new();
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -50,6 +52,7 @@ public static class GamesTab
     static bool askingReset { get => Ctx.askingReset; set => Ctx.askingReset = value; }
     static string pendingSeed { get => Ctx.pendingSeed; set => Ctx.pendingSeed = value; }
     static bool askingNew { get => Ctx.askingNew; set => Ctx.askingNew = value; }
+    static bool askingSettings { get => Ctx.askingSettings; set => Ctx.askingSettings = value; }
 
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
@@ -60,7 +63,10 @@ public static class GamesTab
     // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
     static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
 
-    public const string NewTitle = "Start a new puzzle?", NewBody = "This one counts as lost in the statistics.";
+    public const string NewTitle = "Start a new puzzle?", NewBody = "This one counts as lost in the statistics.",
+        SettingsBody = "The changed settings need a new puzzle. This one counts as lost in the statistics.";
+    // Keeping the puzzle puts the settings back as they were.
+    static readonly string[] SettingsButtons = { "Keep this puzzle", "New puzzle" };
     public const string TimeRanOut = "The time ran out.";
     static readonly Color WinColor = new(0.5f, 1, 0.55f, 1), LoseColor = new(1, 0.6f, 0.5f, 1);
 
@@ -151,6 +157,7 @@ public static class GamesTab
     public static void Open(string id, string seed = null)
     {
         if (id == null || !Games.TryGetValue(id, out var g)) return;
+        if (askingSettings) KeepPuzzle();
         Current = g;
         SettingsOpen = false;
         askingNew = false;
@@ -195,16 +202,21 @@ public static class GamesTab
     {
         var g = Current;
         if (g == null || !Ready || pending != null) return;
-        if (g.HasProgress) askingNew = true;
+        // A day's puzzle is never given up: its own record brings it back.
+        if (g.HasProgress && !g.KeepsOwnRecord) askingNew = true;
         else g.Start(null);
     }
 
     /// <summary>The question before a puzzle under way is given up is showing.</summary>
     public static bool AskingNew => askingNew;
 
+    /// <summary>The question after the settings page changed what shapes a puzzle under way is showing.</summary>
+    public static bool AskingSettings => askingSettings;
+
     /// <summary>Back to the cards: the game on the board is kept, its clock where it stopped.</summary>
     public static void Leave()
     {
+        if (askingSettings) KeepPuzzle();
         Current?.Keep();
         Current = null;
         askingNew = false;
@@ -216,13 +228,34 @@ public static class GamesTab
         SettingsOpen = true;
         askingReset = false;
         sig = Current.Sig();
+        // What shapes the puzzle, as it was, in case the player keeps the puzzle under way.
+        var list = Ctx.before;
+        list.Clear();
+        foreach (var s in Current.Settings)
+            if (s.Section is "Puzzle" or "Rules" or "Words" && s.Buttons == null)
+                list.Add((s, s.IsText ? 0 : s.Value, s.IsText ? s.Str : null));
     }
 
     public static void CloseSettings()
     {
         SettingsOpen = false;
         // While the words load, the pending start already takes the new settings; screens never start without a lexicon.
-        if (Current != null && Ready && pending == null && Current.Sig() != sig) Current.Start(null);
+        var g = Current;
+        if (g == null || !Ready || pending != null || g.Sig() == sig) return;
+        // A puzzle under way is not thrown away (nor its loss dodged) by a setting without asking.
+        if (g.HasProgress && !g.KeepsOwnRecord) askingSettings = true;
+        else g.Start(null);
+    }
+
+    // "Keep this puzzle": the settings go back to what made it.
+    static void KeepPuzzle()
+    {
+        askingSettings = false;
+        foreach (var (s, v, t) in Ctx.before)
+        {
+            if (s.IsText) s.Str = t;
+            else s.Value = v;
+        }
     }
 
     /// <summary>The statistics' reset button: asks before anything is deleted.</summary>
@@ -241,6 +274,7 @@ public static class GamesTab
         if (askingReset) askingReset = false;
         else if (SettingsOpen) CloseSettings();
         else if (askingNew) askingNew = false;
+        else if (askingSettings) KeepPuzzle();
         else if (Current != null && Current.CloseOwn()) return;
         else Leave();
     }
@@ -253,7 +287,8 @@ public static class GamesTab
             pending = pendingSeed = null;
             if (Current != null && Current.Id == id) Begin(Current, seed);
         }
-        if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        // The clock waits while a question covers the board.
+        if (Current != null && !SettingsOpen && pending == null && !askingNew && !askingSettings) Current.Tick(dt);
         Current?.AskFrames();
     }
 
@@ -334,7 +369,7 @@ public static class GamesTab
         // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
         bool was = Gui.Enabled;
         var folded = review != null ? g.ReviewButton(area) : default;
-        if (box || askingNew || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
+        if (box || askingNew || askingSettings || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
         g.Draw(area);
         Gui.Enabled = was;
         // Every pass that shows a running clock asks for its next second, whatever closed just before.
@@ -348,6 +383,18 @@ public static class GamesTab
                 g.Start(null);
             }
             if (a >= 0) askingNew = false;
+            return;
+        }
+        if (askingSettings)
+        {
+            int a = UI.Message(area, NewTitle, SettingsBody, LoseColor, SettingsButtons);
+            if (a == 1 && askingSettings)
+            {
+                askingSettings = false;
+                g.Abandon();
+                g.Start(null);
+            }
+            else if (a == 0) KeepPuzzle();
             return;
         }
         if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);

@@ -105,6 +105,51 @@ public class PlayFlowTests : GamesTest
     }
 
     [Fact]
+    public void ASettingThatShapesThePuzzleAsksBeforeThePuzzleUnderWayGoes()
+    {
+        var c = LaunchCounter();
+        GamesTab.Open("counter");
+        D.Frame();
+        D.Tap("Step");
+        int number = c.Number;
+
+        // A look setting applies at once and keeps the puzzle.
+        TapTop("Settings");
+        c.LetterSize.Value = 1.5f;
+        D.Tap("Done");
+        Assert.False(GamesTab.AskingSettings);
+        Assert.Equal((number, 1), (c.Number, c.Steps));
+
+        TapTop("Settings");
+        c.Goal.Value = 6;
+        D.Tap("Done");
+        Assert.True(D.Has(GamesTab.SettingsBody));
+        float elapsed = c.Elapsed;
+        D.Frame(60);
+        Assert.Equal(elapsed, c.Elapsed); // the clock waits for the answer
+        D.Tap("Keep this puzzle");
+        Assert.Equal(3, c.Goal.Int);
+        Assert.Equal((number, 1), (c.Number, c.Steps));
+
+        TapTop("Settings");
+        c.Goal.Value = 6;
+        D.Back();
+        D.Back(); // Escape keeps the puzzle too
+        Assert.False(GamesTab.AskingSettings);
+        Assert.Equal(3, c.Goal.Int);
+        Assert.Same(c, GamesTab.Current);
+
+        TapTop("Settings");
+        c.Goal.Value = 6;
+        D.Tap("Done");
+        D.Tap("New puzzle");
+        Assert.Equal(6, c.Goal.Int);
+        Assert.NotEqual(number, c.Number);
+        Assert.Equal(0, c.Steps);
+        Assert.Equal((1, 0), (c.Stats.Played, c.Stats.Won));
+    }
+
+    [Fact]
     public void EscapeClosesWhatIsOnTopFirst()
     {
         var c = LaunchCounter();
