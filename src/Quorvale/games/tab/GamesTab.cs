@@ -189,8 +189,9 @@ public static class GamesTab
             return;
         }
         if (onBoard) return;
-        // Resume starts a fresh puzzle itself when the kept one no longer plays back.
-        if (g.HasKept) g.Resume();
+        // Resume starts a fresh puzzle itself when the kept one no longer plays back; a day's puzzle
+        // comes back from the game's own record instead.
+        if (g.HasKept && !g.KeepsOwnRecord) g.Resume();
         else g.Start(null);
     }
 

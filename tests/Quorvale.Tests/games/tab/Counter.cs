@@ -11,7 +11,7 @@ internal sealed class Counter : WordGame
     public readonly WSetting Goal;
     public int Number, Steps;
     public string Typed = "";
-    public bool PlaysOn;
+    public bool PlaysOn, OwnRecord;
 
     public Counter()
     {
@@ -25,6 +25,7 @@ internal sealed class Counter : WordGame
     public override string[] HowSteps => ["Press Step."];
     public override int? Score => Steps;
     public override bool CanKeepGoing => PlaysOn && Won && Left > 0;
+    public override bool KeepsOwnRecord => OwnRecord;
 
     // The generator meets at most eight steps.
     public override void New()

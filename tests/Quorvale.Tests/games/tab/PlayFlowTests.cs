@@ -150,6 +150,27 @@ public class PlayFlowTests : GamesTest
     }
 
     [Fact]
+    public void AGameWithItsOwnRecordIsRebuiltOnOpenAndNeverAskedAbout()
+    {
+        using var dir = new TempDir();
+        var c = LaunchCounter(dir.Path);
+        c.OwnRecord = true;
+        GamesTab.Open("counter");
+        D.Frame();
+        D.Tap("Step");
+        D.Tap("< Cards");
+        c = LaunchCounter(dir.Path);
+        c.OwnRecord = true;
+        GamesTab.Open("counter");
+        D.Frame();
+        Assert.Equal(0, c.Steps); // not played back on top of what its own record brings
+        D.Tap("Step");
+        D.Tap("New");
+        Assert.False(GamesTab.AskingNew);
+        Assert.Equal((0, 0), (c.Steps, c.Stats.Played));
+    }
+
+    [Fact]
     public void EscapeClosesWhatIsOnTopFirst()
     {
         var c = LaunchCounter();
