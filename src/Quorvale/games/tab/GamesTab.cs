@@ -34,6 +34,8 @@ public static class GamesTab
         public bool askingNew;
         public bool askingSettings;
         public readonly List<(WSetting setting, float value, string text)> before = new();
+        // The end box's choices, made once for each set of them.
+        public readonly Dictionary<(bool, bool, string), string[]> endButtons = new();
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -57,9 +59,7 @@ public static class GamesTab
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
-    static readonly string[] EndButtons = { "New puzzle", "See the board", "Back to the cards" };
-    // A win with time left can be played on: the same box with "Keep going" first.
-    static readonly string[] KeepGoingButtons = { "Keep going", "New puzzle", "See the board", "Back to the cards" };
+    const string KeepGoingLabel = "Keep going", NewPuzzleLabel = "New puzzle", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
     // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
     static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
 
@@ -202,7 +202,7 @@ public static class GamesTab
     public static void AskNew()
     {
         var g = Current;
-        if (g == null || !Ready || pending != null) return;
+        if (g == null || !Ready || pending != null || !g.CanStartNew) return;
         // A day's puzzle is never given up: its own record brings it back.
         if (g.HasProgress && !g.KeepsOwnRecord) askingNew = true;
         else g.Start(null);
@@ -350,7 +350,7 @@ public static class GamesTab
         float half = (r.Width - 22) / 2;
         var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
         var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
-        if (UI.Button(newRect, "New", UI.Btn, 14, Ready && pending == null)) AskNew();
+        if (UI.Button(newRect, "New", UI.Btn, 14, Ready && pending == null && g.CanStartNew)) AskNew();
         if (UI.Button(setRect, "Settings", UI.Btn, 14))
         {
             OpenSettings();
@@ -400,25 +400,41 @@ public static class GamesTab
         }
         if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
         if (!box || !g.Over || g.PanelHidden) return;
-        bool keepGoing = g.Won && g.CanKeepGoing;
+        bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
+        string other = g.OtherPuzzle;
+        var buttons = EndButtonsFor(keepGoing, canNew, other);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
         int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
-            g.HasResult ? "Copy result" : null, keepGoing ? KeepGoingButtons : EndButtons, out bool copy);
+            g.HasResult ? "Copy result" : null, buttons, out bool copy);
         if (copy) g.CopyResult();
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
-        if (keepGoing)
+        if (b < 0) return;
+        switch (buttons[b])
         {
-            if (b == 0)
-            {
+            case KeepGoingLabel:
                 g.KeepGoing();
                 g.PanelHidden = true;
-                return;
-            }
-            b--;
+                break;
+            case NewPuzzleLabel: g.Start(null); break;
+            case SeeBoardLabel: g.PanelHidden = true; break;
+            case CardsLabel: Leave(); break;
+            default: g.StartOther(); break;
         }
-        if (b == 0) g.Start(null);
-        else if (b == 1) g.PanelHidden = true;
-        else if (b == 2) Leave();
+    }
+
+    // Only choices that do something: "Keep going" after a win with time left, a screen's other puzzle,
+    // "New puzzle" unless it would bring back the same finished one.
+    static string[] EndButtonsFor(bool keepGoing, bool canNew, string other)
+    {
+        var made = Ctx.endButtons;
+        if (made.TryGetValue((keepGoing, canNew, other ?? ""), out var list)) return list;
+        var l = new List<string>(5);
+        if (keepGoing) l.Add(KeepGoingLabel);
+        if (other != null) l.Add(other);
+        if (canNew) l.Add(NewPuzzleLabel);
+        l.Add(SeeBoardLabel);
+        l.Add(CardsLabel);
+        return made[(keepGoing, canNew, other ?? "")] = l.ToArray();
     }
 
     /// <summary>

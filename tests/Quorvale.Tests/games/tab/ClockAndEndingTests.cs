@@ -111,6 +111,27 @@ public class ClockAndEndingTests : GamesTest
     }
 
     [Fact]
+    public void ANewPuzzleThatWouldBeTheSameIsNotOfferedAndTheScreensOtherIs()
+    {
+        var c = LaunchCounter(0, false);
+        c.DayDone = true;
+        for (int i = 0; i < 3; i++) D.Tap("Step");
+        Assert.True(D.Has("You win!"));
+        Assert.False(D.Has("New puzzle"));
+        D.Tap("See the board");
+        int number = c.Number;
+        D.Tap("New"); // disabled: it would bring back the same finished puzzle
+        Assert.True(c.Won);
+        Assert.Equal(number, c.Number);
+        c.PanelHidden = false;
+        D.Frame();
+        Assert.True(D.Has("Play for practice") && D.Has("See the board") && D.Has("Back to the cards"));
+        D.Tap("Play for practice");
+        Assert.Equal(1, c.Others);
+        Assert.False(c.Over);
+    }
+
+    [Fact]
     public void ALossThatIsNotTheClocksSaysNothingOfTime()
     {
         Launch();

@@ -11,7 +11,8 @@ internal sealed class Counter : WordGame
     public readonly WSetting Goal;
     public int Number, Steps;
     public string Typed = "";
-    public bool PlaysOn, OwnRecord;
+    public bool PlaysOn, OwnRecord, DayDone;
+    public int Others;
 
     public Counter()
     {
@@ -26,6 +27,16 @@ internal sealed class Counter : WordGame
     public override int? Score => Steps;
     public override bool CanKeepGoing => PlaysOn && Won && Left > 0;
     public override bool KeepsOwnRecord => OwnRecord;
+
+    // Like a day's puzzle once played: starting again brings back the same one, so another kind is offered.
+    public override bool CanStartNew => !(DayDone && Over);
+    public override string OtherPuzzle => DayDone && Over ? "Play for practice" : null;
+    public override void StartOther()
+    {
+        Others++;
+        DayDone = false;
+        Start(null);
+    }
 
     // The generator meets at most eight steps.
     public override void New()
