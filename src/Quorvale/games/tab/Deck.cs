@@ -70,7 +70,7 @@ public static partial class Deck
         "The second row shows that axis's values. Click one to see only those games, or All to see every game grouped by that value.",
         "Drag a card left or right (or click the arrows) to move to the next game.",
         "Click a card to flip it over. The back has the rules in short steps and an example. Click again to flip it back.",
-        "Click the green Play badge on the front to play. Every game has its own Settings with wide ranges and fine and coarse steps.",
+        "Click the green Play badge on the front to play. A game you leave is kept: Play brings it back where you left it. Every game has its own Settings with wide ranges and fine and coarse steps.",
         "Card flip time, drag length and slide speed are in the Settings tab.",
     };
 
