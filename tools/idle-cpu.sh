@@ -24,6 +24,7 @@ cpu() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
 scenarios=(
   'settings|tab=2|{"ints":{"deck.flipSeen":1}}'
   'deck after a flip||{"ints":{"deck.flipSeen":1}}'
+  'deck on a first run||{}'
   'daily five, no clock|play=daily;auto=2|{"ints":{"deck.flipSeen":1}}'
   'daily five, clock running|play=daily;auto=1|{"ints":{"deck.flipSeen":1},"floats":{"daily.time":600}}'
   'word search 15x15|play=search|{"ints":{"deck.flipSeen":1},"floats":{"search.w":15,"search.h":15,"search.count":15}}'

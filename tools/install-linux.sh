@@ -51,6 +51,8 @@ fi
 mkdir -p "$(dirname "$lib")" "$(dirname "$link")" "$(dirname "$entry")" "$(dirname "$icon")"
 rm -rf "$lib.new"
 cp -R "$from" "$lib.new"
+# Debug symbols are no part of the installed program, also in a folder published some other way.
+find "$lib.new" -name '*.pdb' -type f -delete
 rm -rf "$lib"
 mv "$lib.new" "$lib"
 ln -sfn "$lib/Quorvale.Desktop" "$link"

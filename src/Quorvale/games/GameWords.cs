@@ -13,6 +13,7 @@ public static class GameWords
         public List<Theme> Themes = new();
         public List<Group> Groups = new();
         public bool FixedSeed;
+        public int SeedNumber = 1;
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -24,4 +25,11 @@ public static class GameWords
 
     /// <summary>Set by demo playback: puzzles start from fixed seeds and daily modes stand aside.</summary>
     public static bool FixedSeed { get => Ctx.FixedSeed; set => Ctx.FixedSeed = value; }
+
+    /// <summary>The demo's seed number: 1 (the default) gives the classic fixed puzzles, any other number others.</summary>
+    public static int SeedNumber { get => Ctx.SeedNumber; set => Ctx.SeedNumber = value; }
+
+    /// <summary>The fixed seed of a game under demo playback: "demo|" + id, followed by the seed number unless it is 1.</summary>
+    public static string DemoSeed(string id) =>
+        SeedNumber == 1 ? "demo|" + id : "demo|" + id + "|" + SeedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,4 @@
-// A win that leaves time on the clock can be played on: the end box offers to keep going.
+// How a puzzle's end is offered: played on when won with time left, and which next puzzle the end box offers.
 namespace Quorvale.Words.Games;
 
 public abstract partial class WordGame
@@ -11,4 +11,19 @@ public abstract partial class WordGame
 
     /// <summary>The end box's "Keep going": the board takes input again until the clock runs out.</summary>
     public virtual void KeepGoing() => KeepingGoing = true;
+
+    /// <summary>
+    /// A new puzzle would be a new one: false when starting again brings back the same finished puzzle
+    /// (a day already played). The end box then leaves "New puzzle" out and the header's "New" is disabled.
+    /// </summary>
+    public virtual bool CanStartNew => true;
+
+    /// <summary>
+    /// Another kind of puzzle the end box offers first, such as a practice word once the day's is done;
+    /// null for none. Chosen, it calls <see cref="StartOther"/>.
+    /// </summary>
+    public virtual string OtherPuzzle => null;
+
+    /// <summary>Starts the puzzle that <see cref="OtherPuzzle"/> names.</summary>
+    public virtual void StartOther() { }
 }

@@ -26,6 +26,12 @@ public abstract partial class WordGame
     /// <summary>A puzzle is under way: started, not over, and with something done to it.</summary>
     public virtual bool HasProgress => moves.Count > 0 && !Over;
 
+    /// <summary>
+    /// The puzzle on the board is kept in a record of the game's own (a day's puzzle): opening the game
+    /// from the cards starts it afresh, and the game rebuilds it from that record.
+    /// </summary>
+    public virtual bool KeepsOwnRecord => false;
+
     /// <summary>The preference key of the kept game.</summary>
     public string SavedKey => Id + ".saved";
 
@@ -49,7 +55,7 @@ public abstract partial class WordGame
     /// <summary>Stores the game on the board (or forgets it once it is over or empty).</summary>
     public void Keep()
     {
-        if (Seed == null || Replaying) return;
+        if (Seed == null || Replaying || GameWords.FixedSeed) return;
         var prefs = Device.Prefs;
         if (Over || moves.Count == 0)
         {

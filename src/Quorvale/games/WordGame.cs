@@ -71,6 +71,9 @@ public abstract partial class WordGame
     public WSetting Range(string sec, string key, string label, float min, float max, float def, float coarse, string unit = "") =>
         Add(sec, key, label, min, max, def, 1, coarse, 0, unit);
 
+    /// <summary>Declares two settings as the lower and upper bound of one range (min never above max).</summary>
+    public static void Pair(WSetting min, WSetting max) => WSetting.Pair(min, max);
+
     /// <summary>An on/off setting, drawn as a switch.</summary>
     public WSetting Switch(string sec, string key, string label, bool on)
     {
@@ -116,13 +119,17 @@ public abstract partial class WordGame
         Won = false;
         Lost = false;
         Elapsed = 0;
+        TimedOut = false;
+        Shortfall = null;
         ForgetReview();
         seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
         Seed = seed;
         moves.Clear();
         KeepingGoing = false;
-        if (!Replaying) Forget();
+        // A demo plays its fixed puzzles beside the player's own: the kept game stays as it was.
+        if (!Replaying && !GameWords.FixedSeed) Forget();
         Rng = new Rng(seed);
+        startSig = Sig();
         New();
         // A new puzzle started by a click (after a finished one asked for nothing) still gets the
         // frame in which its clock and requests take over.
@@ -131,16 +138,46 @@ public abstract partial class WordGame
 
     public void Tick(float dt)
     {
-        if (Won || Lost) return;
+        if (Lost || (Won && !KeepingGoing)) return;
+        float was = Elapsed;
         Elapsed += dt;
-        if (TimeLimit != null && TimeLimit.Value > 0 && Elapsed >= TimeLimit.Value) TimeUp();
-        // A running clock shows whole seconds: one frame when the shown second changes.
-        float left = Left;
-        if (left > 0 && !Won && !Lost)
+        if (TimeLimit != null && TimeLimit.Value > 0 && Elapsed >= TimeLimit.Value)
         {
-            float wait = left - MathF.Ceiling(left) + 1;
-            Frames.At(Now + wait);
+            if (KeepingGoing) ClockPlayedOut();
+            else
+            {
+                TimeUp();
+                if (Lost) TimedOut = true;
+            }
         }
+        // A game quit without leaving it first comes back with at most a few seconds of its clock lost.
+        if (HasProgress && MathF.Floor(was / KeepEvery) != MathF.Floor(Elapsed / KeepEvery)) Keep();
+        AskClock();
+    }
+
+    const float KeepEvery = 10;
+
+    /// <summary>The puzzle was lost because its clock ran out (the end box says so).</summary>
+    public bool TimedOut;
+
+    /// <summary>
+    /// Asks for the frame in which the shown second of a running clock changes. Called by every tick and
+    /// by every pass that shows the game, so a clock also keeps going after an overlay closes with no input.
+    /// </summary>
+    public void AskClock()
+    {
+        if (Lost || (Won && !KeepingGoing)) return;
+        float left = Left;
+        if (left > 0) Frames.At(Now + left - MathF.Ceiling(left) + 1);
+    }
+
+    // Play after a win ends with the clock: the box comes back, and a score reached since then can be a best.
+    void ClockPlayedOut()
+    {
+        KeepingGoing = false;
+        PanelHidden = false;
+        if (!Replaying && Score is int s) Stats.NoteScore(s);
+        Keep();
     }
 
     /// <summary>Asks for the frame in which the toast goes; called every frame while the game is open.</summary>
@@ -166,6 +203,11 @@ public abstract partial class WordGame
         if (!Replaying) Finished(false);
         Keep();
     }
+
+    string startSig;
+
+    /// <summary>A setting that shapes the puzzle changed since the one on the board was made.</summary>
+    public bool SettingsChanged => startSig != Sig();
 
     /// <summary>The values of the settings that shape a puzzle, joined; a change means a new puzzle.</summary>
     public string Sig()
@@ -200,9 +242,25 @@ public abstract partial class WordGame
         UI.Text(box, s, size, toastColor, 4, true, false);
     }
 
+    /// <summary>
+    /// What the generator could not meet of the settings (see <see cref="Unmet"/>); the status line says it
+    /// in place of its left text until the first move. Cleared by every start.
+    /// </summary>
+    public string Shortfall;
+
+    /// <summary>The status line's words for a puzzle whose count missed a setting's bound.</summary>
+    public static string Unmet(string noun, int want, int got) =>
+        "No puzzle with " + (got < want ? "at least " : "at most ") + UI.Num(want) + " " + noun + ": this one has " + UI.Num(got);
+
     public void StatusLine(Rect r, string left, string right)
     {
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
+        var ink = UI.Dim;
+        if (Shortfall != null && moves.Count == 0 && !Over)
+        {
+            left = Shortfall;
+            ink = UI.Warn;
+        }
         float t = Left;
         right ??= t >= 0 ? ClockText(t) : "";
         // On a narrow line both sides get smaller together rather than run into each other.
@@ -219,10 +277,10 @@ public abstract partial class WordGame
                 while (wrapSize > 5 && UI.Height(left, wrapSize, room, true) > a.Height) wrapSize -= 0.5f;
             }
             Gui.BeginGroup(new Rect(a.X, a.Y, room, a.Height));
-            UI.Text(new Rect(0, 0, room, a.Height), left, wrapSize, UI.Dim, 3, true, true);
+            UI.Text(new Rect(0, 0, room, a.Height), left, wrapSize, ink, 3, true, true);
             Gui.EndGroup();
         }
-        else UI.Text(a, left, 15 * k, UI.Dim, 3, true, false);
+        else UI.Text(a, left, 15 * k, ink, 3, true, false);
         UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
     }
 

@@ -24,19 +24,53 @@ public sealed class WSetting
     public string[] Buttons;
     public Action<int> OnButton;
 
+    // The other end of a min/max pair (see Pair): a lower bound never reads above its upper bound.
+    WSetting upper, lower;
+
+    /// <summary>
+    /// Links two settings as the lower and upper bound of one range: moving either past the other moves
+    /// the other with it, and an older stored pair that crossed reads as the lower bound at the upper.
+    /// </summary>
+    public static void Pair(WSetting min, WSetting max)
+    {
+        ArgumentNullException.ThrowIfNull(min);
+        ArgumentNullException.ThrowIfNull(max);
+        min.upper = max;
+        max.lower = min;
+    }
+
+    /// <summary>The upper bound this lower bound is paired with, or null.</summary>
+    public WSetting Upper => upper;
+
+    /// <summary>The lower bound this upper bound is paired with, or null.</summary>
+    public WSetting Lower => lower;
+
     /// <summary>The stored float (or the default), clamped; a stored value out of range is left untouched.</summary>
     public float Value
+    {
+        get
+        {
+            float v = Own;
+            return upper == null ? v : Math.Clamp(Math.Min(v, upper.Own), Min, Math.Max(Min, Max));
+        }
+        set
+        {
+            float v = Snap(value);
+            P.SetFloat(Key, v);
+            if (upper != null && upper.Own < v) P.SetFloat(upper.Key, upper.Snap(v));
+            if (lower != null && lower.Own > v) P.SetFloat(lower.Key, lower.Snap(v));
+            P.Save();
+        }
+    }
+
+    // The stored value (or the default), clamped, without the pair's rule.
+    float Own
     {
         get
         {
             float v = P.HasKey(Key) ? P.GetFloat(Key, Def) : Def;
             if (float.IsNaN(v)) v = Def;
             return Math.Clamp(v, Min, Math.Max(Min, Max));
-        }
-        set
-        {
-            P.SetFloat(Key, Snap(value));
-            P.Save();
         }
     }
 

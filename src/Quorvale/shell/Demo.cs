@@ -88,7 +88,11 @@ public static class Demo
                 case "value": Deck.Value = Math.Clamp(e.Number, -1, Cards.Values[Deck.Axis].Length - 1); break;
                 case "card": Deck.Index = Math.Max(0, e.Number); break;
                 case "back": back = e.Number == 1; break;
-                case "seed": FixedSeed = e.Number == 1; break;
+                // Any seed number but 0 fixes the puzzles; each number gives its own (1 the classic ones).
+                case "seed":
+                    FixedSeed = e.Number != 0;
+                    GameWords.SeedNumber = e.Number == 0 ? 1 : e.Number;
+                    break;
                 case "play": play = e.Value; break;
                 case "settings": settings = e.Number == 1; break;
                 case "auto": auto = e.Number; break;
@@ -100,7 +104,7 @@ public static class Demo
         cmd = null;
         Deck.SetBack(back);
         // The scripted game's puzzle is always fixed, so it is built once from the demo seed.
-        if (play != null) GamesTab.Open(play, "demo|" + play);
+        if (play != null) GamesTab.Open(play, GameWords.DemoSeed(play));
         if (settings) GamesTab.OpenSettings();
         next = now + 1;
     }

@@ -29,6 +29,10 @@ public class InstallTests
             return;
         }
 
+        // No debug symbols are published; one left in a folder published some other way is not installed.
+        Assert.Empty(Directory.GetFiles(published, "*.pdb", SearchOption.AllDirectories));
+        File.WriteAllText(Path.Combine(published, "stray.pdb"), "symbols");
+
         // A home folder with no ~/.local at all.
         string home = dir.File("home");
         Directory.CreateDirectory(home);
@@ -38,6 +42,7 @@ public class InstallTests
         Assert.True(inst.Code == 0, $"install failed ({inst.Code}): {inst.Out}{inst.Err}");
         string share = Path.Combine(home, ".local", "share");
         string program = Path.Combine(home, ".local", "lib", "quorvale", "Quorvale.Desktop");
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(program), "*.pdb", SearchOption.AllDirectories));
         string entry = File.ReadAllText(Path.Combine(share, "applications", "quorvale.desktop"));
         Assert.Contains($"Exec=\"{program}\"", entry);
         Assert.Contains("Icon=quorvale", entry);

@@ -87,6 +87,34 @@ public class DemoTests : GamesTest
         Assert.NotEmpty(Daily.Game.Guesses);
     }
 
+    public static TheoryData<string> Ids => new() { "hangman", "ladder", "twist", "search", "daily", "honey", "race", "wheel", "groups", "snake", "jigsaw", "tiles" };
+
+    byte[] Shown(string qv)
+    {
+        Launch(qv: qv);
+        D.Frame(3);
+        // Daily Five's board is empty at the start: its answer tells the puzzles apart.
+        if (GamesTab.Current == Daily) return System.Text.Encoding.UTF8.GetBytes(Daily.Game.Answer);
+        return D.Rgba().ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void EachSeedNumberGivesItsOwnPuzzle(string id)
+    {
+        var two = Shown("seed=2;play=" + id);
+        Assert.True(Demo.FixedSeed);
+        Assert.Equal("demo|" + id + "|2", GamesTab.Current.Seed);
+        Assert.True(two.AsSpan().SequenceEqual(Shown("seed=2;play=" + id)), "the same seed drew another puzzle");
+        Assert.False(two.AsSpan().SequenceEqual(Shown("seed=3;play=" + id)), "seeds 2 and 3 drew the same puzzle");
+        // 1 keeps the classic fixed puzzles; 0 fixes nothing but the scripted game's own start.
+        Shown("seed=1;play=" + id);
+        Assert.Equal("demo|" + id, GamesTab.Current.Seed);
+        Shown("seed=0;play=" + id);
+        Assert.False(Demo.FixedSeed);
+        Assert.Equal("demo|" + id, GamesTab.Current.Seed);
+    }
+
     [Fact]
     public void WithoutAScriptNothingChanges()
     {

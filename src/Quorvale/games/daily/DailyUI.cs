@@ -76,6 +76,9 @@ public sealed class DailyUI : WordGame
     /// <summary>Daily words are off while a demo asks for fixed puzzles.</summary>
     public bool DailyMode => DailyWord.On && !GameWords.FixedSeed;
 
+    // The day's puzzle comes back from the day record, so opening the game always rebuilds it from there.
+    public override bool KeepsOwnRecord => DailyMode;
+
     /// <summary>The date of the puzzle on the board (today unless an earlier day was chosen).</summary>
     public DateTime Day => day;
 

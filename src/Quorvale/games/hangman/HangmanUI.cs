@@ -27,6 +27,7 @@ public sealed class HangmanUI : WordGame
     {
         MinLen = Range("Puzzle", "minLen", "Shortest word", 3, 15, 5, 3, " letters");
         MaxLen = Range("Puzzle", "maxLen", "Longest word", 3, 15, 8, 3, " letters");
+        Pair(MinLen, MaxLen);
         Pool = Add("Puzzle", "pool", "Word pool: the N most common words of those lengths (small = easier)", 20, 20000, 3000, 10, 500, 0, "");
         Plurals = Switch("Puzzle", "plurals", "Allow plurals ending in s (0 no, 1 yes)", false);
         Wrong = Range("Rules", "wrong", "Wrong guesses allowed", 1, 25, 6, 3);

@@ -44,6 +44,7 @@ public sealed class HoneyUI : WordGame
         Pool = Add("Puzzle", "pool", "Words in the puzzle: the N most common known words", 1000, 50000, 50000, 100, 2000, 0, "");
         MinWords = Range("Puzzle", "minWords", "Fewest words in a puzzle", 5, 150, 20, 10);
         MaxWords = Range("Puzzle", "maxWords", "Most words in a puzzle", 10, 300, 60, 10);
+        Pair(MinWords, MaxWords);
         AllowS = Switch("Puzzle", "allowS", "Allow the letter S (0 no, 1 yes)", false);
         WinPct = Range("Rules", "winPct", "Target: share of the top score", 5, 100, 40, 10, "%");
         AddHints("Hints per puzzle", 20, 3, 3, false);
@@ -76,6 +77,9 @@ public sealed class HoneyUI : WordGame
 
     /// <summary>The day's puzzle is off while a demo asks for fixed puzzles.</summary>
     public bool DailyMode => Daily.On && !GameWords.FixedSeed;
+
+    // The day's puzzle comes back from the day record, so opening the game always rebuilds it from there.
+    public override bool KeepsOwnRecord => DailyMode;
 
     /// <summary>The seed of the day's puzzle, the same for everyone on that local date.</summary>
     public static string DaySeed(DateTime day) => "honey|" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

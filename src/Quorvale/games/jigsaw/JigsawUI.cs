@@ -49,6 +49,7 @@ public sealed class JigsawUI : WordGame
         Words = Range("Puzzle", "words", "Words in the crossword", 2, 10, 5, 2);
         MinPiece = Range("Puzzle", "minPiece", "Smallest piece", 1, 4, 2, 1, " letters");
         MaxPiece = Range("Puzzle", "maxPiece", "Largest piece", 1, 6, 3, 1, " letters");
+        Pair(MinPiece, MaxPiece);
         ThemeNo = Range("Puzzle", "theme", "Theme number (0 = a random theme each time)", 0, 40, 0, 5);
         AddHints("Hints per puzzle", 20, 3, 3);
         Timer(0);

@@ -39,6 +39,7 @@ public sealed class LadderUI : WordGame
         Len = Range("Puzzle", "len", "Word length", 3, 8, 4, 2, " letters");
         MinSteps = Range("Puzzle", "minSteps", "Fewest steps a puzzle needs", 1, 15, 3, 3);
         MaxSteps = Range("Puzzle", "maxSteps", "Most steps a puzzle needs", 1, 20, 5, 3);
+        Pair(MinSteps, MaxSteps);
         Pool = Add("Puzzle", "pool", "Start and goal words: the N most common words of that length", 20, 10000, 1500, 10, 500, 0, "");
         AcceptTop = Add("Words", "accept", "Words allowed on the way: N most common known words (0 = whole dictionary)", 0, 30000, 30000, 10, 1000, 0, "");
         AddHints("Hints per puzzle", 20, 3, 3);

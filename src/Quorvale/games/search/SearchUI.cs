@@ -47,6 +47,7 @@ public sealed partial class SearchUI : WordGame
         Count = Range("Puzzle", "count", "Words to hide", 1, 1000, 8, 25);
         MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 15, 3, 2, " letters");
         MaxLen = Range("Puzzle", "maxLen", "Longest word", 2, 20, 10, 2, " letters");
+        Pair(MinLen, MaxLen);
         for (int i = 0; i < 8; i++)
             Dir[i] = Switch("Puzzle", DirKeys[i], "Direction: " + SearchSpec.DirName[i], true);
         ShareLetters = Switch("Puzzle", "share", "Words may cross and share letters", true);

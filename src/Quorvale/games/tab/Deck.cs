@@ -70,7 +70,7 @@ public static partial class Deck
         "The second row shows that axis's values. Click one to see only those games, or All to see every game grouped by that value.",
         "Drag a card left or right (or click the arrows) to move to the next game.",
         "Click a card to flip it over. The back has the rules in short steps and an example. Click again to flip it back.",
-        "Click the green Play badge on the front to play. Every game has its own Settings with wide ranges and fine and coarse steps.",
+        "Click the green Play badge on the front to play. A game you leave is kept: Play brings it back where you left it. Every game has its own Settings with wide ranges and fine and coarse steps.",
         "Card flip time, drag length and slide speed are in the Settings tab.",
         "With the keyboard: Left and Right move through the cards, Space flips the card in front and Enter plays it. Tab moves between the chips and buttons; Enter or Space presses the one with the ring.",
         "In a game, N starts a new puzzle and H gives a hint (Ctrl+N and Ctrl+H where letters are moves), and Ctrl+C copies a finished game's result.",
@@ -153,6 +153,12 @@ public static partial class Deck
         flipT = 1;
     }
 
+    /// <summary>Seconds the first-run hint pulses, and its frames a second while it does.</summary>
+    public const float PulseFor = 10, PulseRate = 8;
+
+    /// <summary>How brightly the first-run hint shows now: pulsing, then steady once its seconds are over.</summary>
+    public static float HintAlpha => hintPulse >= PulseFor ? 1 : MathF.Abs(MathF.Sin(3 * hintPulse)) * 0.4f + 0.6f;
+
     static void Animate(float dt)
     {
         if (slideT < 1) slideT = MathF.Min(1, slideT + dt / MathF.Max(AppPrefs.SwipeTime.Value, 0.01f));
@@ -168,9 +174,11 @@ public static partial class Deck
             // The spring back ends instead of creeping forever, so the deck comes to rest.
             if (MathF.Abs(dragX) < 0.05f) dragX = 0;
         }
-        hintPulse += dt;
-        // The "Click to flip!" hint pulses until the first flip.
-        if (slideT < 1 || flipT < 1 || (!dragging && dragX != 0) || !FlipSeen) Frames.Animate();
+        hintPulse = MathF.Min(hintPulse + dt, PulseFor);
+        if (slideT < 1 || flipT < 1 || (!dragging && dragX != 0)) Frames.Animate();
+        // The "Click to flip!" hint pulses a few times a second, and only for its first seconds:
+        // a first run left on the deck does not keep drawing.
+        else if (!FlipSeen && hintPulse < PulseFor) Frames.At(Device.Clock.Time + 1.0 / PulseRate);
     }
 
     public static string Draw(Rect r)

@@ -181,8 +181,7 @@ public static partial class Deck
         var hint = new Rect(x, badge.Y, badge.X - c.X - 24, badge.Height);
         if (!FlipSeen)
         {
-            float alpha = MathF.Abs(MathF.Sin(3 * hintPulse)) * 0.4f + 0.6f;
-            UI.Text(hint, "Click to flip!", 18, HintInk.WithAlpha(alpha), 3, true);
+            UI.Text(hint, "Click to flip!", 18, HintInk.WithAlpha(HintAlpha), 3, true);
         }
         else UI.Text(hint, "Click card for rules", 14, HintInk, 3, false);
 

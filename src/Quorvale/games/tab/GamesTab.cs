@@ -29,8 +29,14 @@ public static class GamesTab
         public bool SettingsOpen;
         public string sig = "";
         public string pending;
+        public string pendingSeed;
         public bool askingReset;
         public bool endBoxShown;
+        public bool askingNew;
+        public bool askingSettings;
+        public readonly List<(WSetting setting, float value, string text)> before = new();
+        // The end box's choices, made once for each set of them.
+        public readonly Dictionary<(bool, bool, string), string[]> endButtons = new();
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -47,11 +53,22 @@ public static class GamesTab
     static string sig { get => Ctx.sig; set => Ctx.sig = value; }
     static string pending { get => Ctx.pending; set => Ctx.pending = value; }
     static bool askingReset { get => Ctx.askingReset; set => Ctx.askingReset = value; }
+    static string pendingSeed { get => Ctx.pendingSeed; set => Ctx.pendingSeed = value; }
+    static bool askingNew { get => Ctx.askingNew; set => Ctx.askingNew = value; }
+    static bool askingSettings { get => Ctx.askingSettings; set => Ctx.askingSettings = value; }
 
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
-    static readonly string[] EndButtons = { "New puzzle", "See the board", "Back to the cards" };
+    const string KeepGoingLabel = "Keep going", NewPuzzleLabel = "New puzzle", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
+    // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
+    static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
+
+    public const string NewTitle = "Start a new puzzle?", NewBody = "This one counts as lost in the statistics.",
+        SettingsBody = "The changed settings need a new puzzle. This one counts as lost in the statistics.";
+    // Keeping the puzzle puts the settings back as they were.
+    static readonly string[] SettingsButtons = { "Keep this puzzle", "New puzzle" };
+    public const string TimeRanOut = "The time ran out.";
     static readonly Color WinColor = new(0.5f, 1, 0.55f, 1), LoseColor = new(1, 0.6f, 0.5f, 1);
 
     public static bool Ready => Lex != null;
@@ -148,19 +165,77 @@ public static class GamesTab
         loading = Task.CompletedTask;
     }
 
-    /// <summary>Opens a game on a new puzzle: from seed when given, else from the demo's fixed seed or the clock.</summary>
+    /// <summary>
+    /// Opens a game: on the given seed when there is one, else on the puzzle it was left with (in memory,
+    /// or kept from an earlier run), else on a new puzzle from the demo's fixed seed or the clock.
+    /// </summary>
     public static void Open(string id, string seed = null)
     {
         if (id == null || !Games.TryGetValue(id, out var g)) return;
+        if (askingSettings) KeepPuzzle();
         Current = g;
         SettingsOpen = false;
+        askingNew = false;
         g.Opened();
         if (Ready)
         {
             pending = null;
-            g.Start(seed ?? (GameWords.FixedSeed ? "demo|" + id : null));
+            Begin(g, seed);
         }
-        else pending = id;
+        else
+        {
+            pending = id;
+            pendingSeed = seed;
+        }
+    }
+
+    static void Begin(WordGame g, string seed)
+    {
+        if (seed != null)
+        {
+            g.Start(seed);
+            return;
+        }
+        bool onBoard = g.Seed != null && (!g.Over || g.KeepingGoing) && !g.SettingsChanged && !g.KeepsOwnRecord;
+        if (GameWords.FixedSeed)
+        {
+            seed = GameWords.DemoSeed(g.Id);
+            if (!onBoard || g.Seed != seed) g.Start(seed);
+            return;
+        }
+        if (onBoard) return;
+        // Resume starts a fresh puzzle itself when the kept one no longer plays back; a day's puzzle
+        // comes back from the game's own record instead.
+        if (g.HasKept && !g.KeepsOwnRecord) g.Resume();
+        else g.Start(null);
+    }
+
+    /// <summary>
+    /// The header's "New": a puzzle under way is only given up (and counted as lost) once the player
+    /// confirms; anything else starts the next puzzle at once.
+    /// </summary>
+    public static void AskNew()
+    {
+        var g = Current;
+        if (g == null || !Ready || pending != null || !g.CanStartNew) return;
+        // A day's puzzle is never given up: its own record brings it back.
+        if (g.HasProgress && !g.KeepsOwnRecord) askingNew = true;
+        else g.Start(null);
+    }
+
+    /// <summary>The question before a puzzle under way is given up is showing.</summary>
+    public static bool AskingNew => askingNew;
+
+    /// <summary>The question after the settings page changed what shapes a puzzle under way is showing.</summary>
+    public static bool AskingSettings => askingSettings;
+
+    /// <summary>Back to the cards: the game on the board is kept, its clock where it stopped.</summary>
+    public static void Leave()
+    {
+        if (askingSettings) KeepPuzzle();
+        Current?.Keep();
+        Current = null;
+        askingNew = false;
     }
 
     public static void OpenSettings()
@@ -169,13 +244,34 @@ public static class GamesTab
         SettingsOpen = true;
         askingReset = false;
         sig = Current.Sig();
+        // What shapes the puzzle, as it was, in case the player keeps the puzzle under way.
+        var list = Ctx.before;
+        list.Clear();
+        foreach (var s in Current.Settings)
+            if (s.Section is "Puzzle" or "Rules" or "Words" && s.Buttons == null)
+                list.Add((s, s.IsText ? 0 : s.Value, s.IsText ? s.Str : null));
     }
 
     public static void CloseSettings()
     {
         SettingsOpen = false;
         // While the words load, the pending start already takes the new settings; screens never start without a lexicon.
-        if (Current != null && Ready && pending == null && Current.Sig() != sig) Current.Start(null);
+        var g = Current;
+        if (g == null || !Ready || pending != null || g.Sig() == sig) return;
+        // A puzzle under way is not thrown away (nor its loss dodged) by a setting without asking.
+        if (g.HasProgress && !g.KeepsOwnRecord) askingSettings = true;
+        else g.Start(null);
+    }
+
+    // "Keep this puzzle": the settings go back to what made it.
+    static void KeepPuzzle()
+    {
+        askingSettings = false;
+        foreach (var (s, v, t) in Ctx.before)
+        {
+            if (s.IsText) s.Str = t;
+            else s.Value = v;
+        }
     }
 
     /// <summary>The statistics' reset button: asks before anything is deleted.</summary>
@@ -189,21 +285,26 @@ public static class GamesTab
 
     public static void Back()
     {
+        // What covers the board closes first (it hides whatever the screen has half done), then the
+        // screen's own typed word, selection or overlay, and only then the game itself.
         if (askingReset) askingReset = false;
         else if (SettingsOpen) CloseSettings();
+        else if (askingNew) askingNew = false;
+        else if (askingSettings) KeepPuzzle();
         else if (Current != null && Current.CloseOwn()) return;
-        else Current = null;
+        else Leave();
     }
 
     public static void Tick(float dt)
     {
         if (pending != null && Ready)
         {
-            string id = pending;
-            pending = null;
-            if (Current != null && Current.Id == id) Current.Start(GameWords.FixedSeed ? "demo|" + id : null);
+            string id = pending, seed = pendingSeed;
+            pending = pendingSeed = null;
+            if (Current != null && Current.Id == id) Begin(Current, seed);
         }
-        if (Current != null && !SettingsOpen && pending == null) Current.Tick(dt);
+        // The clock waits while a question covers the board.
+        if (Current != null && !SettingsOpen && pending == null && !askingNew && !askingSettings) Current.Tick(dt);
         Current?.AskFrames();
     }
 
@@ -257,7 +358,7 @@ public static class GamesTab
         bool narrow = r.Width < 346;
         if (UI.Button(new Rect(r.X + 8, y, 74, 36), "< Cards", UI.Btn, 14))
         {
-            Current = null;
+            Leave();
             return;
         }
         var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
@@ -265,7 +366,7 @@ public static class GamesTab
         float half = (r.Width - 22) / 2;
         var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
         var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
-        if (UI.Button(newRect, "New", UI.Btn, 14, Ready)) g.Start(null);
+        if (UI.Button(newRect, "New", UI.Btn, 14, Ready && pending == null && g.CanStartNew)) AskNew();
         if (UI.Button(setRect, "Settings", UI.Btn, 14))
         {
             OpenSettings();
@@ -280,45 +381,98 @@ public static class GamesTab
             return;
         }
         bool box = g.Over && !g.PanelHidden;
-        EndBoxFocus(box);
-        // After the box, a finished board may carry a sheet of what the player missed.
-        var review = g.Over && g.PanelHidden ? g.Review : null;
+        EndBoxFocus(box, g);
+        // After the box, a finished board may carry a sheet of what the player missed (not while play goes on).
+        var review = g.Over && g.PanelHidden && !g.KeepingGoing ? g.Review : null;
         // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
         bool was = Gui.Enabled;
         var folded = review != null ? g.ReviewButton(area) : default;
-        if (box || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
+        if (box || askingNew || askingSettings || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
         g.Draw(area);
         Gui.Enabled = was;
+        // Every pass that shows a running clock asks for its next second, whatever closed just before.
+        g.AskClock();
+        if (askingNew)
+        {
+            int a = UI.Message(area, NewTitle, NewBody, LoseColor, NewButtons);
+            if (a == 1 && askingNew)
+            {
+                g.Abandon();
+                g.Start(null);
+            }
+            if (a >= 0) askingNew = false;
+            return;
+        }
+        if (askingSettings)
+        {
+            int a = UI.Message(area, NewTitle, SettingsBody, LoseColor, SettingsButtons);
+            if (a == 1 && askingSettings)
+            {
+                askingSettings = false;
+                g.Abandon();
+                g.Start(null);
+            }
+            else if (a == 0) KeepPuzzle();
+            return;
+        }
         if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
         if (!box || !g.Over || g.PanelHidden) return;
-        int b = EndBox(area, g.Won ? "You win!" : "Not this time", g.Won ? g.WinText : g.LoseText, g.Won ? WinColor : LoseColor,
-            g.HasResult ? "Copy result" : null, out bool copy);
+        bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
+        string other = g.OtherPuzzle;
+        var buttons = EndButtonsFor(keepGoing, canNew, other);
+        string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
+        int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
+            g.HasResult ? "Copy result" : null, buttons, out bool copy);
         if (copy) g.CopyResult();
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
-        if (b == 0) g.Start(null);
-        else if (b == 1) g.PanelHidden = true;
-        else if (b == 2) Current = null;
+        if (b < 0) return;
+        switch (buttons[b])
+        {
+            case KeepGoingLabel:
+                g.KeepGoing();
+                g.PanelHidden = true;
+                break;
+            case NewPuzzleLabel: g.Start(null); break;
+            case SeeBoardLabel: g.PanelHidden = true; break;
+            case CardsLabel: Leave(); break;
+            default: g.StartOther(); break;
+        }
+    }
+
+    // Only choices that do something: "Keep going" after a win with time left, a screen's other puzzle,
+    // "New puzzle" unless it would bring back the same finished one.
+    static string[] EndButtonsFor(bool keepGoing, bool canNew, string other)
+    {
+        var made = Ctx.endButtons;
+        if (made.TryGetValue((keepGoing, canNew, other ?? ""), out var list)) return list;
+        var l = new List<string>(5);
+        if (keepGoing) l.Add(KeepGoingLabel);
+        if (other != null) l.Add(other);
+        if (canNew) l.Add(NewPuzzleLabel);
+        l.Add(SeeBoardLabel);
+        l.Add(CardsLabel);
+        return made[(keepGoing, canNew, other ?? "")] = l.ToArray();
     }
 
     /// <summary>
     /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
     /// stay inside the area instead of running under the tab bar.
     /// </summary>
-    static int EndBox(Rect area, string title, string body, Color color, string extra, out bool extraPressed)
+    static int EndBox(Rect area, string title, string body, Color color, string extra, string[] buttons, out bool extraPressed)
     {
         float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0;
         for (int i = 0; i < 4; i++)
         {
             float pw = MathF.Min(area.Width / k - 30, 360);
-            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + EndButtons.Length * 54 + 16;
+            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + buttons.Length * 54 + 16;
             k = MathF.Min(1, area.Height / ph);
         }
-        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, EndButtons);
+        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, buttons);
         var saved = Gui.Matrix;
         var c = area.Center;
         UI.Scale(new Vector2(k, k), c);
         var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
-        int b = UI.Message(big, title, body, color, extra, out extraPressed, EndButtons);
+        int b = UI.Message(big, title, body, color, extra, out extraPressed, buttons);
         Gui.Matrix = saved;
         return b;
     }
@@ -350,10 +504,14 @@ public static class GamesTab
         }
     }
 
-    // The end box takes the focus on its first button when it opens, so Enter starts a new puzzle.
-    static void EndBoxFocus(bool box)
+    // The end box takes the focus when it opens, on "New puzzle" where it offers one, so Enter starts a new puzzle.
+    static void EndBoxFocus(bool box, WordGame g)
     {
-        if (box && !Ctx.endBoxShown) Gui.FocusButtonNamed(EndButtons[0]);
+        if (box && !Ctx.endBoxShown)
+        {
+            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle);
+            Gui.FocusButtonNamed(Array.IndexOf(buttons, NewPuzzleLabel) >= 0 ? NewPuzzleLabel : buttons[0]);
+        }
         Ctx.endBoxShown = box;
     }
 

@@ -11,7 +11,7 @@ public sealed class GamesTabView : ITabView
     public void Draw(Rect r) => GamesTab.Draw(r);
     public bool Open => GamesTab.Current != null;
     public void Back() => GamesTab.Back();
-    public void Home() => GamesTab.Current = null;
+    public void Home() => GamesTab.Leave();
     public string HowGoal => GamesTab.HowGoal;
     public string[] HowSteps => GamesTab.HowSteps;
     public bool AsksForFrames => GamesTab.AsksForFrames;

@@ -33,6 +33,7 @@ public sealed class TwistUI : WordGame
         SolPool = Add("Puzzle", "solPool", "Words to find: from the N most common words of each length", 200, 30000, 8000, 50, 1000, 0, "");
         MinWords = Range("Puzzle", "minWords", "Fewest words in a puzzle", 1, 60, 8, 5);
         MaxWords = Range("Puzzle", "maxWords", "Most words in a puzzle", 3, 120, 30, 10);
+        Pair(MinWords, MaxWords);
         Plurals = Switch("Puzzle", "plurals", "Full-length word may be a plural (0 no, 1 yes)", false);
         WinPct = Range("Rules", "winPct", "Win after finding this share of the words", 5, 100, 50, 10, "%");
         NeedBase = Switch("Rules", "needBase", "Also need a word using every letter (0 no, 1 yes)", true);

@@ -228,7 +228,7 @@ public class SearchScreenTests : GamesTest
         s.AutoStep();
         D.Frame(200);
         Assert.True(s.Lost);
-        Assert.True(D.Has("Found 1 of " + s.Game.Words.Count + "."));
+        Assert.True(D.Has(GamesTab.TimeRanOut + " Found 1 of " + s.Game.Words.Count + "."));
         // The board stays visible and takes no more finds.
         var p = s.Game.Words.First(w => !w.Found);
         D.Tap("See the board");

@@ -201,4 +201,22 @@ public class DeckTests : GamesTest
         Assert.Equal(5, Deck.Axis);
         Assert.True(D.Has("Level: Easy"));
     }
+
+    [Fact]
+    public void FirstRunHintPulsesAFewFramesASecondThenRests()
+    {
+        Launch();
+        Assert.False(Deck.FlipSeen);
+        D.OnDemand = true;
+        D.Frame(30);
+        long start = D.Presented;
+        D.Frame(120);
+        Assert.InRange(D.Presented - start, 8, 24); // about eight frames a second, not sixty
+        D.Frame(60 * 9);
+        start = D.Presented;
+        D.Frame(300);
+        Assert.Equal(0, D.Presented - start);
+        Assert.Equal(1, Deck.HintAlpha);
+        Assert.True(D.Has("Click to flip!"));
+    }
 }
