@@ -103,8 +103,9 @@ public sealed partial class SearchUI : WordGame
         "The words to find are under the grid.",
         "Words run in straight lines: across, down or diagonally, and can be backward. Settings choose which of the 8 directions are used.",
         "Press the mouse on the first letter of a word and drag to its last letter, then let go.",
-        "Big grids: turn the mouse wheel to zoom, drag with the right mouse button to move, or use - + and Fit (the keys + and - and the arrow keys work too). The small map shows where you are; click it to jump there.",
-        "Hint shows where an unfound word starts.",
+        "Keys: the arrow keys move a cursor over the letters; press Enter or Space on a word's first letter and again on its last letter. Escape drops a selection.",
+        "Big grids: turn the mouse wheel to zoom, drag with the right mouse button to move, or use - + and Fit (the keys + and - work too; the view follows the cursor). The small map shows where you are; click it to jump there.",
+        "Hint (H) rings the first letter of an unfound word until you find it.",
         "PDF makes a printable puzzle (with an answer key, word list, any page size; huge grids print on several pages to tape together) and opens it in your PDF viewer or puts it in your Documents folder to print or save.",
         "Settings: width and height up to 200, up to 1000 words, word lengths, directions, filler letters, themes or your own words and title, a seed for the same puzzle again, presets, and print options.",
     };
@@ -114,7 +115,7 @@ public sealed partial class SearchUI : WordGame
     public IReadOnlyList<Mark> Marks => marks;
 
     /// <summary>The selection being dragged (start and end cell), or null.</summary>
-    public (int X0, int Y0, int X1, int Y1)? Selection => line.Active ? (sx, sy, ex, ey) : null;
+    public (int X0, int Y0, int X1, int Y1)? Selection => line.Active || keyStart ? (sx, sy, ex, ey) : null;
 
     public override string WinText =>
         "All " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " words found in " + UI.Clock(Elapsed) + ".";
@@ -192,6 +193,13 @@ public sealed partial class SearchUI : WordGame
 
     public override void New()
     {
+        // With every direction switched off there is no line to hide a word on: the refusal is said and
+        // the first direction comes back on, rather than a puzzle that quietly runs left to right.
+        if (Dir.All(d => !d.On))
+        {
+            Dir[0].Value = 1;
+            Say("At least one direction is needed: " + SearchSpec.DirName[0].ToLowerInvariant() + " is back on", UI.Warn, 3f);
+        }
         int seed = Seed.Int;
         var rng = seed > 0 ? new Rng("search|" + seed.ToString(CultureInfo.InvariantCulture)) : Rng;
         g = MakeOne(rng);
@@ -205,8 +213,10 @@ public sealed partial class SearchUI : WordGame
         overviewDirty = true;
         pdfState = null;
         pdfMenu = false;
-        placedNoteUntil = g.Words.Count < g.Requested ? Now + 5 : -1;
+        placedNoteUntil = g.Words.Count < g.Requested && !Replaying ? Now + 5 : -1;
         statusFor = -1;
+        kx = ky = 0;
+        keyStart = false;
     }
 
     public string Cas(char c) => c >= 'a' && c <= 'z' ? (CaseS.Int == 0 ? Upper[c - 'a'] : Lower[c - 'a']) : c.ToString();
@@ -251,7 +261,11 @@ public sealed partial class SearchUI : WordGame
     {
         if (g == null) return;
         // The clock ran out mid-drag: the selection is dropped, not left on the board.
-        if (Over) line.End();
+        if (Over)
+        {
+            line.End();
+            keyStart = false;
+        }
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
 
@@ -333,6 +347,7 @@ public sealed partial class SearchUI : WordGame
             {
                 if (CellAt(v, e.Position, out int x, out int y))
                 {
+                    keyStart = false;
                     sx = ex = x;
                     sy = ey = y;
                     line.Begin();
@@ -359,7 +374,8 @@ public sealed partial class SearchUI : WordGame
         }
         if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, UI.ButtonHeight), "PDF", Palette.Print, UI.RowText)) pdfMenu = !pdfMenu;
 
-        if (hintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
+        // The ring pulses for its first seconds to catch the eye, then stays still until the word is found.
+        if (HintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
         if (now < placedNoteUntil)
         {
             // The note is said again in every frame; its last renewal, in the last frame before its
@@ -387,6 +403,7 @@ public sealed partial class SearchUI : WordGame
         if (i >= 0)
         {
             MarkFound(i, sx, sy, ex, ey);
+            Record(FoundMove(sx, sy, ex, ey));
             return;
         }
         var line = g.Line(sx, sy, ex, ey);
@@ -401,13 +418,47 @@ public sealed partial class SearchUI : WordGame
         {
             var p = g.Words[hintWord];
             Show(p.X, p.Y);
-            if (far)
+            if (far && v.Width > 0)
             {
                 ZoomAt(26, v.Center, v);
                 Show(p.X, p.Y);
             }
         }
         hintUntil = Now + 3 / MathF.Max(0.2f, Anim);
+        Record("H");
+    }
+
+    /// <summary>The word whose first letter the hint ring marks until it is found, or −1.</summary>
+    public int HintWord => hintWord >= 0 && hintWord < g.Words.Count && !g.Words[hintWord].Found ? hintWord : -1;
+
+    public override bool TryHint()
+    {
+        if (g == null || Over || hints.Left <= 0) return false;
+        Hint(lastView, cs < 9);
+        return true;
+    }
+
+    static string FoundMove(int x0, int y0, int x1, int y1) =>
+        string.Create(CultureInfo.InvariantCulture, $"F{x0},{y0},{x1},{y1}");
+
+    protected override bool Replay(string move)
+    {
+        if (move == "H")
+        {
+            if (hints.Left <= 0) return false;
+            Hint(default, false);
+            return true;
+        }
+        if (move.Length < 2 || move[0] != 'F') return false;
+        var n = move[1..].Split(',');
+        if (n.Length != 4) return false;
+        var c = new int[4];
+        for (int k = 0; k < 4; k++)
+            if (!int.TryParse(n[k], NumberStyles.None, CultureInfo.InvariantCulture, out c[k])) return false;
+        int i = g.Check(c[0], c[1], c[2], c[3]);
+        if (i < 0) return false;
+        MarkFound(i, c[0], c[1], c[2], c[3]);
+        return true;
     }
 
     /// <summary>Capsules, the selection, the hint ring and the letters of the visible cells only.</summary>
@@ -421,16 +472,18 @@ public sealed partial class SearchUI : WordGame
                 if (Math.Max(k.X0, k.X1) >= x0 - 1 && Math.Min(k.X0, k.X1) <= x1 + 1 &&
                     Math.Max(k.Y0, k.Y1) >= y0 - 1 && Math.Min(k.Y0, k.Y1) <= y1 + 1)
                     Capsule(v, C(v, k.X0, k.Y0), C(v, k.X1, k.Y1), k.Color);
-            if (line.Active) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
+            if (line.Active || keyStart) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
         }
 
         Gui.BeginGroup(v);
-        if (hintWord >= 0 && now < hintUntil && hintWord < g.Words.Count)
+        if (HintWord >= 0)
         {
             var p = g.Words[hintWord];
             var c = C(v, p.X, p.Y) - new Vector2(v.X, v.Y);
-            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), Palette.HintRing.WithAlpha(0.5f + 0.5f * MathF.Sin(8 * now)), 3, cs / 2);
+            float a = now < hintUntil ? 0.5f + 0.5f * MathF.Sin(8 * now) : 1f;
+            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), Palette.HintRing.WithAlpha(a), 3, cs / 2);
         }
+        KeyCursor(v);
         if (Gui.Painting)
         {
             int fs = Font(cs * 0.6f / MathF.Max(0.8f, Spacing.Value));
@@ -539,6 +592,7 @@ public sealed partial class SearchUI : WordGame
         if (i < 0) return false;
         var p = g.Words[i];
         MarkFound(i, p.X, p.Y, p.EX, p.EY);
+        Record(FoundMove(p.X, p.Y, p.EX, p.EY));
         Show(p.X, p.Y);
         return true;
     }

@@ -18,7 +18,7 @@ public sealed partial class SearchUI
     bool overviewDirty = true;
 
     /// <summary>Cell size in pixels, and the grid position at the view's top-left corner; tests read them.</summary>
-    public float CellSize => cs;
+    public override float CellSize => cs;
     public Vector2 Origin => new(ox, oy);
     public Rect View => lastView;
 
@@ -110,28 +110,97 @@ public sealed partial class SearchUI
         else if (t.Count == 0) pinching = false;
     }
 
-    /// <summary>+ and - zoom about the view's centre; the arrow keys move the view by a sixth of it.</summary>
+    /// <summary>
+    /// + and - zoom about the view's centre. The arrow keys move the keyboard's cursor over the cells (the
+    /// view follows it); Enter or Space on the first letter starts a selection and on the last letter ends it.
+    /// </summary>
     void Keys(Rect v)
     {
         var e = Gui.Event;
         if (e.Type != EventType.KeyDown) return;
-        float vw = v.Width / cs, vh = v.Height / cs;
-        float stepX = MathF.Max(1, MathF.Floor(vw / 6)), stepY = MathF.Max(1, MathF.Floor(vh / 6));
         switch (e.Character)
         {
             case '+' or '=': ZoomAt(cs * 1.4f, v.Center, v); e.Use(); return;
             case '-' or '_': ZoomAt(cs / 1.4f, v.Center, v); e.Use(); return;
         }
+        int dx = 0, dy = 0;
         switch (e.Key)
         {
-            case Key.Left: ox -= stepX; break;
-            case Key.Right: ox += stepX; break;
-            case Key.Up: oy -= stepY; break;
-            case Key.Down: oy += stepY; break;
+            case Key.Left: dx = -1; break;
+            case Key.Right: dx = 1; break;
+            case Key.Up: dy = -1; break;
+            case Key.Down: dy = 1; break;
+            case Key.Return or Key.KeypadEnter or Key.Space:
+                if (Over || line.Active) return;
+                keyUsed = true;
+                if (!keyStart)
+                {
+                    sx = ex = kx;
+                    sy = ey = ky;
+                    keyStart = true;
+                }
+                else
+                {
+                    keyStart = false;
+                    Release();
+                }
+                e.Use();
+                return;
             default: return;
         }
-        Clamp(v);
+        // The first arrow only shows the cursor where it is; the next ones move it.
+        if (keyUsed)
+        {
+            kx = Math.Clamp(kx + dx, 0, g.W - 1);
+            ky = Math.Clamp(ky + dy, 0, g.H - 1);
+        }
+        else
+        {
+            keyUsed = true;
+            if (kx < ox || ky < oy || kx > ox + v.Width / cs - 1 || ky > oy + v.Height / cs - 1)
+            {
+                kx = Math.Clamp((int)(ox + v.Width / cs / 2), 0, g.W - 1);
+                ky = Math.Clamp((int)(oy + v.Height / cs / 2), 0, g.H - 1);
+            }
+        }
+        if (keyStart)
+        {
+            ex = kx;
+            ey = ky;
+        }
+        if (cs < 9) ZoomAt(26, v.Center, v);
+        Show(kx, ky);
         e.Use();
+    }
+
+    int kx, ky;
+    bool keyUsed, keyStart;
+
+    /// <summary>The keyboard's cursor cell; tests read it.</summary>
+    public (int X, int Y) Cursor => (kx, ky);
+
+    /// <summary>The cursor's ring, once the keyboard has been used on the grid.</summary>
+    void KeyCursor(Rect v)
+    {
+        if (!keyUsed || Over || !Gui.Painting) return;
+        var c = C(v, kx, ky) - new Vector2(v.X, v.Y);
+        UI.Frame(new Rect(c.X - cs / 2 + 1, c.Y - cs / 2 + 1, cs - 2, cs - 2), UI.Ink, 2, 4);
+    }
+
+    /// <summary>Escape first drops a selection started from the keyboard.</summary>
+    public override bool CloseOwn()
+    {
+        if (keyStart)
+        {
+            keyStart = false;
+            return true;
+        }
+        if (pdfMenu)
+        {
+            pdfMenu = false;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Turns the pointer into a straight selection from the start cell, stopping at the grid's edge.</summary>

@@ -83,7 +83,7 @@ public sealed class TilesUI : WordGame
     /// <summary>The window point at the centre of board square (x, y) in the last pass (tests).</summary>
     public Vector2 SquareCenter(int x, int y) => Vector2.Transform(new Vector2(bx + cs * (x + 0.5f), by + cs * (y + 0.5f)), drawnAt);
 
-    public float CellSize => cs;
+    public override float CellSize => cs;
 
     bool YourTurn => g != null && !g.Over && g.Turn == 0;
 
