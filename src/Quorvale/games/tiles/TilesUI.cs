@@ -243,32 +243,104 @@ public sealed class TilesUI : WordGame
             statusFor = key;
             status = "You " + UI.Num(key.Item1) + "   Bot " + UI.Num(key.Item2);
         }
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, bagText.For(g.Bag.Count));
-
-        var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
-        float b = r.Y + r.Height - 46;
-        float t = MathF.Min((row.Width - 24) / 7 - 4, 46);
-        float ry = b - t - 10;
-        cs = MathF.Max(1, MathF.Min((r.Width - 12) / n, (ry - r.Y - 72) / n));
-        bx = r.X + r.Width / 2 - cs * n / 2;
-        // Room above the board for the move line, where messages show too, clear of the board and the rack.
-        by = r.Y + 62;
-        drawnAt = Gui.Matrix;
-
-        UI.Text(new Rect(r.X + 12, r.Y + 24, r.Width - 24, 24), MoveLine(), 14, UI.Ink, 3);
-
         var tileFace = TileCol.Value;
         var board = BoardCol.Value;
+        float t;
+        Rect toastAt;
+        // Landscape: the board takes the height on the left; scores, the move line, the rack and the
+        // buttons stand beside it, so large text never takes the board's rows away.
+        wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
+        if (wide)
+        {
+            float sw = Math.Clamp(0.36f * r.Width, 200, 440);
+            float left = r.Width - sw - 20;
+            cs = MathF.Max(1, MathF.Min(MathF.Min(left / n, (r.Height - 8) / n), MaxCell));
+            // The board and its panel stand together in the middle of a very wide area.
+            float x0 = r.X + MathF.Max(0, (r.Width - (cs * n + 20 + sw)) / 2);
+            bx = x0 + 8;
+            by = r.Y + (r.Height - cs * n) / 2;
+            var panel = new Rect(bx + cs * n + 12, r.Y, sw, r.Height);
+            StatusLine(new Rect(panel.X - 12, panel.Y, panel.Width + 24, 24), status, bagText.For(g.Bag.Count));
+            UI.Text(new Rect(panel.X, panel.Y + 26, panel.Width, 40), MoveLine(), 14, UI.Ink, 3, false, true);
+            toastAt = new Rect(panel.X, panel.Y + 28, panel.Width, 36);
+            buttonCols = sw >= 400 ? 5 : 3;
+            int bRows = (5 + buttonCols - 1) / buttonCols, count = Math.Max(1, g.Racks[0].Count);
+            float avail = r.Height - 72 - 14 - bRows * (UI.ButtonHeight + 6);
+            t = 0;
+            foreach (int per in new[] { 7, 4 })
+            {
+                int rows = (count + per - 1) / per;
+                float size = MathF.Min(MathF.Min((sw + 6) / per - 6, 56), avail / rows - 8);
+                if (size > t + 0.5f)
+                {
+                    t = size;
+                    rackPer = per;
+                }
+            }
+            t = MathF.Max(t, 8);
+            rackRow = new Rect(panel.X, 0, panel.Width, 0);
+            rackY = panel.Y + 80;
+            int rackRows = (count + rackPer - 1) / rackPer;
+            buttons = new Rect(panel.X, rackY + rackRows * (t + 8) + 6, panel.Width, 0);
+        }
+        else
+        {
+            StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, bagText.For(g.Bag.Count));
+            var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
+            float b = r.Y + r.Height - 46;
+            t = MathF.Min((row.Width - 24) / 7 - 4, 46);
+            rackY = b - t - 10;
+            rackPer = 7;
+            rackRow = row;
+            cs = MathF.Max(1, MathF.Min(MathF.Min((r.Width - 12) / n, (rackY - r.Y - 72) / n), MaxCell));
+            bx = r.X + r.Width / 2 - cs * n / 2;
+            // Room above the board for the move line, where messages show too, clear of the board and the rack.
+            by = r.Y + 62;
+            UI.Text(new Rect(r.X + 12, r.Y + 24, r.Width - 24, 24), MoveLine(), 14, UI.Ink, 3);
+            toastAt = new Rect(r.X, r.Y + 24, r.Width, 36);
+            buttons = new Rect(row.X + 12, b, row.Width - 24, 0);
+            buttonCols = 5;
+        }
+        drawnAt = Gui.Matrix;
+
         UI.Box(new Rect(bx - 3, by - 3, cs * n + 6, cs * n + 6), board * Palette.Rim, 6);
         DrawBoard(n, tileFace, board);
 
-        // Messages show at the top of the board, clear of the rack and the buttons.
-        float toastTop = r.Y + 24;
-        DrawRack(row, t, ry, tileFace);
-        DrawToast(new Rect(r.X, toastTop, r.Width, 36));
-        DrawButtons(row, b);
+        DrawRack(t, tileFace);
+        DrawToast(toastAt);
+        DrawButtons();
         Keys();
         DrawDragged(t, tileFace);
+    }
+
+    // Squares stay readable, not vast, on a big window.
+    const float MaxCell = 96;
+
+    bool wide;
+    Rect rackRow, buttons;
+    float rackY;
+    int rackPer = 7, buttonCols = 5;
+
+    /// <summary>The rack and buttons stand beside the board (a landscape window).</summary>
+    public bool Wide => wide;
+
+    /// <summary>At this width the portrait layout needs this height for its board at full width.</summary>
+    public override float MinHeight(float width)
+    {
+        // A landscape area puts the panels beside the board, which then fits any height.
+        if (g == null || wide) return 0;
+        float cell = MathF.Min((width - 12) / g.N, MaxCell);
+        float t = MathF.Min((MathF.Min(width, MaxRowW) - 24) / 7 - 4, 46);
+        return 62 + cell * g.N + 10 + t + 10 + 46;
+    }
+
+    /// <summary>Button k of a grid of the given count in the button area.</summary>
+    Rect ButtonAt(int k, int count)
+    {
+        int cols = Math.Min(buttonCols, count);
+        float bw = (buttons.Width - 5 * (cols - 1)) / cols;
+        int col = k % cols, row = k / cols;
+        return new Rect(buttons.X + col * (bw + 5), buttons.Y + row * (UI.ButtonHeight + 6), bw, UI.ButtonHeight);
     }
 
     readonly Caption bagText = new("Bag ");
@@ -346,12 +418,17 @@ public sealed class TilesUI : WordGame
         Sfx.Tap();
     }
 
-    float RackX(Rect row, float t, int count) => row.X + row.Width / 2 - ((t + 6) * count - 6) / 2;
+    // Rack tile i: rows of rackPer tiles, each row centred.
+    Rect RackSlot(int i, int count, float t)
+    {
+        int row = i / rackPer, inRow = Math.Min(rackPer, count - row * rackPer);
+        float x0 = rackRow.X + rackRow.Width / 2 - ((t + 6) * inRow - 6) / 2;
+        return new Rect(x0 + (t + 6) * (i % rackPer), rackY + row * (t + 8), t, t);
+    }
 
-    void DrawRack(Rect row, float t, float ry, Color tileFace)
+    void DrawRack(float t, Color tileFace)
     {
         var rack = g.Racks[0];
-        float x0 = RackX(row, t, rack.Count);
         var e = Gui.Event;
         if (drag >= 0 && e.Type == EventType.Repaint && !Gui.PointerHeld) drag = -1; // a release that never reached us
         float k = MathF.Min(1, t / 46);
@@ -360,9 +437,9 @@ public sealed class TilesUI : WordGame
         {
             int id = Gui.GetControlId();
             if (pendRack.Contains(i)) continue;
-            float x = x0 + (t + 6) * i;
             bool sel = i == pick;
-            var slot = new Rect(x, ry, t, t);
+            var slot = RackSlot(i, rack.Count, t);
+            float x = slot.X, ry = slot.Y;
             var type = e.Type;
             var pos = e.Position;
             Gui.RecordControl(slot, UI.Letter(rack[i]));
@@ -461,46 +538,39 @@ public sealed class TilesUI : WordGame
         Swap(give);
     }
 
-    void DrawSwapButtons(Rect row, float b)
+    void DrawSwapButtons()
     {
-        float bw = (row.Width - 34) / 3, x = row.X + 12;
         int n = swapPick.Count;
-        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), n == 0 ? "Pick tiles" : "Swap " + UI.Num(n), Palette.Go, UI.RowText,
+        if (UI.Button(ButtonAt(0, 3), n == 0 ? "Pick tiles" : "Swap " + UI.Num(n), Palette.Go, UI.RowText,
                 YourTurn && n > 0 && g.Bag.Count >= n)) SwapChosen();
-        x += bw + 5;
-        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "All", UI.Btn, UI.RowText, YourTurn))
+        if (UI.Button(ButtonAt(1, 3), "All", UI.Btn, UI.RowText, YourTurn))
         {
             swapPick.Clear();
             for (int i = 0; i < g.Racks[0].Count && i < g.Bag.Count; i++) swapPick.Add(i);
         }
-        x += bw + 5;
-        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Cancel", UI.Btn, UI.RowText)) CloseOwn();
+        if (UI.Button(ButtonAt(2, 3), "Cancel", UI.Btn, UI.RowText)) CloseOwn();
     }
 
-    void DrawButtons(Rect row, float b)
+    void DrawButtons()
     {
         if (swapping && YourTurn)
         {
-            DrawSwapButtons(row, b);
+            DrawSwapButtons();
             return;
         }
         swapping = false;
-        float bw = (row.Width - 44) / 5, x = row.X + 12;
         bool mine = YourTurn;
-        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Play", Palette.Go, UI.RowText, mine && pending.Count > 0)) PlayMine();
-        x += bw + 5;
+        if (UI.Button(ButtonAt(0, 5), "Play", Palette.Go, UI.RowText, mine && pending.Count > 0)) PlayMine();
         if (pending.Count > 0)
         {
-            if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Recall", UI.Btn, UI.RowText, mine)) Recall();
+            if (UI.Button(ButtonAt(1, 5), "Recall", UI.Btn, UI.RowText, mine)) Recall();
         }
-        else if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Mix", UI.Btn, UI.RowText, mine))
+        else if (UI.Button(ButtonAt(1, 5), "Mix", UI.Btn, UI.RowText, mine))
         {
             Mix();
         }
-        x += bw + 5;
-        if (hints.Button(new Rect(x, b, bw, UI.ButtonHeight), UI.RowText, mine)) Hint();
-        x += bw + 5;
-        var swap = new Rect(x, b, bw, 40);
+        if (hints.Button(ButtonAt(2, 5), UI.RowText, mine)) Hint();
+        var swap = ButtonAt(3, 5);
         bool canSwap = g.Bag.Count >= g.Racks[0].Count;
         if (UI.Button(swap, "Swap", UI.Btn, UI.RowText, mine && canSwap)) OpenSwap();
         // The dimmed button still says why when pressed, rather than doing nothing.
@@ -509,8 +579,7 @@ public sealed class TilesUI : WordGame
             Say("Too few tiles in the bag to swap", UI.Warn, 1.8f);
             Sfx.Bad();
         }
-        x += bw + 5;
-        if (UI.Button(new Rect(x, b, bw, UI.ButtonHeight), "Pass", UI.Btn, UI.RowText, mine)) Pass();
+        if (UI.Button(ButtonAt(4, 5), "Pass", UI.Btn, UI.RowText, mine)) Pass();
     }
 
     void Mix()

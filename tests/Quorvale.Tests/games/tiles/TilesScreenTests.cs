@@ -340,7 +340,9 @@ public class TilesScreenTests : GamesTest
         float half = Tiles.CellSize / 2 * App.Scale;
         var last = Tiles.SquareCenter(g.N - 1, g.N - 1);
         var first = Tiles.SquareCenter(0, 0);
-        Assert.True(toast.YMax <= first.Y - half + 1, $"the toast's bottom {toast.YMax} is below the board's top {first.Y - half}");
+        // Above the board, or beside it in a landscape window: never over its squares.
+        Assert.True(toast.YMax <= first.Y - half + 1 || toast.X >= last.X + half - 1,
+            $"the toast {toast} lies over the board from {first} to {last}");
         Assert.True(first.Y - half >= 0 && first.X - half >= 0 && last.X + half <= w);
         // Nothing drawn later covers it: no rack tile's face shows inside the toast.
         var face = Tiles.TileCol.Value;
