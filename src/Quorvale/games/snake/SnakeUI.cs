@@ -186,13 +186,37 @@ public sealed class SnakeUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; }
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), clue, StatusRight());
-
         int w = g.W, h = g.H;
-        float b = r.Y + r.Height - 48;
-        cs = MathF.Max(1, MathF.Min((r.Width - 20) / w, (r.Height - 48 - 80) / h));
-        gx = r.X + r.Width / 2 - w * cs / 2;
-        gy = r.Y + 64;
+        Rect status, wordAt, hintAt, meterAt;
+        // Landscape: the grid takes the height; the clue, the word being traced and the hint row stand beside it.
+        wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
+        if (wide)
+        {
+            float sw = Math.Clamp(0.34f * r.Width, 200, 420);
+            cs = MathF.Max(1, MathF.Min(MathF.Min((r.Width - sw - 28) / w, (r.Height - 8) / h), MaxCell));
+            float x0 = r.X + MathF.Max(0, (r.Width - (cs * w + 28 + sw)) / 2);
+            gx = x0 + 8;
+            gy = r.Y + (r.Height - cs * h) / 2;
+            var panel = new Rect(gx + cs * w + 20, r.Y, sw, r.Height);
+            status = new Rect(panel.X - 12, panel.Y, panel.Width + 24, 48);
+            wordAt = new Rect(panel.X, panel.Y + 52, panel.Width, 36);
+            hintAt = new Rect(panel.X, panel.Y + 100, panel.Width, UI.ButtonHeight);
+            meterAt = new Rect(panel.X, hintAt.YMax + 24, panel.Width, 12);
+        }
+        else
+        {
+            float b = r.Y + r.Height - 48;
+            cs = MathF.Max(1, MathF.Min(MathF.Min((r.Width - 20) / w, (r.Height - 48 - 80) / h), MaxCell));
+            gx = r.X + r.Width / 2 - w * cs / 2;
+            gy = r.Y + 64;
+            status = new Rect(r.X, r.Y, r.Width, 24);
+            wordAt = new Rect(r.X, r.Y + 26, r.Width, 36);
+            var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
+            float bw = (row.Width - 34) / 2;
+            hintAt = new Rect(row.X + 12, b, bw, UI.ButtonHeight);
+            meterAt = new Rect(row.X + 22 + bw, b + 14, bw - 10, 12);
+        }
+        StatusLine(status, clue, StatusRight());
         drawnAt = Gui.Matrix;
 
         var pathCol = PathCol.Value;
@@ -207,8 +231,8 @@ public sealed class SnakeUI : WordGame
         }
 
         // The toast would cover the letters being traced, so it waits until the trace ends.
-        if (sel.Count > 0) UI.Text(new Rect(r.X, r.Y + 26, r.Width, 34), g.Spell(sel).ToUpperInvariant(), Font(24), Color.White, 4, true);
-        else DrawToast(new Rect(r.X, r.Y + 26, r.Width, 36));
+        if (sel.Count > 0) UI.Text(wordAt, g.Spell(sel).ToUpperInvariant(), Font(24), Color.White, 4, true);
+        else DrawToast(wordAt);
 
         if (!Over && Gui.Enabled)
         {
@@ -248,16 +272,29 @@ public sealed class SnakeUI : WordGame
                 inSel || inFound ? Color.White : UI.Ink, 4, true);
         }
 
-        var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
-        float bw = (row.Width - 34) / 2;
-        if (hints.Button(new Rect(row.X + 12, b, bw, UI.ButtonHeight), UI.ButtonText, !Over && hinted == null)) Hint();
+        if (hints.Button(hintAt, UI.ButtonText, !Over && hinted == null)) Hint();
 
-        float mx = row.X + 22 + bw;
         int q2 = PerHint.Int < 2 ? 1 : PerHint.Int;
-        UI.Box(new Rect(mx, b + 14, bw - 10, 12), Track, 6);
-        float fill = (bw - 10) * Math.Min(others, q2) / q2;
-        if (fill > 0) UI.Box(new Rect(mx, b + 14, fill, 12), hintCol, 6);
-        UI.Text(new Rect(mx, b - 6, bw - 10, 18), "Hint meter", 12, UI.Dim, 4);
+        UI.Box(meterAt, Track, 6);
+        float fill = meterAt.Width * Math.Min(others, q2) / q2;
+        if (fill > 0) UI.Box(new Rect(meterAt.X, meterAt.Y, fill, meterAt.Height), hintCol, 6);
+        UI.Text(new Rect(meterAt.X, meterAt.Y - 20, meterAt.Width, 18), "Hint meter", 12, UI.Dim, 4);
+    }
+
+    // Letters stay readable, not vast, on a big window.
+    const float MaxCell = 96;
+    bool wide;
+
+    /// <summary>The clue and hint row stand beside the grid (a landscape window).</summary>
+    public bool Wide => wide;
+
+    public override float CellSize => cs;
+
+    /// <summary>The portrait layout's height with the grid at full width (a landscape area fits any height).</summary>
+    public override float MinHeight(float width)
+    {
+        if (g == null || wide) return 0;
+        return 64 + MathF.Min((width - 20) / g.W, MaxCell) * g.H + 16 + 48;
     }
 
     bool Taken(int cell) => g.Taken(cell);
