@@ -270,17 +270,43 @@ public sealed partial class SearchUI : WordGame
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
 
         int n = g.Words.Count;
-        float lh = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
         float b = r.Y + r.Height - 46;
-        // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
         float room = b - 10 - (r.Y + 28);
-        bool scrolls = n > 24;
-        if (lh > 0.4f * room && lh > 32)
+        Rect v, listAt;
+        bool scrolls;
+        // Landscape: the word list stands beside the grid, which keeps the whole height.
+        wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
+        if (wide)
         {
-            lh = MathF.Max(32, MathF.Floor(0.4f * room));
-            scrolls = true;
+            float lw = Math.Clamp(0.28f * r.Width, 170, 400);
+            listCols = lw >= 300 ? 2 : 1;
+            int listRows = (n + listCols - 1) / listCols;
+            // The buttons go under the list, so the grid has the whole height.
+            float bh = 2 * (UI.ButtonHeight + 6);
+            v = new Rect(r.X + 8, r.Y + 28, r.Width - 26 - lw, MathF.Max(1, r.Y + r.Height - 4 - (r.Y + 28)));
+            float lroom = MathF.Max(32, v.Height - bh - 6);
+            float lh = MathF.Min(lroom, listRows * 24 + 8);
+            scrolls = listRows * 24 + 8 > lroom;
+            listAt = new Rect(v.XMax + 10, v.Y, lw, lh);
+            buttonArea = new Rect(listAt.X, v.YMax - bh + 6, lw, 0);
+            buttonCols = 3;
         }
-        var v = new Rect(r.X + 8, r.Y + 28, r.Width - 16, MathF.Max(1, b - lh - 10 - (r.Y + 28)));
+        else
+        {
+            listCols = 0;
+            float lh = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
+            // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
+            scrolls = n > 24;
+            if (lh > 0.4f * room && lh > 32)
+            {
+                lh = MathF.Max(32, MathF.Floor(0.4f * room));
+                scrolls = true;
+            }
+            v = new Rect(r.X + 8, r.Y + 28, r.Width - 16, MathF.Max(1, b - lh - 10 - (r.Y + 28)));
+            listAt = new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh);
+            buttonArea = new Rect(r.X + 12, b, r.Width - 24, 0);
+            buttonCols = 5;
+        }
         lastView = v;
         // On a wide window the panel keeps a readable width in the middle.
         float mw = MathF.Min(r.Width - 32, 520);
@@ -290,7 +316,8 @@ public sealed partial class SearchUI : WordGame
         if (cs < 0)
         {
             ox = oy = 0;
-            cs = fit >= 22 ? fit : 26;
+            // The whole grid when its letters stay readable on screen (in pixels, whatever the text size).
+            cs = fit * MathF.Max(1, AppPrefs.TextSize.Value) >= 22 ? fit : 26;
             Clamp(v);
         }
         cs = Math.Clamp(cs, fit, MathF.Max(fit, MaxCs));
@@ -329,7 +356,8 @@ public sealed partial class SearchUI : WordGame
             mr = new Rect(v.X + v.Width - m * g.W - 6, v.Y + 6, m * g.W, m * g.H);
             UI.Box(new Rect(mr.X - 3, mr.Y - 3, mr.Width + 6, mr.Height + 6), MapBack, 4);
             Gui.DrawTexture(mr, overview, Color.White);
-            UI.Frame(new Rect(mr.X + ox * m, mr.Y + oy * m, v.Width / cs * m, v.Height / cs * m), Palette.MapFrame, 2, 2);
+            var seen = MapBox(v);
+            UI.Frame(new Rect(mr.X + seen.X * m, mr.Y + seen.Y * m, seen.Width * m, seen.Height * m), Palette.MapFrame, 2, 2);
         }
 
         var e = Gui.Event;
@@ -361,18 +389,17 @@ public sealed partial class SearchUI : WordGame
         }
         if (pinching) line.End();
 
-        WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
+        WordList(listAt, scrolls, pdfMenu ? menuRect : default);
 
-        float bw = (r.Width - 48) / 5, bx = r.X + 12;
-        if (hints.Button(new Rect(bx, b, bw, UI.ButtonHeight), UI.RowText, !Over)) Hint(v, far);
-        if (UI.Button(new Rect(bx + (bw + 6), b, bw, UI.ButtonHeight), "-", Palette.Tool, UI.SymbolText)) ZoomAt(cs / 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, UI.ButtonHeight), "+", Palette.Tool, UI.SymbolText)) ZoomAt(cs * 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, UI.ButtonHeight), "Fit", Palette.Tool, UI.RowText))
+        if (hints.Button(ButtonAt(0), UI.RowText, !Over)) Hint(v, far);
+        if (UI.Button(ButtonAt(1), "-", Palette.Tool, UI.SymbolText)) ZoomAt(cs / 1.4f, v.Center, v);
+        if (UI.Button(ButtonAt(2), "+", Palette.Tool, UI.SymbolText)) ZoomAt(cs * 1.4f, v.Center, v);
+        if (UI.Button(ButtonAt(3), "Fit", Palette.Tool, UI.RowText))
         {
             cs = Fit(v);
             Clamp(v);
         }
-        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, UI.ButtonHeight), "PDF", Palette.Print, UI.RowText)) pdfMenu = !pdfMenu;
+        if (UI.Button(ButtonAt(4), "PDF", Palette.Print, UI.RowText)) pdfMenu = !pdfMenu;
 
         // The ring pulses for its first seconds to catch the eye, then stays still until the word is found.
         if (HintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
@@ -390,6 +417,20 @@ public sealed partial class SearchUI : WordGame
 
         if (pdfMenu) PdfMenu(menuRect);
     }
+
+    bool wide;
+    int listCols, buttonCols = 5;
+    Rect buttonArea;
+
+    /// <summary>Button k of the five, in rows of buttonCols across the button area.</summary>
+    Rect ButtonAt(int k)
+    {
+        float bw = (buttonArea.Width - 6 * (buttonCols - 1)) / buttonCols;
+        return new Rect(buttonArea.X + k % buttonCols * (bw + 6), buttonArea.Y + k / buttonCols * (UI.ButtonHeight + 6), bw, UI.ButtonHeight);
+    }
+
+    /// <summary>The word list stands beside the grid (a landscape window).</summary>
+    public bool Wide => wide;
 
     const string ZoomNote = "Turn the wheel or press + to zoom in and read the letters";
     static readonly Color MapBack = Palette.Shade(0.6f);
@@ -523,7 +564,7 @@ public sealed partial class SearchUI : WordGame
     public void WordList(Rect a, bool big, Rect blocked = default)
     {
         int n = g.Words.Count;
-        int cols = n > 12 ? 3 : 2;
+        int cols = listCols > 0 ? listCols : n > 12 ? 3 : 2;
         int rows = (n + cols - 1) / cols;
         float rh = big ? 22 : 24;
         var e = Gui.Event;

@@ -22,7 +22,10 @@ public sealed partial class SearchUI
     public Vector2 Origin => new(ox, oy);
     public Rect View => lastView;
 
-    public float Fit(Rect v) => MathF.Min(v.Width / g.W, v.Height / g.H);
+    /// <summary>The cell size that shows the whole grid, up to a readable letter size on a big window.</summary>
+    public float Fit(Rect v) => MathF.Min(MaxFit, MathF.Min(v.Width / g.W, v.Height / g.H));
+
+    public const float MaxFit = 96;
 
     public void Clamp(Rect v)
     {
@@ -48,6 +51,17 @@ public sealed partial class SearchUI
 
     /// <summary>The centre of cell (x, y) on screen.</summary>
     public Vector2 C(Rect v, int x, int y) => new(v.X + (x + 0.5f - ox) * cs, v.Y + (y + 0.5f - oy) * cs);
+
+    /// <summary>
+    /// The part of the grid the view shows, in cells: the view cut to the grid, so that the map's box
+    /// covers what is on screen even where the view reaches past the grid's edge (a grid narrower than it).
+    /// </summary>
+    public Rect MapBox(Rect v)
+    {
+        float x0 = MathF.Max(0, ox), y0 = MathF.Max(0, oy);
+        float x1 = MathF.Min(g.W, ox + v.Width / cs), y1 = MathF.Min(g.H, oy + v.Height / cs);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
 
     /// <summary>The cell under p, clamped into the grid; false when p lies outside the grid.</summary>
     public bool CellAt(Rect v, Vector2 p, out int x, out int y)
