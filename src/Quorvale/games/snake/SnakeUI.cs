@@ -190,10 +190,11 @@ public sealed class SnakeUI : WordGame
         Rect status, wordAt, hintAt, meterAt;
         // Landscape: the grid takes the height; the clue, the word being traced and the hint row stand beside it.
         wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
+        cs = CellFor(r.Width, r.Height);
         if (wide)
         {
             float sw = Math.Clamp(0.34f * r.Width, 200, 420);
-            cs = MathF.Max(1, MathF.Min(MathF.Min((r.Width - sw - 28) / w, (r.Height - 8) / h), MaxCell));
             float x0 = r.X + MathF.Max(0, (r.Width - (cs * w + 28 + sw)) / 2);
             gx = x0 + 8;
             gy = r.Y + (r.Height - cs * h) / 2;
@@ -206,7 +207,6 @@ public sealed class SnakeUI : WordGame
         else
         {
             float b = r.Y + r.Height - 48;
-            cs = MathF.Max(1, MathF.Min(MathF.Min((r.Width - 20) / w, (r.Height - 48 - 80) / h), MaxCell));
             gx = r.X + r.Width / 2 - w * cs / 2;
             gy = r.Y + 64;
             status = new Rect(r.X, r.Y, r.Width, 24);
@@ -290,12 +290,27 @@ public sealed class SnakeUI : WordGame
 
     public override float CellSize => cs;
 
-    /// <summary>The portrait layout's height with the grid at full width (a landscape area fits any height).</summary>
-    public override float MinHeight(float width)
+    float lastW, lastH, unitPx;
+
+    /// <summary>The game area of the last pass, in logical units.</summary>
+    public (float W, float H) Area => (lastW, lastH);
+
+    /// <summary>The side of the grid's cells an area of aw × ah gives, as <see cref="Draw"/> lays it out.</summary>
+    public float CellFor(float aw, float ah)
     {
-        if (g == null || wide) return 0;
-        return 64 + MathF.Min((width - 20) / g.W, MaxCell) * g.H + 16 + 48;
+        int w = g?.W ?? 6, h = g?.H ?? 8;
+        if (aw >= 1.15f * ah && aw >= 420)
+        {
+            float sw = Math.Clamp(0.34f * aw, 200, 420);
+            return MathF.Max(1, MathF.Min(MathF.Min((aw - sw - 28) / w, (ah - 8) / h), MaxCell));
+        }
+        // The side margin is kept in pixels, so that large text does not narrow a grid held by the width.
+        float margin = 20 / MathF.Max(1, AppPrefs.TextSize.Value);
+        return MathF.Max(1, MathF.Min(MathF.Min((aw - margin) / w, (ah - 48 - 80) / h), MaxCell));
     }
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     bool Taken(int cell) => g.Taken(cell);
 

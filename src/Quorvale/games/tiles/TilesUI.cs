@@ -250,11 +250,11 @@ public sealed class TilesUI : WordGame
         // Landscape: the board takes the height on the left; scores, the move line, the rack and the
         // buttons stand beside it, so large text never takes the board's rows away.
         wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
+        cs = CellFor(r.Width, r.Height);
         if (wide)
         {
             float sw = Math.Clamp(0.36f * r.Width, 200, 440);
-            float left = r.Width - sw - 20;
-            cs = MathF.Max(1, MathF.Min(MathF.Min(left / n, (r.Height - 8) / n), MaxCell));
             // The board and its panel stand together in the middle of a very wide area.
             float x0 = r.X + MathF.Max(0, (r.Width - (cs * n + 20 + sw)) / 2);
             bx = x0 + 8;
@@ -292,7 +292,6 @@ public sealed class TilesUI : WordGame
             rackY = b - t - 10;
             rackPer = 7;
             rackRow = row;
-            cs = MathF.Max(1, MathF.Min(MathF.Min((r.Width - 12) / n, (rackY - r.Y - 72) / n), MaxCell));
             bx = r.X + r.Width / 2 - cs * n / 2;
             // Room above the board for the move line, where messages show too, clear of the board and the rack.
             by = r.Y + 62;
@@ -324,15 +323,29 @@ public sealed class TilesUI : WordGame
     /// <summary>The rack and buttons stand beside the board (a landscape window).</summary>
     public bool Wide => wide;
 
-    /// <summary>At this width the portrait layout needs this height for its board at full width.</summary>
-    public override float MinHeight(float width)
+    float lastW, lastH, unitPx;
+
+    /// <summary>The game area of the last pass, in logical units.</summary>
+    public (float W, float H) Area => (lastW, lastH);
+
+    /// <summary>The side of the board's squares an area of w × h gives, as <see cref="Draw"/> lays it out.</summary>
+    public float CellFor(float w, float h)
     {
-        // A landscape area puts the panels beside the board, which then fits any height.
-        if (g == null || wide) return 0;
-        float cell = MathF.Min((width - 12) / g.N, MaxCell);
-        float t = MathF.Min((MathF.Min(width, MaxRowW) - 24) / 7 - 4, 46);
-        return 62 + cell * g.N + 10 + t + 10 + 46;
+        int n = g?.N ?? 11;
+        if (w >= 1.15f * h && w >= 420)
+        {
+            float sw = Math.Clamp(0.36f * w, 200, 440);
+            return MathF.Max(1, MathF.Min(MathF.Min((w - sw - 20) / n, (h - 8) / n), MaxCell));
+        }
+        float t = MathF.Min((MathF.Min(w, MaxRowW) - 24) / 7 - 4, 46);
+        float rackTop = h - 46 - t - 10;
+        // The side margin is kept in pixels, so that large text does not narrow a board held by the width.
+        float margin = 12 / MathF.Max(1, AppPrefs.TextSize.Value);
+        return MathF.Max(1, MathF.Min(MathF.Min((w - margin) / n, (rackTop - 72) / n), MaxCell));
     }
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     /// <summary>Button k of a grid of the given count in the button area.</summary>
     Rect ButtonAt(int k, int count)
