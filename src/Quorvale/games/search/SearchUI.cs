@@ -271,42 +271,15 @@ public sealed partial class SearchUI : WordGame
 
         int n = g.Words.Count;
         float b = r.Y + r.Height - 46;
-        float room = b - 10 - (r.Y + 28);
-        Rect v, listAt;
-        bool scrolls;
-        // Landscape: the word list stands beside the grid, which keeps the whole height.
-        wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
-        if (wide)
-        {
-            float lw = Math.Clamp(0.28f * r.Width, 170, 400);
-            listCols = lw >= 300 ? 2 : 1;
-            int listRows = (n + listCols - 1) / listCols;
-            // The buttons go under the list, so the grid has the whole height.
-            float bh = 2 * (UI.ButtonHeight + 6);
-            v = new Rect(r.X + 8, r.Y + 28, r.Width - 26 - lw, MathF.Max(1, r.Y + r.Height - 4 - (r.Y + 28)));
-            float lroom = MathF.Max(32, v.Height - bh - 6);
-            float lh = MathF.Min(lroom, listRows * 24 + 8);
-            scrolls = listRows * 24 + 8 > lroom;
-            listAt = new Rect(v.XMax + 10, v.Y, lw, lh);
-            buttonArea = new Rect(listAt.X, v.YMax - bh + 6, lw, 0);
-            buttonCols = 3;
-        }
-        else
-        {
-            listCols = 0;
-            float lh = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
-            // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
-            scrolls = n > 24;
-            if (lh > 0.4f * room && lh > 32)
-            {
-                lh = MathF.Max(32, MathF.Floor(0.4f * room));
-                scrolls = true;
-            }
-            v = new Rect(r.X + 8, r.Y + 28, r.Width - 16, MathF.Max(1, b - lh - 10 - (r.Y + 28)));
-            listAt = new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh);
-            buttonArea = new Rect(r.X + 12, b, r.Width - 24, 0);
-            buttonCols = 5;
-        }
+        var lay = Layout(r);
+        var v = lay.View;
+        var listAt = lay.List;
+        bool scrolls = lay.Scrolls;
+        wide = lay.Wide;
+        listCols = lay.ListCols;
+        buttonArea = lay.Buttons;
+        buttonCols = lay.ButtonCols;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
         lastView = v;
         // On a wide window the panel keeps a readable width in the middle.
         float mw = MathF.Min(r.Width - 32, 520);
@@ -417,6 +390,53 @@ public sealed partial class SearchUI : WordGame
 
         if (pdfMenu) PdfMenu(menuRect);
     }
+
+    readonly record struct Lay(Rect View, Rect List, bool Scrolls, bool Wide, int ListCols, Rect Buttons, int ButtonCols);
+
+    // Where the grid's view, the word list and the buttons go in an area: beside each other when it is
+    // wider than tall, above each other when not.
+    Lay Layout(Rect r)
+    {
+        int n = g.Words.Count;
+        float b = r.Y + r.Height - 46;
+        float room = b - 10 - (r.Y + 28);
+        // The side margins are kept in pixels, so that large text does not narrow a grid held by the width.
+        float margin = 8 / MathF.Max(1, AppPrefs.TextSize.Value);
+        if (r.Width >= 1.15f * r.Height && r.Width >= 420)
+        {
+            // Landscape: the word list stands beside the grid, the buttons under it, and the grid keeps the whole height.
+            float lw = Math.Clamp(0.28f * r.Width, 170, 400);
+            int cols = lw >= 300 ? 2 : 1;
+            int listRows = (n + cols - 1) / cols;
+            float bh = 2 * (UI.ButtonHeight + 6);
+            var v = new Rect(r.X + margin, r.Y + 28, r.Width - margin - 18 - lw, MathF.Max(1, r.Height - 32));
+            float lroom = MathF.Max(32, v.Height - bh - 6);
+            float lh = MathF.Min(lroom, listRows * 24 + 8);
+            var list = new Rect(v.XMax + 10, v.Y, lw, lh);
+            return new Lay(v, list, listRows * 24 + 8 > lroom, true, cols, new Rect(list.X, v.YMax - bh + 6, lw, 0), 3);
+        }
+        float h = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
+        // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
+        bool scrolls = n > 24;
+        if (h > 0.4f * room && h > 32)
+        {
+            h = MathF.Max(32, MathF.Floor(0.4f * room));
+            scrolls = true;
+        }
+        var pv = new Rect(r.X + margin, r.Y + 28, r.Width - 2 * margin, MathF.Max(1, b - h - 10 - (r.Y + 28)));
+        return new Lay(pv, new Rect(r.X + 8, pv.YMax + 6, r.Width - 16, h), scrolls, false, 0, new Rect(r.X + 12, b, r.Width - 24, 0), 5);
+    }
+
+    float lastW, lastH, unitPx;
+
+    /// <summary>The game area of the last pass, in logical units.</summary>
+    public (float W, float H) Area => (lastW, lastH);
+
+    /// <summary>The cell size at which an area of w × h shows the whole grid.</summary>
+    public float CellFor(float w, float h) => g == null ? 0 : Fit(Layout(new Rect(0, 0, w, h)).View);
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     bool wide;
     int listCols, buttonCols = 5;
