@@ -194,20 +194,13 @@ public sealed class TilesUI : WordGame
     string RackNote()
     {
         if (g == null || !g.Over) return "";
-        var parts = new List<string>();
-        for (int p = 0; p < 2; p++)
+        string Side(int p)
         {
-            string who = p == 0 ? "You" : "The bot";
             var rack = g.Racks[p];
-            int other = g.Racks[1 - p].Sum(TileGame.V);
-            if (rack.Count == 0) parts.Add(who + " went out: +" + UI.Num(other) + " for the tiles left on the other rack.");
-            else parts.Add(who + (p == 0 ? " had " : " had ") + UI.Num(rack.Count) + (rack.Count == 1 ? " tile" : " tiles")
-                + " left: -" + UI.Num(rack.Sum(TileGame.V)) + ".");
+            return rack.Count == 0 ? "went out +" + UI.Num(g.Racks[1 - p].Sum(TileGame.V)) : "-" + UI.Num(rack.Sum(TileGame.V));
         }
-        return "\n" + string.Join("\n", parts);
+        return "\nTiles left: you " + Side(0) + ", bot " + Side(1) + ".";
     }
-    public override string LoseText => WinText;
-
 
     // The search starts as soon as the turn passes, so the bot's delay hides it; the move lands in the
     // first repaint at or after botAt once the search is done.

@@ -140,7 +140,7 @@ public class TilesKeptTests : GamesTest
 
         g.Finish();
         Tiles.End();
-        Assert.Contains("You had 7 tiles left: -" + g.Racks[0].Sum(TileGame.V) + ".", Tiles.WinText);
+        Assert.EndsWith("\nTiles left: you -" + g.Racks[0].Sum(TileGame.V) + ", bot -" + g.Racks[1].Sum(TileGame.V) + ".", Tiles.WinText);
     }
 
     [Fact]
