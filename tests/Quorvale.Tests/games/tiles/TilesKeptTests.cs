@@ -76,6 +76,25 @@ public class TilesKeptTests : GamesTest
     }
 
     [Fact]
+    public void LeavingDuringTheBotsTurnResumesOnTheBotsTurnAndItMovesOnce()
+    {
+        Launch();
+        var g = Open("test|tiles-botturn");
+        D.Tap("Pass");
+        Assert.True(Tiles.BotToMove);
+        string before = Board(g);
+        D.Back().Frame(2);
+        GamesTab.Current = Tiles;
+        Assert.True(Tiles.Resume());
+        Assert.NotSame(g, Tiles.Game);
+        Assert.Equal(before, Board(Tiles.Game));
+        Assert.True(Tiles.BotToMove);
+        AwaitBot();
+        Assert.Equal(0, Tiles.Game.Turn);
+        Assert.Equal(new[] { "A", "B" }, Tiles.Moves);
+    }
+
+    [Fact]
     public void ChangingTheBotsPaceKeepsTheGameAndChangingTheBoardStartsAnother()
     {
         Launch();
