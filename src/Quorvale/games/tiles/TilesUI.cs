@@ -216,13 +216,16 @@ public sealed class TilesUI : WordGame
             // Woken once the task counts as finished, so the frame it brings finds the move.
             botSearch.ContinueWith(_ => Frames.Wake(), TaskScheduler.Default);
         }
-        Frames.At(botAt);
+        // Past the delay a search still running wakes the screen itself when done: no frame per period meanwhile.
+        if (Now < botAt) Frames.At(botAt);
         if (!Gui.Painting || Now < botAt || !botSearch.IsCompleted) return;
         var m = botSearch.IsCompletedSuccessfully ? botSearch.Result : null;
         botSearch = null;
         botFor = null;
         BotTurn(m);
         Record("B");
+        // The move landed in this repaint: the next frame shows what it brought (the end box, the player's turn).
+        Frames.Animate();
     }
 
     public override void Draw(Rect r)
