@@ -86,6 +86,11 @@ public sealed class SnakeUI : WordGame
             g ??= SnakeGame.Make(themes[0], 6, 8, Rng, 400000);
         }
         g ??= Fixed();
+        // A puzzle that could not be made as the settings ask says so, rather than quietly being another.
+        if (g.W != w || g.H != h)
+            Say("No puzzle of " + UI.Num(w) + " x " + UI.Num(h) + " letters: this one is " + UI.Num(g.W) + " x " + UI.Num(g.H), UI.Warn, 4f);
+        else if (t >= 1 && t <= themes.Count && g.Theme != themes[t - 1])
+            Say("Theme " + UI.Num(t) + " does not fill this grid: this puzzle has another theme", UI.Warn, 4f);
         sel.Clear();
         trace.End();
         hints.Refill();

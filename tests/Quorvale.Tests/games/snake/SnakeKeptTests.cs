@@ -166,4 +166,21 @@ public class SnakeKeptTests : GamesTest
         Assert.Empty(Snake.Path);
         Assert.Same(Snake, GamesTab.Current);
     }
+
+    [Fact]
+    public void APuzzleThatCannotBeMadeAsAskedSaysSo()
+    {
+        Launch();
+        GamesTab.Themes = new List<Quorvale.Words.Theme>
+        {
+            new() { Name = "Tiny", Clue = "Three pets", Words = { "cat", "dog", "owl" } },
+        };
+        Snake.Cols.Value = 8;
+        Snake.RowsS.Value = 10;
+        GamesTab.Open("snake", "test|snake-cannot");
+        D.Frame(2);
+        Assert.Equal((6, 8), (Snake.Game.W, Snake.Game.H));
+        Assert.Equal("No puzzle of 8 x 10 letters: this one is 6 x 8", Snake.Toast);
+        Assert.True(D.Has(Snake.Toast));
+    }
 }
