@@ -104,8 +104,9 @@ public sealed partial class SearchUI : WordGame
         "The words to find are under the grid.",
         "Words run in straight lines: across, down or diagonally, and can be backward. Settings choose which of the 8 directions are used.",
         "Press the mouse on the first letter of a word and drag to its last letter, then let go.",
-        "Big grids: turn the mouse wheel to zoom, drag with the right mouse button to move, or use - + and Fit (the keys + and - and the arrow keys work too). The small map shows where you are; click it to jump there.",
-        "Hint shows where an unfound word starts.",
+        "Keys: the arrow keys move a cursor over the letters; press Enter or Space on a word's first letter and again on its last letter. Escape drops a selection.",
+        "Big grids: turn the mouse wheel to zoom, drag with the right mouse button to move, or use - + and Fit (the keys + and - work too; the view follows the cursor). The small map shows where you are; click it to jump there.",
+        "Hint (H) rings the first letter of an unfound word until you find it.",
         "PDF makes a printable puzzle (with an answer key, word list, any page size; huge grids print on several pages to tape together) and opens it in your PDF viewer or puts it in your Documents folder to print or save.",
         "Settings: width and height up to 200, up to 1000 words, word lengths, directions, filler letters, themes or your own words and title, a seed for the same puzzle again, presets, and print options.",
     };
@@ -115,7 +116,7 @@ public sealed partial class SearchUI : WordGame
     public IReadOnlyList<Mark> Marks => marks;
 
     /// <summary>The selection being dragged (start and end cell), or null.</summary>
-    public (int X0, int Y0, int X1, int Y1)? Selection => line.Active ? (sx, sy, ex, ey) : null;
+    public (int X0, int Y0, int X1, int Y1)? Selection => line.Active || keyStart ? (sx, sy, ex, ey) : null;
 
     public override string WinText =>
         "All " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " words found in " + UI.Clock(Elapsed) + ".";
@@ -194,6 +195,13 @@ public sealed partial class SearchUI : WordGame
 
     public override void New()
     {
+        // With every direction switched off there is no line to hide a word on: the refusal is said and
+        // the first direction comes back on, rather than a puzzle that quietly runs left to right.
+        if (Dir.All(d => !d.On))
+        {
+            Dir[0].Value = 1;
+            Say("At least one direction is needed: " + SearchSpec.DirName[0].ToLowerInvariant() + " is back on", UI.Warn, 3f);
+        }
         int seed = Seed.Int;
         var rng = seed > 0 ? new Rng("search|" + seed.ToString(CultureInfo.InvariantCulture)) : Rng;
         g = MakeOne(rng);
@@ -207,8 +215,10 @@ public sealed partial class SearchUI : WordGame
         overviewDirty = true;
         pdfState = null;
         pdfMenu = false;
-        placedNoteUntil = g.Words.Count < g.Requested ? Now + 5 : -1;
+        placedNoteUntil = g.Words.Count < g.Requested && !Replaying ? Now + 5 : -1;
         statusFor = -1;
+        kx = ky = 0;
+        keyStart = false;
     }
 
     public string Cas(char c) => c >= 'a' && c <= 'z' ? (CaseS.Int == 0 ? Upper[c - 'a'] : Lower[c - 'a']) : c.ToString();
@@ -253,22 +263,25 @@ public sealed partial class SearchUI : WordGame
     {
         if (g == null) return;
         // The clock ran out mid-drag: the selection is dropped, not left on the board.
-        if (Over) line.End();
+        if (Over)
+        {
+            line.End();
+            keyStart = false;
+        }
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
 
         int n = g.Words.Count;
-        float lh = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
         float b = r.Y + r.Height - 46;
-        // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
-        float room = b - 10 - (r.Y + 28);
-        bool scrolls = n > 24;
-        if (lh > 0.4f * room && lh > 32)
-        {
-            lh = MathF.Max(32, MathF.Floor(0.4f * room));
-            scrolls = true;
-        }
-        var v = new Rect(r.X + 8, r.Y + 28, r.Width - 16, MathF.Max(1, b - lh - 10 - (r.Y + 28)));
+        var lay = Layout(r);
+        var v = lay.View;
+        var listAt = lay.List;
+        bool scrolls = lay.Scrolls;
+        wide = lay.Wide;
+        listCols = lay.ListCols;
+        buttonArea = lay.Buttons;
+        buttonCols = lay.ButtonCols;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
         lastView = v;
         // On a wide window the panel keeps a readable width in the middle.
         float mw = MathF.Min(r.Width - 32, 520);
@@ -278,7 +291,8 @@ public sealed partial class SearchUI : WordGame
         if (cs < 0)
         {
             ox = oy = 0;
-            cs = fit >= 22 ? fit : 26;
+            // The whole grid when its letters stay readable on screen (in pixels, whatever the text size).
+            cs = fit * MathF.Max(1, AppPrefs.TextSize.Value) >= 22 ? fit : 26;
             Clamp(v);
         }
         cs = Math.Clamp(cs, fit, MathF.Max(fit, MaxCs));
@@ -317,7 +331,8 @@ public sealed partial class SearchUI : WordGame
             mr = new Rect(v.X + v.Width - m * g.W - 6, v.Y + 6, m * g.W, m * g.H);
             UI.Box(new Rect(mr.X - 3, mr.Y - 3, mr.Width + 6, mr.Height + 6), MapBack, 4);
             Gui.DrawTexture(mr, overview, Color.White);
-            UI.Frame(new Rect(mr.X + ox * m, mr.Y + oy * m, v.Width / cs * m, v.Height / cs * m), Palette.MapFrame, 2, 2);
+            var seen = MapBox(v);
+            UI.Frame(new Rect(mr.X + seen.X * m, mr.Y + seen.Y * m, seen.Width * m, seen.Height * m), Palette.MapFrame, 2, 2);
         }
 
         var e = Gui.Event;
@@ -335,6 +350,7 @@ public sealed partial class SearchUI : WordGame
             {
                 if (CellAt(v, e.Position, out int x, out int y))
                 {
+                    keyStart = false;
                     sx = ex = x;
                     sy = ey = y;
                     line.Begin();
@@ -348,20 +364,20 @@ public sealed partial class SearchUI : WordGame
         }
         if (pinching) line.End();
 
-        WordList(new Rect(r.X + 8, v.Y + v.Height + 6, r.Width - 16, lh), scrolls, pdfMenu ? menuRect : default);
+        WordList(listAt, scrolls, pdfMenu ? menuRect : default);
 
-        float bw = (r.Width - 48) / 5, bx = r.X + 12;
-        if (hints.Button(new Rect(bx, b, bw, UI.ButtonHeight), UI.RowText, !Over)) Hint(v, far);
-        if (UI.Button(new Rect(bx + (bw + 6), b, bw, UI.ButtonHeight), "-", Palette.Tool, UI.SymbolText)) ZoomAt(cs / 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 2 * (bw + 6), b, bw, UI.ButtonHeight), "+", Palette.Tool, UI.SymbolText)) ZoomAt(cs * 1.4f, v.Center, v);
-        if (UI.Button(new Rect(bx + 3 * (bw + 6), b, bw, UI.ButtonHeight), "Fit", Palette.Tool, UI.RowText))
+        if (hints.Button(ButtonAt(0), UI.RowText, !Over)) Hint(v, far);
+        if (UI.Button(ButtonAt(1), "-", Palette.Tool, UI.SymbolText)) ZoomAt(cs / 1.4f, v.Center, v);
+        if (UI.Button(ButtonAt(2), "+", Palette.Tool, UI.SymbolText)) ZoomAt(cs * 1.4f, v.Center, v);
+        if (UI.Button(ButtonAt(3), "Fit", Palette.Tool, UI.RowText))
         {
             cs = Fit(v);
             Clamp(v);
         }
-        if (UI.Button(new Rect(bx + 4 * (bw + 6), b, bw, UI.ButtonHeight), "PDF", Palette.Print, UI.RowText)) pdfMenu = !pdfMenu;
+        if (UI.Button(ButtonAt(4), "PDF", Palette.Print, UI.RowText)) pdfMenu = !pdfMenu;
 
-        if (hintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
+        // The ring pulses for its first seconds to catch the eye, then stays still until the word is found.
+        if (HintWord >= 0 && now < hintUntil) Frames.AnimateUntil(hintUntil);
         if (now < placedNoteUntil)
         {
             // The note is said again in every frame; its last renewal, in the last frame before its
@@ -377,6 +393,67 @@ public sealed partial class SearchUI : WordGame
         if (pdfMenu) PdfMenu(menuRect);
     }
 
+    readonly record struct Lay(Rect View, Rect List, bool Scrolls, bool Wide, int ListCols, Rect Buttons, int ButtonCols);
+
+    // Where the grid's view, the word list and the buttons go in an area: beside each other when it is
+    // wider than tall, above each other when not.
+    Lay Layout(Rect r)
+    {
+        int n = g.Words.Count;
+        float b = r.Y + r.Height - 46;
+        float room = b - 10 - (r.Y + 28);
+        // The side margins are kept in pixels, so that large text does not narrow a grid held by the width.
+        float margin = 8 / MathF.Max(1, AppPrefs.TextSize.Value);
+        if (r.Width >= 1.15f * r.Height && r.Width >= 420)
+        {
+            // Landscape: the word list stands beside the grid, the buttons under it, and the grid keeps the whole height.
+            float lw = Math.Clamp(0.28f * r.Width, 170, 400);
+            int cols = lw >= 300 ? 2 : 1;
+            int listRows = (n + cols - 1) / cols;
+            float bh = 2 * (UI.ButtonHeight + 6);
+            var v = new Rect(r.X + margin, r.Y + 28, r.Width - margin - 18 - lw, MathF.Max(1, r.Height - 32));
+            float lroom = MathF.Max(32, v.Height - bh - 6);
+            float lh = MathF.Min(lroom, listRows * 24 + 8);
+            var list = new Rect(v.XMax + 10, v.Y, lw, lh);
+            return new Lay(v, list, listRows * 24 + 8 > lroom, true, cols, new Rect(list.X, v.YMax - bh + 6, lw, 0), 3);
+        }
+        float h = n <= 24 ? MathF.Ceiling(n / (n > 12 ? 3f : 2f)) * 24 + 8 : MathF.Min(0.24f * r.Height, 170);
+        // On a short screen (large text, a small window) the list gives way and scrolls, so the grid keeps most of the room.
+        bool scrolls = n > 24;
+        if (h > 0.4f * room && h > 32)
+        {
+            h = MathF.Max(32, MathF.Floor(0.4f * room));
+            scrolls = true;
+        }
+        var pv = new Rect(r.X + margin, r.Y + 28, r.Width - 2 * margin, MathF.Max(1, b - h - 10 - (r.Y + 28)));
+        return new Lay(pv, new Rect(r.X + 8, pv.YMax + 6, r.Width - 16, h), scrolls, false, 0, new Rect(r.X + 12, b, r.Width - 24, 0), 5);
+    }
+
+    float lastW, lastH, unitPx;
+
+    /// <summary>The game area of the last pass, in logical units.</summary>
+    public (float W, float H) Area => (lastW, lastH);
+
+    /// <summary>The cell size at which an area of w × h shows the whole grid.</summary>
+    public float CellFor(float w, float h) => g == null ? 0 : Fit(Layout(new Rect(0, 0, w, h)).View);
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
+
+    bool wide;
+    int listCols, buttonCols = 5;
+    Rect buttonArea;
+
+    /// <summary>Button k of the five, in rows of buttonCols across the button area.</summary>
+    Rect ButtonAt(int k)
+    {
+        float bw = (buttonArea.Width - 6 * (buttonCols - 1)) / buttonCols;
+        return new Rect(buttonArea.X + k % buttonCols * (bw + 6), buttonArea.Y + k / buttonCols * (UI.ButtonHeight + 6), bw, UI.ButtonHeight);
+    }
+
+    /// <summary>The word list stands beside the grid (a landscape window).</summary>
+    public bool Wide => wide;
+
     const string ZoomNote = "Turn the wheel or press + to zoom in and read the letters";
     static readonly Color MapBack = Palette.Shade(0.6f);
 
@@ -389,6 +466,7 @@ public sealed partial class SearchUI : WordGame
         if (i >= 0)
         {
             MarkFound(i, sx, sy, ex, ey);
+            Record(FoundMove(sx, sy, ex, ey));
             return;
         }
         var line = g.Line(sx, sy, ex, ey);
@@ -403,13 +481,47 @@ public sealed partial class SearchUI : WordGame
         {
             var p = g.Words[hintWord];
             Show(p.X, p.Y);
-            if (far)
+            if (far && v.Width > 0)
             {
                 ZoomAt(26, v.Center, v);
                 Show(p.X, p.Y);
             }
         }
         hintUntil = Now + 3 / MathF.Max(0.2f, Anim);
+        Record("H");
+    }
+
+    /// <summary>The word whose first letter the hint ring marks until it is found, or −1.</summary>
+    public int HintWord => hintWord >= 0 && hintWord < g.Words.Count && !g.Words[hintWord].Found ? hintWord : -1;
+
+    public override bool TryHint()
+    {
+        if (g == null || Over || hints.Left <= 0) return false;
+        Hint(lastView, cs < 9);
+        return true;
+    }
+
+    static string FoundMove(int x0, int y0, int x1, int y1) =>
+        string.Create(CultureInfo.InvariantCulture, $"F{x0},{y0},{x1},{y1}");
+
+    protected override bool Replay(string move)
+    {
+        if (move == "H")
+        {
+            if (hints.Left <= 0) return false;
+            Hint(default, false);
+            return true;
+        }
+        if (move.Length < 2 || move[0] != 'F') return false;
+        var n = move[1..].Split(',');
+        if (n.Length != 4) return false;
+        var c = new int[4];
+        for (int k = 0; k < 4; k++)
+            if (!int.TryParse(n[k], NumberStyles.None, CultureInfo.InvariantCulture, out c[k])) return false;
+        int i = g.Check(c[0], c[1], c[2], c[3]);
+        if (i < 0) return false;
+        MarkFound(i, c[0], c[1], c[2], c[3]);
+        return true;
     }
 
     /// <summary>Capsules, the selection, the hint ring and the letters of the visible cells only.</summary>
@@ -423,16 +535,18 @@ public sealed partial class SearchUI : WordGame
                 if (Math.Max(k.X0, k.X1) >= x0 - 1 && Math.Min(k.X0, k.X1) <= x1 + 1 &&
                     Math.Max(k.Y0, k.Y1) >= y0 - 1 && Math.Min(k.Y0, k.Y1) <= y1 + 1)
                     Capsule(v, C(v, k.X0, k.Y0), C(v, k.X1, k.Y1), k.Color);
-            if (line.Active) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
+            if (line.Active || keyStart) Capsule(v, C(v, sx, sy), C(v, ex, ey), Sel.Value.WithAlpha(0.7f));
         }
 
         Gui.BeginGroup(v);
-        if (hintWord >= 0 && now < hintUntil && hintWord < g.Words.Count)
+        if (HintWord >= 0)
         {
             var p = g.Words[hintWord];
             var c = C(v, p.X, p.Y) - new Vector2(v.X, v.Y);
-            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), Palette.HintRing.WithAlpha(0.5f + 0.5f * MathF.Sin(8 * now)), 3, cs / 2);
+            float a = now < hintUntil ? 0.5f + 0.5f * MathF.Sin(8 * now) : 1f;
+            UI.Frame(new Rect(c.X - cs / 2, c.Y - cs / 2, cs, cs), Palette.HintRing.WithAlpha(a), 3, cs / 2);
         }
+        KeyCursor(v);
         if (Gui.Painting)
         {
             int fs = Font(cs * 0.6f / MathF.Max(0.8f, Spacing.Value));
@@ -472,7 +586,7 @@ public sealed partial class SearchUI : WordGame
     public void WordList(Rect a, bool big, Rect blocked = default)
     {
         int n = g.Words.Count;
-        int cols = n > 12 ? 3 : 2;
+        int cols = listCols > 0 ? listCols : n > 12 ? 3 : 2;
         int rows = (n + cols - 1) / cols;
         float rh = big ? 22 : 24;
         var e = Gui.Event;
@@ -541,6 +655,7 @@ public sealed partial class SearchUI : WordGame
         if (i < 0) return false;
         var p = g.Words[i];
         MarkFound(i, p.X, p.Y, p.EX, p.EY);
+        Record(FoundMove(p.X, p.Y, p.EX, p.EY));
         Show(p.X, p.Y);
         return true;
     }

@@ -18,11 +18,14 @@ public sealed partial class SearchUI
     bool overviewDirty = true;
 
     /// <summary>Cell size in pixels, and the grid position at the view's top-left corner; tests read them.</summary>
-    public float CellSize => cs;
+    public override float CellSize => cs;
     public Vector2 Origin => new(ox, oy);
     public Rect View => lastView;
 
-    public float Fit(Rect v) => MathF.Min(v.Width / g.W, v.Height / g.H);
+    /// <summary>The cell size that shows the whole grid, up to a readable letter size on a big window.</summary>
+    public float Fit(Rect v) => MathF.Min(MaxFit, MathF.Min(v.Width / g.W, v.Height / g.H));
+
+    public const float MaxFit = 96;
 
     public void Clamp(Rect v)
     {
@@ -48,6 +51,17 @@ public sealed partial class SearchUI
 
     /// <summary>The centre of cell (x, y) on screen.</summary>
     public Vector2 C(Rect v, int x, int y) => new(v.X + (x + 0.5f - ox) * cs, v.Y + (y + 0.5f - oy) * cs);
+
+    /// <summary>
+    /// The part of the grid the view shows, in cells: the view cut to the grid, so that the map's box
+    /// covers what is on screen even where the view reaches past the grid's edge (a grid narrower than it).
+    /// </summary>
+    public Rect MapBox(Rect v)
+    {
+        float x0 = MathF.Max(0, ox), y0 = MathF.Max(0, oy);
+        float x1 = MathF.Min(g.W, ox + v.Width / cs), y1 = MathF.Min(g.H, oy + v.Height / cs);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
 
     /// <summary>The cell under p, clamped into the grid; false when p lies outside the grid.</summary>
     public bool CellAt(Rect v, Vector2 p, out int x, out int y)
@@ -110,28 +124,97 @@ public sealed partial class SearchUI
         else if (t.Count == 0) pinching = false;
     }
 
-    /// <summary>+ and - zoom about the view's centre; the arrow keys move the view by a sixth of it.</summary>
+    /// <summary>
+    /// + and - zoom about the view's centre. The arrow keys move the keyboard's cursor over the cells (the
+    /// view follows it); Enter or Space on the first letter starts a selection and on the last letter ends it.
+    /// </summary>
     void Keys(Rect v)
     {
         var e = Gui.Event;
         if (e.Type != EventType.KeyDown) return;
-        float vw = v.Width / cs, vh = v.Height / cs;
-        float stepX = MathF.Max(1, MathF.Floor(vw / 6)), stepY = MathF.Max(1, MathF.Floor(vh / 6));
         switch (e.Character)
         {
             case '+' or '=': ZoomAt(cs * 1.4f, v.Center, v); e.Use(); return;
             case '-' or '_': ZoomAt(cs / 1.4f, v.Center, v); e.Use(); return;
         }
+        int dx = 0, dy = 0;
         switch (e.Key)
         {
-            case Key.Left: ox -= stepX; break;
-            case Key.Right: ox += stepX; break;
-            case Key.Up: oy -= stepY; break;
-            case Key.Down: oy += stepY; break;
+            case Key.Left: dx = -1; break;
+            case Key.Right: dx = 1; break;
+            case Key.Up: dy = -1; break;
+            case Key.Down: dy = 1; break;
+            case Key.Return or Key.KeypadEnter or Key.Space:
+                if (Over || line.Active) return;
+                keyUsed = true;
+                if (!keyStart)
+                {
+                    sx = ex = kx;
+                    sy = ey = ky;
+                    keyStart = true;
+                }
+                else
+                {
+                    keyStart = false;
+                    Release();
+                }
+                e.Use();
+                return;
             default: return;
         }
-        Clamp(v);
+        // The first arrow only shows the cursor where it is; the next ones move it.
+        if (keyUsed)
+        {
+            kx = Math.Clamp(kx + dx, 0, g.W - 1);
+            ky = Math.Clamp(ky + dy, 0, g.H - 1);
+        }
+        else
+        {
+            keyUsed = true;
+            if (kx < ox || ky < oy || kx > ox + v.Width / cs - 1 || ky > oy + v.Height / cs - 1)
+            {
+                kx = Math.Clamp((int)(ox + v.Width / cs / 2), 0, g.W - 1);
+                ky = Math.Clamp((int)(oy + v.Height / cs / 2), 0, g.H - 1);
+            }
+        }
+        if (keyStart)
+        {
+            ex = kx;
+            ey = ky;
+        }
+        if (cs < 9) ZoomAt(26, v.Center, v);
+        Show(kx, ky);
         e.Use();
+    }
+
+    int kx, ky;
+    bool keyUsed, keyStart;
+
+    /// <summary>The keyboard's cursor cell; tests read it.</summary>
+    public (int X, int Y) Cursor => (kx, ky);
+
+    /// <summary>The cursor's ring, once the keyboard has been used on the grid.</summary>
+    void KeyCursor(Rect v)
+    {
+        if (!keyUsed || Over || !Gui.Painting) return;
+        var c = C(v, kx, ky) - new Vector2(v.X, v.Y);
+        UI.Frame(new Rect(c.X - cs / 2 + 1, c.Y - cs / 2 + 1, cs - 2, cs - 2), UI.Ink, 2, 4);
+    }
+
+    /// <summary>Escape first drops a selection started from the keyboard.</summary>
+    public override bool CloseOwn()
+    {
+        if (keyStart)
+        {
+            keyStart = false;
+            return true;
+        }
+        if (pdfMenu)
+        {
+            pdfMenu = false;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Turns the pointer into a straight selection from the start cell, stopping at the grid's edge.</summary>

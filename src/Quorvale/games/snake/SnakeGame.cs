@@ -32,7 +32,35 @@ public sealed partial class SnakeGame
         if (path == null) return null;
         foreach (var w in Words)
             if (!w.Found && w.Path.Count == path.Count && w.Path.SequenceEqual(path)) return w;
+        // The same letters can run along another chain than the one the puzzle was laid on: the word
+        // is still the theme word, and it lights the cells it was laid on.
+        if (!Chain(path)) return null;
+        string s = Spell(path);
+        foreach (var w in Words)
+            if (!w.Found && string.Equals(w.Text, s, StringComparison.Ordinal)) return w;
         return null;
+    }
+
+    /// <summary>Distinct cells on the grid, each touching the one before, none of a found word.</summary>
+    public bool Chain(IReadOnlyList<int> path)
+    {
+        if (path.Count == 0) return false;
+        var seen = new HashSet<int>();
+        for (int k = 0; k < path.Count; k++)
+        {
+            int c = path[k];
+            if (c < 0 || c >= Grid.Length || !seen.Add(c) || Taken(c)) return false;
+            if (k > 0 && !Adj(path[k - 1], c, W)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The cell belongs to a word already found.</summary>
+    public bool Taken(int cell)
+    {
+        foreach (var w in Words)
+            if (w.Found && w.Path.Contains(cell)) return true;
+        return false;
     }
 
     public string Spell(IReadOnlyList<int> path)

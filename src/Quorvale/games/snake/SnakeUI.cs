@@ -1,4 +1,5 @@
 // Theme Snake screen: trace the theme words through touching letters; other words fill a hint meter.
+using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
 using Quorvale.Words.Games.Tab;
@@ -18,7 +19,7 @@ public sealed class SnakeUI : WordGame
     SnakeGame.Word hinted;
     readonly HashSet<string> otherWords = new(StringComparer.Ordinal);
 
-    static readonly Color Revealed = Palette.Light(0.12f), Track = Palette.Light(0.12f);
+    static readonly Color Track = Palette.Light(0.12f);
 
     // On a wide window the hint row keeps a hand's width instead of stretching across it.
     const float MaxRowW = 560;
@@ -48,6 +49,7 @@ public sealed class SnakeUI : WordGame
     {
         "The clue at the top hints at the theme. The theme's name is revealed when you finish.",
         "Drag through touching letters (sideways, up, down or diagonal) to spell a word. Words can turn and bend like a snake.",
+        "Keys: the arrow keys move a cursor over the letters; Space adds the letter under it to your word (again: takes it back), Backspace takes back the last letter, Enter sends the word, Escape clears it. H is Hint.",
         "A theme word lights up and stays. Every letter in the grid is part of exactly one theme word, so no letter is left over.",
         "Other real words of 4 or more letters fill the hint meter. A full meter gives you a hint, which outlines the letters of a theme word.",
         "Find every theme word to win.",
@@ -84,12 +86,19 @@ public sealed class SnakeUI : WordGame
             g ??= SnakeGame.Make(themes[0], 6, 8, Rng, 400000);
         }
         g ??= Fixed();
+        // A puzzle that could not be made as the settings ask says so, rather than quietly being another.
+        if (g.W != w || g.H != h)
+            Say("No puzzle of " + UI.Num(w) + " x " + UI.Num(h) + " letters: this one is " + UI.Num(g.W) + " x " + UI.Num(g.H), UI.Warn, 4f);
+        else if (t >= 1 && t <= themes.Count && g.Theme != themes[t - 1])
+            Say("Theme " + UI.Num(t) + " does not fill this grid: this puzzle has another theme", UI.Warn, 4f);
         sel.Clear();
         trace.End();
         hints.Refill();
         hinted = null;
         others = 0;
         otherWords.Clear();
+        cursor = 0;
+        keyUsed = false;
     }
 
     // With no usable theme at all the screen still needs a puzzle: eight six-letter words, one per row.
@@ -116,6 +125,7 @@ public sealed class SnakeUI : WordGame
         var w = g.Check(path);
         if (w != null)
         {
+            Record(PathMove(path));
             w.Found = true;
             if (w == hinted) hinted = null;
             Sfx.Good();
@@ -126,6 +136,7 @@ public sealed class SnakeUI : WordGame
         string s = g.Spell(path);
         if (s.Length > 3 && Lx != null && Lx.IsWord(s) && otherWords.Add(s))
         {
+            Record(PathMove(path));
             others++;
             Sfx.Pop();
             if (others < PerHint.Int) Say(s.ToUpperInvariant() + " is a word, not a theme word", UI.Ink, 1.8f);
@@ -146,11 +157,32 @@ public sealed class SnakeUI : WordGame
         "The theme was " + g.Theme.Name.ToUpperInvariant() + ".\n"
         + string.Join(", ", g.Words.Select(w => w.Text.ToUpperInvariant())) + ".";
 
-    public override string LoseText => "The theme was " + g.Theme.Name.ToUpperInvariant() + ".";
+    // A loss shows the answers: the words not found are named here and drawn on the board.
+    public override string LoseText =>
+        "The theme was " + g.Theme.Name.ToUpperInvariant() + ".\nMissed: "
+        + string.Join(", ", g.Words.Where(w => !w.Found).Select(w => w.Text.ToUpperInvariant())) + ".";
 
     readonly Caption counted = new("", " of ", "");
 
     string Count() => counted.For(g.Words.Count(w => w.Found), g.Words.Count);
+
+    long clockFor = -1;
+    string countFor, right;
+
+    // The count, and beside it the clock while one runs; made again only when either changes.
+    string StatusRight()
+    {
+        string count = Count();
+        float left = Left;
+        long clock = left >= 0 && !Over ? (long)Math.Ceiling(Math.Max(left, 0)) : -1;
+        if (!ReferenceEquals(count, countFor) || clock != clockFor)
+        {
+            countFor = count;
+            clockFor = clock;
+            right = clock >= 0 ? count + "   " + UI.Clock(clock) : count;
+        }
+        return right;
+    }
 
     string clue;
     SnakeGame clueFor;
@@ -159,13 +191,37 @@ public sealed class SnakeUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         if (clueFor != g) { clueFor = g; clue = "Clue: " + g.Theme.Clue; }
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), clue, Count());
-
         int w = g.W, h = g.H;
-        float b = r.Y + r.Height - 48;
-        cs = MathF.Max(1, MathF.Min((r.Width - 20) / w, (r.Height - 48 - 80) / h));
-        gx = r.X + r.Width / 2 - w * cs / 2;
-        gy = r.Y + 64;
+        Rect status, wordAt, hintAt, meterAt;
+        // Landscape: the grid takes the height; the clue, the word being traced and the hint row stand beside it.
+        wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
+        cs = CellFor(r.Width, r.Height);
+        if (wide)
+        {
+            float sw = Math.Clamp(0.34f * r.Width, 200, 420);
+            float x0 = r.X + MathF.Max(0, (r.Width - (cs * w + 28 + sw)) / 2);
+            gx = x0 + 8;
+            gy = r.Y + (r.Height - cs * h) / 2;
+            var panel = new Rect(gx + cs * w + 20, r.Y, sw, r.Height);
+            status = new Rect(panel.X - 12, panel.Y, panel.Width + 24, 48);
+            wordAt = new Rect(panel.X, panel.Y + 52, panel.Width, 36);
+            hintAt = new Rect(panel.X, panel.Y + 100, panel.Width, UI.ButtonHeight);
+            meterAt = new Rect(panel.X, hintAt.YMax + 24, panel.Width, 12);
+        }
+        else
+        {
+            float b = r.Y + r.Height - 48;
+            gx = r.X + r.Width / 2 - w * cs / 2;
+            gy = r.Y + 64;
+            status = new Rect(r.X, r.Y, r.Width, 24);
+            wordAt = new Rect(r.X, r.Y + 26, r.Width, 36);
+            var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
+            float bw = (row.Width - 34) / 2;
+            hintAt = new Rect(row.X + 12, b, bw, UI.ButtonHeight);
+            meterAt = new Rect(row.X + 22 + bw, b + 14, bw - 10, 12);
+        }
+        StatusLine(status, clue, StatusRight());
         drawnAt = Gui.Matrix;
 
         var pathCol = PathCol.Value;
@@ -180,19 +236,31 @@ public sealed class SnakeUI : WordGame
         }
 
         // The toast would cover the letters being traced, so it waits until the trace ends.
-        if (sel.Count > 0) UI.Text(new Rect(r.X, r.Y + 26, r.Width, 34), g.Spell(sel).ToUpperInvariant(), Font(24), Color.White, 4, true);
-        else DrawToast(new Rect(r.X, r.Y + 26, r.Width, 36));
+        if (sel.Count > 0) UI.Text(wordAt, g.Spell(sel).ToUpperInvariant(), Font(24), Color.White, 4, true);
+        else DrawToast(wordAt);
 
-        if (!Over && Gui.Enabled) Input();
+        if (!Over && Gui.Enabled)
+        {
+            Input();
+            Keys();
+        }
 
         float lw = 0.62f * cs;
+        int missed = 0;
         foreach (var word in g.Words)
         {
             if (!word.Found && !Lost) continue;
-            var c = word.Found ? foundCol : Revealed;
+            // After a loss each missed word gets a hue of its own, so the solved board reads word by word.
+            var c = word.Found ? foundCol : MissedColour(missed++);
             for (int k = 1; k < word.Path.Count; k++) UI.Line(Center(word.Path[k - 1]), Center(word.Path[k]), lw, c);
         }
         for (int k = 1; k < sel.Count; k++) UI.Line(Center(sel[k - 1]), Center(sel[k]), lw, pathCol);
+        if (keyUsed && !Over)
+        {
+            var kc = Center(cursor);
+            float q = 0.9f * cs;
+            UI.Frame(new Rect(kc.X - q / 2, kc.Y - q / 2, q, q), UI.Ink, 2, 0.2f * cs);
+        }
 
         int fs = Font(0.5f * cs);
         for (int i = 0; i < w * h; i++)
@@ -209,29 +277,92 @@ public sealed class SnakeUI : WordGame
                 inSel || inFound ? Color.White : UI.Ink, 4, true);
         }
 
-        var row = new Rect(r.X + (r.Width - MathF.Min(r.Width, MaxRowW)) / 2, r.Y, MathF.Min(r.Width, MaxRowW), r.Height);
-        float bw = (row.Width - 34) / 2;
-        if (hints.Button(new Rect(row.X + 12, b, bw, UI.ButtonHeight), UI.ButtonText, !Over && hinted == null))
-        {
-            hints.Left--;
-            hinted = null;
-            foreach (var word in g.Words)
-                if (!word.Found && (hinted == null || word.Text.Length < hinted.Text.Length)) hinted = word;
-        }
+        if (hints.Button(hintAt, UI.ButtonText, !Over && hinted == null)) Hint();
 
-        float mx = row.X + 22 + bw;
         int q2 = PerHint.Int < 2 ? 1 : PerHint.Int;
-        UI.Box(new Rect(mx, b + 14, bw - 10, 12), Track, 6);
-        float fill = (bw - 10) * Math.Min(others, q2) / q2;
-        if (fill > 0) UI.Box(new Rect(mx, b + 14, fill, 12), hintCol, 6);
-        UI.Text(new Rect(mx, b - 6, bw - 10, 18), "Hint meter", 12, UI.Dim, 4);
+        UI.Box(meterAt, Track, 6);
+        float fill = meterAt.Width * Math.Min(others, q2) / q2;
+        if (fill > 0) UI.Box(new Rect(meterAt.X, meterAt.Y, fill, meterAt.Height), hintCol, 6);
+        UI.Text(new Rect(meterAt.X, meterAt.Y - 20, meterAt.Width, 18), "Hint meter", 12, UI.Dim, 4);
     }
 
-    bool Taken(int cell)
+    // Letters stay readable, not vast, on a big window.
+    const float MaxCell = 96;
+    bool wide;
+
+    /// <summary>The clue and hint row stand beside the grid (a landscape window).</summary>
+    public bool Wide => wide;
+
+    public override float CellSize => cs;
+
+    float lastW, lastH, unitPx;
+
+    /// <summary>The game area of the last pass, in logical units.</summary>
+    public (float W, float H) Area => (lastW, lastH);
+
+    /// <summary>The side of the grid's cells an area of aw × ah gives, as <see cref="Draw"/> lays it out.</summary>
+    public float CellFor(float aw, float ah)
     {
+        int w = g?.W ?? 6, h = g?.H ?? 8;
+        if (aw >= 1.15f * ah && aw >= 420)
+        {
+            float sw = Math.Clamp(0.34f * aw, 200, 420);
+            return MathF.Max(1, MathF.Min(MathF.Min((aw - sw - 28) / w, (ah - 8) / h), MaxCell));
+        }
+        // The side margin is kept in pixels, so that large text does not narrow a grid held by the width.
+        float margin = 20 / MathF.Max(1, AppPrefs.TextSize.Value);
+        return MathF.Max(1, MathF.Min(MathF.Min((aw - margin) / w, (ah - 48 - 80) / h), MaxCell));
+    }
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
+
+    bool Taken(int cell) => g.Taken(cell);
+
+    Color MissedColour(int i)
+    {
+        var (h, sat, v) = FoundCol.Value.ToHsv();
+        return Color.FromHsv((h + 0.5f + i * 0.17f) % 1f, sat * 0.6f, v * 0.7f, 1);
+    }
+
+    /// <summary>Outlines the shortest unfound theme word.</summary>
+    void Hint()
+    {
+        hints.Left--;
+        hinted = null;
         foreach (var word in g.Words)
-            if (word.Found && word.Path.Contains(cell)) return true;
-        return false;
+            if (!word.Found && (hinted == null || word.Text.Length < hinted.Text.Length)) hinted = word;
+        Record("H");
+    }
+
+    public override bool TryHint()
+    {
+        if (g == null || Over || hinted != null || hints.Left <= 0) return false;
+        Hint();
+        return true;
+    }
+
+    static string PathMove(IReadOnlyList<int> path) =>
+        "T" + string.Join(",", path.Select(c => c.ToString(CultureInfo.InvariantCulture)));
+
+    protected override bool Replay(string move)
+    {
+        if (move == "H")
+        {
+            if (hints.Left <= 0 || hinted != null) return false;
+            Hint();
+            return true;
+        }
+        if (move.Length < 2 || move[0] != 'T') return false;
+        var path = new List<int>();
+        foreach (var part in move[1..].Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int c) || c >= g.Grid.Length) return false;
+            path.Add(c);
+        }
+        int found = g.Words.Count(w => w.Found), before = otherWords.Count;
+        Send(path);
+        return g.Words.Count(w => w.Found) > found || otherWords.Count > before;
     }
 
     // The cell whose centre the pointer is near; the dead band between centres lets a diagonal pass a corner.
@@ -278,6 +409,61 @@ public sealed class SnakeUI : WordGame
                 EndTrace();
                 break;
         }
+    }
+
+    int cursor;
+    bool keyUsed;
+
+    /// <summary>The keyboard's cursor cell; tests read it.</summary>
+    public int Cursor => cursor;
+
+    // The arrows move a cursor over the letters (two presses make a diagonal step); Space adds the cell
+    // under it to the trace (or takes back the last one), Backspace takes back the last, Enter sends.
+    void Keys()
+    {
+        var e = Gui.Event;
+        if (e.Type != EventType.KeyDown || trace.Active) return;
+        int col = cursor % g.W, row = cursor / g.W;
+        switch (e.Key)
+        {
+            case Key.Left: col--; break;
+            case Key.Right: col++; break;
+            case Key.Up: row--; break;
+            case Key.Down: row++; break;
+            case Key.Space:
+                keyUsed = true;
+                if (sel.Count > 0 && sel[^1] == cursor) sel.RemoveAt(sel.Count - 1);
+                else if (!Taken(cursor) && !sel.Contains(cursor) && (sel.Count == 0 || SnakeGame.Adjacent(cursor, sel[^1], g.W)))
+                {
+                    sel.Add(cursor);
+                    Sfx.Tap();
+                }
+                else Sfx.Bad();
+                e.Use();
+                return;
+            case Key.Backspace:
+                if (sel.Count > 0) sel.RemoveAt(sel.Count - 1);
+                e.Use();
+                return;
+            case Key.Return or Key.KeypadEnter:
+                if (sel.Count > 0) EndTrace();
+                e.Use();
+                return;
+            default: return;
+        }
+        if (keyUsed)
+            cursor = Math.Clamp(row, 0, g.H - 1) * g.W + Math.Clamp(col, 0, g.W - 1);
+        keyUsed = true;
+        e.Use();
+    }
+
+    /// <summary>Escape first drops a half-traced word.</summary>
+    public override bool CloseOwn()
+    {
+        if (sel.Count == 0) return false;
+        sel.Clear();
+        trace.End();
+        return true;
     }
 
     void EndTrace()

@@ -136,15 +136,16 @@ public class SearchScreenTests : GamesTest
         Assert.Null(s.Selection);
         Assert.Empty(s.Marks);
 
-        // Keys: + zooms about the view's centre, an arrow moves the view.
+        // Keys: + zooms about the view's centre; the arrows move the cursor and the view follows it.
         var c = GridAt(s, v.Center);
         cs = s.CellSize;
         D.Type("+");
         Assert.Equal(cs * 1.4f, s.CellSize, 3);
         Assert.Equal(c.X, GridAt(s, v.Center).X, 3);
         float ox = s.Origin.X;
-        D.Press(Key.Right);
+        for (int k = 0; k < 40; k++) D.Press(Key.Right).Frame();
         Assert.True(s.Origin.X > ox);
+        Assert.True(Visible(s, s.Cursor.X, s.Cursor.Y), "the cursor stays in view");
         D.Type("-");
         Assert.Equal(cs, s.CellSize, 3);
     }

@@ -189,7 +189,7 @@ public class SnakeScreenTests : GamesTest
     }
 
     [Fact]
-    public void TimeRunsOutAndTheUnfoundWordsShowFaintly()
+    public void TimeRunsOutAndTheUnfoundWordsShow()
     {
         Launch();
         Snake.TimeLimit.Value = 2;
@@ -197,7 +197,7 @@ public class SnakeScreenTests : GamesTest
         Snake.AutoStep();
         D.Frame(130);
         Assert.True(Snake.Lost);
-        Assert.True(D.Has(GamesTab.TimeRanOut + " The theme was " + g.Theme.Name.ToUpperInvariant() + "."));
+        Assert.Contains(D.Drawn, d => d.Text != null && d.Text.StartsWith(GamesTab.TimeRanOut + " The theme was " + g.Theme.Name.ToUpperInvariant() + ".", StringComparison.Ordinal));
         D.Tap("See the board");
         var w = g.Words.First(x => !x.Found);
         var mid = (At(w.Path[0]) + At(w.Path[1])) / 2;

@@ -146,7 +146,10 @@ public class TilesScreenTests : GamesTest
         int bag = g.Bag.Count;
         rack = g.Racks[0].ToList();
         D.Tap("Swap");
-        Assert.Equal("You swapped tiles", Tiles.Last);
+        Assert.True(Tiles.Swapping);
+        D.Tap("All");
+        D.Tap("Swap " + rack.Count);
+        Assert.Equal("You swapped " + rack.Count + " tiles", Tiles.Last);
         Assert.Equal(1, g.Turn);
         Assert.Equal(bag, g.Bag.Count);
         Assert.Equal(rack.Count, g.Racks[0].Count);
@@ -235,7 +238,8 @@ public class TilesScreenTests : GamesTest
         Assert.True(Tiles.Lost != Tiles.Won);
         D.Frame();
         Assert.True(D.Has(Tiles.Won ? "You win!" : "Not this time"));
-        Assert.True(D.Has("You " + g.ScoreOf[0] + ", bot " + g.ScoreOf[1] + "."));
+        Assert.True(D.Has(Tiles.WinText));
+        Assert.StartsWith("You " + g.ScoreOf[0] + ", bot " + g.ScoreOf[1] + ".", Tiles.WinText);
         Assert.False(Tiles.AutoStep());
         // The game is counted once, with the player's score as the best so far.
         Assert.Equal((1, Tiles.Won ? 1 : 0, g.ScoreOf[0]), (Tiles.Stats.Played, Tiles.Stats.Won, Tiles.Stats.BestScore));
@@ -269,7 +273,7 @@ public class TilesScreenTests : GamesTest
         g.Over = true;
         Tiles.End();
         Assert.True(Tiles.Won);
-        Assert.Equal("You 212, bot 212.", Tiles.WinText);
+        Assert.StartsWith("You 212, bot 212.\n", Tiles.WinText);
     }
 
     [Fact]
@@ -336,7 +340,9 @@ public class TilesScreenTests : GamesTest
         float half = Tiles.CellSize / 2 * App.Scale;
         var last = Tiles.SquareCenter(g.N - 1, g.N - 1);
         var first = Tiles.SquareCenter(0, 0);
-        Assert.True(toast.Y >= last.Y + half, $"the toast's top {toast.Y} is above the board's bottom {last.Y + half}");
+        // Above the board, or beside it in a landscape window: never over its squares.
+        Assert.True(toast.YMax <= first.Y - half + 1 || toast.X >= last.X + half - 1,
+            $"the toast {toast} lies over the board from {first} to {last}");
         Assert.True(first.Y - half >= 0 && first.X - half >= 0 && last.X + half <= w);
         // Nothing drawn later covers it: no rack tile's face shows inside the toast.
         var face = Tiles.TileCol.Value;
