@@ -32,6 +32,10 @@ public sealed class JsonPrefs : IPrefs
     /// <summary>Where a damaged file was moved, or null.</summary>
     public string MovedAside { get; private set; }
     public bool SavePending => saveRequested && dirty;
+    /// <summary>Why the last write did not land, until one does; the window says it.</summary>
+    public string Failure { get; private set; }
+    /// <summary>True when changes are kept in memory only (a folder that cannot be written, a file that could not be kept aside).</summary>
+    public bool InMemory => readOnly;
 
     /// <summary>Reads the file at path; inMemory keeps every change in memory only (a folder that cannot be written).</summary>
     public JsonPrefs(string path, bool inMemory = false)
@@ -44,7 +48,7 @@ public sealed class JsonPrefs : IPrefs
     void Load()
     {
         // A write cut short by a kill leaves only the temporary file; the last whole file still stands.
-        TryDelete(path + ".tmp");
+        SafeFile.TryDelete(path + ".tmp");
         if (!File.Exists(path)) return;
         try
         {
@@ -56,18 +60,6 @@ public sealed class JsonPrefs : IPrefs
         {
             map.Clear();
             KeepAside(ex.Message);
-        }
-    }
-
-    static void TryDelete(string file)
-    {
-        try
-        {
-            if (File.Exists(file)) File.Delete(file);
-        }
-        catch (Exception)
-        {
-            // Left for the next start; it is never read.
         }
     }
 
@@ -205,7 +197,7 @@ public sealed class JsonPrefs : IPrefs
     // to a writer task and carries on. The task always writes the newest bytes it was given.
     readonly object gate = new();
     // failed: bytes of a write that did not land, tried again at the next save unless newer bytes replace them.
-    byte[] pending, failed;
+    KeyValuePair<string, Entry>[] pending, failed;
     Task writer;
     // Set under the gate while a writer runs: a task that has left its loop is not yet IsCompleted,
     // so its state cannot tell whether it will still pick up newly handed bytes.
@@ -223,8 +215,9 @@ public sealed class JsonPrefs : IPrefs
     {
         saveRequested = false;
         if (path == null || readOnly) { dirty = false; return; }
-        byte[] bytes;
-        if (dirty) bytes = Serialize();
+        // Only a copy of the entries is taken here; turning a large file's worth into JSON happens on the writer.
+        KeyValuePair<string, Entry>[] bytes;
+        if (dirty) bytes = map.ToArray();
         else
         {
             lock (gate) { bytes = failed; failed = null; }
@@ -250,11 +243,11 @@ public sealed class JsonPrefs : IPrefs
         t?.Wait();
     }
 
-    byte[] Serialize()
+    static byte[] Serialize(KeyValuePair<string, Entry>[] entries)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-            Write(w);
+            Write(w, entries);
         return ms.ToArray();
     }
 
@@ -262,7 +255,7 @@ public sealed class JsonPrefs : IPrefs
     {
         while (true)
         {
-            byte[] bytes;
+            KeyValuePair<string, Entry>[] bytes;
             lock (gate)
             {
                 bytes = pending;
@@ -277,14 +270,12 @@ public sealed class JsonPrefs : IPrefs
             {
                 var dir = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                string tmp = path + ".tmp";
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                SafeFile.Write(path, Serialize(bytes));
+                lock (gate)
                 {
-                    fs.Write(bytes);
-                    fs.Flush(true);
+                    Writes++;
+                    Failure = null;
                 }
-                File.Move(tmp, path, true);
-                lock (gate) Writes++;
             }
             catch (Exception ex)
             {
@@ -292,6 +283,7 @@ public sealed class JsonPrefs : IPrefs
                 lock (gate)
                 {
                     if (pending == null) failed = bytes;
+                    Failure = SafeFile.Why(ex);
                 }
                 if (!warned) Console.Error.WriteLine("warning: preferences not saved: " + ex.Message);
                 warned = true;
@@ -299,8 +291,9 @@ public sealed class JsonPrefs : IPrefs
         }
     }
 
-    void Write(Utf8JsonWriter w)
+    static void Write(Utf8JsonWriter w, KeyValuePair<string, Entry>[] entries)
     {
+        var map = entries.ToDictionary(kv => kv.Key, kv => kv.Value, StringComparer.Ordinal);
         var keys = map.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList();
         w.WriteStartObject();
         foreach (var (name, kind) in new[] { ("floats", Kind.Float), ("ints", Kind.Int), ("strings", Kind.String) })
