@@ -36,6 +36,27 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Holds the save lock of a file (another copy of the program on the same folder waits for it), trying
+    /// for up to five seconds.
+    /// </summary>
+    public static FileStream Lock(string path)
+    {
+        string lk = path + ".lock";
+        RefuseLink(lk);
+        for (int i = 0; ; i++)
+        {
+            try
+            {
+                return new FileStream(lk, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (i < 100 && File.Exists(lk))
+            {
+                Thread.Sleep(50);
+            }
+        }
+    }
+
     public static void Write(string path, byte[] bytes, string suffix = ".tmp") => Write(path, s => s.Write(bytes), suffix);
 
     /// <summary>Throws when path is a link (a dangling one too) or a folder: the program never made either.</summary>

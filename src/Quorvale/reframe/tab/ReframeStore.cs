@@ -120,7 +120,7 @@ public static class ReframeStore
         try
         {
             if (Device.Paths.EnsureData() == null) return "the data folder " + Device.Paths.Data + " cannot be made";
-            using (Lock(path))
+            using (SafeFile.Lock(path))
             {
                 Merge(studio, path);
                 byte[] json = Write(studio.Saved);
@@ -176,24 +176,6 @@ public static class ReframeStore
         var sorted = studio.Saved.OrderByDescending(it => it.unix).ToList();
         studio.Saved.Clear();
         studio.Saved.AddRange(sorted);
-    }
-
-    /// <summary>Holds the folder's save lock (another copy of the program waits for it), for up to five seconds.</summary>
-    static FileStream Lock(string path)
-    {
-        string lk = path + ".lock";
-        SafeFile.RefuseLink(lk);
-        for (int i = 0; ; i++)
-        {
-            try
-            {
-                return new FileStream(lk, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException) when (i < 100 && File.Exists(lk))
-            {
-                Thread.Sleep(50);
-            }
-        }
     }
 
     /// <summary>Compact JSON: {"items":[{"unix":…,"original":…,"result":…,"lenses":…},…]}.</summary>
