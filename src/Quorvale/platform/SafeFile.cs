@@ -16,15 +16,9 @@ public static class SafeFile
     {
         RefuseLink(path);
         string tmp = path + suffix;
-        RemoveStale(tmp);
+        WriteTemp(tmp, write);
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                if (Fault?.Invoke(path) is Exception e) throw e;
-                write(fs);
-                fs.Flush(true);
-            }
             // A link planted under the real name after the check above is replaced, not written through.
             RefuseLink(path);
             File.Move(tmp, path, true);
@@ -54,6 +48,24 @@ public static class SafeFile
             {
                 Thread.Sleep(50);
             }
+        }
+    }
+
+    /// <summary>Writes and syncs a new temporary file (a stale one removed first, never followed); removed again on failure.</summary>
+    public static void WriteTemp(string tmp, Action<Stream> write)
+    {
+        RemoveStale(tmp);
+        try
+        {
+            using var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            if (Fault?.Invoke(tmp) is Exception e) throw e;
+            write(fs);
+            fs.Flush(true);
+        }
+        catch (Exception)
+        {
+            TryDelete(tmp);
+            throw;
         }
     }
 
