@@ -21,6 +21,11 @@ string unwritable = Device.Paths.CheckData();
 if (unwritable != null)
     Console.Error.WriteLine($"warning: the data folder {Device.Paths.Data} cannot be written ({unwritable}); " +
                             "settings and results will be kept only until you quit");
+// What a kill left behind in the program's folders goes, and the cache of printed files is kept small.
+// Only files older than this start: a copy running beside this one writes newer ones.
+var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+Device.Paths.CleanUp(started, Path.Combine(Device.Paths.Documents, Quorvale.Words.Print.Share.DocumentsSub));
+Quorvale.Words.Print.Share.Tidy(Path.Combine(Device.Paths.Cache, "pdf"));
 Device.Prefs = new JsonPrefs(Path.Combine(Device.Paths.Data, "prefs.json"), inMemory: unwritable != null);
 Device.Clock = new SystemClock();
 Device.Audio = new Mixer();

@@ -149,9 +149,11 @@ internal static unsafe class SdlHost
                 if (next > now) SDL_DelayNS(next - now);
                 else if (now - next > period * 4) next = now;
             }
-            if (o.Screenshot != null && surface != null) WritePng(surface, o.Screenshot);
+            // A screenshot asked for and not written is a failed run, for scripts that rely on the file.
+            bool shot = o.Screenshot == null || (surface != null && WritePng(surface, o.Screenshot));
+            if (o.Screenshot != null && surface == null) Console.Error.WriteLine("Quorvale.Desktop: no frame was drawn, so no screenshot was written");
             if (remember) Remember(window);
-            return 0;
+            return shot ? 0 : 1;
         }
         finally
         {
@@ -193,7 +195,18 @@ internal static unsafe class SdlHost
         var area = SDL_GetDisplayUsableBounds(display, &usable) ? new Rect(usable.x, usable.y, usable.w, usable.h) : default;
         if (o.Width > 0)
         {
-            SDL_SetWindowSize(window, Math.Max(1, (int)MathF.Round(o.Width / density)), Math.Max(1, (int)MathF.Round(o.Height / density)));
+            // No bigger than the display (a huge window's buffers would take gigabytes); 8192 without one.
+            // The off-screen driver's made-up display is no display: it draws at any size asked.
+            SDL_Rect whole = default;
+            string driver = SDL_GetCurrentVideoDriver() ?? "";
+            bool real = driver != "offscreen" && driver != "dummy";
+            bool known = real && display != 0 && SDL_GetDisplayBounds(display, &whole) && whole.w > 0 && whole.h > 0;
+            int capW = known ? (int)MathF.Round(whole.w * density) : WindowPlacement.MaxPixels;
+            int capH = known ? (int)MathF.Round(whole.h * density) : WindowPlacement.MaxPixels;
+            int pw = Math.Min(o.Width, capW), ph = Math.Min(o.Height, capH);
+            if (pw != o.Width || ph != o.Height)
+                Console.Error.WriteLine($"Quorvale.Desktop: --size {o.Width}x{o.Height} is too large for the display; using {pw}x{ph}");
+            SDL_SetWindowSize(window, Math.Max(1, (int)MathF.Round(pw / density)), Math.Max(1, (int)MathF.Round(ph / density)));
             // The window was centred at its first size; centre it again at this one.
             SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
             return;
@@ -229,19 +242,22 @@ internal static unsafe class SdlHost
         WindowPlacement.Save(Device.Prefs, x, y, w, h, SDL_GetWindowDisplayScale(window), SDL_GetWindowPixelDensity(window));
     }
 
-    static void WritePng(SKSurface surface, string path)
+    static bool WritePng(SKSurface surface, string path)
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            path = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using var img = surface.Snapshot();
             using var data = img.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(path, data.ToArray());
+            SafeFile.Write(path, data.ToArray());
+            return true;
         }
         catch (Exception ex)
         {
             Console.Error.WriteLine("Quorvale.Desktop: could not write the screenshot: " + ex.Message);
+            return false;
         }
     }
 

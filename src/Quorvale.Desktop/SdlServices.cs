@@ -9,7 +9,25 @@ internal sealed class SdlClipboard : Platform.IClipboard
     {
         try
         {
-            return SDL_HasClipboardText() ? SDL_GetClipboardText() ?? "" : "";
+            if (!SDL_HasClipboardText()) return "";
+            // Read with its length: as a C string the text would end at the first NUL in it.
+            unsafe
+            {
+                UIntPtr size;
+                var p = (byte*)SDL_GetClipboardData("text/plain;charset=utf-8", &size);
+                if (p != null)
+                {
+                    try
+                    {
+                        return System.Text.Encoding.UTF8.GetString(p, (int)Math.Min((ulong)size, int.MaxValue));
+                    }
+                    finally
+                    {
+                        SDL_free(p);
+                    }
+                }
+            }
+            return SDL_GetClipboardText() ?? "";
         }
         catch (Exception)
         {

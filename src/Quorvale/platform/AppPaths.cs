@@ -26,14 +26,37 @@ public sealed class AppPaths
             var d = Path.GetFullPath(dataOverride);
             return new AppPaths(d, Path.Combine(d, "cache"), Path.Combine(d, "documents"));
         }
+        // A relative HOME would put data under whatever folder the program was started in: ignored, as a
+        // relative XDG_* value is.
         string home = env("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) home = AccountHome() ?? "/";
         string docs = DocumentsDir(home, env);
         string dataHome = env("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome)) dataHome = Path.Combine(home, ".local", "share");
         string cacheHome = env("XDG_CACHE_HOME");
         if (string.IsNullOrEmpty(cacheHome) || !Path.IsPathRooted(cacheHome)) cacheHome = Path.Combine(home, ".cache");
         return new AppPaths(Path.Combine(dataHome, "quorvale"), Path.Combine(cacheHome, "quorvale"), docs);
+    }
+
+    // The home folder the user account names (the system's password file), for when HOME cannot be used.
+    static string AccountHome()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows() || !File.Exists("/etc/passwd")) return null;
+            string uid = SafeFile.CurrentUser.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var line in File.ReadLines("/etc/passwd"))
+            {
+                var f = line.Split(':');
+                if (f.Length >= 6 && f[2] == uid && Path.IsPathRooted(f[5])) return f[5];
+            }
+        }
+        catch (Exception)
+        {
+            // No account entry: the caller's fallback.
+        }
+        return null;
     }
 
     /// <summary>$XDG_DOCUMENTS_DIR, else its entry in ~/.config/user-dirs.dirs, else ~/Documents.</summary>
@@ -83,6 +106,34 @@ public sealed class AppPaths
     public string EnsureData() => Ensure(Data);
 
     public string EnsureCache() => Ensure(Cache);
+
+    /// <summary>
+    /// Removes the program's own temporary files (*.tmp, *.part) that a kill left in its folders, those
+    /// older than before (the program's start), so a copy still writing beside this one keeps its own.
+    /// </summary>
+    public int CleanUp(DateTime before, params string[] more)
+    {
+        int removed = 0;
+        foreach (var dir in new[] { Data, Cache, Path.Combine(Cache, "pdf") }.Concat(more))
+        {
+            try
+            {
+                if (dir == null || !Directory.Exists(dir)) continue;
+                foreach (var f in new DirectoryInfo(dir).EnumerateFiles())
+                {
+                    if (!(f.Name.EndsWith(".tmp", StringComparison.Ordinal) || f.Name.EndsWith(".part", StringComparison.Ordinal))) continue;
+                    if (f.LastWriteTimeUtc >= before.ToUniversalTime()) continue;
+                    SafeFile.TryDelete(f.FullName);
+                    removed++;
+                }
+            }
+            catch (Exception)
+            {
+                // A folder that cannot be listed is left as it is.
+            }
+        }
+        return removed;
+    }
 
     static string Ensure(string dir)
     {

@@ -32,6 +32,10 @@ public sealed class JsonPrefs : IPrefs
     /// <summary>Where a damaged file was moved, or null.</summary>
     public string MovedAside { get; private set; }
     public bool SavePending => saveRequested && dirty;
+    /// <summary>Why the last write did not land, until one does; the window says it.</summary>
+    public string Failure { get; private set; }
+    /// <summary>True when changes are kept in memory only (a folder that cannot be written, a file that could not be kept aside).</summary>
+    public bool InMemory => readOnly;
 
     /// <summary>Reads the file at path; inMemory keeps every change in memory only (a folder that cannot be written).</summary>
     public JsonPrefs(string path, bool inMemory = false)
@@ -44,7 +48,7 @@ public sealed class JsonPrefs : IPrefs
     void Load()
     {
         // A write cut short by a kill leaves only the temporary file; the last whole file still stands.
-        TryDelete(path + ".tmp");
+        SafeFile.TryDelete(path + ".tmp");
         if (!File.Exists(path)) return;
         try
         {
@@ -59,20 +63,10 @@ public sealed class JsonPrefs : IPrefs
         }
     }
 
-    static void TryDelete(string file)
-    {
-        try
-        {
-            if (File.Exists(file)) File.Delete(file);
-        }
-        catch (Exception)
-        {
-            // Left for the next start; it is never read.
-        }
-    }
-
     // Reads every value it can; a value of the wrong type is dropped alone. Returns how many were dropped.
-    int Parse(string text)
+    int Parse(string text) => Parse(text, map);
+
+    static int Parse(string text, Dictionary<string, Entry> map)
     {
         using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
@@ -184,19 +178,45 @@ public sealed class JsonPrefs : IPrefs
     {
         if (key == null) return;
         map[key] = e;
+        delta[key] = e;
         dirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (key != null && map.Remove(key)) dirty = true;
+        if (key == null || !map.Remove(key)) return;
+        delta[key] = null;
+        dirty = true;
     }
 
     public void DeleteAll()
     {
         if (map.Count == 0) return;
         map.Clear();
+        delta.Clear();
+        cleared = true;
         dirty = true;
+    }
+
+    // What this copy changed since its last hand-over (null: deleted). Another copy of the program may have
+    // written the file meanwhile: a write takes the file as it is now and applies only these changes to it.
+    readonly Dictionary<string, Entry?> delta = new(StringComparer.Ordinal);
+    bool cleared;
+
+    sealed class Job
+    {
+        public KeyValuePair<string, Entry>[] Full;
+        public Dictionary<string, Entry?> Delta;
+        public bool Cleared;
+
+        // Changes handed later go over the earlier ones.
+        public Job Then(Job newer)
+        {
+            if (newer.Cleared) return newer;
+            var d = new Dictionary<string, Entry?>(Delta, StringComparer.Ordinal);
+            foreach (var kv in newer.Delta) d[kv.Key] = kv.Value;
+            return new Job { Full = newer.Full, Delta = d, Cleared = Cleared };
+        }
     }
 
     public void Save() => saveRequested = true;
@@ -204,8 +224,8 @@ public sealed class JsonPrefs : IPrefs
     // Writing (and syncing) the file can take long on a slow disk; a frame only hands the bytes
     // to a writer task and carries on. The task always writes the newest bytes it was given.
     readonly object gate = new();
-    // failed: bytes of a write that did not land, tried again at the next save unless newer bytes replace them.
-    byte[] pending, failed;
+    // failed: changes of a write that did not land, tried again at the next save together with newer ones.
+    Job pending, failed;
     Task writer;
     // Set under the gate while a writer runs: a task that has left its loop is not yet IsCompleted,
     // so its state cannot tell whether it will still pick up newly handed bytes.
@@ -223,18 +243,21 @@ public sealed class JsonPrefs : IPrefs
     {
         saveRequested = false;
         if (path == null || readOnly) { dirty = false; return; }
-        byte[] bytes;
-        if (dirty) bytes = Serialize();
-        else
+        // Only a copy of the entries is taken here; turning a large file's worth into JSON happens on the writer.
+        Job job = null;
+        if (dirty)
         {
-            lock (gate) { bytes = failed; failed = null; }
-            if (bytes == null) return;
+            job = new Job { Full = map.ToArray(), Delta = new Dictionary<string, Entry?>(delta, StringComparer.Ordinal), Cleared = cleared };
+            delta.Clear();
+            cleared = false;
         }
         dirty = false;
         lock (gate)
         {
+            if (failed != null) job = job == null ? failed : failed.Then(job);
             failed = null;
-            pending = bytes;
+            if (job == null) return;
+            pending = pending == null ? job : pending.Then(job);
             if (!writing)
             {
                 writing = true;
@@ -250,11 +273,11 @@ public sealed class JsonPrefs : IPrefs
         t?.Wait();
     }
 
-    byte[] Serialize()
+    static byte[] Serialize(KeyValuePair<string, Entry>[] entries)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-            Write(w);
+            Write(w, entries);
         return ms.ToArray();
     }
 
@@ -262,12 +285,12 @@ public sealed class JsonPrefs : IPrefs
     {
         while (true)
         {
-            byte[] bytes;
+            Job job;
             lock (gate)
             {
-                bytes = pending;
+                job = pending;
                 pending = null;
-                if (bytes == null)
+                if (job == null)
                 {
                     writing = false;
                     return;
@@ -277,21 +300,22 @@ public sealed class JsonPrefs : IPrefs
             {
                 var dir = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                string tmp = path + ".tmp";
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (SafeFile.Lock(path))
+                    SafeFile.Write(path, Serialize(Merged(job)));
+                lock (gate)
                 {
-                    fs.Write(bytes);
-                    fs.Flush(true);
+                    Writes++;
+                    Failure = null;
                 }
-                File.Move(tmp, path, true);
-                lock (gate) Writes++;
             }
             catch (Exception ex)
             {
-                // Keep the bytes and try again at the next save.
+                // Keep the changes and try again at the next save, under any newer ones.
                 lock (gate)
                 {
-                    if (pending == null) failed = bytes;
+                    failed = pending == null ? job : job.Then(pending);
+                    pending = null;
+                    Failure = SafeFile.Why(ex);
                 }
                 if (!warned) Console.Error.WriteLine("warning: preferences not saved: " + ex.Message);
                 warned = true;
@@ -299,8 +323,37 @@ public sealed class JsonPrefs : IPrefs
         }
     }
 
-    void Write(Utf8JsonWriter w)
+    // The file as another copy may have left it, with this copy's changes on top. A file that cannot be
+    // read now is kept aside and this copy's whole state written instead.
+    KeyValuePair<string, Entry>[] Merged(Job job)
     {
+        var disk = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        bool merge = false;
+        if (File.Exists(path))
+        {
+            try
+            {
+                Parse(File.ReadAllText(path), disk);
+                merge = true;
+            }
+            catch (Exception)
+            {
+                File.Copy(path, NextBadName());
+            }
+        }
+        if (!merge) return job.Full;
+        if (job.Cleared) disk.Clear();
+        foreach (var kv in job.Delta)
+        {
+            if (kv.Value is Entry e) disk[kv.Key] = e;
+            else disk.Remove(kv.Key);
+        }
+        return disk.ToArray();
+    }
+
+    static void Write(Utf8JsonWriter w, KeyValuePair<string, Entry>[] entries)
+    {
+        var map = entries.ToDictionary(kv => kv.Key, kv => kv.Value, StringComparer.Ordinal);
         var keys = map.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList();
         w.WriteStartObject();
         foreach (var (name, kind) in new[] { ("floats", Kind.Float), ("ints", Kind.Int), ("strings", Kind.String) })

@@ -57,6 +57,8 @@ public sealed class TextEditor
     {
         if (!Multiline) s = s.Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' ');
         else s = s.Replace("\r\n", "\n").Replace('\r', '\n');
+        // A pasted NUL or other control character becomes a space; the text after it is kept.
+        if (s.Any(c => c != '\n' && char.IsControl(c))) s = string.Concat(s.Select(c => c != '\n' && char.IsControl(c) ? ' ' : c));
         int start = SelectionStart, end = SelectionEnd;
         int room = MaxLength - (Text.Length - (end - start));
         if (room < s.Length)

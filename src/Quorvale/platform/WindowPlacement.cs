@@ -3,6 +3,9 @@ namespace Quorvale.Platform;
 
 public static class WindowPlacement
 {
+    /// <summary>The largest window side in pixels when no display tells its size.</summary>
+    public const int MaxPixels = 8192;
+
     /// <summary>The reference screen in logical points.</summary>
     public const float LogicalW = 390, LogicalH = 844;
 

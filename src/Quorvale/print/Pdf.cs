@@ -17,14 +17,108 @@ public sealed class Pdf
     Page cur;
     public string Title = "";
 
+    // Streaming: each finished page goes to the sink at once, so a long job holds one page in memory.
+    readonly Stream sink;
+    readonly bool counting;
+    long written;
+    readonly List<long> offsets = new();
+    readonly List<int> pageObjs = new();
+    int streamed;
+
+    /// <summary>Stops a long job between pages: NewPage throws once it is cancelled.</summary>
+    public CancellationToken Cancel;
+
     public float PageW => cur?.W ?? 0;
     public float PageH => cur?.H ?? 0;
-    public int PageCount => pages.Count;
+    public int PageCount => counting || sink != null ? streamed : pages.Count;
+
+    /// <summary>A document built in memory; <see cref="Bytes"/> gives the file.</summary>
+    public Pdf() { }
+
+    /// <summary>A document written to sink page by page; <see cref="Finish"/> ends the file.</summary>
+    public Pdf(Stream sink)
+    {
+        this.sink = sink;
+        Emit("%PDF-1.4\n");
+        // Objects 1 and 2 (catalog and page tree) come last, when every page is known.
+        offsets.Add(0);
+        offsets.Add(0);
+        foreach (var font in Fonts) Obj(font);
+    }
+
+    Pdf(bool counting) => this.counting = counting;
+
+    /// <summary>A document that only counts its pages: drawing goes nowhere.</summary>
+    public static Pdf Counter() => new(true);
+
+    static readonly string[] Fonts = new[] { "Helvetica", "Helvetica-Bold", "Courier-Bold" }
+        .Select(f => "<< /Type /Font /Subtype /Type1 /BaseFont /" + f + " /Encoding /WinAnsiEncoding >>").ToArray();
 
     public void NewPage(float w, float h)
     {
+        Cancel.ThrowIfCancellationRequested();
+        if (counting)
+        {
+            streamed++;
+            return;
+        }
+        if (sink != null)
+        {
+            Flush();
+            streamed++;
+            cur = new Page { W = w, H = h };
+            return;
+        }
         cur = new Page { W = w, H = h };
         pages.Add(cur);
+    }
+
+    void Emit(string s)
+    {
+        var bytes = Encoding.ASCII.GetBytes(s);
+        sink.Write(bytes);
+        written += bytes.Length;
+    }
+
+    // Writes the next object under the next number.
+    int Obj(string body)
+    {
+        offsets.Add(written);
+        int num = offsets.Count;
+        Emit(I(num) + " 0 obj\n" + body + "\nendobj\n");
+        return num;
+    }
+
+    void Flush()
+    {
+        if (cur == null) return;
+        var content = cur.S.ToString();
+        int c = Obj("<< /Length " + I(content.Length) + " >>\nstream\n" + content + "endstream");
+        pageObjs.Add(Obj("<< /Type /Page /Parent 2 0 R /MediaBox [0 0 " + F(cur.W) + " " + F(cur.H) + "] /Contents "
+            + I(c) + " 0 R /Resources << /Font << /F1 3 0 R /F2 4 0 R /F3 5 0 R >> >> >>"));
+        cur = null;
+    }
+
+    /// <summary>Writes the last page, the page tree and the cross-reference table: the file is whole.</summary>
+    public void Finish()
+    {
+        Flush();
+        int info = Obj("<< /Title (" + Esc(Title) + ") /Producer (Tamblorn Quorvale) >>");
+        offsets[0] = written;
+        Emit("1 0 obj\n<< /Type /Catalog /Pages 2 0 R >>\nendobj\n");
+        offsets[1] = written;
+        var kids = new StringBuilder();
+        foreach (int k in pageObjs) kids.Append(kids.Length > 0 ? " " : "").Append(I(k)).Append(" 0 R");
+        Emit("2 0 obj\n<< /Type /Pages /Kids [" + kids + "] /Count " + I(pageObjs.Count) + " >>\nendobj\n");
+        long xref = written;
+        var f = new StringBuilder();
+        f.Append("xref\n0 ").Append(I(offsets.Count + 1)).Append("\n0000000000 65535 f \n");
+        foreach (long off in offsets)
+            f.Append(off.ToString("D10", CultureInfo.InvariantCulture)).Append(" 00000 n \n");
+        f.Append("trailer\n<< /Size ").Append(I(offsets.Count + 1)).Append(" /Root 1 0 R /Info ").Append(I(info))
+            .Append(" 0 R >>\nstartxref\n").Append(xref.ToString(CultureInfo.InvariantCulture)).Append("\n%%EOF\n");
+        Emit(f.ToString());
+        sink.Flush();
     }
 
     // Drawing before the first page has nowhere to go; it is dropped rather than thrown.

@@ -6,7 +6,7 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale;
 
-public sealed class App : IApp
+public sealed partial class App : IApp
 {
     // The state of one running app: each context has its own, so apps side by side never share it.
     sealed class State
@@ -153,6 +153,7 @@ public sealed class App : IApp
 
         float barTop = H - Bottom - 60;
         var content = new Rect(0, Top + 46, W, barTop - Top - 46);
+        content = Banner(content);
         switch (Tab)
         {
             case 0: Games.Draw(content); break;

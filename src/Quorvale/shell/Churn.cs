@@ -47,7 +47,8 @@ public static class Churn
         AppPrefs.Tilt.Value = step % 40;
         Device.Prefs.Save();
 
-        studio.Saved.Add(new SavedItem { unix = step, original = "churn " + step, result = "step " + step });
+        // The run is named in each item, so two runs on one folder tell their results apart.
+        studio.Saved.Add(new SavedItem { unix = step, original = "churn " + step, result = "step " + step, lenses = "run " + Environment.ProcessId });
         ReframeStore.SaveList(studio);
 
         if (GamesTab.Ready && GamesTab.Current is DailyUI daily && !daily.Over && step % 5 == 0)

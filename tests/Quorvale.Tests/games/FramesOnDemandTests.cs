@@ -325,6 +325,8 @@ public class FramesOnDemandTests : GamesTest
             SamePictures((d, shot) =>
             {
                 Device.Paths = AppPaths.Resolve(dir.Path);
+                // Each run prints into an empty folder: a second print of one name would be named "-2".
+                if (Directory.Exists(Path.Combine(dir.Path, "cache", "pdf"))) Directory.Delete(Path.Combine(dir.Path, "cache", "pdf"), true);
                 var s = (SearchUI)GamesTab.Games["search"];
                 s.Dict.Value = 0;
                 s.Custom.Str = "otter badger";

@@ -82,11 +82,17 @@ public class KillTests
         {
             string data = root.File("d" + k);
             var before = Check(data, "before restart " + k);
+            // A print cut short by a kill leaves its partial file; the next start removes it.
+            string part = Path.Combine(data, "cache", "pdf", "cut-short.pdf.part");
+            Directory.CreateDirectory(Path.GetDirectoryName(part));
+            File.WriteAllText(part, "%PDF-1.4 partial");
+            File.SetLastWriteTimeUtc(part, DateTime.UtcNow.AddMinutes(-1));
             // Run fails the check with a timeout if the restart does not finish.
             var r = DesktopProgram.Run("dotnet", new[] { DesktopProgram.Dll, "--data", data, "--size", "390x844", "--frames", "5" }, 60, Headless);
             Assert.True(r.Code == 0, $"restart exit {r.Code}: {r.Err}");
             Assert.DoesNotContain("could not be read", r.Err);
-            Assert.False(File.Exists(Path.Combine(data, "prefs.json.tmp")), "a temporary file outlived the restart");
+            foreach (var left in new[] { "prefs.json.tmp", "reframe-saved.json.tmp", Path.Combine("cache", "pdf", "cut-short.pdf.part") })
+                Assert.False(File.Exists(Path.Combine(data, left)), left + " outlived the restart");
             Assert.Equal(before.Split(' ')[1], Check(data, "after restart " + k).Split(' ')[1]);
         }
     }

@@ -152,7 +152,9 @@ public class PrefsTests
         p.DeleteAll();
         p.SetInt("n", 1);
         p.Flush();
-        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(Path.GetDirectoryName(path)).Select(Path.GetFileName));
+        // The lock file that two copies of the program share stays; no temporary file does.
+        Assert.Equal(new[] { "prefs.json", "prefs.json.lock" },
+            Directory.GetFiles(Path.GetDirectoryName(path)).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         var q = new JsonPrefs(path);
         Assert.False(q.HasKey("s"));
         Assert.Equal(1, q.GetInt("n"));

@@ -52,6 +52,18 @@ public class TextEditorTests
     }
 
     [Fact]
+    public void APastedNulOrControlCharacterBecomesASpaceAndTheRestIsKept()
+    {
+        var clip = new MemoryClipboard { Text = "before\0after\u0007end\nnext" };
+        var area = Make("|", 100, true);
+        Apply(area, "^V", clip);
+        Assert.Equal("before after end\nnext|", Show(area));
+        var line = Make("|", 100, false);
+        Apply(line, "^V", clip);
+        Assert.Equal("before after end next|", Show(line));
+    }
+
+    [Fact]
     public void PasteIsCutToTheLengthLimitAndFlattenedInOneLineFields()
     {
         var clip = new MemoryClipboard { Text = "line one\nline two" };

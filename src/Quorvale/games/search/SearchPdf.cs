@@ -19,6 +19,49 @@ public static class SearchPdf
         return pdf.Bytes();
     }
 
+    /// <summary>The largest print job accepted, in pages.</summary>
+    public const int MaxPages = 2000;
+
+    /// <summary>
+    /// As <see cref="Make"/>, written to sink page by page as each puzzle is made (count of them in all), so
+    /// memory stays that of one page and the grids. Throws OperationCanceledException once cancel is set.
+    /// </summary>
+    public static void Write(IEnumerable<WordSearchGame> puzzles, int count, PrintSpec ps, Stream sink, CancellationToken cancel)
+    {
+        ps ??= new PrintSpec();
+        var pdf = new Pdf(sink) { Title = ps.Title ?? "", Cancel = cancel };
+        var list = new List<WordSearchGame>();
+        foreach (var g in puzzles)
+        {
+            cancel.ThrowIfCancellationRequested();
+            if (g == null) continue;
+            Puzzle(pdf, g, ps, list.Count, count, false);
+            list.Add(g);
+            if (pdf.PageCount > MaxPages) throw new InvalidOperationException(TooMany(pdf.PageCount));
+        }
+        if (ps.Key)
+            for (int i = 0; i < list.Count; i++) Puzzle(pdf, list[i], ps, i, count, true);
+        if (list.Count == 0) Empty(pdf, ps);
+        pdf.Finish();
+    }
+
+    /// <summary>The pages one puzzle takes in a batch of n (its key pages too, when keys are on).</summary>
+    public static int Pages(WordSearchGame g, PrintSpec ps, int n)
+    {
+        if (g == null) return 0;
+        ps ??= new PrintSpec();
+        var c = Pdf.Counter();
+        Puzzle(c, g, ps, 0, n, false);
+        if (ps.Key) Puzzle(c, g, ps, 0, n, true);
+        return c.PageCount;
+    }
+
+    /// <summary>Why a job is refused, and how to make it smaller.</summary>
+    public static string TooMany(int pages) =>
+        "That would be " + pages.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " pages; the most is "
+        + MaxPages.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)
+        + ". Print fewer puzzles at once, turn the answer key off, pick a larger page or a smaller letter size, or make the grid smaller.";
+
     // Viewers refuse a file without pages, so an empty batch still gets one page that says so.
     static void Empty(Pdf pdf, PrintSpec ps)
     {

@@ -1,5 +1,6 @@
 // The Word Search print menu: the print settings as a layout, a batch written to PDF on a worker, and its outcome shown and shared.
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quorvale.Platform;
 using Quorvale.Words.Kit;
@@ -57,13 +58,46 @@ public sealed partial class SearchUI
         return s + "-" + at.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".pdf";
     }
 
+    CancellationTokenSource cancel;
+    (string Key, int Pages) pageCount;
+
+    /// <summary>The pages the print job of the current settings would make (the batch's other puzzles counted as this one).</summary>
+    public int PageCount
+    {
+        get
+        {
+            if (g == null) return 0;
+            var ps = Print();
+            int n = Math.Max(1, PBatch.Int);
+            string key = string.Join("|", RuntimeHelpers.GetHashCode(g), n, ps.Size, ps.CustomW, ps.CustomH, ps.Orientation, ps.Margin,
+                ps.FontSize, ps.Order, ps.Columns, ps.Key, ps.ListOnPage, ps.Spacing, ps.Upper);
+            // Laid out once per change, not per frame.
+            if (pageCount.Key != key) pageCount = (key, (int)Math.Min(int.MaxValue, (long)SearchPdf.Pages(g, ps, n) * n));
+            return pageCount.Pages;
+        }
+    }
+
+    /// <summary>Stops the running job; its partial file is removed and nothing is handed on.</summary>
+    public void CancelPdf() => cancel?.Cancel();
+
     /// <summary>Starts one print job of the current puzzle and any extra puzzles of the batch; a running job is not doubled.</summary>
     public void MakePdf(bool open)
     {
         if (g == null || Printing) return;
+        int pages = PageCount;
+        if (pages > SearchPdf.MaxPages)
+        {
+            pdfState = SearchPdf.TooMany(pages);
+            return;
+        }
         var ps = Print();
         int n = PBatch.Int, s = Seed.Int;
         var folder = Share.Folder();
+        if (folder == null)
+        {
+            pdfState = "Could not make the PDF: there is no private folder to write it in (see the log).";
+            return;
+        }
         var now = Device.Clock.Now;
         // The extra puzzles' settings and theme picks are taken here, where the settings live; their grids are made on the worker.
         var extra = new List<(SearchSpec Spec, Rng Rng)>();
@@ -78,12 +112,12 @@ public sealed partial class SearchUI
         var first = g;
         var lex = Lx;
         string name = FileName(g.Title, now);
-        string path = Path.Combine(folder, name);
         pdfState = Making;
         jobFinished = false;
+        var stop = cancel = new CancellationTokenSource();
         job = RunJob(() =>
         {
-            var outcome = Write(first, extra, lex, ps, path, name, open);
+            var outcome = Write(first, extra, lex, ps, folder, name, open, stop.Token);
             jobFinished = true;
             Interlocked.Exchange(ref pdfDone, outcome);
             // Published first: the frame this asks for picks the outcome up.
@@ -91,21 +125,31 @@ public sealed partial class SearchUI
         });
     }
 
-    static PdfOutcome Write(WordSearchGame first, List<(SearchSpec Spec, Rng Rng)> extra, Lexicon lex, PrintSpec ps, string path, string name, bool open)
+    static PdfOutcome Write(WordSearchGame first, List<(SearchSpec Spec, Rng Rng)> extra, Lexicon lex, PrintSpec ps,
+        string folder, string name, bool open, CancellationToken stop)
     {
         try
         {
-            var list = new List<WordSearchGame> { first };
-            foreach (var (ss, rng) in extra) list.Add(WordSearchGame.Make(ss, lex, rng));
-            var bytes = SearchPdf.Make(list, ps);
-            Share.Publish(path, tmp => File.WriteAllBytes(tmp, bytes));
-            string msg = "Saved " + name + " (" + (bytes.Length / 1024).ToString(CultureInfo.InvariantCulture) + " KB). " +
+            IEnumerable<WordSearchGame> Puzzles()
+            {
+                yield return first;
+                foreach (var (ss, rng) in extra) yield return WordSearchGame.Make(ss, lex, rng);
+            }
+            // Never replaces an earlier print of the same name: the new one gets "-2", "-3"...
+            string path = Share.PublishNew(folder, name, sink => SearchPdf.Write(Puzzles(), extra.Count + 1, ps, sink, stop));
+            name = Path.GetFileName(path);
+            long bytes = new FileInfo(path).Length;
+            string msg = "Saved " + name + " (" + (bytes / 1024).ToString(CultureInfo.InvariantCulture) + " KB). " +
                 (open ? "Opening the viewer..." : "Copying it to your documents...");
-            return new PdfOutcome(path, name, bytes.Length, msg, open);
+            return new PdfOutcome(path, name, bytes, msg, open);
+        }
+        catch (OperationCanceledException)
+        {
+            return new PdfOutcome(null, name, 0, "Cancelled: no PDF was made.", open);
         }
         catch (Exception e)
         {
-            return new PdfOutcome(null, name, 0, "Could not make the PDF: " + e.Message, open);
+            return new PdfOutcome(null, name, 0, "Could not make the PDF: " + (e is InvalidOperationException ? e.Message : SafeFile.Why(e)), open);
         }
     }
 
@@ -133,9 +177,12 @@ public sealed partial class SearchUI
         var ps = Print();
         var (pw, ph) = ps.Page(g.W, g.H);
         int n = PBatch.Int;
+        int pages = PageCount;
+        string count = pages == 1 ? "1 page" : pages.ToString("N0", CultureInfo.InvariantCulture) + " pages";
+        if (pages > SearchPdf.MaxPages) return SearchPdf.TooMany(pages) + " Change it in Settings > Print.";
         return PrintSpec.SizeNames[Math.Clamp(PSize.Int, 0, 4)] + " " + (pw > ph ? "landscape" : "portrait") + ", " +
             (n >= 2 ? n.ToString(CultureInfo.InvariantCulture) + " puzzles" : "this puzzle") +
-            (PKey.On ? " + answer key" : "") + ". Change it in Settings > Print.";
+            (PKey.On ? " + answer key" : "") + ": " + count + ". Change it in Settings > Print.";
     }
 
     /// <summary>The panel over the grid: what will print, the two actions, and the pick-up of a finished job.</summary>
@@ -147,8 +194,9 @@ public sealed partial class SearchUI
             pdfState = done.Message;
             if (done.Path != null)
             {
-                bool ok = Share.Send(done.Path, done.Open, out var where);
+                bool ok = Share.Send(done.Path, done.Open, out var where, out var why);
                 pdfState = Handed(done, ok, where);
+                if (!ok && why != null) pdfState += " (" + why + ")";
             }
         }
         if (Printing) pdfState = Making;
@@ -165,7 +213,12 @@ public sealed partial class SearchUI
         bool busy = Printing || (pdfState != null && pdfState.StartsWith("Making", StringComparison.Ordinal));
         float bw = (w - 12) / 3, by = a.Y + 84;
         if (UI.Button(new Rect(x, by, bw, 42), "Share / print", ShareBtn, 14, !busy)) MakePdf(false);
-        if (UI.Button(new Rect(x + bw + 6, by, bw, 42), "Open", OpenBtn, 14, !busy)) MakePdf(true);
+        // While a job runs its Cancel stands where Open was; Close leaves it running.
+        if (Printing)
+        {
+            if (UI.Button(new Rect(x + bw + 6, by, bw, 42), "Cancel", OpenBtn, 14)) CancelPdf();
+        }
+        else if (UI.Button(new Rect(x + bw + 6, by, bw, 42), "Open", OpenBtn, 14, !busy)) MakePdf(true);
         if (UI.Button(new Rect(x + 2 * (bw + 6), by, bw, 42), "Close", CloseBtn, 14))
         {
             pdfMenu = false;

@@ -13,6 +13,11 @@ public static class ReframeStore
     sealed class State
     {
         public string unreadable;
+        // The items as last read from or written to the file; anything else found there at a save is another copy's.
+        public HashSet<string> known;
+        // Fields of items (and of the file) this version does not know, kept so a write-back does not drop them.
+        public System.Runtime.CompilerServices.ConditionalWeakTable<SavedItem, Dictionary<string, string>> extra = new();
+        public Dictionary<string, string> top = new(StringComparer.Ordinal);
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -58,6 +63,7 @@ public static class ReframeStore
         studio.Name = GetString("reframe.name", "");
         studio.Input = GetString("reframe.input", "");
         unreadable = null;
+        Ctx.known = null;
         string path = SavedPath;
         if (path == null) return;
         string text;
@@ -73,8 +79,9 @@ public static class ReframeStore
             return;
         }
         var items = Parse(text, out bool ok);
-        if (!ok) { unreadable = path; return; }
-        if (items != null) studio.Saved = items;
+        if (!ok || items == null) { unreadable = path; return; }
+        studio.Saved = items;
+        Remember(items);
     }
 
     public static void SaveSettings(Studio studio)
@@ -102,27 +109,33 @@ public static class ReframeStore
         catch (Exception) { }
     }
 
-    /// <summary>Writes the list to a temporary file and renames it over the old one; failures are swallowed.</summary>
-    public static void SaveList(Studio studio)
+    /// <summary>
+    /// Writes the list under a lock, after taking in what another copy of the program saved since this one
+    /// last read the file; null when it is on disk, else why not (for the window).
+    /// </summary>
+    public static string SaveList(Studio studio)
     {
         string path = SavedPath;
-        if (path == null) return;
+        if (path == null) return "there is no data folder";
         try
         {
-            if (Device.Paths.EnsureData() == null) return;
-            string tmp = path + ".tmp";
-            byte[] json = Write(studio.Saved);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (Device.Paths.EnsureData() == null) return "the data folder " + Device.Paths.Data + " cannot be made";
+            using (SafeFile.Lock(path))
             {
-                fs.Write(json);
-                fs.Flush(true);
+                Merge(studio, path);
+                byte[] json = Write(studio.Saved);
+                // A file we could not read (or of a shape we do not know) may still hold results: keep it once.
+                if (unreadable == path && File.Exists(path)) File.Copy(path, FreeBadName(path));
+                unreadable = null;
+                SafeFile.Write(path, json);
+                Remember(studio.Saved);
             }
-            // A file we could not read may still hold results someone can recover: keep it once.
-            if (unreadable == path && File.Exists(path)) File.Copy(path, FreeBadName(path));
-            unreadable = null;
-            File.Move(tmp, path, true);
+            return null;
         }
-        catch (Exception) { }
+        catch (Exception e)
+        {
+            return SafeFile.Why(e);
+        }
     }
 
     // An earlier damaged file kept aside stays: the next one goes beside it.
@@ -131,6 +144,38 @@ public static class ReframeStore
         string bad = path + ".bad";
         for (int n = 2; File.Exists(bad); n++) bad = path + ".bad" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return bad;
+    }
+
+    // Items are the same when every field is: a result saved twice in one second is one result.
+    static string Key(SavedItem it) => it.unix.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u0001" +
+        it.original + "\u0001" + it.result + "\u0001" + it.lenses;
+
+    static void Remember(List<SavedItem> items)
+    {
+        Ctx.known = new HashSet<string>(items.Select(Key), StringComparer.Ordinal);
+    }
+
+    // Items on disk that this copy never saw were saved by another copy: they join the list, newest first.
+    // Items this copy saw and has since deleted stay deleted.
+    static void Merge(Studio studio, string path)
+    {
+        if (unreadable != null || !File.Exists(path)) return;
+        var disk = Parse(File.ReadAllText(path, Encoding.UTF8), out bool ok);
+        // Written meanwhile by a version of another shape: kept aside before this save replaces it.
+        if (!ok || disk == null) { unreadable = path; return; }
+        var known = Ctx.known ?? new HashSet<string>(StringComparer.Ordinal);
+        var onDisk = new HashSet<string>(disk.Select(Key), StringComparer.Ordinal);
+        // Three ways: what this copy knew, what it has now, what is on disk. An item it knew that is gone
+        // from disk was deleted by the other copy; an item on disk it never knew was added there.
+        studio.Saved.RemoveAll(it => known.Contains(Key(it)) && !onDisk.Contains(Key(it)));
+        var mine = new HashSet<string>(studio.Saved.Select(Key), StringComparer.Ordinal);
+        var added = disk.Where(it => !known.Contains(Key(it)) && mine.Add(Key(it))).ToList();
+        if (added.Count == 0) return;
+        studio.Saved.AddRange(added);
+        // Stable: equal times keep their order.
+        var sorted = studio.Saved.OrderByDescending(it => it.unix).ToList();
+        studio.Saved.Clear();
+        studio.Saved.AddRange(sorted);
     }
 
     /// <summary>Compact JSON: {"items":[{"unix":…,"original":…,"result":…,"lenses":…},…]}.</summary>
@@ -148,12 +193,24 @@ public static class ReframeStore
                 w.WriteString("original", Clean(it.original));
                 w.WriteString("result", Clean(it.result));
                 w.WriteString("lenses", Clean(it.lenses));
+                if (Ctx.extra.TryGetValue(it, out var more)) Raw(w, more);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            Raw(w, Ctx.top);
             w.WriteEndObject();
         }
         return ms.ToArray();
+    }
+
+    // Fields a later version wrote go back as they were read.
+    static void Raw(Utf8JsonWriter w, Dictionary<string, string> fields)
+    {
+        foreach (var (name, raw) in fields.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            w.WritePropertyName(name);
+            w.WriteRawValue(raw, true);
+        }
     }
 
     // Lone surrogates cannot be written as UTF-8: they become U+FFFD rather than failing the whole save.
@@ -190,11 +247,16 @@ public static class ReframeStore
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
             ok = true;
             if (!doc.RootElement.TryGetProperty("items", out JsonElement arr) || arr.ValueKind != JsonValueKind.Array) return null;
+            var top = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+                if (p.Name != "items") top[p.Name] = p.Value.GetRawText();
+            var extras = new List<(SavedItem, Dictionary<string, string>)>();
             var list = new List<SavedItem>();
             foreach (JsonElement e in arr.EnumerateArray())
             {
                 if (e.ValueKind != JsonValueKind.Object) { ok = false; return null; }
                 var it = new SavedItem();
+                Dictionary<string, string> more = null;
                 foreach (JsonProperty p in e.EnumerateObject())
                 {
                     switch (p.Name)
@@ -206,11 +268,20 @@ public static class ReframeStore
                         case "original": it.original = Str(p.Value, ref ok); break;
                         case "result": it.result = Str(p.Value, ref ok); break;
                         case "lenses": it.lenses = Str(p.Value, ref ok); break;
+                        default:
+                            more ??= new Dictionary<string, string>(StringComparer.Ordinal);
+                            more[p.Name] = p.Value.GetRawText();
+                            break;
                     }
                     if (!ok) return null;
                 }
+                if (more != null) extras.Add((it, more));
                 list.Add(it);
             }
+            // Only a whole file's fields are kept: a file that failed half way keeps none.
+            var ctx = Ctx;
+            foreach (var (it, more) in extras) ctx.extra.AddOrUpdate(it, more);
+            foreach (var kv in top) ctx.top[kv.Key] = kv.Value;
             return list;
         }
         catch (Exception)

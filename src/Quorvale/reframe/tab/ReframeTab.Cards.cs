@@ -486,7 +486,7 @@ public static partial class ReframeTab
                 else
                 {
                     items.RemoveAt(i);
-                    ReframeStore.SaveList(st);
+                    if (ReframeStore.SaveList(st) is string why) Toast("The deletion was not saved: " + why, 5);
                     confirmDelete = -1;
                     sSmall.WordWrap = false;
                     return y + total;

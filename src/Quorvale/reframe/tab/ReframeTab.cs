@@ -241,10 +241,10 @@ public static partial class ReframeTab
         if (Focused) Gui.ClearFocus();
     }
 
-    public static void Toast(string s)
+    public static void Toast(string s, float seconds = 1.6f)
     {
         toast = s;
-        toastUntil = Now + 1.6f;
+        toastUntil = Now + seconds;
     }
 
     /// <summary>Control characters other than line feeds become spaces and lone surrogates U+FFFD: same length, so the caret stays put.</summary>
@@ -526,8 +526,10 @@ public static partial class ReframeTab
             {
                 // The new item goes first: an armed delete moves with the item it was armed for.
                 if (confirmDelete >= 0) confirmDelete++;
-                ReframeStore.SaveList(st);
-                Toast("Saved");
+                string why = ReframeStore.SaveList(st);
+                // A failure stays long enough to be read.
+                if (why == null) Toast("Saved");
+                else Toast("Not saved: " + why, 5);
             }
         }
         if (Button("Reword", ToneOn, new Rect(x + 16 + 2 * (bw + 8), by, bw, 46), BtnFill, Text)) st.ToneSeed += 1;

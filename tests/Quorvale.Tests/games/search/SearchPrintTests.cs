@@ -52,7 +52,7 @@ public class SearchPrintTests(ITestOutputHelper log) : GamesTest
     {
         using var dir = new TempDir();
         var s = Open(dir, batch: 3, seed: 7);
-        Assert.True(D.Has("Letter portrait, 3 puzzles + answer key. Change it in Settings > Print."));
+        Assert.True(D.Has("Letter portrait, 3 puzzles + answer key: 6 pages. Change it in Settings > Print."));
         Print("Open");
         var file = Assert.Single(Pdfs(Share.Folder()));
         Assert.Equal(Path.Combine(dir.Path, "cache", "pdf"), Path.GetDirectoryName(file));
@@ -144,11 +144,18 @@ public class SearchPrintTests(ITestOutputHelper log) : GamesTest
         Assert.Contains(Share.Folder(), s.PdfState);
         File.Delete(kept);
 
-        // The file's own name is taken by a folder: the job fails, nothing named .pdf or .part is left.
-        for (int k = 0; k < 2; k++)
-            Directory.CreateDirectory(Path.Combine(Share.Folder(), SearchUI.FileName(s.Game.Title, Device.Clock.Now.AddSeconds(k))));
-        Print("Open");
-        Assert.StartsWith("Could not make the PDF: ", s.PdfState);
+        // The disk fills while the file is written: the job says so, nothing named .pdf or .part is left.
+        string folder = Share.Folder();
+        SafeFile.Fault = p => p.StartsWith(folder, StringComparison.Ordinal) ? new IOException("No space left on device") : null;
+        try
+        {
+            Print("Open");
+        }
+        finally
+        {
+            SafeFile.Fault = null;
+        }
+        Assert.Equal("Could not make the PDF: the disk is full", s.PdfState);
         Assert.Empty(Pdfs(Share.Folder()));
         Assert.Empty(Directory.GetFiles(Share.Folder(), "*.part"));
         Assert.Empty(D.Links.Opened);
@@ -168,12 +175,11 @@ public class SearchPrintTests(ITestOutputHelper log) : GamesTest
             D.Tap("Open");
             Assert.True(D.Has("Making the PDF..."));
             D.Tap("Share / print");
-            D.Tap("Open");
             // Closed and opened again while it runs: still busy, still one job.
             D.Tap("Close");
             D.Tap("PDF");
             Assert.True(D.Has("Making the PDF..."));
-            D.Tap("Open");
+            D.Tap("Share / print");
             s.MakePdf(false);
             Assert.Equal(1, started);
             hold.Set();
@@ -235,6 +241,6 @@ public class SearchPrintTests(ITestOutputHelper log) : GamesTest
         GamesTab.Open("search", "test|print");
         D.Frame(2);
         D.Tap("PDF");
-        Assert.True(D.Has("Letter " + orientation + ", this puzzle. Change it in Settings > Print."));
+        Assert.True(D.Has("Letter " + orientation + ", this puzzle: 1 page. Change it in Settings > Print."));
     }
 }

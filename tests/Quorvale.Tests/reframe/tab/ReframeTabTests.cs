@@ -399,6 +399,21 @@ public sealed class ReframeTabTests : AppStateTest
     }
 
     [Fact]
+    public void SavedIsShownOnlyWhenTheFileIsOnDisk()
+    {
+        // A folder planted where the file goes: nothing can be written, and the window says so.
+        Directory.CreateDirectory(dir.File("reframe-saved.json"));
+        using var d = Open();
+        TypeIn(d, Sentence).Frame();
+        d.Tap("Save").Frame();
+        Assert.StartsWith("Not saved: ", ReframeTab.ToastText);
+        Assert.True(d.Has(ReframeTab.ToastText));
+        d.Clock.Advance(2);
+        d.Frame();
+        Assert.StartsWith("Not saved: ", ReframeTab.ToastText);
+    }
+
+    [Fact]
     public void DamagedSavedFileIsKeptAsideAndSaidOnce()
     {
         File.WriteAllText(dir.File("reframe-saved.json"), "{ not json");
