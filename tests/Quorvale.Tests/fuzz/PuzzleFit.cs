@@ -150,7 +150,7 @@ internal static class PuzzleFit
                     for (int i = 1; i < w.Path.Count; i++)
                     {
                         int a = w.Path[i - 1], b = w.Path[i];
-                        Need(Math.Abs(a % m.W - b % m.W) + Math.Abs(a / m.W - b / m.W) == 1, $"word {w.Text} jumps between squares");
+                        Need(Math.Max(Math.Abs(a % m.W - b % m.W), Math.Abs(a / m.W - b / m.W)) == 1, $"word {w.Text} jumps between squares");
                     }
                 }
                 break;
