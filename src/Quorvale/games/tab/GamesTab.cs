@@ -282,7 +282,7 @@ public static class GamesTab
         bool box = g.Over && !g.PanelHidden;
         EndBoxFocus(box);
         // After the box, a finished board may carry a sheet of what the player missed.
-        var review = g.Over && g.PanelHidden ? g.Review : null;
+        var review = g.Over && g.PanelHidden && !g.KeepingGoing ? g.Review : null;
         // Under the end box (and the sheet) the board is shown but takes no input, so their buttons get every press.
         bool was = Gui.Enabled;
         var folded = review != null ? g.ReviewButton(area) : default;

@@ -54,6 +54,7 @@ public sealed class TwistUI : WordGame
         "A word on the list fills its slot. Other real words count as bonus words.",
         "Shuffle mixes the letters to help you see new words. Hint fills in a word.",
         "You win when you have found enough of the words (half by default) including one that uses every letter.",
+        "Keys: type a word's letters, Backspace takes the last one back, Enter sends it, Escape clears it, the space bar shuffles; Ctrl+H gives a hint.",
         "Settings: number of letters, shortest word, how common the words are, how many words a puzzle has, the time limit, hints, colors and letter size.",
     };
 
@@ -89,11 +90,15 @@ public sealed class TwistUI : WordGame
         else Lose();
     }
 
-    public void Submit(string w)
+    public void Submit(string w) => Submit(w, false);
+
+    void Submit(string w, bool hinted)
     {
+        if (!Playing) return;
         picked.Clear();
         Picked();
         var result = g.Submit(w);
+        if (!hinted && result is AnagramGame.Result.Found or AnagramGame.Result.Bonus) Record("w:" + w);
         switch (result)
         {
             case AnagramGame.Result.Found:
@@ -117,7 +122,60 @@ public sealed class TwistUI : WordGame
                 Say("Not a word", UI.Bad, 1.8f);
                 break;
         }
-        if (g.AllFound || Met) Win();
+        if (!Won && (g.AllFound || Met)) Win();
+    }
+
+    /// <summary>The board takes input: the puzzle is open, or won and played on against the clock.</summary>
+    public bool Playing => g != null && (!Over || KeepingGoing);
+
+    // The missed words show once play is over for good, not while the clock is played out.
+    bool Ended => Over && !KeepingGoing;
+
+    // A win with time on the clock can be played out; the found words still count in the final result.
+    public override bool CanKeepGoing => Won && !KeepingGoing && Left > 0 && g != null && !g.AllFound;
+
+    // Letters spell the word, so the tab's one-letter shortcuts keep to their Ctrl forms.
+    public override bool LettersArePlay => true;
+
+    public override bool TryHint()
+    {
+        if (!Playing || hints.Left <= 0 || g.Hint() == null) return false;
+        Hint();
+        return true;
+    }
+
+    /// <summary>Escape first takes back a half-spelled word.</summary>
+    public override bool CloseOwn()
+    {
+        if (picked.Count > 0)
+        {
+            picked.Clear();
+            Picked();
+            return true;
+        }
+        return base.CloseOwn();
+    }
+
+    // "w:word" a word taken (listed or bonus), "h" a hint, "s" a shuffle (it draws from the puzzle's random numbers).
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "h")
+        {
+            if (hints.Left <= 0 || g.Hint() == null) return false;
+            Hint();
+            return true;
+        }
+        if (move == "s")
+        {
+            Shuffle();
+            return true;
+        }
+        if (!move.StartsWith("w:", StringComparison.Ordinal)) return false;
+        var r = g.Submit(move[2..]);
+        if (r is not (AnagramGame.Result.Found or AnagramGame.Result.Bonus)) return false;
+        if (!Won && (g.AllFound || Met)) Win();
+        return true;
     }
 
     // After the end: the words of the puzzle that were not found, in the puzzle's order.
@@ -187,7 +245,7 @@ public sealed class TwistUI : WordGame
                 continue;
             }
             UI.Tile(cap, tile, face, UI.TileInk, LetterSize.Value);
-            if (!Over && Gui.InvisibleButton(tile, cap))
+            if (Playing && Gui.InvisibleButton(tile, cap))
             {
                 Pick(i);
                 Sfx.Tap();
@@ -195,22 +253,22 @@ public sealed class TwistUI : WordGame
         }
 
         var row = new Rect(x, yB, w, 42);
-        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Shuffle();
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText, Playing)) Shuffle();
         if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Clear", UI.Btn, UI.ButtonText, picked.Count > 0))
         {
             picked.Clear();
             Picked();
         }
-        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Over))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, Playing))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, picked.Count > 0 && !Over)) Submit(word);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, picked.Count > 0 && Playing)) Submit(word);
 
         Keys(Gui.Event);
     }
 
     void Keys(GuiEvent e)
     {
-        if (Over || e.Type != EventType.KeyDown) return;
+        if (!Playing || e.Type != EventType.KeyDown) return;
         if (e.Key == Key.Space)
         {
             e.Use();
@@ -253,6 +311,7 @@ public sealed class TwistUI : WordGame
 
     void Shuffle()
     {
+        Record("s");
         Rng.Shuffle(g.Letters);
         shuffleT = 0;
         shuffleAt = Now;
@@ -265,7 +324,8 @@ public sealed class TwistUI : WordGame
         string h = g.Hint();
         if (h == null) return;
         hints.Left--;
-        Submit(h);
+        Record("h");
+        Submit(h, true);
     }
 
     string Status()
@@ -304,7 +364,7 @@ public sealed class TwistUI : WordGame
         right = 0;
         int fs = (int)(0.66f * s);
         var found = Slot.Value;
-        var empty = Over ? EmptyOver : Empty;
+        var empty = Ended ? EmptyOver : Empty;
         foreach (var t in g.Targets)
         {
             if (top + s + 3 > r.YMax)
@@ -322,7 +382,7 @@ public sealed class TwistUI : WordGame
                 {
                     var sq = new Rect(col + dx + (s + 1) * j, top, s, s);
                     UI.Box(sq, got ? found : empty, 3);
-                    if (got || Over) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
+                    if (got || Ended) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
                 }
             }
             widest = MathF.Max(widest, ww);
@@ -334,7 +394,7 @@ public sealed class TwistUI : WordGame
 
     public override bool AutoStep()
     {
-        if (g == null || Over) return false;
+        if (!Playing || KeepingGoing) return false;
         string h = g.Hint();
         if (h == null) return false;
         Submit(h);
