@@ -22,6 +22,7 @@ public sealed class HoneyUI : WordGame
     string status, right;
     int statusScore = -1, statusTarget = -1, rightFound = -1, rightWords = -1;
     long rightClock = -2;
+    bool statusWon;
 
     const string Placeholder = "<color=#666a75>Type or click</color>";
     const string NoneFound = "Words you find appear here.";
@@ -64,6 +65,7 @@ public sealed class HoneyUI : WordGame
         "Letters can be used more than once in a word.",
         "A shortest-length word scores 1 point; longer words score 1 point per letter. A word that uses all seven letters scores 7 more.",
         "Reach the target score to win. Keep going to find them all.",
+        "Keys: type the letters, Backspace deletes one, Enter sends the word, Escape clears it, the space bar shuffles; Ctrl+H gives a hint.",
         "Settings: Daily puzzle or a new one each time, shortest word, how common the words are, puzzle size, the letter S, the target, hints, a time limit, colors and letter size.",
     };
 
@@ -93,13 +95,122 @@ public sealed class HoneyUI : WordGame
         hints.Refill();
         foundFor = -1;
         foundScroll = Vector2.Zero;
+        revealed = false;
+        mix = DailyMode ? new Rng(DaySeed(day) + "|mix") : Rng;
+        dayMoves.Clear();
+        if (DailyMode && !Replaying) RestoreDay();
+    }
+
+    // ---- kept play -----------------------------------------------------------------------------
+
+    // The day's puzzle keeps its own record (the day, the settings, every move), so it comes back the
+    // same that day even after a win; a practice puzzle is kept by the moves the base plays back.
+    public const string DayKey = "honey.day";
+    const char Sep = '\u001f';
+    readonly List<string> dayMoves = new();
+    bool restoring;
+
+    // The missed words were shown: what is found after that no longer scores.
+    bool revealed;
+
+    /// <summary>The missed words have been shown, so words typed since score nothing.</summary>
+    public bool Revealed => revealed;
+
+    string DayStamp => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "|" + Sig();
+
+    void Move(string m)
+    {
+        if (restoring) return;
+        Record(m);
+        if (!DailyMode) return;
+        dayMoves.Add(m);
+        var sb = new StringBuilder(DayStamp);
+        foreach (var d in dayMoves) sb.Append(Sep).Append(d);
+        Device.Prefs.SetString(DayKey, sb.ToString());
+        Device.Prefs.Save();
+    }
+
+    void RestoreDay()
+    {
+        var parts = Device.Prefs.GetString(DayKey, "").Split(Sep);
+        if (parts.Length < 2 || parts[0] != DayStamp) return;
+        restoring = true;
+        try
+        {
+            for (int i = 1; i < parts.Length; i++)
+            {
+                if (!Apply(parts[i])) break;
+                dayMoves.Add(parts[i]);
+            }
+        }
+        finally
+        {
+            restoring = false;
+        }
+        // A target reached earlier today was counted then: the win stands without being counted again.
+        if (g.Score >= Target)
+        {
+            Won = true;
+            PanelHidden = true;
+        }
+    }
+
+    // "w:word" a word taken, "h" a hint, "s" a shuffle, "r" the missed words shown.
+    protected override bool Replay(string move) => Apply(move);
+
+    bool Apply(string move)
+    {
+        if (g == null || move == null) return false;
+        switch (move)
+        {
+            case "h":
+                if (hints.Left <= 0 || g.Hint() == null) return false;
+                Hint();
+                return true;
+            case "s":
+                Shuffle();
+                return true;
+            case "r":
+                revealed = true;
+                ReviewOpen = true;
+                return true;
+        }
+        if (!move.StartsWith("w:", StringComparison.Ordinal)) return false;
+        string w = move[2..];
+        if ((revealed ? g.Take(w) : g.Submit(w)) != null) return false;
+        if (!restoring && !Won && g.Score >= Target) Win();
+        return true;
+    }
+
+    // Letters spell the word, so the tab's one-letter shortcuts keep to their Ctrl forms.
+    public override bool LettersArePlay => true;
+
+    public override bool TryHint()
+    {
+        if (g == null || Lost || revealed || hints.Left <= 0 || g.Hint() == null) return false;
+        Hint();
+        return true;
+    }
+
+    /// <summary>Escape first clears a half-typed word.</summary>
+    public override bool CloseOwn()
+    {
+        if (input.Length > 0)
+        {
+            SetInput("");
+            return true;
+        }
+        return base.CloseOwn();
     }
 
     public int Target => Math.Max(1, (int)MathF.Ceiling(WinPct.Int * g.MaxScore / 100f));
 
-    public void Submit(string w)
+    public void Submit(string w) => Submit(w, false);
+
+    void Submit(string w, bool hinted)
     {
-        string why = g.Submit(w);
+        // Once the missed words were shown, a word from that list is taken onto the found list unscored.
+        string why = revealed ? g.Take(w) : g.Submit(w);
         SetInput("");
         if (why != null)
         {
@@ -107,10 +218,22 @@ public sealed class HoneyUI : WordGame
             Sfx.Bad();
             return;
         }
+        if (!hinted) Move("w:" + w);
+        if (revealed)
+        {
+            Say(w.ToUpperInvariant() + "  (shown, no points)", UI.Dim, 1.8f);
+            Sfx.Pop();
+            return;
+        }
         string s = (HoneycombGame.IsPangram(w) ? "All seven! " : "") + w.ToUpperInvariant() + "  +" + UI.Num(g.Points(w));
         Say(s, Palette.GoodInk, 1.8f);
         Sfx.Good();
-        if (!Won && g.Score >= Target) Win();
+        if (!Won && g.Score >= Target)
+        {
+            Win();
+            // Play goes on after the win: a banner says it, and no box takes the keys mid-word.
+            PanelHidden = true;
+        }
         // Words found after the win still raise the best score.
         else if (Won) Stats.NoteScore(g.Score);
     }
@@ -147,7 +270,7 @@ public sealed class HoneyUI : WordGame
 
     public override string WinText =>
         "Score " + UI.Num(g.Score) + " of " + UI.Num(g.MaxScore) + ". " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Words.Count) +
-        " words.\nYou can keep playing: click See the board.";
+        " words.";
 
     public override string LoseText => "Score " + UI.Num(g.Score) + ". The target was " + UI.Num(Target) + ".";
 
@@ -174,6 +297,13 @@ public sealed class HoneyUI : WordGame
             yIn = y + 46 + ph + 4;
             hiveTop = yIn + lineH + 2;
             rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
+        }
+
+        // The missed words shown are an answer sheet: from then on a word from it scores nothing.
+        if (Over && PanelHidden && ReviewOpen && !revealed && !Lost)
+        {
+            revealed = true;
+            Move("r");
         }
 
         ScoreBar(cx, y, cw);
@@ -206,7 +336,7 @@ public sealed class HoneyUI : WordGame
         var row = new Rect(x, yB, w, 42);
         if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, UI.ButtonText, input.Length > 0)) SetInput(input[..^1]);
         if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText)) Shuffle();
-        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Lost))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Lost && !revealed))
             Hint();
         if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, input.Length > 0 && !Lost)) Submit(input);
 
@@ -327,23 +457,31 @@ public sealed class HoneyUI : WordGame
         inputText = sb.ToString();
     }
 
-    void Shuffle() => Rng.Shuffle(g.Outer);
+    void Shuffle()
+    {
+        Move("s");
+        mix.Shuffle(g.Outer);
+    }
+
+    // The day's puzzle mixes its letters from the day, so its kept shuffles come back the same.
+    Rng mix;
 
     void Hint()
     {
         string h = g.Hint();
-        if (h == null) return;
+        if (h == null || revealed) return;
         hints.Left--;
-        Submit(h);
+        Move("h");
+        Submit(h, true);
     }
 
     string Status()
     {
         int s = g.Score, t = Target;
-        if (status == null || s != statusScore || t != statusTarget)
+        if (status == null || s != statusScore || t != statusTarget || Won != statusWon)
         {
-            (statusScore, statusTarget) = (s, t);
-            status = "Score " + UI.Num(s) + " / target " + UI.Num(t);
+            (statusScore, statusTarget, statusWon) = (s, t, Won);
+            status = (Won ? "Target reached! Score " : "Score ") + UI.Num(s) + " / target " + UI.Num(t);
         }
         return status;
     }

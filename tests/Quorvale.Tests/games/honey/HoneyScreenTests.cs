@@ -106,14 +106,11 @@ public class HoneyScreenTests : GamesTest
         D.Frame();
         Assert.True(Honey.Won);
         Assert.True(g.Score >= Honey.Target);
-        Assert.True(D.Has("You win!"));
-        Assert.Equal($"Score {g.Score} of {g.MaxScore}. {g.Found.Count} of {g.Words.Count} words.\nYou can keep playing: click See the board.", Honey.WinText);
-
-        // Behind the box the hive takes no typing; after "See the board" play goes on without a second win.
+        // The win is a banner: no box takes the keys, and play goes on without a second win.
+        Assert.False(D.Has("You win!"));
+        Assert.True(D.Has($"Target reached! Score {g.Score} / target {Honey.Target}"));
+        Assert.Equal($"Score {g.Score} of {g.MaxScore}. {g.Found.Count} of {g.Words.Count} words.", Honey.WinText);
         string next = g.Words.First(w => !g.Found.Contains(w));
-        D.Type(next);
-        Assert.Equal("", Honey.Input);
-        D.Tap("See the board");
         int wins = Device.Vibrations;
         D.Type(next + "\n");
         Assert.Contains(next, g.Found);
@@ -274,7 +271,7 @@ public class HoneyScreenTests : GamesTest
         D.Frame(70 + 22 * g.Words.Count);
         Assert.True(Honey.Won);
         Assert.False(Demo.Busy);
-        Assert.True(D.Has("You win!"));
+        Assert.True(D.Has($"Target reached! Score {g.Score} / target {Honey.Target}"));
         Assert.True(g.Found.Count < g.Words.Count); // it stops at the target, not at the last word
     }
 
