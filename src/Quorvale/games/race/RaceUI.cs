@@ -86,6 +86,7 @@ public sealed class RaceUI : WordGame
     public override void New()
     {
         g = GridGame.Make(Lx, Size.Int, MinLen.Int, MinWords.Int, Accept, Rng);
+        unmet = Shortfall(MinWords.Int, int.MaxValue, g.All.Count);
         trace.End();
         sel.Clear();
         flash = null;
@@ -100,6 +101,16 @@ public sealed class RaceUI : WordGame
         foundFor = -1;
         foundSizeFor = -1;
     }
+
+    // What the generator could not meet of the word-count settings; said on the status line until the first move.
+    string unmet;
+
+    /// <summary>The status line's note of a word count the settings asked for and the puzzle missed, or null.</summary>
+    public string Unmet => unmet != null && Moves.Count == 0 && !Over ? unmet : null;
+
+    static string Shortfall(int lo, int hi, int got) =>
+        got < lo ? "No puzzle with at least " + UI.Num(lo) + " words: this one has " + UI.Num(got)
+        : got > hi ? "No puzzle with at most " + UI.Num(hi) + " words: this one has " + UI.Num(got) : null;
 
     public bool Accept(string w)
     {
@@ -272,7 +283,7 @@ public sealed class RaceUI : WordGame
         if (g == null) return; // drawn before its first start: nothing to show yet
         int n = g.N;
         float now = Now;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), Status(), null);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), Unmet ?? Status(), null);
 
         // A short area (large text, a small window) has no room for the toast below the grid: the
         // word line and the hint button close up, the grid takes what is left, and the toast shows
