@@ -285,15 +285,12 @@ public sealed class RaceUI : WordGame
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), Unmet ?? Status(), null);
 
-        // A short area (large text, a small window) has no room for the toast below the grid: the
-        // word line and the hint button close up, the grid takes what is left, and the toast shows
-        // in the word line while no word is being traced or typed.
-        float gs = MathF.Min(r.Width - 30, 0.56f * r.Height);
-        bool tight = 72 + gs + 48 + 46 > r.Height;
-        float gridY = tight ? 58 : 72;
-        if (tight) gs = MathF.Max(0, MathF.Min(r.Width - 30, r.Height - gridY - 42));
+        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
+        var lay = Layout(r.Width, r.Height, Floor(r.Width, r.Height));
+        bool tight = lay.Tight, side = lay.Side;
+        float gs = lay.Grid, gridY = lay.GridY;
         float cs = n > 0 ? gs / n : 0;
-        float left = r.X + (r.Width - gs) / 2, top = r.Y + gridY;
+        float left = r.X + lay.GridX, top = r.Y + gridY;
         (gridLeft, gridTop, gridPitch) = (left, top, cs);
 
         string shown = trace.Active ? traceText : typed.Length > 0 ? typed.ToUpperInvariant() : "";
@@ -340,18 +337,80 @@ public sealed class RaceUI : WordGame
         if (cursorShown && Playing && cursor < g.Cells.Length)
             UI.Frame(new Rect(left + cs * (cursor % n) + 1, top + cs * (cursor / n) + 1, cs - 2, cs - 2), Color.White, MathF.Max(2, 0.06f * cs), 0.2f * cs);
 
+        if (side)
+        {
+            // Beside the grid: the toast over the found words, the hint button under them.
+            float lx = r.X + lay.ListX;
+            DrawToast(new Rect(lx, top, lay.ListW, 36));
+            var sideList = new Rect(lx, top + 44, lay.ListW, MathF.Max(0, top + gs - 52 - top - 44));
+            if (sideList.Height >= 16) DrawFound(sideList);
+            var sideHint = new Rect(lx + lay.ListW / 2 - UI.LoneButtonWidth / 2, top + gs - UI.ButtonHeight, UI.LoneButtonWidth, UI.ButtonHeight);
+            if (hints.Button(sideHint, UI.ButtonText, Playing)) Hint();
+            return;
+        }
         if (!tight) DrawToast(new Rect(r.X, top + gs + 6, r.Width, 36));
         else if (shown.Length == 0) DrawToast(new Rect(r.X, r.Y + 23, r.Width, 36));
 
         // The found words stay under the grid on a wide window rather than spreading across it.
         float listW = MathF.Min(r.Width - 28, MathF.Max(gs, 360));
         var list = new Rect(r.X + (r.Width - listW) / 2, top + gs + (tight ? 6 : 46), listW, 0);
-        list.Height = r.Y + r.Height - (tight ? 42 : 52) - list.Y;
+        list.Height = r.Y + MathF.Max(r.Height, lay.Needed) - (tight ? 42 : 52) - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
-        var hintRect = new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - (tight ? 38 : 46), UI.LoneButtonWidth, tight ? 34 : UI.ButtonHeight);
+        float bottom = r.Y + MathF.Max(r.Height, lay.Needed);
+        var hintRect = new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, bottom - (tight ? 38 : 46), UI.LoneButtonWidth, tight ? 34 : UI.ButtonHeight);
         if (hints.Button(hintRect, UI.ButtonText, Playing))
             Hint();
+    }
+
+    // Letter squares stop growing here: larger ones only spread the letters apart.
+    const float MaxSquare = 96;
+
+    /// <summary>Where the grid and the found words go in an area of w by h, with the grid's side never below floor.</summary>
+    readonly record struct Lay(bool Side, bool Tight, float Grid, float GridX, float GridY, float ListX, float ListW, float Needed);
+
+    Lay Layout(float w, float h, float floor)
+    {
+        int n = Math.Max(1, g?.N ?? 4);
+        float cap = MaxSquare * n;
+        // A landscape area puts the found words and the hint button beside the grid.
+        if (w > 1.15f * h && w >= 620)
+        {
+            float gy = 72, gsS = MathF.Min(MathF.Min(h - gy - 12, 0.6f * w - 40), cap);
+            gsS = MathF.Max(gsS, MathF.Min(floor, 0.6f * w - 40));
+            float listW = Math.Clamp(w - gsS - 64, 0, 420);
+            float x0 = (w - gsS - 24 - listW) / 2;
+            return new Lay(true, false, MathF.Max(0, gsS), x0, gy, x0 + gsS + 24, listW, gy + gsS + 12);
+        }
+        // A short area (large text, a small window) has no room for the toast below the grid: the
+        // word line and the hint button close up, the grid takes what is left, and the toast shows
+        // in the word line while no word is being traced or typed.
+        float gs = MathF.Min(MathF.Min(w - 30, 0.56f * h), cap);
+        bool tight = 72 + gs + 48 + 46 > h;
+        float gridY = tight ? 58 : 72;
+        if (tight) gs = MathF.Max(0, MathF.Min(MathF.Min(w - 30, h - gridY - 42), cap));
+        gs = MathF.Max(gs, MathF.Min(floor, w - 30));
+        float needed = gridY + gs + (tight ? 42 : 48 + 46);
+        return new Lay(false, tight, gs, (w - gs) / 2, gridY, 0, 0, needed);
+    }
+
+    // The grid's side that the same window gives at text size 1.0, in this pass's units (0: no floor).
+    float Floor(float w, float h)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        return k <= 1 ? 0 : Layout(w1, h1, 0).Grid / k;
+    }
+
+    float lastH, lastMin = -1;
+
+    public override float CellSize => gridPitch;
+
+    /// <summary>With large text the area may be short: the height the grid needs at its 1.0 size, so the tab scrolls.</summary>
+    public override float MinHeight(float width)
+    {
+        if (g == null || lastH <= 0 || width <= 0) return 0;
+        var lay = Layout(width, lastH, Floor(width, lastH));
+        return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
     }
 
     string Status()
