@@ -286,7 +286,9 @@ public sealed class RaceUI : WordGame
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), Unmet ?? Status(), null);
 
         if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
-        var lay = Layout(r.Width, r.Height, Floor(r.Width, r.Height));
+        float floor = Floor(r.Width, r.Height);
+        var lay = Layout(r.Width, r.Height, floor);
+        float tall = floor > 0 ? MathF.Max(r.Height, lay.Needed) : r.Height;
         bool tight = lay.Tight, side = lay.Side;
         float gs = lay.Grid, gridY = lay.GridY;
         float cs = n > 0 ? gs / n : 0;
@@ -354,10 +356,10 @@ public sealed class RaceUI : WordGame
         // The found words stay under the grid on a wide window rather than spreading across it.
         float listW = MathF.Min(r.Width - 28, MathF.Max(gs, 360));
         var list = new Rect(r.X + (r.Width - listW) / 2, top + gs + (tight ? 6 : 46), listW, 0);
-        list.Height = r.Y + MathF.Max(r.Height, lay.Needed) - (tight ? 42 : 52) - list.Y;
+        list.Height = r.Y + tall - (tight ? 42 : 52) - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
-        float bottom = r.Y + MathF.Max(r.Height, lay.Needed);
+        float bottom = r.Y + tall;
         var hintRect = new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, bottom - (tight ? 38 : 46), UI.LoneButtonWidth, tight ? 34 : UI.ButtonHeight);
         if (hints.Button(hintRect, UI.ButtonText, Playing))
             Hint();
@@ -408,8 +410,9 @@ public sealed class RaceUI : WordGame
     /// <summary>With large text the area may be short: the height the grid needs at its 1.0 size, so the tab scrolls.</summary>
     public override float MinHeight(float width)
     {
-        if (g == null || lastH <= 0 || width <= 0) return 0;
-        var lay = Layout(width, lastH, Floor(width, lastH));
+        float floor = g == null || lastH <= 0 || width <= 0 ? 0 : Floor(width, lastH);
+        if (floor <= 0) return 0;
+        var lay = Layout(width, lastH, floor);
         return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
     }
 

@@ -220,12 +220,28 @@ public sealed class TwistUI : WordGame
         StatusLine(new Rect(x, y, w, 24), Unmet ?? Status(), null);
 
         int n = g.Letters.Length;
-        float a = MathF.Min(54, (w - 24) / n - 6);
-        float yB = y + h - 50, yL = yB - a - 16, yW = yL - a - 10;
-
+        if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
+        float floor = Floor(w, h);
+        var lay = Layout(w, h, floor);
+        float a = lay.Tile;
+        tile = a;
+        // The letters' column: the whole width, or the left part of a landscape window.
+        float cx0 = x + lay.ColX, cw = lay.ColW, hh = floor > 0 ? MathF.Max(h, lay.Needed) : h;
+        float yB = y + hh - 50, yL = yB - a - 16, yW = yL - a - 10;
+        if (lay.Side)
+        {
+            // Beside the slots, the letters sit in the middle of the height rather than at its foot.
+            float group = 0.8f * a + 10 + a + 16 + 50;
+            yB = y + 30 + (h - 30 + group) / 2 - 50;
+            yL = yB - a - 16;
+            yW = yL - a - 10;
+            Slots(new Rect(x + lay.SlotX, y + 30, w - lay.SlotX - 10, h - 40));
+        }
         // Where the words fit no square size, they may use the toast's band too: a toast over them for a
         // moment beats no slots at all on a short canvas.
-        if (!Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 40))) Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 4));
+        else if (!Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 40))) Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 4));
+        x = cx0;
+        w = cw;
 
         if (picked.Count > 0)
         {
@@ -361,7 +377,7 @@ public sealed class TwistUI : WordGame
         if (r.Height <= 0) return false;
         int size = 0;
         float right = 0;
-        for (int s = 26; s >= 7; s--)
+        for (int s = (int)MaxSlot; s >= 7; s--)
             if (Place(r, s, 0, false, out right)) { size = s; break; }
         if (size == 0) return false;
         Place(r, size, (r.XMax - right) / 2, true, out _);
@@ -401,6 +417,51 @@ public sealed class TwistUI : WordGame
             top += s + 3;
         }
         return true;
+    }
+
+    // Readable caps: letter tiles and the slots' squares stop growing where larger ones only spread out.
+    const float MaxTile = 96, MaxSlot = 44;
+
+    float tile, lastH, lastMin = -1;
+
+    public override float CellSize => tile;
+
+    readonly record struct Lay(bool Side, float Tile, float ColX, float ColW, float SlotX, float Needed);
+
+    /// <summary>The tiles' size and the columns in an area of w by h, the tiles never below floor.</summary>
+    Lay Layout(float w, float h, float floor)
+    {
+        int n = Math.Max(1, g?.Letters.Length ?? 6);
+        // Word row, tiles and buttons take at most this share of the height; the slots get the rest.
+        float share = 0.2f * h;
+        if (w > 1.15f * h && w >= 620)
+        {
+            float colW = MathF.Min(0.55f * w, n * (MaxTile + 6) + 24);
+            float aS = MathF.Min(MathF.Min(MaxTile, (colW - 24) / n - 6), 0.3f * h);
+            aS = MathF.Max(aS, MathF.Min(floor, (colW - 24) / n - 6));
+            return new Lay(true, MathF.Max(1, aS), 0, colW, colW + 10, 30 + 0.8f * aS + 10 + aS + 16 + 50 + 10);
+        }
+        float a = MathF.Min(MathF.Min(MaxTile, (w - 24) / n - 6), MathF.Max(54, share));
+        a = MathF.Max(a, MathF.Min(floor, (w - 24) / n - 6));
+        // The slots keep a few rows of their smallest squares above the tiles.
+        float needed = 30 + 40 + 4 * 10 + 0.8f * a + 10 + a + 16 + 50;
+        return new Lay(false, MathF.Max(1, a), 0, w, 0, needed);
+    }
+
+    // The tiles' size the same window gives at text size 1.0, in this pass's units (0: no floor).
+    float Floor(float w, float h)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        return k <= 1 ? 0 : Layout(w1, h1, 0).Tile / k;
+    }
+
+    /// <summary>With large text the area may be short: the height the tiles need at their 1.0 size, so the tab scrolls.</summary>
+    public override float MinHeight(float width)
+    {
+        float floor = g == null || lastH <= 0 || width <= 0 ? 0 : Floor(width, lastH);
+        if (floor <= 0) return 0;
+        var lay = Layout(width, lastH, floor);
+        return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
     }
 
     public override bool AutoStep()
