@@ -293,23 +293,17 @@ public sealed class HoneyUI : WordGame
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
         StatusLine(new Rect(x, y, w, 24), Unmet ?? Status(), Right());
 
-        float cw = MathF.Min(w, MaxBoardW), cx = x + (w - cw) / 2;
-        float yB = y + h - 50;
-        float ph = 0.2f * h, yIn = y + 46 + ph + 10, lineH = 40;
-        float rad = MathF.Min(48, MathF.Min((yB - yIn - 90) / 5.2f, w / 7.2f));
-        float hiveTop = yIn + 84;
-        bool compact = rad < MinCell;
-        if (compact)
-        {
-            // A short area (large text, a tiny window): the found panel shrinks toward one line, the
-            // toast floats over it and the typed line tightens, so the hive keeps what height there is.
-            lineH = 30;
-            // The hive is 5.46 radii tall from the top of its upper cell to the bottom of its lower one.
-            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 26, MathF.Max(26, 0.2f * h));
-            yIn = y + 46 + ph + 4;
-            hiveTop = yIn + lineH + 2;
-            rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
-        }
+        if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
+        float floor = Floor(w, h);
+        var lay = Layout(w, h, floor);
+        float tall = floor > 0 ? MathF.Max(h, lay.Needed) : h;
+        bool compact = lay.Compact, side = lay.Side;
+        float ph = lay.Panel, yIn = y + lay.InputY, lineH = lay.LineH, hiveTop = y + lay.HiveTop, rad = lay.Rad;
+        float yB = y + tall - 50;
+        cellR = rad;
+        // The hive's column: the whole width, or the left part of a landscape window with the found words beside it.
+        float hx = x, hw = side ? lay.ColW : w;
+        float cw = MathF.Min(hw, MaxBoardW), cx = hx + (hw - cw) / 2;
 
         // The missed words shown are an answer sheet: from then on a word from it scores nothing.
         if (Over && PanelHidden && ReviewOpen && !revealed && !Lost)
@@ -319,7 +313,7 @@ public sealed class HoneyUI : WordGame
         }
 
         ScoreBar(cx, y, cw);
-        var panel = new Rect(cx + 12, y + 46, cw - 24, ph);
+        var panel = side ? new Rect(x + hw + 12, y + 116, w - hw - 24, h - 126) : new Rect(cx + 12, y + 46, cw - 24, ph);
         endRow = default;
         if (Over && PanelHidden)
         {
@@ -331,12 +325,20 @@ public sealed class HoneyUI : WordGame
         }
         if (panel.Height >= 18) FoundPanel(panel, compact ? 4 : 6);
 
-        float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
-        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, Color.White, 4, true);
+        if (side)
+        {
+            var line = new Rect(x + hw + 12, y + 30, w - hw - 24, 40);
+            UI.Text(line, inputText, UI.Fit(inputText, Font(30), true, line.Width - 8), Color.White, 4, true);
+            DrawToast(new Rect(line.X, y + 74, line.Width, 36));
+        }
+        else
+        {
+            float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
+            UI.Text(new Rect(hx, yIn, hw, lineH), inputText, fs, Color.White, 4, true);
+            DrawToast(compact ? new Rect(hx, y + 46 + ph / 2 - 18, hw, 36) : new Rect(hx, yIn + 42, hw, 36));
+        }
 
-        DrawToast(compact ? new Rect(x, y + 46 + ph / 2 - 18, w, 36) : new Rect(x, yIn + 42, w, 36));
-
-        var hive = new Vector2(x + w / 2, (yB - 6 + hiveTop) / 2);
+        var hive = new Vector2(hx + hw / 2, (yB - 6 + hiveTop) / 2);
         Cell(hive.X, hive.Y, rad, g.Center, Center.Value);
         var outer = Outer.Value;
         for (int i = 0; i < 6 && i < g.Outer.Length; i++)
@@ -345,7 +347,7 @@ public sealed class HoneyUI : WordGame
             Cell(hive.X + 1.86f * rad * MathF.Cos(a), hive.Y + 1.86f * rad * MathF.Sin(a), rad, g.Outer[i], outer);
         }
 
-        var row = new Rect(x, yB, w, 42);
+        var row = new Rect(hx, yB, hw, 42);
         if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, UI.ButtonText, input.Length > 0)) SetInput(input[..^1]);
         if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText)) Shuffle();
         if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Lost && !revealed))
@@ -353,6 +355,73 @@ public sealed class HoneyUI : WordGame
         if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, input.Length > 0 && !Lost)) Submit(input);
 
         Keys(Gui.Event);
+    }
+
+    // Hive cells stop growing here: larger ones only spread the letters apart.
+    const float MaxRad = 84;
+
+    float cellR, lastH, lastMin = -1;
+
+    /// <summary>The hive cells' size: the side of the square a cell's letter sits in.</summary>
+    public override float CellSize => 2 * cellR;
+
+    readonly record struct Lay(bool Side, bool Compact, float ColW, float Panel, float InputY, float LineH, float HiveTop, float Rad, float Needed);
+
+    /// <summary>Where the found words, the typed line and the hive go in an area of w by h, the cells never below floor.</summary>
+    static Lay Layout(float w, float h, float floor)
+    {
+        float yB = h - 50;
+        if (w > 1.15f * h && w >= 620)
+        {
+            float colW = MathF.Min(0.58f * w, MaxBoardW);
+            // The typed line and the toast go over the found words, so the hive starts under the score bar.
+            float top = 50;
+            float rS = MathF.Min(MaxRad, MathF.Min((yB - 6 - top) / 5.46f, colW / 7.2f));
+            rS = MathF.Max(rS, MathF.Min(floor, colW / 7.2f));
+            return new Lay(true, false, colW, 0, 46, 40, top, MathF.Max(1, rS), top + 5.46f * rS + 6 + 50);
+        }
+        float ph = 0.2f * h, yIn = 46 + ph + 10, lineH = 40;
+        float rad = MathF.Min(MaxRad, MathF.Min((yB - yIn - 90) / 5.2f, w / 7.2f));
+        float hiveTop = yIn + 84;
+        bool compact = rad < MinCell;
+        if (compact)
+        {
+            // A short area (large text, a tiny window): the found panel shrinks toward one line, the
+            // toast floats over it and the typed line tightens, so the hive keeps what height there is.
+            lineH = 30;
+            // The hive is 5.46 radii tall from the top of its upper cell to the bottom of its lower one.
+            ph = Math.Clamp(yB - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 26, MathF.Max(26, 0.2f * h));
+            yIn = 46 + ph + 4;
+            hiveTop = yIn + lineH + 2;
+            rad = MathF.Max(1, MathF.Min(MaxRad, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
+        }
+        float least = MathF.Min(floor, w / 7.2f);
+        if (rad < least)
+        {
+            // Large text in a short area: the hive keeps its 1.0 size, the panels above it close up
+            // to the compact ones, and the tab scrolls for the rest.
+            (compact, lineH, ph) = (true, 30, 26);
+            yIn = 46 + ph + 4;
+            hiveTop = yIn + lineH + 2;
+            rad = least;
+        }
+        return new Lay(false, compact, w, ph, yIn, lineH, hiveTop, rad, hiveTop + 5.46f * rad + 6 + 50);
+    }
+
+    // The cells' radius the same window gives at text size 1.0, in this pass's units (0: no floor).
+    static float Floor(float w, float h)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        return k <= 1 ? 0 : Layout(w1, h1, 0).Rad / k;
+    }
+
+    /// <summary>With large text the area may be short: the height the hive needs at its 1.0 size, so the tab scrolls.</summary>
+    public override float MinHeight(float width)
+    {
+        float floor = g == null || lastH <= 0 || width <= 0 ? 0 : Floor(width, lastH);
+        if (floor <= 0) return 0;
+        var lay = Layout(width, lastH, floor);
+        return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
     }
 
     void ScoreBar(float x, float y, float w)

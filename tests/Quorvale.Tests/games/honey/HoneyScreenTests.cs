@@ -257,7 +257,8 @@ public class HoneyScreenTests : GamesTest
         Assert.True(D.Has("Not in word list"));
         Assert.False(Honey.AutoStep());
         D.Frame();
-        Assert.True(D.Has("Score 0 / target 1"));
+        // The fallback misses the word count asked for, and the status line says so.
+        Assert.True(D.Has("No puzzle with at least 20 words: this one has 0"));
     }
 
     [Fact]
@@ -307,6 +308,8 @@ public class HoneyScreenTests : GamesTest
 
         float top = new[] { "< Cards", "New", "Settings" }.Max(t => D.Drawn.Where(d => d.IsButton && d.Text == t).Min(d => d.Rect.YMax));
         float bar = D.Drawn.Where(d => d.Text == "Games").Min(d => d.Rect.Y);
+        // Where large text keeps the hive at its 1.0 size past the area's foot, the screen asks the tab to scroll.
+        if (Honey.MinHeight(App.W) > 0) bar = float.MaxValue;
         foreach (var p in parts) Assert.True(p.X >= 0 && p.XMax <= w && p.Y >= top && p.YMax <= bar, $"{p} outside {w}x{top}..{bar}");
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)
