@@ -11,7 +11,7 @@ namespace Quorvale.Words.Games.Search;
 public sealed partial class SearchUI : WordGame
 {
     public readonly WSetting Presets, Width, Height, Count, MinLen, MaxLen, ShareLetters, Filler, Theme1, Theme2, Theme3, Dict,
-        PuzzleTitle, Custom, Seed;
+        PuzzleTitle, Custom, PuzzleNumber;
     public readonly WSetting[] Dir = new WSetting[8];
     public readonly WSetting PSize, PW, PH, POrient, PMargin, PFont, POrder, PCols, PListOnPage, PKey, PBatch, CaseS, Spacing, HlWidth;
     public readonly WColor Found, Sel;
@@ -63,7 +63,7 @@ public sealed partial class SearchUI : WordGame
         Custom.IsText = true;
         Custom.Lines = 5;
         Custom.Note = () => OwnWords.Message;
-        Seed = Range("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1000);
+        PuzzleNumber = Range("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1000);
         AddHints("Hints per puzzle", 100, 2, 5, false);
         Timer(0);
         PSize = Range("Print", "pSize", "Page size", 0, 4, 0, 1);
@@ -207,7 +207,7 @@ public sealed partial class SearchUI : WordGame
             Dir[0].Value = 1;
             Say("At least one direction is needed: " + SearchSpec.DirName[0].ToLowerInvariant() + " is back on", UI.Warn, 3f);
         }
-        int seed = Seed.Int;
+        int seed = PuzzleNumber.Int;
         var rng = seed > 0 ? new Rng("search|" + seed.ToString(CultureInfo.InvariantCulture)) : Rng;
         g = MakeOne(rng);
         marks.Clear();
