@@ -36,7 +36,7 @@ public static class GamesTab
         public bool askingSettings;
         public readonly List<(WSetting setting, float value, string text)> before = new();
         // The end box's choices, made once for each set of them.
-        public readonly Dictionary<(bool, bool, string), string[]> endButtons = new();
+        public readonly Dictionary<(bool, string, string), string[]> endButtons = new();
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -60,7 +60,7 @@ public static class GamesTab
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
-    const string KeepGoingLabel = "Keep going", NewPuzzleLabel = "New puzzle", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
+    const string KeepGoingLabel = "Keep going", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
     // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
     static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
 
@@ -419,20 +419,24 @@ public static class GamesTab
         if (!box || !g.Over || g.PanelHidden) return;
         bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
         string other = g.OtherPuzzle;
-        var buttons = EndButtonsFor(keepGoing, canNew, other);
+        var buttons = EndButtonsFor(keepGoing, canNew ? g.NewLabel : null, other);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
         int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
             g.HasResult ? "Copy result" : null, buttons, out bool copy);
         if (copy) g.CopyResult();
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
         if (b < 0) return;
+        if (canNew && buttons[b] == g.NewLabel)
+        {
+            g.Start(null);
+            return;
+        }
         switch (buttons[b])
         {
             case KeepGoingLabel:
                 g.KeepGoing();
                 g.PanelHidden = true;
                 break;
-            case NewPuzzleLabel: g.Start(null); break;
             case SeeBoardLabel: g.PanelHidden = true; break;
             case CardsLabel: Leave(); break;
             default: g.StartOther(); break;
@@ -441,17 +445,17 @@ public static class GamesTab
 
     // Only choices that do something: "Keep going" after a win with time left, a screen's other puzzle,
     // "New puzzle" unless it would bring back the same finished one.
-    static string[] EndButtonsFor(bool keepGoing, bool canNew, string other)
+    static string[] EndButtonsFor(bool keepGoing, string newLabel, string other)
     {
         var made = Ctx.endButtons;
-        if (made.TryGetValue((keepGoing, canNew, other ?? ""), out var list)) return list;
+        if (made.TryGetValue((keepGoing, newLabel ?? "", other ?? ""), out var list)) return list;
         var l = new List<string>(5);
         if (keepGoing) l.Add(KeepGoingLabel);
         if (other != null) l.Add(other);
-        if (canNew) l.Add(NewPuzzleLabel);
+        if (newLabel != null) l.Add(newLabel);
         l.Add(SeeBoardLabel);
         l.Add(CardsLabel);
-        return made[(keepGoing, canNew, other ?? "")] = l.ToArray();
+        return made[(keepGoing, newLabel ?? "", other ?? "")] = l.ToArray();
     }
 
     /// <summary>
@@ -509,8 +513,8 @@ public static class GamesTab
     {
         if (box && !Ctx.endBoxShown)
         {
-            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle);
-            Gui.FocusButtonNamed(Array.IndexOf(buttons, NewPuzzleLabel) >= 0 ? NewPuzzleLabel : buttons[0]);
+            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew ? g.NewLabel : null, g.OtherPuzzle);
+            Gui.FocusButtonNamed(g.CanStartNew ? g.NewLabel : buttons[0]);
         }
         Ctx.endBoxShown = box;
     }

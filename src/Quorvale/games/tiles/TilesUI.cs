@@ -57,6 +57,7 @@ public sealed class TilesUI : WordGame
     }
 
     public override string Id => "tiles";
+    public override string NewLabel => "New game";
     public override string HowGoal => "Take turns with the bot placing letter tiles to make words. The higher score at the end wins.";
     public override string[] HowSteps => Steps;
 

@@ -355,4 +355,21 @@ public class TilesScreenTests : GamesTest
         var play = D.Find("Play").Rect;
         Assert.True(play.Y >= toast.Y + toast.Height, $"Play's top {play.Y}, the toast's bottom {toast.Y + toast.Height}");
     }
+
+    [Fact]
+    public void TheEndBoxOffersANewGameAndStartsOne()
+    {
+        Launch();
+        var g = Open("test|tiles-end");
+        g.Finish();
+        Tiles.End();
+        D.Frame(2);
+        Assert.True(Tiles.Over);
+        Assert.True(D.Has("New game"));
+        Assert.False(D.Has("New puzzle"));
+        Assert.Equal("New game", Gui.FocusedLabel);
+        D.Tap("New game");
+        Assert.NotSame(g, Tiles.Game);
+        Assert.False(Tiles.Over);
+    }
 }
