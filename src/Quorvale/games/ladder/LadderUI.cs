@@ -216,24 +216,51 @@ public sealed class LadderUI : WordGame
         CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), status));
         // On a wide window the board keeps to a column as wide as the keyboard, so the buttons and the
         // goal's label stay beside the words instead of spreading to the edges.
-        float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
-        x += (w - cw) / 2;
-        w = cw;
-
-        float kh = MathF.Min(190, 0.3f * h);
-        float kbTop = y + h - kh - 6;
-        float buttonsTop = kbTop - 48;
-        float ts = MathF.Min(46, (w - 60) / n - 5);
+        // A wide area puts the buttons and the keyboard beside the ladder instead of under it.
+        bool side = w > 1.3f * h && w >= 700;
+        float kx, kw, kh, kbTop, buttonsTop, goalFoot;
+        if (side)
+        {
+            float lw = 0.55f * w;
+            kx = x + lw;
+            kw = MathF.Min(w - lw - 12, Keyboard.MaxWidth + 12);
+            kx += (w - lw - kw) / 2;
+            kh = MathF.Min(MathF.Min(0.45f * kw, 0.6f * h), 240);
+            kbTop = y + 30 + MathF.Max(48, (h - 30 - kh - 48) / 2 + 48);
+            buttonsTop = kbTop - 48;
+            goalFoot = y + h - 6;
+            float cw0 = MathF.Min(lw, Keyboard.MaxWidth + 12);
+            x += (lw - cw0) / 2;
+            w = cw0;
+        }
+        else
+        {
+            float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
+            x += (w - cw) / 2;
+            w = cw;
+            kx = x;
+            kw = w;
+            kh = MathF.Min(190, 0.3f * h);
+            kbTop = y + h - kh - 6;
+            buttonsTop = kbTop - 48;
+            goalFoot = buttonsTop - 12;
+        }
+        board = new Rect(x, y, w, h);
+        // Squares grow with the window up to a readable cap, while the best ladder, the typed row, the dots
+        // and the goal still fit; never below the old fixed size where the width allows it.
+        float byWidth = (w - 60) / n - 5;
+        float byHeight = (goalFoot - (y + 30)) / (g.Optimal + 3) - 6;
+        float ts = MathF.Min(byWidth, MathF.Max(46, MathF.Min(MaxSquare, byHeight)));
         cell = 0;
         // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
         // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
-        float room = buttonsTop - 12 - (y + 42);
+        float room = goalFoot - (y + 42);
         bool dots = 4 * ts + 18 <= room;
         if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
         ts = MathF.Max(8, ts);
         float pitch = ts + 6;
         cell = ts;
-        float goalTop = buttonsTop - 12 - ts;
+        float goalTop = goalFoot - ts;
         int fit = Math.Max(2, (int)((goalTop - (y + 30) - (dots ? pitch : 0)) / pitch));
 
         bool over = Over;
@@ -264,7 +291,7 @@ public sealed class LadderUI : WordGame
             rowWord = g.Chain[0];
             rowPrev = null;
             rowGoal = false;
-            WordRow(r, rowTop, ts, rowWord, chainBg, chainFg, false);
+            WordRow(board, rowTop, ts, rowWord, chainBg, chainFg, false);
             rowTop += pitch;
             int above = first - 1;
             UI.Text(new Rect(x, rowTop - 4, w, 16), back > 0 ? moreBoth.For(above, back) : moreText.For(above), 12, UI.Dim, 4);
@@ -277,7 +304,7 @@ public sealed class LadderUI : WordGame
             rowWord = g.Chain[i];
             rowPrev = i > 0 ? g.Chain[i - 1] : null;
             rowGoal = rowWord == g.End;
-            WordRow(r, rowTop, ts, rowWord, chainBg, chainFg, false);
+            WordRow(board, rowTop, ts, rowWord, chainBg, chainFg, false);
             rowTop += pitch;
         }
 
@@ -286,25 +313,26 @@ public sealed class LadderUI : WordGame
         {
             // A refusal shows above the goal row where the ladder leaves room, so the goal stays in view.
             if (goalTop - 42 >= rowTop + pitch + 22) toastTop = goalTop - 42;
-            WordRow(r, rowTop, ts, input, inputBg, inputFg, true, n);
+            WordRow(board, rowTop, ts, input, inputBg, inputFg, true, n);
             if (dots) UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", 14, UI.Dim, 4);
-            WordRow(r, goalTop, ts, g.End, goalBg, goalFg, false);
+            WordRow(board, goalTop, ts, g.End, goalBg, goalFg, false);
             // Long words leave little room left of the goal row: the label gets smaller rather than run under it.
             float gap = x + w / 2 - ((ts + 5) * n - 5) / 2 - x - 6;
             float lw = MathF.Min(50, gap);
             UI.Text(new Rect(x + 4, goalTop, lw, ts), "Goal", UI.Fit("Goal", 13, true, lw), UI.Dim, 3, true);
         }
 
-        float bw = (w - 34) / 3;
-        if (UI.Button(new Rect(x + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
+        float bw = (kw - 34) / 3;
+        if (UI.Button(new Rect(kx + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
             Undo();
-        if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
+        if (hints.Button(new Rect(kx + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
             TryHint();
-        if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
+        if (UI.Button(new Rect(kx + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
 
-        DrawToast(new Rect(x, toastTop, w, 36));
+        if (side) toastTop = MathF.Min(toastTop, buttonsTop - 44);
+        DrawToast(side ? new Rect(kx, buttonsTop - 44, kw, 36) : new Rect(x, toastTop, w, 36));
 
-        var kr = Keyboard.Place(x, w, kbTop, kh);
+        var kr = Keyboard.Place(kx, kw, kbTop, kh);
         char c = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
         if (Over || c == '\0') return;
         if (c == Keyboard.Enter)
@@ -321,6 +349,9 @@ public sealed class LadderUI : WordGame
     }
 
     float cell;
+    // The column the ladder's rows are centred in.
+    Rect board;
+    const float MaxSquare = 96;
 
     /// <summary>The side of the ladder's squares as last laid out.</summary>
     public override float CellSize => cell;
