@@ -206,7 +206,14 @@ public sealed class DailyUI : WordGame
             answer = daily
                 ? GuessGame.DailyFor(Lx, day.Year, day.Month, day.Day, len, pool, plurals, saved)
                 : Practice(len, pool, plurals);
-        answer ??= "words"[..Math.Min(len, 5)];
+        if (answer == null)
+        {
+            answer = "words"[..Math.Min(len, 5)];
+            // Said, so that a shorter word than asked for is not taken for the setting.
+            if (answer.Length != len)
+                Say("No answer of " + len.ToString(CultureInfo.InvariantCulture) + " letters in the word list: this one has " +
+                    answer.Length.ToString(CultureInfo.InvariantCulture), UI.Warn, 4);
+        }
         g = GuessGame.Make(answer, tries);
         input = "";
         revealAt = -10;

@@ -87,6 +87,18 @@ public sealed class LadderUI : WordGame
         statusFor = -1;
         loseText = null;
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
+        // The generator widens the range when no pair fits it: that is said rather than passed off as asked.
+        string why = Shortfall(Math.Min(a, b), Math.Max(a, b), g.Optimal);
+        if (why != null) Say(why, UI.Warn, 4);
+    }
+
+    /// <summary>What to say when a puzzle's best ladder lies outside the steps asked for; null when it fits.</summary>
+    public static string Shortfall(int lo, int hi, int optimal)
+    {
+        if (optimal >= lo && optimal <= hi) return null;
+        var inv = CultureInfo.InvariantCulture;
+        string asked = lo == hi ? lo.ToString(inv) : lo.ToString(inv) + " to " + hi.ToString(inv);
+        return "No puzzle of " + asked + " steps with these words: this one takes " + optimal.ToString(inv);
     }
 
     /// <summary>Judges w as the next step; true when it joined the ladder.</summary>

@@ -131,4 +131,18 @@ public class DailyPracticeTests : GamesTest
     }
 
     static bool Near2(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.06f;
+
+    [Fact]
+    public void ALengthWithNoAnswerIsSaid()
+    {
+        Launch(Crane);
+        Daily.Len.Value = 7;
+        GamesTab.Open("daily");
+        D.Frame();
+        Assert.Equal("words", Daily.Game.Answer);
+        Assert.Equal("No answer of 7 letters in the word list: this one has 5", Daily.Toast);
+        Daily.Len.Value = 5;
+        Daily.Start(null);
+        Assert.Null(Daily.Toast);
+    }
 }

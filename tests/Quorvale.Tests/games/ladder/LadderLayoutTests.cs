@@ -26,3 +26,37 @@ public class LadderLayoutTests : GamesTest
         Assert.Equal(side, q.Y < goal.Y);
     }
 }
+
+public class LadderShortfallTests : GamesTest
+{
+    static LadderUI Ladder => (LadderUI)GamesTab.Games["ladder"];
+
+    [Fact]
+    public void StepsThatNoPairMeetsAreSaidOnOpening()
+    {
+        Launch();
+        Ladder.Len.Value = 3;
+        Ladder.MinSteps.Value = 15;
+        Ladder.MaxSteps.Value = 20;
+        GamesTab.Open("ladder");
+        D.Frame(2);
+        int best = Ladder.Game.Optimal;
+        Assert.True(best < 15, "a three-letter ladder of " + best + " steps");
+        Assert.Equal("No puzzle of 15 to 20 steps with these words: this one takes " + best, Ladder.Toast);
+        Assert.True(D.Has(Ladder.Toast));
+
+        // Steps that a pair meets say nothing.
+        Ladder.MinSteps.Value = 1;
+        Ladder.MaxSteps.Value = 20;
+        Ladder.Start(null);
+        D.Frame();
+        Assert.Null(Ladder.Toast);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 3, null)]
+    [InlineData(4, 4, 2, "No puzzle of 4 steps with these words: this one takes 2")]
+    [InlineData(2, 5, 7, "No puzzle of 2 to 5 steps with these words: this one takes 7")]
+    public void TheShortfallNamesTheStepsAsked(int lo, int hi, int best, string said) =>
+        Assert.Equal(said, LadderUI.Shortfall(lo, hi, best));
+}
