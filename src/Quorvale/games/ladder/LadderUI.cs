@@ -226,50 +226,18 @@ public sealed class LadderUI : WordGame
         }
         StatusLine(new Rect(x, y, w, 24), status, null);
         CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), status));
-        // On a wide window the board keeps to a column as wide as the keyboard, so the buttons and the
-        // goal's label stay beside the words instead of spreading to the edges.
-        // A wide area puts the buttons and the keyboard beside the ladder instead of under it.
-        bool side = w > 1.3f * h && w >= 700;
-        float kx, kw, kh, kbTop, buttonsTop, goalFoot;
-        if (side)
-        {
-            float lw = 0.55f * w;
-            kx = x + lw;
-            kw = MathF.Min(w - lw - 12, Keyboard.MaxWidth + 12);
-            kx += (w - lw - kw) / 2;
-            kh = MathF.Min(MathF.Min(0.45f * kw, 0.6f * h), 240);
-            kbTop = y + 30 + MathF.Max(48, (h - 30 - kh - 48) / 2 + 48);
-            buttonsTop = kbTop - 48;
-            goalFoot = y + h - 6;
-            float cw0 = MathF.Min(lw, Keyboard.MaxWidth + 12);
-            x += (lw - cw0) / 2;
-            w = cw0;
-        }
-        else
-        {
-            float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
-            x += (w - cw) / 2;
-            w = cw;
-            kx = x;
-            kw = w;
-            kh = MathF.Min(190, 0.3f * h);
-            kbTop = y + h - kh - 6;
-            buttonsTop = kbTop - 48;
-            goalFoot = buttonsTop - 12;
-        }
+        if (r.Height != lastMin) areaH = r.Height;
+        var lay = Lay(x, y, w, h, n);
+        // Large text never shrinks the squares below their size at text size 1.0 where the height allows
+        // the shortest ladder at that size; otherwise MinHeight asks the tab for the height (it scrolls).
+        float floor = Floor(w, areaH, n);
+        if (lay.Ts < floor && 4 * floor + 18 <= lay.Room) lay = lay with { Ts = floor, Dots = true };
+        (x, w) = (lay.X, lay.W);
+        float kx = lay.Kx, kw = lay.Kw, kh = lay.Kh, kbTop = lay.KbTop, buttonsTop = lay.ButtonsTop, goalFoot = lay.GoalFoot;
+        bool side = lay.Side, dots = lay.Dots;
+        float ts = lay.Ts;
         board = new Rect(x, y, w, h);
-        // Squares grow with the window up to a readable cap, while the best ladder, the typed row, the dots
-        // and the goal still fit; never below the old fixed size where the width allows it.
-        float byWidth = (w - 60) / n - 5;
-        float byHeight = (goalFoot - (y + 30)) / (g.Optimal + 3) - 6;
-        float ts = MathF.Min(byWidth, MathF.Max(46, MathF.Min(MaxSquare, byHeight)));
         cell = 0;
-        // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
-        // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
-        float room = goalFoot - (y + 42);
-        bool dots = 4 * ts + 18 <= room;
-        if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
-        ts = MathF.Max(8, ts);
         float pitch = ts + 6;
         cell = ts;
         float goalTop = goalFoot - ts;
@@ -359,6 +327,82 @@ public sealed class LadderUI : WordGame
         else if (c == Keyboard.Del) { if (input.Length > 0) input = input[..^1]; }
         else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
     }
+
+    /// <summary>Where the ladder, the buttons and the keyboard go in an area, and the squares' side.</summary>
+    public readonly record struct Geometry(bool Side, float X, float W, float Kx, float Kw, float Kh, float KbTop,
+        float ButtonsTop, float GoalFoot, float Ts, bool Dots, float Room);
+
+    Geometry Lay(float x, float y, float w, float h, int n)
+    {
+        // A wide area puts the buttons and the keyboard beside the ladder instead of under it. Either way
+        // the ladder keeps to a column as wide as the keyboard, so the buttons and the goal's label stay
+        // beside the words instead of spreading to the edges.
+        bool side = w > 1.3f * h && w >= 700;
+        float kx, kw, kh, kbTop, buttonsTop, goalFoot;
+        if (side)
+        {
+            float lw = 0.55f * w;
+            kx = x + lw;
+            kw = MathF.Min(w - lw - 12, Keyboard.MaxWidth + 12);
+            kx += (w - lw - kw) / 2;
+            kh = MathF.Min(MathF.Min(0.45f * kw, 0.6f * h), 240);
+            kbTop = y + 30 + MathF.Max(48, (h - 30 - kh - 48) / 2 + 48);
+            buttonsTop = kbTop - 48;
+            goalFoot = y + h - 6;
+            float cw0 = MathF.Min(lw, Keyboard.MaxWidth + 12);
+            x += (lw - cw0) / 2;
+            w = cw0;
+        }
+        else
+        {
+            float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
+            x += (w - cw) / 2;
+            w = cw;
+            kx = x;
+            kw = w;
+            kh = MathF.Min(190, 0.3f * h);
+            kbTop = y + h - kh - 6;
+            buttonsTop = kbTop - 48;
+            goalFoot = buttonsTop - 12;
+        }
+        // Squares grow with the window up to a readable cap, while the best ladder, the typed row, the dots
+        // and the goal still fit; never below the old fixed size where the width allows it.
+        float byWidth = (w - 60) / n - 5;
+        float byHeight = (goalFoot - (y + 30)) / (g.Optimal + 3) - 6;
+        float ts = MathF.Min(byWidth, MathF.Max(46, MathF.Min(MaxSquare, byHeight)));
+        // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
+        // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
+        float room = goalFoot - (y + 42);
+        bool dots = 4 * ts + 18 <= room;
+        if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
+        ts = MathF.Max(8, ts);
+        return new Geometry(side, x, w, kx, kw, kh, kbTop, buttonsTop, goalFoot, ts, dots, room);
+    }
+
+    // The squares' side the same window gives at text size 1.0, in this pass's units; the width bounds it.
+    float Floor(float w, float h, int n)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        if (k <= 1) return 0;
+        float s1 = Lay(0, 0, w1, h1, n).Ts / k;
+        return MathF.Min(s1, (MathF.Min(w, Keyboard.MaxWidth + 12) - 60) / n - 5);
+    }
+
+    /// <summary>At large text, the height in which the shortest ladder keeps its squares at their size at text 1.0.</summary>
+    public override float MinHeight(float width)
+    {
+        if (g == null || areaH <= 0) return 0;
+        int n = g.Start.Length;
+        float floor = Floor(width, areaH, n);
+        if (floor <= 0) return 0;
+        var lay = Lay(0, 0, width, areaH, n);
+        if (lay.Ts >= floor || 4 * floor + 18 <= lay.Room) return 0;
+        // The room under the status line grows with the height less what the buttons and keyboard take.
+        return lastMin = areaH + (4 * floor + 18 - lay.Room) / (lay.Side ? 1 : 0.7f);
+    }
+
+    // The game area's own height, as last drawn in it (a scrolled area is drawn at the height asked for).
+    float areaH, lastMin;
 
     float cell;
     // The column the ladder's rows are centred in.

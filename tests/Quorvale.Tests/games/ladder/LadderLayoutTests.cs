@@ -60,3 +60,27 @@ public class LadderShortfallTests : GamesTest
     public void TheShortfallNamesTheStepsAsked(int lo, int hi, int best, string said) =>
         Assert.Equal(said, LadderUI.Shortfall(lo, hi, best));
 }
+
+public class LadderLargeTextTests : GamesTest
+{
+    static LadderUI Ladder => (LadderUI)GamesTab.Games["ladder"];
+
+    [Theory]
+    [InlineData(390, 844)]
+    [InlineData(1200, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void LargeTextKeepsTheSquaresAtLeastTheirPlainSizeOrAsksForHeight(int w, int h)
+    {
+        Launch();
+        D.Resize(w, h);
+        GamesTab.Open("ladder");
+        D.Frame(2);
+        float plain = Ladder.CellSize;
+        Quorvale.Words.Kit.AppPrefs.TextSize.Value = 2;
+        D.Frame(3);
+        float large = Ladder.CellSize * 2;
+        float asked = Ladder.MinHeight(w / 2f);
+        Assert.True(large >= plain - 0.5f || asked > 0, $"squares {large} px at text 2.0 against {plain} at 1.0, no height asked");
+    }
+}
