@@ -337,7 +337,7 @@ public sealed class LadderUI : WordGame
         // A wide area puts the buttons and the keyboard beside the ladder instead of under it. Either way
         // the ladder keeps to a column as wide as the keyboard, so the buttons and the goal's label stay
         // beside the words instead of spreading to the edges.
-        bool side = w > 1.3f * h && w >= 700;
+        bool side = w > 1.3f * h && w >= 560;
         float kx, kw, kh, kbTop, buttonsTop, goalFoot;
         if (side)
         {
