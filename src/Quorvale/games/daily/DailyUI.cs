@@ -152,18 +152,35 @@ public sealed class DailyUI : WordGame
         var s = new GameStats(Id, days: true);
         s.Extra.AddRange(GuessChart.Keys);
         // The settings page shows practice apart from the daily counts.
-        s.More = PracticeLine;
+        s.More = MoreLines;
         return s;
     }
 
-    string PracticeLine()
+    string MoreLines()
     {
         var p = PracticeStats;
-        return "Practice: played " + p.Played.ToString(CultureInfo.CurrentCulture) + ", won " + p.Won.ToString(CultureInfo.CurrentCulture);
+        var c = CultureInfo.CurrentCulture;
+        int tries = Tries.Int;
+        return "Daily wins in 1 to " + tries.ToString(c) + " guesses: " + Counts(Stats, tries) +
+            "\nPractice: played " + p.Played.ToString(c) + ", won " + p.Won.ToString(c) +
+            "\nPractice wins in 1 to " + tries.ToString(c) + " guesses: " + Counts(p, tries);
     }
+
+    static string Counts(GameStats s, int tries) =>
+        string.Join(", ", GuessChart.Read(s, tries).Select(n => n.ToString(CultureInfo.CurrentCulture)));
 
     /// <summary>The guess counts of won games of the kind on the board, for the chart.</summary>
     public int[] Chart(int tries) => GuessChart.Read(Played, tries);
+
+    // The end box carries the chart too: a title line and a bar per try.
+    public override float EndChartHeight(float width) => g == null ? 0 : 22 + 20 * g.MaxTries;
+
+    public override void DrawEndChart(Rect r)
+    {
+        if (g == null) return;
+        UI.Text(new Rect(r.X, r.Y, r.Width, 18), ChartTitle, 13, UI.Dim, 4, true, false);
+        GuessChart.Draw(new Rect(r.X, r.Y + 22, r.Width, r.Height - 22), Chart(g.MaxTries), g.Won ? g.Guesses.Count : 0, MarkColor(2));
+    }
 
     string ChartTitle => daily ? "Daily wins by number of guesses" : "Practice wins by number of guesses";
 

@@ -125,6 +125,7 @@ public class DailyPracticeTests : GamesTest
         Near(Daily.MarkColor(2), D.Pixel((int)(two.XMax + 7), (int)(two.Y + two.Height / 2)));
         var one = LabelRect("1");
         Assert.False(Near2(Daily.MarkColor(2), D.Pixel((int)(one.XMax + 7), (int)(one.Y + one.Height / 2))));
+        Assert.Contains("Daily wins in 1 to 6 guesses: 0, 1, 0, 0, 0, 0\nPractice: played 0, won 0", Daily.Stats.Summary());
         // The counts go with the statistics' reset.
         Daily.Stats.Reset();
         Assert.Equal(new int[6], Daily.Chart(6));
@@ -144,5 +145,20 @@ public class DailyPracticeTests : GamesTest
         Daily.Len.Value = 5;
         Daily.Start(null);
         Assert.Null(Daily.Toast);
+    }
+
+    [Fact]
+    public void TheEndBoxCarriesTheGuessChartAboveItsButtons()
+    {
+        WinToday();
+        Assert.True(D.Has("You win!"));
+        var title = D.Drawn.Where(d => d.Text == "Daily wins by number of guesses").Last().Rect;
+        var newPuzzle = D.Drawn.Where(d => d.IsButton && d.Text == "New puzzle").Single().Rect;
+        var body = D.Drawn.Where(d => d.Text.StartsWith("Solved in 2 of 6.")).Single().Rect;
+        Assert.True(title.Y >= body.YMax && title.YMax <= newPuzzle.Y, $"chart at {title}, body {body}, buttons at {newPuzzle.Y}");
+        // The bar of this game (two guesses) is lit, the one-guess bar is not.
+        var two = D.Drawn.Where(d => d.Text == "2" && d.Rect.Y > title.Y && d.Rect.Y < newPuzzle.Y && d.Rect.X < title.X + 30).Last().Rect;
+        Near(Daily.MarkColor(2), D.Pixel((int)(two.XMax + 7), (int)(two.Y + two.Height / 2)));
+        if (Environment.GetEnvironmentVariable("QV_SHOT") is string shot) D.SavePng(shot);
     }
 }
