@@ -438,6 +438,7 @@ public sealed class DailyUI : WordGame
     static readonly Color cueDot = Palette.Light(0.95f);
 
     const string PracticeButton = "Play a practice word";
+    const string TodayWord = "Today's word";
     static readonly string[] DoneButtons = { PracticeButton, "See the board" };
     static readonly Color DoneColor = new(0.5f, 1, 0.55f, 1);
 
@@ -617,7 +618,18 @@ public sealed class DailyUI : WordGame
     {
         float x = AfterLeft(line, dayText), h = line.Height;
         end = x;
-        if (!daily) return false;
+        if (!daily)
+        {
+            // A practice word asked for beside the daily one has a way back to today's word, between puzzles.
+            if (!practiceRun || !DailyMode || HasProgress) return false;
+            var today = new Rect(x, line.Y, UI.Width(TodayWord, 13, true) + 16, h);
+            if (today.XMax > right) return false;
+            end = today.XMax;
+            if (!UI.Button(today, TodayWord, UI.Btn, UI.SmallText)) return false;
+            practiceRun = false;
+            Start(null);
+            return true;
+        }
         // The date itself opens the picker too, for a line with no room for "Days".
         if (Gui.InvisibleButton(new Rect(line.X + 12, line.Y, x - 8 - line.X - 12, h), "pick a day"))
         {

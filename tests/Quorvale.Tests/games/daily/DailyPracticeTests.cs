@@ -51,9 +51,19 @@ public class DailyPracticeTests : GamesTest
         Assert.Contains("Practice: played 1, won 1.", Daily.WinText);
         Assert.DoesNotContain("tomorrow", Daily.WinText);
 
-        // Another "New" plays on in practice; coming back from the cards is today's word again.
+        // Another "New" plays on in practice; "Today's word" (between puzzles) and the cards lead back to the day.
         D.Tap("New puzzle");
         Assert.True(Daily.Practicing && !Daily.DoneAsked);
+        D.Tap("Today's word");
+        Assert.False(Daily.Practicing);
+        Assert.True(Daily.Won);
+        // Enter takes the offered practice word.
+        D.Tap("New");
+        Assert.True(Daily.DoneAsked);
+        D.Frame();
+        D.Press(Key.Return);
+        D.Frame();
+        Assert.True(Daily.Practicing);
         D.Back();
         GamesTab.Open("daily");
         D.Frame(2);
