@@ -169,6 +169,5 @@ public class DailyPracticeTests : GamesTest
         // The bar of this game (two guesses) is lit, the one-guess bar is not.
         var two = D.Drawn.Where(d => d.Text == "2" && d.Rect.Y > title.Y && d.Rect.Y < newPuzzle.Y && d.Rect.X < title.X + 30).Last().Rect;
         Near(Daily.MarkColor(2), D.Pixel((int)(two.XMax + 7), (int)(two.Y + two.Height / 2)));
-        if (Environment.GetEnvironmentVariable("QV_SHOT") is string shot) D.SavePng(shot);
     }
 }
