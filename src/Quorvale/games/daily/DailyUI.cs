@@ -69,7 +69,7 @@ public sealed class DailyUI : WordGame
         "Each letter changes color. Green: the letter is in the word in that spot. Yellow: the letter is in the word but in another spot. Gray: the letter is not in the word.",
         "Use the colors to make a better guess. The keyboard shows what you know about each letter.",
         "Guess the word in six tries to win.",
-        "In Daily mode everyone gets the same word on the same date, worked out on this computer with no internet. Switch Daily off in Settings to practice with as many words as you like.",
+        "In Daily mode everyone gets the same word on the same date, worked out on this computer with no internet. Once the day's word is done, New offers practice words; or switch Daily off in Settings to practice with as many words as you like.",
         "Settings: word length, tries, hard mode (hints you found must be used), how common the answers are, which guesses are allowed, a time limit, the three colors, flip speed, keyboard size and letter size.",
         "Keys: type the letters, Enter checks the guess, Backspace deletes a letter, Escape clears the row (or goes back), Ctrl+N for a new puzzle.",
     };
