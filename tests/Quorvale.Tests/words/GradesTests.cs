@@ -5,6 +5,8 @@ using Quorvale.Words.Games.Honey;
 
 namespace Quorvale.Tests.Words;
 
+// Serial: one test reads the process-wide standard error, which parallel tests may also write to.
+[Collection("Gui")]
 public class GradesTests
 {
     const string Words = "cat cats dog dogs walked walk zebra rare gun";

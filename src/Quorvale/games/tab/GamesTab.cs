@@ -421,7 +421,7 @@ public static class GamesTab
         string other = g.OtherPuzzle;
         var buttons = EndButtonsFor(keepGoing, canNew ? g.NewLabel : null, other);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
-        int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
+        int b = EndBox(g, area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
             g.HasResult ? "Copy result" : null, buttons, out bool copy);
         if (copy) g.CopyResult();
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
@@ -462,21 +462,22 @@ public static class GamesTab
     /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
     /// stay inside the area instead of running under the tab bar.
     /// </summary>
-    static int EndBox(Rect area, string title, string body, Color color, string extra, string[] buttons, out bool extraPressed)
+    static int EndBox(WordGame g, Rect area, string title, string body, Color color, string extra, string[] buttons, out bool extraPressed)
     {
-        float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0;
+        float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0, ch = 0;
         for (int i = 0; i < 4; i++)
         {
             float pw = MathF.Min(area.Width / k - 30, 360);
-            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + buttons.Length * 54 + 16;
+            ch = g.EndChartHeight(pw - 40);
+            float ph = UI.Height(body, 17, pw - 40) + (ch > 0 ? ch + 6 : 0) + eh + 100 + buttons.Length * 54 + 16;
             k = MathF.Min(1, area.Height / ph);
         }
-        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, buttons);
         var saved = Gui.Matrix;
         var c = area.Center;
-        UI.Scale(new Vector2(k, k), c);
-        var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
-        int b = UI.Message(big, title, body, color, extra, out extraPressed, buttons);
+        if (k < 1) UI.Scale(new Vector2(k, k), c);
+        var big = k < 1 ? new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k) : area;
+        int b = UI.Message(big, title, body, color, ch, out var room, extra, out extraPressed, buttons);
+        if (ch > 0) g.DrawEndChart(room);
         Gui.Matrix = saved;
         return b;
     }
