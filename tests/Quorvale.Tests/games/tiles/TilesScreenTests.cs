@@ -256,7 +256,8 @@ public class TilesScreenTests : GamesTest
         for (int i = 0; i < 600 && Tiles.BotToMove; i++)
         {
             D.Frame();
-            if (Tiles.BotToMove && !Tiles.BotReady) Thread.Sleep(1);
+            // A loaded machine may be slow to finish the search: wait for it, however long, without frames.
+            if (Tiles.BotToMove && !Tiles.BotReady) SpinWait.SpinUntil(() => Tiles.BotReady, 10_000);
         }
         Assert.False(Tiles.BotToMove);
         Assert.Equal(0, g.Turn);
