@@ -98,17 +98,19 @@ public sealed partial class HoneyUI
     {
         var h = Grid;
         float w = MathF.Min(area.Width - 16, 560);
-        var box = new Rect(area.X + (area.Width - w) / 2, area.Y + 8, w, area.Height - 16);
-        UI.Box(box, Palette.Shade(0.95f), 12);
-        UI.Frame(box, Palette.Light(0.15f), 1, 12);
-        float ix = box.X + 14, iw = w - 28;
-        UI.Text(new Rect(ix, box.Y + 10, iw, 24), "Hints", 18, UI.Ink, 3, true);
-        var close = new Rect(box.X + (w - 140) / 2, box.YMax - 12 - UI.ButtonHeight, 140, UI.ButtonHeight);
-
+        float iw = w - 28;
         int cols = h.Lengths.Length + 1;
         float cellW = MathF.Min(44, iw / (cols + 1)), rowH = 24;
         float startsH = UI.Height(startsText, 14, iw - 6);
         float contentH = 24 + 22 + (h.Letters.Length + 2) * rowH + 16 + 22 + startsH + 8;
+        // As tall as its content, up to the area; beyond that the middle scrolls.
+        float bh = MathF.Min(area.Height - 16, 40 + contentH + 8 + UI.ButtonHeight + 12);
+        var box = new Rect(area.X + (area.Width - w) / 2, area.Y + 8, w, bh);
+        UI.Box(box, Palette.Shade(0.95f), 12);
+        UI.Frame(box, Palette.Light(0.15f), 1, 12);
+        float ix = box.X + 14;
+        UI.Text(new Rect(ix, box.Y + 10, iw, 24), "Hints", 18, UI.Ink, 3, true);
+        var close = new Rect(box.X + (w - 140) / 2, box.YMax - 12 - UI.ButtonHeight, 140, UI.ButtonHeight);
         var view = new Rect(ix, box.Y + 40, iw, close.Y - 8 - (box.Y + 40));
         var content = new Rect(0, 0, iw - 6, contentH);
         bool scrolls = contentH > view.Height;
