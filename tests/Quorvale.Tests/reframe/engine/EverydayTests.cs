@@ -244,7 +244,15 @@ public class EverydayTests
     [InlineData("Today was awful.", "Today was awful.")]
     [InlineData("He's so smart.", "He's so smart.")]
     // A passive names no doer the user did not name.
-    [InlineData("The package was delivered this morning.", "Someone delivered the package this morning.")]
+    // …and turns round only an act a person plainly did, not an event whose doer is no one or obvious.
+    [InlineData("The package was delivered this morning.", "The package was delivered this morning.")]
+    [InlineData("Both of my bikes were stolen.", "Someone stole both of my bikes.")]
+    [InlineData("Our flight was delayed by two hours.", "Our flight was delayed by two hours.")]
+    [InlineData("The concert was cancelled.", "The concert was cancelled.")]
+    [InlineData("I got fired last month.", "I got fired last month.")]
+    [InlineData("I got promoted in June.", "I got promoted in June.")]
+    [InlineData("He was hurt in an accident.", "He was hurt in an accident.")]
+    [InlineData("The bridge was built in 1920.", "The bridge was built in 1920.")]
     [InlineData("I was laughed at in class.", "Someone laughed at me in class.")]
     [InlineData("I was passed over for the promotion.", "Someone passed me over for the promotion.")]
     [InlineData("I was knocked over by a wave.", "A wave knocked me over.")]
