@@ -71,7 +71,7 @@ const functionWords = new Set(`
 // Everyday words the subtitle counts barely hold (mostly food): known to most adults all the same.
 const everyday = new Set(`
   penne fusilli linguine ravioli tortellini gnocchi lasagne lasagna falafel hummus houmous couscous
-  ark drake mitten
+  ark drake mitten padre
   quinoa tofu tahini guacamole nachos burrito tortilla croissant baguette brioche focaccia ciabatta
 `.split(/\s+/).filter(Boolean));
 
