@@ -247,7 +247,9 @@ for (const w of enable) {
     if (b && !reviewed.has(b) && !blocked.has(b) && !unsuitable.has(b)) {
       const bg = w.length <= 3 ? gradeOfShort(rank.get(b) ?? Infinity) : gradeOfRank(rank.get(b) ?? Infinity, tagged.get(b) ?? 0);
       // A form as common as its lemma takes the lemma's grade; a rare form of it, one grade more.
-      const fg = bg === 0 ? 0 : Math.min(3, r < 44000 ? bg : bg + 1);
+      let fg = bg === 0 ? 0 : Math.min(3, r < 44000 ? bg : bg + 1);
+      // A short form must be common itself, whatever its lemma (bes, dos).
+      if (w.length <= 3 && fg !== 0) fg = gradeOfShort(r) === 0 ? 0 : Math.max(fg, gradeOfShort(r));
       if (fg !== 0 && (g === 0 || fg < g)) g = fg;
     }
   }
