@@ -16,6 +16,14 @@ public abstract partial class WordGame
     /// </summary>
     public virtual bool Spoils(string word) => false;
 
+    /// <summary>The puzzle's one answer, whose meaning the end box offers once it is over; null for none.</summary>
+    public virtual string Answer => null;
+
+    Action<string> meaningClick;
+
+    /// <summary>A word list's click: opens the word's card (made once, so lists allocate nothing per pass).</summary>
+    public Action<string> MeaningClick => meaningClick ??= w => ShowMeaning(w);
+
     /// <summary>Opens the card for word, unless it would spoil the puzzle. Returns whether it opened.</summary>
     public bool ShowMeaning(string word)
     {

@@ -173,23 +173,35 @@ public static class UI
     /// A message box with one smaller button under its body (none when extra is null), such as a copy
     /// action that belongs to the body rather than to the choices below it.
     /// </summary>
-    public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed, params string[] buttons)
+    public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed, params string[] buttons) =>
+        Message(area, title, body, titleColor, extra, out extraPressed, null, out _, buttons);
+
+    /// <summary>The same with a second body button under the first (none when extra2 is null).</summary>
+    public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed,
+        string extra2, out bool extra2Pressed, params string[] buttons)
     {
         buttons ??= [];
-        extraPressed = false;
+        extraPressed = extra2Pressed = false;
         Box(area, messageDim);
         float pw = MathF.Min(area.Width - 30, 360);
         float bh = Height(body, 17, pw - 40);
-        float eh = extra != null ? BodyButtonHeight : 0;
+        float eh = (extra != null ? BodyButtonHeight : 0) + (extra2 != null ? BodyButtonHeight : 0);
         float ph = bh + eh + 80 + 20 + buttons.Length * 54;
         float px = area.X + (area.Width - pw) / 2, py = area.Y + (area.Height - ph) / 2;
         Solid(new Rect(px, py, pw, ph));
         Text(new Rect(px, py + 16, pw, 40), title, 28, titleColor, 4, true);
         Text(new Rect(px + 20, py + 64, pw - 40, bh), body, 17, Ink, 1, false, true);
+        float ey = py + 64 + bh + 8;
         if (extra != null)
         {
             float ew = MathF.Min(pw - 48, Width(extra, 15, true) + 36);
-            extraPressed = Button(new Rect(px + (pw - ew) / 2, py + 64 + bh + 8, ew, 36), extra, Btn, 15);
+            extraPressed = Button(new Rect(px + (pw - ew) / 2, ey, ew, 36), extra, Btn, 15);
+            ey += BodyButtonHeight;
+        }
+        if (extra2 != null)
+        {
+            float ew = MathF.Min(pw - 48, Width(extra2, 15, true) + 36);
+            extra2Pressed = Button(new Rect(px + (pw - ew) / 2, ey, ew, 36), extra2, Btn, 15);
         }
         int pressed = -1;
         for (int i = 0; i < buttons.Length; i++)
