@@ -19,6 +19,15 @@ public abstract partial class WordGame
     /// <summary>The puzzle's one answer, whose meaning the end box offers once it is over; null for none.</summary>
     public virtual string Answer => null;
 
+    /// <summary>The puzzle still takes moves: not over, or played on after a win.</summary>
+    protected bool Playing => !Over || KeepingGoing;
+
+    /// <summary>The same word in any case.</summary>
+    protected static bool Same(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>word is one of words, in any case.</summary>
+    protected static bool Among(IEnumerable<string> words, string word) => words != null && words.Any(w => Same(w, word));
+
     Action<string> meaningClick;
 
     /// <summary>A word list's click: opens the word's card (made once, so lists allocate nothing per pass).</summary>

@@ -71,6 +71,9 @@ public sealed class DailyUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public GuessGame Game => g;
+
+    public override string Answer => g != null && Over ? g.Answer : null;
+    public override bool Spoils(string word) => g != null && Playing && Same(word, g.Answer);
     public string Input => input;
 
     /// <summary>Daily words are off while a demo asks for fixed puzzles.</summary>

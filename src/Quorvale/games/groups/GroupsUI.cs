@@ -59,6 +59,15 @@ public sealed class GroupsUI : WordGame
 
     /// <summary>The puzzle model, or null when the group list gives none; tests and the demo read it.</summary>
     public GroupsGame Game => g;
+
+    // A word's meaning could give its group away, so only the words of solved groups are looked up in play.
+    public override bool Spoils(string word)
+    {
+        if (g == null || !Playing) return false;
+        for (int i = 0; i < g.Members.Length; i++)
+            if (g.Members[i] != null && !g.SolvedOrder.Contains(i) && Among(g.Members[i], word)) return true;
+        return false;
+    }
     public IReadOnlyList<string> Picked => picked;
 
     /// <summary>The tile under the keyboard cursor, in the order drawn.</summary>

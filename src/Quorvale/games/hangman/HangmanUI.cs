@@ -60,6 +60,9 @@ public sealed class HangmanUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HangmanGame Game => g;
 
+    public override string Answer => g != null && Over ? g.Word : null;
+    public override bool Spoils(string word) => g != null && Playing && Same(word, g.Word);
+
     /// <summary>Pieces of the six-piece figure showing: complete exactly when the wrong guesses reach the limit.</summary>
     public static int Pieces(int wrong, int maxWrong) =>
         Math.Clamp((int)MathF.Ceiling(wrong * 6f / Math.Max(1, maxWrong) - 0.001f), 0, 6);

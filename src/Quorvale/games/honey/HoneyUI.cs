@@ -75,6 +75,8 @@ public sealed class HoneyUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HoneycombGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && Among(g.Words, word) && !Among(g.Found, word);
     public string Input => input;
 
     /// <summary>The day's puzzle is off while a demo asks for fixed puzzles.</summary>

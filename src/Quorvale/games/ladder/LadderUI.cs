@@ -76,6 +76,10 @@ public sealed class LadderUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public LadderGame Game => g;
+
+    // While the ladder is open only the words on the board (the ends and the player's own rungs) are looked up.
+    public override bool Spoils(string word) =>
+        g != null && Playing && !Same(word, g.Start) && !Same(word, g.End) && !Among(g.Chain, word);
     public string Input => input;
 
     public override void New()

@@ -71,6 +71,8 @@ public sealed class RaceUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public GridGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && Among(g.All, word) && !Among(g.Found, word);
     /// <summary>The squares of the trace in progress.</summary>
     public IReadOnlyList<int> Sel => sel;
     public bool Dragging => trace.Active;

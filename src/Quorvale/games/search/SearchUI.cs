@@ -113,6 +113,8 @@ public sealed partial class SearchUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public WordSearchGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && g.Words.Exists(w => !w.Found && Same(w.Word, word));
     public IReadOnlyList<Mark> Marks => marks;
 
     /// <summary>The selection being dragged (start and end cell), or null.</summary>

@@ -58,6 +58,8 @@ public sealed class SnakeUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public SnakeGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && g.Words.Exists(w => !w.Found && Same(w.Text, word));
     public IReadOnlyList<int> Path => sel;
     public int Others => others;
     public SnakeGame.Word Hinted => hinted;

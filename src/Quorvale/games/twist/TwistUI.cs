@@ -65,6 +65,8 @@ public sealed class TwistUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public AnagramGame Game => g;
 
+    public override bool Spoils(string word) => g != null && Playing && Among(g.Targets, word) && !Among(g.Found, word);
+
     /// <summary>The word spelled so far, lower case.</summary>
     public string Word => word;
 

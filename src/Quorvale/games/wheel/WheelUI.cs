@@ -79,6 +79,9 @@ public sealed class WheelUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public WheelGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing &&
+        (g.Cw.Entries.Exists(e => !e.Found && Same(e.Word, word)) || (Among(g.BonusWords(), word) && !Among(g.Bonus, word)));
     public IReadOnlyList<int> Selected => sel;
     public bool Dragging => swipe.Active;
     public IReadOnlySet<(int X, int Y)> Shown => shown;
