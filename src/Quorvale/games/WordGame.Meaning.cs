@@ -28,6 +28,17 @@ public abstract partial class WordGame
     /// <summary>word is one of words, in any case.</summary>
     protected static bool Among(IEnumerable<string> words, string word) => words != null && words.Any(w => Same(w, word));
 
+    /// <summary>
+    /// A shown word's click target: a click opens its card (unless that would spoil the puzzle); returns
+    /// whether it did. The screen draws the word itself.
+    /// </summary>
+    protected bool MeaningTarget(Rect r, string word)
+    {
+        if (string.IsNullOrEmpty(word) || r.Width <= 0 || r.Height <= 0) return false;
+        Gui.WantCursor(r, Cursor.Hand);
+        return Gui.InvisibleButton(r, word) && ShowMeaning(word);
+    }
+
     Action<string> meaningClick;
 
     /// <summary>A word list's click: opens the word's card (made once, so lists allocate nothing per pass).</summary>

@@ -646,6 +646,7 @@ public sealed partial class SearchUI : WordGame
                 UI.Text(new Rect(cw * col + 6, y, cw - 4, rh), s, fs, c, 3, true);
                 if (p.Found)
                     UI.Box(new Rect(cw * col + 6, y + rh / 2 - 1, MathF.Min(UI.Width(s, fs, true), cw - 8), 2), UI.Dim);
+                if (p.Found || Over) MeaningTarget(new Rect(cw * col + 6, y, MathF.Min(UI.Width(s, fs, true), cw - 4), rh), p.Word);
             }
         Gui.EndGroup();
     }

@@ -414,6 +414,7 @@ public sealed class TwistUI : WordGame
                     UI.Box(sq, got ? found : empty, 3);
                     if (got || Ended) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
                 }
+                if (got || Ended) MeaningTarget(new Rect(col + dx, top, ww, s), t);
             }
             widest = MathF.Max(widest, ww);
             right = col + widest;
