@@ -410,7 +410,8 @@ public class WheelReviewTests : GamesTest
         var missed = bonus.Where(w => w != bonus[0] && w != bonus[2]).ToList();
         Assert.Equal(missed, W.Review.Words);
         Assert.True(D.Has("Bonus words you missed (" + missed.Count + ")"));
-        Assert.True(D.Has(string.Join("   ", missed.Select(w => w.ToUpperInvariant()))));
+        // Each missed word is set on its own, a click on it opens its meaning.
+        Assert.All(missed, w => Assert.True(D.Has(w.ToUpperInvariant()), w));
         D.Tap("Hide");
         Assert.False(D.Has("Bonus words you missed (" + missed.Count + ")"));
         D.Tap("Show what you missed");
