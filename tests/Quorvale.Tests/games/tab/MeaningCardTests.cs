@@ -177,4 +177,97 @@ public class MeaningCardTests : GamesTest
         output.WriteLine($"{id}: {pool.Count - missing.Count} of {pool.Count} answers have a meaning ({100.0 * (pool.Count - missing.Count) / pool.Count:0.0} %)");
         Assert.True(missing.Count == 0, "no meaning for: " + string.Join(", ", missing.Take(40)));
     }
+
+    /// <summary>Taps the click target drawn for a word (its label, upper case, or its slot), topmost first.</summary>
+    void TapWord(string word)
+    {
+        var hit = D.Drawn.Where(d => d.IsButton && (d.Text == word || d.Text == word.ToUpperInvariant()) && d.Visible.Width > 0)
+            .OrderBy(d => d.Rect.Y).First();
+        D.Tap(hit.Visible.Center).Frame(2);
+    }
+
+    [Theory]
+    [InlineData("honey")]
+    [InlineData("race")]
+    [InlineData("twist")]
+    [InlineData("groups")]
+    public void AFoundWordInTheListOpensItsMeaningWhileThePuzzleRuns(string id)
+    {
+        Launch();
+        GamesTab.Open(id, "meaning-list-" + id);
+        D.Frame(2);
+        var s = GamesTab.Current;
+        string found;
+        switch (s)
+        {
+            case Quorvale.Words.Games.Honey.HoneyUI h:
+                found = h.Game.Words.First(w => !Quorvale.Words.Games.Honey.HoneycombGame.IsPangram(w));
+                h.Submit(found);
+                break;
+            case Quorvale.Words.Games.Race.RaceUI r:
+                found = r.Game.All[0];
+                r.Send(r.PathOf(found));
+                break;
+            case Quorvale.Words.Games.Twist.TwistUI t:
+                found = t.Game.Targets.First(w => w != t.Game.Base);
+                t.Submit(found);
+                break;
+            default:
+                var g = (Quorvale.Words.Games.Groups.GroupsUI)s;
+                g.AutoStep();
+                found = g.Game.Members[g.Game.SolvedOrder[0]][0];
+                break;
+        }
+        D.Frame(130);
+        Assert.False(s.Over);
+        Assert.False(s.Spoils(found));
+        TapWord(found);
+        Assert.Equal(found, s.Meaning);
+        Assert.True(D.Has(MeaningCard.Read(found).Heading));
+        D.Back().Frame(2);
+        Assert.Null(s.Meaning);
+        Assert.False(s.Over);
+    }
+
+    [Fact]
+    public void AFoundWordInTheSearchListOpensItsMeaning()
+    {
+        Launch();
+        GamesTab.Open("search", "meaning-search");
+        D.Frame(2);
+        var s = (Quorvale.Words.Games.Search.SearchUI)GamesTab.Current;
+        s.AutoStep();
+        D.Frame(130);
+        var p = s.Game.Words.First(w => w.Found);
+        var label = D.Drawn.Where(d => !d.IsButton && d.Text.Equals(p.Word, StringComparison.OrdinalIgnoreCase)).OrderByDescending(d => d.Rect.Y).First();
+        D.Tap(label.Visible.Center).Frame(2);
+        Assert.Equal(p.Word, s.Meaning);
+        D.Back().Frame(2);
+        // An unfound word in the list opens nothing.
+        var q = s.Game.Words.First(w => !w.Found);
+        label = D.Drawn.Where(d => !d.IsButton && d.Text.Equals(q.Word, StringComparison.OrdinalIgnoreCase)).OrderByDescending(d => d.Rect.Y).First();
+        D.Tap(label.Visible.Center).Frame(2);
+        Assert.Null(s.Meaning);
+    }
+
+    [Fact]
+    public void AFinishedTileGameListsTheWordsPlayedEachOpeningItsMeaning()
+    {
+        Launch();
+        GamesTab.Open("tiles", "meaning-tiles");
+        D.Frame(2);
+        var s = (Quorvale.Words.Games.Tiles.TilesUI)GamesTab.Current;
+        for (int i = 0; i < 40 && s.Game.Played.Count == 0; i++)
+        {
+            s.AutoStep();
+            D.Frame(30);
+        }
+        Assert.NotEmpty(s.Game.Played);
+        s.Lose();
+        D.Frame(2);
+        D.Tap("See the board").Frame(2);
+        Assert.Equal(s.Game.Played.Distinct().ToList(), s.Review.Words);
+        TapWord(s.Game.Played[0]);
+        Assert.Equal(s.Game.Played[0], s.Meaning);
+    }
 }
