@@ -18,12 +18,23 @@ public static class WordFlow
         return Lines(words, size, w, gap, bold, marked) * LineHeight(size);
     }
 
+    // Spaces alone measure as nothing (the layout drops them at a line's end), so the gap is measured
+    // between two letters.
+    static float GapWidth(string gap, float size, bool bold)
+    {
+        var p = padded.GetOrAdd(gap, g => "x" + g + "x");
+        return MathF.Max(0, UI.Width(p, size, bold) - UI.Width("xx", size, bold));
+    }
+
+    // Apps side by side may draw on threads of their own.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> padded = new(StringComparer.Ordinal);
+
     static float LineHeight(float size) => UI.Height("Ag", size, 10000, true);
 
     static int Lines(IReadOnlyList<string> words, float size, float w, string gap, bool bold, Func<string, bool> marked)
     {
         int lines = 1;
-        float x = 0, gw = UI.Width(gap, size, bold);
+        float x = 0, gw = GapWidth(gap, size, bold);
         for (int i = 0; i < words.Count; i++)
         {
             float ww = UI.Width(words[i].ToUpperInvariant(), size, bold || (marked != null && marked(words[i])));
@@ -45,7 +56,7 @@ public static class WordFlow
         Func<string, bool> marked, Color markColor)
     {
         if (words == null) return null;
-        float lh = LineHeight(size), gw = UI.Width(gap, size, bold);
+        float lh = LineHeight(size), gw = GapWidth(gap, size, bold);
         float x = 0, y = 0;
         string hit = null;
         for (int i = 0; i < words.Count; i++)
