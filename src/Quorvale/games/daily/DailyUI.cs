@@ -390,6 +390,8 @@ public sealed class DailyUI : WordGame
                 else if (i == done && !g.Over && j < input.Length) letter = input[j];
                 DrawTile(tile, letter, mark, squash, fs);
             }
+            // A guessed row is a word of the player's own: a click opens its meaning.
+            if (i < done) MeaningTarget(new Rect(bx + shift, by + p * i, p * n - 6, s), g.Guesses[i]);
         }
 
         var keys = new Rect(r.X + lay.KeysX, r.Y + 30 + lay.KeysTop, lay.KeysW, kh);

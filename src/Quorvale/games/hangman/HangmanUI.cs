@@ -168,6 +168,8 @@ public sealed class HangmanUI : WordGame
             if (found) UI.Text(box, UI.Letter(c), fs, UI.TileInk, 4, true);
             else if (Lost) UI.Text(box, UI.Letter(c), fs, Palette.Bad, 4, true);
         }
+        // The finished word opens its meaning.
+        if (Over) MeaningTarget(new Rect(bx, boxTop, pitch * n - 5, bh), g.Word);
 
         float hintTop = boxTop + bh + 14;
         if (hints.Button(new Rect(x + w / 2 - UI.LoneButtonWidth / 2, hintTop, UI.LoneButtonWidth, UI.ButtonHeightLow), UI.ButtonText, !Over))

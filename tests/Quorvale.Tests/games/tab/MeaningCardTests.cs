@@ -154,13 +154,14 @@ public class MeaningCardTests : GamesTest
         Assert.False(s.ShowMeaning(answer));
         D.Frame(2);
         Assert.Null(s.Meaning);
-        Assert.False(D.Has(answer.ToUpperInvariant()) && D.Has(MeaningCard.Read(answer).Heading) && s.Meaning != null);
+        Assert.False(D.Has("Click to close"));
         s.Lose();
         D.Frame(2);
         Assert.False(s.Spoils(answer));
         Assert.True(s.ShowMeaning(answer));
         D.Frame(2);
         Assert.Equal(answer, s.Meaning);
+        Assert.True(D.Has("Click to close"));
     }
 
     [Theory]
@@ -269,5 +270,29 @@ public class MeaningCardTests : GamesTest
         Assert.Equal(s.Game.Played.Distinct().ToList(), s.Review.Words);
         TapWord(s.Game.Played[0]);
         Assert.Equal(s.Game.Played[0], s.Meaning);
+    }
+
+    [Fact]
+    public void SeeTheBoardLeavesTheFinishedWordClickable()
+    {
+        LoseHangman();
+        D.Tap("See the board").Frame(2);
+        TapWord(Hang.Game.Word);
+        Assert.Equal(Hang.Game.Word, Hang.Meaning);
+
+        // Daily Five: a guessed row is the player's own word, open in play; the answer waits for the end.
+        // A practice word, so the answer does not hang on today's date.
+        Daily.DailyWord.Value = 0;
+        GamesTab.Open("daily", "meaning-daily");
+        D.Frame(2);
+        var d = (DailyUI)GamesTab.Current;
+        d.AutoStep();
+        D.Frame(130);
+        string guess = d.Game.Guesses[0];
+        Assert.NotEqual(d.Game.Answer, guess);
+        TapWord(guess);
+        Assert.Equal(guess, d.Meaning);
+        D.Back().Frame(2);
+        Assert.False(d.ShowMeaning(d.Game.Answer));
     }
 }
