@@ -234,6 +234,8 @@ public class WheelScreenTests : GamesTest
         W.Lose();
         D.Frame();
         D.Tap("See the board");
+        // The missed-words sheet over the wheel sets its words as links; folded, the wheel is bare.
+        D.Tap("Hide");
         D.Move(SpotPx(1)).Frame();
         Assert.NotEqual(Cursor.Hand, Gui.Cursor);
     }
