@@ -295,4 +295,28 @@ public class MeaningCardTests : GamesTest
         D.Back().Frame(2);
         Assert.False(d.ShowMeaning(d.Game.Answer));
     }
+
+    [Fact]
+    public void SnakeAndWheelSheetsListTheWordsTheBoardLeftHidden()
+    {
+        Launch();
+        GamesTab.Open("snake", "meaning-snake");
+        D.Frame(2);
+        var snake = (Quorvale.Words.Games.Snake.SnakeUI)GamesTab.Current;
+        snake.Lose();
+        D.Frame(2);
+        Assert.Equal(snake.Game.Words.Select(w => w.Text), snake.Review.Words);
+
+        GamesTab.Open("wheel", "meaning-wheel");
+        D.Frame(2);
+        var wheel = (Quorvale.Words.Games.Wheel.WheelUI)GamesTab.Current;
+        wheel.Lose();
+        D.Frame(2);
+        var open = wheel.Game.Cw.Entries.Where(e => !e.Found).Select(e => e.Word).ToList();
+        Assert.NotEmpty(open);
+        Assert.Equal(open, wheel.Review.Words.Take(open.Count));
+        D.Tap("See the board").Frame(2);
+        TapWord(open[0]);
+        Assert.Equal(open[0], wheel.Meaning);
+    }
 }
