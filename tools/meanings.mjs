@@ -2,7 +2,8 @@
 // package wordnet-base, files in /usr/share/wordnet): every single-word lemma that the game word list, the
 // everyday frequency list or the curated theme and group lists hold, except blocked words and names, with its part of speech and up to
 // three senses (the first clause of each gloss, most used sense first), and the irregular forms of the
-// exception lists that lead to those lemmas. Run: node tools/meanings.mjs [wordnet dir]
+// exception lists that lead to those lemmas; tools/meanings-extra.txt fills in the small words WordNet
+// leaves out. Run: node tools/meanings.mjs [wordnet dir]
 import fs from "node:fs";
 import path from "node:path";
 import zlib from "node:zlib";
@@ -71,6 +72,15 @@ for (const [file, p] of [["noun", "n"], ["verb", "v"], ["adj", "a"], ["adv", "r"
   }
 }
 
+// Words WordNet leaves out (pronouns, prepositions, conjunctions, modal verbs, a few capitalised names),
+// defined in this project's own words; WordNet's entry wins where there is one.
+const extra = new Map();
+for (const l of fs.readFileSync(path.join(here, "meanings-extra.txt"), "utf8").split("\n")) {
+  if (!l.trim() || l.startsWith("#")) continue;
+  const [w, ...senses] = l.split("\t");
+  if (plain.test(w) && !blocked.has(w) && !extra.has(w)) extra.set(w, senses.slice(0, 3));
+}
+
 const out = [];
 for (const lemma of [...entries.keys()].sort()) {
   // The class used most in tagged texts leads; at most three senses in all, the leading class's first.
@@ -83,16 +93,19 @@ for (const lemma of [...entries.keys()].sort()) {
   } else for (const s of groups[0].senses.slice(0, 3)) picked.push(groups[0].p + ":" + s);
   if (picked.length) out.push(lemma + "\t" + picked.join("\t"));
 }
+const have = new Set(out.map(l => l.slice(0, l.indexOf("\t"))));
+for (const [w, senses] of extra) if (!have.has(w)) out.push(w + "\t" + senses.join("\t"));
+out.sort((a, b) => (a < b ? -1 : a > b ? 1 : 0));
 // Irregular forms that lead to a lemma with an entry, and are words the games know.
 const forms = [];
 for (const file of ["noun.exc", "verb.exc", "adj.exc", "adv.exc"]) {
   for (const line of fs.readFileSync(path.join(wn, file), "utf8").split("\n")) {
     const [form, lemma] = line.trim().split(" ");
-    if (!form || !plain.test(form) || !enable.has(form) || blocked.has(form) || !entries.has(lemma) || form === lemma) continue;
+    if (!form || !plain.test(form) || !enable.has(form) || blocked.has(form) || !(entries.has(lemma) || extra.has(lemma)) || form === lemma) continue;
     forms.push("=" + form + "\t" + lemma);
   }
 }
-const text = "# Short meanings from WordNet 3.0; see LICENSES.md. word TAB class:sense ...; =form TAB lemma\n" +
+const text = "# Short meanings from WordNet 3.0 (and tools/meanings-extra.txt); see LICENSES.md. word TAB class:sense ...; =form TAB lemma\n" +
   out.join("\n") + "\n" + [...new Set(forms)].sort().join("\n") + "\n";
 fs.writeFileSync(path.join(assets, "words-meanings.txt.gz"), zlib.gzipSync(Buffer.from(text, "utf8"), { level: 9 }));
 console.log(out.length + " words, " + forms.length + " forms, " + text.length + " characters");

@@ -9,6 +9,8 @@ public sealed class Review
     public string Text = "";
     /// <summary>The words to list, in the model's order.</summary>
     public List<string> Words = new();
+    /// <summary>The folded sheet's button.</summary>
+    public string Show = "Show what you missed";
 
     string joined, heading;
 

@@ -72,7 +72,7 @@ public static class ReviewSheet
         var box = Layout(area, rv, open, folded, out float textH, out float wordsH, out string words);
         if (!open)
         {
-            if (box.Width > 0 && UI.Button(box, ShowLabel, UI.Btn, 15))
+            if (box.Width > 0 && UI.Button(box, rv.Show ?? ShowLabel, UI.Btn, 15))
             {
                 open = true;
                 scroll = Vector2.Zero;

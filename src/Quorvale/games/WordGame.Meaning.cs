@@ -16,6 +16,34 @@ public abstract partial class WordGame
     /// </summary>
     public virtual bool Spoils(string word) => false;
 
+    /// <summary>The puzzle's one answer, whose meaning the end box offers once it is over; null for none.</summary>
+    public virtual string Answer => null;
+
+    /// <summary>The puzzle still takes moves: not over, or played on after a win.</summary>
+    public virtual bool Playing => !Over || KeepingGoing;
+
+    /// <summary>The same word in any case.</summary>
+    protected static bool Same(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>word is one of words, in any case.</summary>
+    protected static bool Among(IEnumerable<string> words, string word) => words != null && words.Any(w => Same(w, word));
+
+    /// <summary>
+    /// A shown word's click target: a click opens its card (unless that would spoil the puzzle); returns
+    /// whether it did. The screen draws the word itself.
+    /// </summary>
+    protected bool MeaningTarget(Rect r, string word)
+    {
+        if (string.IsNullOrEmpty(word) || r.Width <= 0 || r.Height <= 0) return false;
+        Gui.WantCursor(r, Cursor.Hand);
+        return Gui.InvisibleButton(r, word) && ShowMeaning(word);
+    }
+
+    Action<string> meaningClick;
+
+    /// <summary>A word list's click: opens the word's card (made once, so lists allocate nothing per pass).</summary>
+    public Action<string> MeaningClick => meaningClick ??= w => ShowMeaning(w);
+
     /// <summary>Opens the card for word, unless it would spoil the puzzle. Returns whether it opened.</summary>
     public bool ShowMeaning(string word)
     {

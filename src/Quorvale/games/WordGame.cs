@@ -115,6 +115,7 @@ public abstract partial class WordGame
     public void Start(string seed)
     {
         toast = null;
+        CloseMeaning();
         PanelHidden = false;
         Won = false;
         Lost = false;

@@ -9,11 +9,13 @@ public static class MeaningCard
     public const string Looking = "Looking it up...";
 
     /// <summary>The card's lines for a word: the heading, then (class, sense) pairs, or one line saying why not.</summary>
-    public static (string Heading, List<(string Class, string Text)> Senses, string Note) Read(string word)
+    public static (string Heading, List<(string Class, string Text)> Senses, string Note) Read(string word) => Read(word, Meanings.Shared);
+
+    /// <summary>The same from a given dictionary (null while it loads).</summary>
+    public static (string Heading, List<(string Class, string Text)> Senses, string Note) Read(string word, Meanings book)
     {
         var senses = new List<(string, string)>();
         string heading = (word ?? "").ToUpperInvariant();
-        var book = Meanings.Shared;
         if (book == null) return (heading, senses, Looking);
         if (book.Count == 0) return (heading, senses, Meanings.Unavailable);
         var e = book.Find(word);

@@ -174,23 +174,33 @@ public static class UI
     /// action that belongs to the body rather than to the choices below it.
     /// </summary>
     public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed, params string[] buttons) =>
-        Message(area, title, body, titleColor, 0, out _, extra, out extraPressed, buttons);
+        Message(area, title, body, titleColor, 0, out _, extra, out extraPressed, null, out _, buttons);
 
     /// <summary>The width a message box's body is set in, in an area of this width.</summary>
     public static float MessageBodyWidth(float areaWidth) => MathF.Min(areaWidth - 30, 360) - 40;
+
+    /// <summary>The same with a second body button under the first (none when extra2 is null).</summary>
+    public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed,
+        string extra2, out bool extra2Pressed, params string[] buttons) =>
+        Message(area, title, body, titleColor, 0, out _, extra, out extraPressed, extra2, out extra2Pressed, buttons);
 
     /// <summary>
     /// A message box with room of height roomH under its body for the caller to draw in (a chart); room is
     /// where that goes, drawn over once this returns.
     /// </summary>
-    public static int Message(Rect area, string title, string body, Color titleColor, float roomH, out Rect room, string extra, out bool extraPressed, params string[] buttons)
+    public static int Message(Rect area, string title, string body, Color titleColor, float roomH, out Rect room, string extra, out bool extraPressed, params string[] buttons) =>
+        Message(area, title, body, titleColor, roomH, out room, extra, out extraPressed, null, out _, buttons);
+
+    /// <summary>The whole box: body, a room under it, up to two body buttons, the choices.</summary>
+    public static int Message(Rect area, string title, string body, Color titleColor, float roomH, out Rect room,
+        string extra, out bool extraPressed, string extra2, out bool extra2Pressed, params string[] buttons)
     {
         buttons ??= [];
-        extraPressed = false;
+        extraPressed = extra2Pressed = false;
         Box(area, messageDim);
         float pw = MathF.Min(area.Width - 30, 360);
         float bh = Height(body, 17, pw - 40);
-        float eh = extra != null ? BodyButtonHeight : 0;
+        float eh = (extra != null ? BodyButtonHeight : 0) + (extra2 != null ? BodyButtonHeight : 0);
         // The room lies between the body and what follows it.
         float rh = roomH > 0 ? roomH + 6 : 0;
         float ph = bh + rh + eh + 80 + 20 + buttons.Length * 54;
@@ -200,10 +210,17 @@ public static class UI
         Text(new Rect(px + 20, py + 64, pw - 40, bh), body, 17, Ink, 1, false, true);
         room = new Rect(px + 20, py + 64 + bh + 6, pw - 40, roomH);
         bh += rh;
+        float ey = py + 64 + bh + 8;
         if (extra != null)
         {
             float ew = MathF.Min(pw - 48, Width(extra, 15, true) + 36);
-            extraPressed = Button(new Rect(px + (pw - ew) / 2, py + 64 + bh + 8, ew, 36), extra, Btn, 15);
+            extraPressed = Button(new Rect(px + (pw - ew) / 2, ey, ew, 36), extra, Btn, 15);
+            ey += BodyButtonHeight;
+        }
+        if (extra2 != null)
+        {
+            float ew = MathF.Min(pw - 48, Width(extra2, 15, true) + 36);
+            extra2Pressed = Button(new Rect(px + (pw - ew) / 2, ey, ew, 36), extra2, Btn, 15);
         }
         int pressed = -1;
         for (int i = 0; i < buttons.Length; i++)

@@ -58,6 +58,10 @@ public sealed class Meanings
         'v' => "verb",
         'a' => "adjective",
         'r' => "adverb",
+        'p' => "pronoun",
+        'd' => "determiner",
+        'e' => "preposition",
+        'c' => "conjunction",
         _ => "word",
     };
 

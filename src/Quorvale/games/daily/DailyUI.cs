@@ -76,6 +76,9 @@ public sealed class DailyUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public GuessGame Game => g;
+
+    public override string Answer => g != null && Over ? g.Answer : null;
+    public override bool Spoils(string word) => g != null && Playing && Same(word, g.Answer);
     public string Input => input;
 
     /// <summary>The box saying the day's word is done (after "New" on it) is showing.</summary>
@@ -528,6 +531,8 @@ public sealed class DailyUI : WordGame
                 else if (i == done && !g.Over && j < input.Length) letter = input[j];
                 DrawTile(tile, letter, mark, squash, fs);
             }
+            // A guessed row is a word of the player's own: a click opens its meaning.
+            if (i < done) MeaningTarget(new Rect(bx + shift, by + p * i, p * n - 6, s), g.Guesses[i]);
         }
 
         var keys = new Rect(r.X + lay.KeysX, r.Y + 30 + lay.KeysTop, lay.KeysW, kh);

@@ -59,6 +59,15 @@ public sealed class GroupsUI : WordGame
 
     /// <summary>The puzzle model, or null when the group list gives none; tests and the demo read it.</summary>
     public GroupsGame Game => g;
+
+    // A word's meaning could give its group away, so only the words of solved groups are looked up in play.
+    public override bool Spoils(string word)
+    {
+        if (g == null || !Playing) return false;
+        for (int i = 0; i < g.Members.Length; i++)
+            if (g.Members[i] != null && !g.SolvedOrder.Contains(i) && Among(g.Members[i], word)) return true;
+        return false;
+    }
     public IReadOnlyList<string> Picked => picked;
 
     /// <summary>The tile under the keyboard cursor, in the order drawn.</summary>
@@ -295,7 +304,16 @@ public sealed class GroupsUI : WordGame
         if (dim) c = Palette.Fade(c, 0.6f, 0.4f);
         UI.Box(new Rect(x + 10, top, w - 20, rh), c, 10);
         UI.Text(new Rect(x + 10, top + 0.12f * rh, w - 20, 0.4f * rh), bandName[i], UI.Fit(bandName[i], Font(MathF.Min(17, 0.26f * rh)), true, w - 28), UI.TileInk, 4, true);
-        UI.Text(new Rect(x + 16, top + 0.5f * rh, w - 32, 0.4f * rh), bandWords[i], UI.Fit(bandWords[i], Font(MathF.Min(15, 0.22f * rh)), false, w - 36), UI.TileInk, 4);
+        float fs = UI.Fit(bandWords[i], Font(MathF.Min(15, 0.22f * rh)), false, w - 36);
+        UI.Text(new Rect(x + 16, top + 0.5f * rh, w - 32, 0.4f * rh), bandWords[i], fs, UI.TileInk, 4);
+        // Each word of the band opens its meaning: its click target runs from where it starts in the centred line.
+        float wx = x + w / 2 - UI.Width(bandWords[i], fs) / 2, comma = UI.Width(", ", fs);
+        foreach (var m in g.Members[i])
+        {
+            float ww = UI.Width(upper[m], fs);
+            MeaningTarget(new Rect(wx, top + 0.45f * rh, ww, 0.5f * rh), m);
+            wx += ww + comma;
+        }
     }
 
     public override bool AutoStep()

@@ -60,6 +60,9 @@ public sealed class HangmanUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HangmanGame Game => g;
 
+    public override string Answer => g != null && Over ? g.Word : null;
+    public override bool Spoils(string word) => g != null && Playing && Same(word, g.Word);
+
     /// <summary>Pieces of the six-piece figure showing: complete exactly when the wrong guesses reach the limit.</summary>
     public static int Pieces(int wrong, int maxWrong) =>
         Math.Clamp((int)MathF.Ceiling(wrong * 6f / Math.Max(1, maxWrong) - 0.001f), 0, 6);
@@ -165,6 +168,8 @@ public sealed class HangmanUI : WordGame
             if (found) UI.Text(box, UI.Letter(c), fs, UI.TileInk, 4, true);
             else if (Lost) UI.Text(box, UI.Letter(c), fs, Palette.Bad, 4, true);
         }
+        // The finished word opens its meaning.
+        if (Over) MeaningTarget(new Rect(bx, boxTop, pitch * n - 5, bh), g.Word);
 
         float hintTop = boxTop + bh + 14;
         if (hints.Button(new Rect(x + w / 2 - UI.LoneButtonWidth / 2, hintTop, UI.LoneButtonWidth, UI.ButtonHeightLow), UI.ButtonText, !Over))

@@ -15,7 +15,6 @@ public sealed partial class HoneyUI : WordGame
     HoneycombGame g;
     string input = "";
     string inputText = Placeholder;
-    string foundText = NoneFound;
     int foundFor = -1;
     float foundW = -1, foundH, scrollH;
     Vector2 foundScroll;
@@ -75,6 +74,8 @@ public sealed partial class HoneyUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public HoneycombGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && Among(g.Words, word) && !Among(g.Found, word);
     public string Input => input;
 
     /// <summary>The day's puzzle is off while a demo asks for fixed puzzles.</summary>
@@ -451,19 +452,30 @@ public sealed partial class HoneyUI : WordGame
         if (foundW != inner.Width)
         {
             foundW = inner.Width;
-            foundH = UI.Height(foundText, 14, inner.Width);
-            scrollH = UI.Height(foundText, 14, inner.Width - 6);
+            foundH = WordFlow.Height(foundWords, 14, inner.Width, FoundGap, false, pangram);
+            scrollH = WordFlow.Height(foundWords, 14, inner.Width - 6, FoundGap, false, pangram);
         }
+        // Each found word opens its meaning.
         if (foundH <= inner.Height)
         {
-            UI.Text(inner, foundText, 14, UI.Ink, 0, false, true);
+            ShowMeaningOf(WordFlow.Draw(inner, foundWords, 14, UI.Ink, true, FoundGap, false, pangram, PangramInk));
             return;
         }
         // More words than the panel holds: it scrolls with the wheel.
         var content = new Rect(0, 0, inner.Width - 6, scrollH);
         foundScroll = Gui.BeginScrollView(inner, foundScroll, content);
-        UI.Text(content, foundText, 14, UI.Ink, 0, false, true);
+        ShowMeaningOf(WordFlow.Draw(content, foundWords, 14, UI.Ink, true, FoundGap, false, pangram, PangramInk));
         Gui.EndScrollView();
+    }
+
+    const string FoundGap = "  ";
+    static readonly Color PangramInk = new(1, 0.816f, 0.251f, 1);
+    static readonly Func<string, bool> pangram = HoneycombGame.IsPangram;
+    List<string> foundWords = new();
+
+    void ShowMeaningOf(string word)
+    {
+        if (word != null) ShowMeaning(word);
     }
 
     void FoundText()
@@ -472,16 +484,7 @@ public sealed partial class HoneyUI : WordGame
         foundW = -1;
         var sorted = g.Found.ToList();
         sorted.Sort(StringComparer.Ordinal);
-        var sb = new StringBuilder();
-        foreach (var f in sorted)
-        {
-            if (sb.Length > 0) sb.Append("  ");
-            bool all = HoneycombGame.IsPangram(f);
-            if (all) sb.Append("<b><color=#ffd040>");
-            sb.Append(f.ToUpperInvariant());
-            if (all) sb.Append("</color></b>");
-        }
-        foundText = sb.ToString();
+        foundWords = sorted;
     }
 
     /// <summary>One cell of the hive: a hexagon with its letter; a tap adds the letter to the word.</summary>

@@ -77,6 +77,8 @@ public sealed class JigsawUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public JigsawGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && g.Cw.Entries.Exists(e => Same(e.Word, word));
     public JigsawGame.Piece Dragged => drag;
     public int Cols => cols;
     public int Rows => rows;

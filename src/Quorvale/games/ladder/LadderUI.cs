@@ -76,6 +76,10 @@ public sealed class LadderUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public LadderGame Game => g;
+
+    // While the ladder is open only the words on the board (the ends and the player's own rungs) are looked up.
+    public override bool Spoils(string word) =>
+        g != null && Playing && !Same(word, g.Start) && !Same(word, g.End) && !Among(g.Chain, word);
     public string Input => input;
 
     public override void New()
@@ -190,13 +194,17 @@ public sealed class LadderUI : WordGame
     }
 
     // After the end: the player's ladder and one shortest ladder, with both step counts.
+    const string LookUp = "Click a word to see what it means:";
+
     protected override Review MakeReview()
     {
         var shortest = LadderGame.Path(g.Dict, g.Start, g.End) ?? g.Solution;
         string Steps(int n) => n.ToString(CultureInfo.InvariantCulture) + (n == 1 ? " step" : " steps");
         string mine = "Your ladder, " + Steps(g.Steps) + (Won ? "" : " so far") + ":\n" + string.Join(" > ", g.Chain.Select(Up));
         string best = "A shortest ladder, " + Steps(Math.Max(0, shortest.Count - 1)) + ":\n" + string.Join(" > ", shortest.Select(Up));
-        return new Review { Title = "Your ladder and a shortest one", Text = mine + "\n\n" + best };
+        // The words of both ladders, each opening its meaning, under the two ladders as text.
+        var words = shortest.Concat(g.Chain).Distinct(StringComparer.Ordinal).ToList();
+        return new Review { Title = "Your ladder and a shortest one", Text = mine + "\n\n" + best + "\n\n" + LookUp, Words = words };
     }
 
     Color ChainBg(int i)

@@ -71,6 +71,8 @@ public sealed class RaceUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public GridGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && Among(g.All, word) && !Among(g.Found, word);
     /// <summary>The squares of the trace in progress.</summary>
     public IReadOnlyList<int> Sel => sel;
     public bool Dragging => trace.Active;
@@ -220,7 +222,7 @@ public sealed class RaceUI : WordGame
     }
 
     /// <summary>The board takes input: the puzzle is open, or won and played on against the clock.</summary>
-    public bool Playing => g != null && (!Over || KeepingGoing);
+    public override bool Playing => g != null && base.Playing;
 
     // The missed words show once play is over for good, not while the clock is played out.
     bool Ended => Over && !KeepingGoing;
@@ -579,39 +581,42 @@ public sealed class RaceUI : WordGame
 
     string PathWord(List<int> path) => g.Word(path);
 
+    // The found words, each opening its meaning, then once the round is over the longest it missed.
     void DrawFound(Rect list)
     {
         if (foundFor != g.Found.Count || foundOver != Ended)
         {
             foundFor = g.Found.Count;
             foundOver = Ended;
-            var sb = new StringBuilder();
-            foreach (var w in g.Found)
-            {
-                if (sb.Length > 0) sb.Append("  ");
-                sb.Append(w.ToUpperInvariant());
-            }
-            if (Ended)
-            {
-                if (g.Found.Count > 0) sb.Append('\n');
-                sb.Append("<color=#ff9a8a>Missed: ").Append(Missed).Append("</color>");
-            }
-            foundText = sb.ToString();
+            foundText = Ended ? "Missed: " + Missed : "";
             foundSizeFor = -1;
         }
-        if (foundText.Length == 0 && g.All.Count == 0) foundText = NoWords;
-        if (foundText.Length == 0) return;
+        if (g.Found.Count == 0 && foundText.Length == 0)
+        {
+            if (g.All.Count == 0) UI.Text(list, NoWords, 14, UI.Ink, 0, false, true);
+            return;
+        }
         // A long list is set smaller rather than running into the hint button.
         if (foundSizeFor != list.Width * 10000 + list.Height)
         {
             foundSizeFor = list.Width * 10000 + list.Height;
             foundSize = 14;
-            while (foundSize > 9 && UI.Height(foundText, foundSize, list.Width) > list.Height) foundSize--;
+            while (foundSize > 9 && FoundHeight(foundSize, list.Width) > list.Height) foundSize--;
         }
         Gui.BeginGroup(list);
-        UI.Text(new Rect(0, 0, list.Width, list.Height), foundText, foundSize, UI.Ink, 0, false, true);
+        float wordsH = WordFlow.Height(g.Found, foundSize, list.Width, FoundGap, false, null);
+        string hit = WordFlow.Draw(new Rect(0, 0, list.Width, wordsH), g.Found, foundSize, UI.Ink, true, FoundGap, false, null, UI.Ink);
+        if (foundText.Length > 0)
+            UI.Text(new Rect(0, wordsH, list.Width, MathF.Max(0, list.Height - wordsH)), foundText, foundSize, MissedInk, 0, false, true);
         Gui.EndGroup();
+        if (hit != null) ShowMeaning(hit);
     }
+
+    const string FoundGap = "  ";
+    static readonly Color MissedInk = new(1, 0.604f, 0.541f, 1);
+
+    float FoundHeight(float size, float w) =>
+        WordFlow.Height(g.Found, size, w, FoundGap, false, null) + (foundText.Length > 0 ? UI.Height(foundText, size, w) : 0);
 
     void Hint()
     {

@@ -114,6 +114,8 @@ public sealed partial class SearchUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public WordSearchGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing && g.Words.Exists(w => !w.Found && Same(w.Word, word));
     public IReadOnlyList<Mark> Marks => marks;
 
     /// <summary>The selection being dragged (start and end cell), or null.</summary>
@@ -637,7 +639,12 @@ public sealed partial class SearchUI : WordGame
                 e.Use();
             }
             else if (e.Type == EventType.PointerDrag && listDrag == 1) listScroll = listDragScroll - (e.Position.Y - listDragY);
-            else if (e.Type == EventType.PointerUp && listDrag == 1) listDrag = -1;
+            else if (e.Type == EventType.PointerUp && listDrag == 1)
+            {
+                listDrag = -1;
+                // A press that did not scroll the list is a click on a word.
+                if (MathF.Abs(e.Position.Y - listDragY) < 6) ListClick(a, e.Position, true, cols, rows, rh);
+            }
             else if (e.Type == EventType.ScrollWheel && free && Gui.PointerIn(a))
             {
                 listScroll += 20 * e.Delta.Y;
@@ -645,7 +652,11 @@ public sealed partial class SearchUI : WordGame
             }
             listScroll = Math.Clamp(listScroll, 0, MathF.Max(0, rows * 22 - a.Height + 8));
         }
-        else listScroll = 0;
+        else
+        {
+            listScroll = 0;
+            if (e.Type == EventType.PointerDown && e.Button == 0 && Gui.PointerIn(a) && ListClick(a, e.Position, false, cols, rows, rh)) e.Use();
+        }
         if (!Gui.Painting) return;
 
         float cw = a.Width / cols;
@@ -679,8 +690,22 @@ public sealed partial class SearchUI : WordGame
                 UI.Text(new Rect(cw * col + 6, y, cw - 4, rh), s, fs, c, 3, true);
                 if (p.Found)
                     UI.Box(new Rect(cw * col + 6, y + rh / 2 - 1, MathF.Min(UI.Width(s, fs, true), cw - 8), 2), UI.Dim);
+                if (p.Found || Over) Gui.WantCursor(new Rect(cw * col + 6, y, MathF.Min(UI.Width(s, fs, true), cw - 4), rh), Quorvale.Platform.Cursor.Hand);
             }
         Gui.EndGroup();
+    }
+
+    // A click in the word list opens the meaning of a found word (any word once the puzzle is over).
+    bool ListClick(Rect a, Vector2 at, bool big, int cols, int rows, float rh)
+    {
+        if (!Gui.Enabled) return false;
+        float cw = a.Width / cols;
+        int col = (int)MathF.Floor((at.X - a.X) / cw), row = (int)MathF.Floor((at.Y - a.Y - 4 + listScroll) / rh);
+        if (col < 0 || col >= cols || row < 0 || row >= rows) return false;
+        int i = big ? row * cols + col : row + rows * col;
+        if (i >= g.Words.Count) return false;
+        var p = g.Words[i];
+        return (p.Found || Over) && ShowMeaning(p.Word);
     }
 
     public override bool AutoStep()

@@ -58,6 +58,12 @@ public sealed class SnakeUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public SnakeGame Game => g;
+
+    // A finished board lists the puzzle's words, each opening its meaning.
+    protected override Review MakeReview() => g == null ? null :
+        new() { Title = "The puzzle's words", Words = g.Words.Select(w => w.Text).ToList(), Show = "Show the words" };
+
+    public override bool Spoils(string word) => g != null && Playing && g.Words.Exists(w => !w.Found && Same(w.Text, word));
     public IReadOnlyList<int> Path => sel;
     public int Others => others;
     public SnakeGame.Word Hinted => hinted;

@@ -37,6 +37,7 @@ public static class GamesTab
         public readonly List<(WSetting setting, float value, string text)> before = new();
         // The end box's choices, made once for each set of them.
         public readonly Dictionary<(bool, string, string), string[]> endButtons = new();
+        public string answerWord, answerLabel;
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -218,6 +219,7 @@ public static class GamesTab
     {
         var g = Current;
         if (g == null || !Ready || pending != null || !g.CanStartNew) return;
+        g.CloseMeaning();
         // A day's puzzle is never given up: its own record brings it back.
         if (g.HasProgress && !g.KeepsOwnRecord) askingNew = true;
         else g.Start(null);
@@ -232,6 +234,7 @@ public static class GamesTab
     /// <summary>Back to the cards: the game on the board is kept, its clock where it stopped.</summary>
     public static void Leave()
     {
+        Current?.CloseMeaning();
         if (askingSettings) KeepPuzzle();
         Current?.Keep();
         Current = null;
@@ -241,6 +244,7 @@ public static class GamesTab
     public static void OpenSettings()
     {
         if (Current == null) return;
+        Current.CloseMeaning();
         SettingsOpen = true;
         askingReset = false;
         sig = Current.Sig();
@@ -287,6 +291,7 @@ public static class GamesTab
     {
         // What covers the board closes first (it hides whatever the screen has half done), then the
         // screen's own typed word, selection or overlay, and only then the game itself.
+        if (Current != null && Current.CloseMeaning()) return;
         if (askingReset) askingReset = false;
         else if (SettingsOpen) CloseSettings();
         else if (askingNew) askingNew = false;
@@ -351,7 +356,7 @@ public static class GamesTab
             return;
         }
 
-        Shortcuts(g);
+        if (g.Meaning == null) Shortcuts(g);
         float y = r.Y + 4;
         // On a narrow canvas (large text) the title would have no room between the buttons, so
         // "New" and "Settings" move to a second row.
@@ -380,6 +385,18 @@ public static class GamesTab
             UI.Text(area, loadError ?? "Loading the word lists...", 18, UI.Dim, 4, false, true);
             return;
         }
+        // An open meaning card covers the game area and takes its input; it is drawn last, over everything.
+        bool card = MeaningKeys(g);
+        bool live = Gui.Enabled;
+        if (card) Gui.Enabled = false;
+        DrawBoard(area, g);
+        Gui.Enabled = live;
+        g.DrawMeaning(area);
+    }
+
+    // The game with what covers it when it ends: the end box, the missed-words sheet, the questions.
+    static void DrawBoard(Rect area, WordGame g)
+    {
         bool box = g.Over && !g.PanelHidden;
         EndBoxFocus(box, g);
         // After the box, a finished board may carry a sheet of what the player missed (not while play goes on).
@@ -415,15 +432,17 @@ public static class GamesTab
             else if (a == 0) KeepPuzzle();
             return;
         }
-        if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded);
+        if (review != null && g.Over) ReviewSheet.Draw(area, review, ref g.ReviewOpen, folded, g.MeaningClick);
         if (!box || !g.Over || g.PanelHidden) return;
         bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
         string other = g.OtherPuzzle;
         var buttons = EndButtonsFor(keepGoing, canNew ? g.NewLabel : null, other);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
+        string ask = AnswerLabel(g);
         int b = EndBox(g, area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
-            g.HasResult ? "Copy result" : null, buttons, out bool copy);
+            g.HasResult ? "Copy result" : null, ask, buttons, out bool copy, out bool asked);
         if (copy) g.CopyResult();
+        if (asked) g.ShowMeaning(g.Answer);
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
         if (b < 0) return;
         if (canNew && buttons[b] == g.NewLabel)
@@ -462,9 +481,10 @@ public static class GamesTab
     /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
     /// stay inside the area instead of running under the tab bar.
     /// </summary>
-    static int EndBox(WordGame g, Rect area, string title, string body, Color color, string extra, string[] buttons, out bool extraPressed)
+    static int EndBox(WordGame g, Rect area, string title, string body, Color color, string extra, string extra2, string[] buttons,
+        out bool extraPressed, out bool extra2Pressed)
     {
-        float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0, ch = 0;
+        float k = 1, eh = (extra != null ? UI.BodyButtonHeight : 0) + (extra2 != null ? UI.BodyButtonHeight : 0), ch = 0;
         for (int i = 0; i < 4; i++)
         {
             float pw = MathF.Min(area.Width / k - 30, 360);
@@ -476,7 +496,7 @@ public static class GamesTab
         var c = area.Center;
         if (k < 1) UI.Scale(new Vector2(k, k), c);
         var big = k < 1 ? new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k) : area;
-        int b = UI.Message(big, title, body, color, ch, out var room, extra, out extraPressed, buttons);
+        int b = UI.Message(big, title, body, color, ch, out var room, extra, out extraPressed, extra2, out extra2Pressed, buttons);
         if (ch > 0) g.DrawEndChart(room);
         Gui.Matrix = saved;
         return b;
@@ -518,6 +538,33 @@ public static class GamesTab
             Gui.FocusButtonNamed(g.CanStartNew ? g.NewLabel : buttons[0]);
         }
         Ctx.endBoxShown = box;
+    }
+
+    // The end box's question about the puzzle's one answer, made once for each answer.
+    static string AnswerLabel(WordGame g)
+    {
+        string w = g.Answer;
+        if (string.IsNullOrEmpty(w) || g.Spoils(w)) return null;
+        if (Ctx.answerWord != w)
+        {
+            Ctx.answerWord = w;
+            Ctx.answerLabel = "What does " + w.ToUpperInvariant() + " mean?";
+        }
+        return Ctx.answerLabel;
+    }
+
+    // While the card is open, keys go to it and to nothing under it: Enter or Space closes it (Escape
+    // closes it through Back). Returns whether a card is open.
+    static bool MeaningKeys(WordGame g)
+    {
+        if (g.Meaning == null) return false;
+        var e = Gui.Event;
+        if (e.Type == EventType.KeyDown)
+        {
+            if (e.Key is Key.Return or Key.Space or Key.KeypadEnter) g.CloseMeaning();
+            e.Use();
+        }
+        return true;
     }
 
     static float TitleSize(string title, float w)

@@ -26,6 +26,8 @@ public sealed partial class TileGame
     public Bonus[,] Prem;
     public List<char>[] Racks;
     public List<char> Bag;
+    /// <summary>Every word the moves made, by either player, in the order played.</summary>
+    public List<string> Played = new();
     public int[] ScoreOf;
     public int Turn;
     public int Passes;
@@ -208,6 +210,7 @@ public sealed partial class TileGame
         Empty = false;
         Passes = 0;
         LastWords = string.Join(", ", words.Select(w => w.ToUpperInvariant())) + " +" + score;
+        Played.AddRange(words);
 
         if (rack.Count == 0 && Bag.Count == 0) Finish();
         else Turn = 1 - Turn;

@@ -77,6 +77,10 @@ public sealed partial class TilesUI : WordGame
 
     /// <summary>The game model; tests and the demo read it.</summary>
     public TileGame Game => g;
+
+    // A finished game lists the words played, each opening its meaning.
+    protected override Review MakeReview() => g == null ? null :
+        new() { Title = "Words played", Words = g.Played.Distinct(StringComparer.Ordinal).ToList(), Show = "Show the words played" };
     public IReadOnlyList<(int X, int Y, char Letter)> Pending => pending;
     public int Pick => pick;
     public string Last => last;

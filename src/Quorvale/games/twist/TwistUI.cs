@@ -65,6 +65,8 @@ public sealed class TwistUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public AnagramGame Game => g;
 
+    public override bool Spoils(string word) => g != null && Playing && Among(g.Targets, word) && !Among(g.Found, word);
+
     /// <summary>The word spelled so far, lower case.</summary>
     public string Word => word;
 
@@ -138,7 +140,7 @@ public sealed class TwistUI : WordGame
     }
 
     /// <summary>The board takes input: the puzzle is open, or won and played on against the clock.</summary>
-    public bool Playing => g != null && (!Over || KeepingGoing);
+    public override bool Playing => g != null && base.Playing;
 
     // The missed words show once play is over for good, not while the clock is played out.
     bool Ended => Over && !KeepingGoing;
@@ -412,6 +414,7 @@ public sealed class TwistUI : WordGame
                     UI.Box(sq, got ? found : empty, 3);
                     if (got || Ended) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
                 }
+                if (got || Ended) MeaningTarget(new Rect(col + dx, top, ww, s), t);
             }
             widest = MathF.Max(widest, ww);
             right = col + widest;

@@ -79,6 +79,9 @@ public sealed class WheelUI : WordGame
 
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public WheelGame Game => g;
+
+    public override bool Spoils(string word) => g != null && Playing &&
+        (g.Cw.Entries.Exists(e => !e.Found && Same(e.Word, word)) || (Among(g.BonusWords(), word) && !Among(g.Bonus, word)));
     public IReadOnlyList<int> Selected => sel;
     public bool Dragging => swipe.Active;
     public IReadOnlySet<(int X, int Y)> Shown => shown;
@@ -175,11 +178,13 @@ public sealed class WheelUI : WordGame
     protected override Review MakeReview()
     {
         var rv = new Review { Title = "Bonus words you missed", Words = Review.Missed(g.BonusWords(), g.Bonus) };
-        var open = g.Cw.Entries.Where(e => !e.Found).Select(e => e.Word.ToUpperInvariant()).ToList();
+        var open = g.Cw.Entries.Where(e => !e.Found).Select(e => e.Word).ToList();
         if (open.Count > 0)
         {
+            // The words are set one by one, each opening its meaning: the unfilled ones first.
             rv.Title = "What you missed";
-            rv.Text = "Crossword words not filled: " + string.Join(", ", open) + "\nBonus words:";
+            rv.Text = "Crossword words not filled come first, then the bonus words:";
+            rv.Words = open.Concat(rv.Words).Distinct(StringComparer.Ordinal).ToList();
         }
         return rv;
     }

@@ -325,12 +325,15 @@ public class HoneyScreenTests : GamesTest
         var g = Honey.Game;
         foreach (var w in g.Words.Take(8)) Honey.Submit(w);
         D.Frame(130);
-        string text = string.Join("  ", g.Found.Order(StringComparer.Ordinal).Select(w => w.ToUpperInvariant()));
-        var before = D.Drawn.Single(d => d.Text == text);
+        // The found words are set one by one (each opens its meaning): the last lies below the panel's edge.
+        var sorted = g.Found.Order(StringComparer.Ordinal).Select(w => w.ToUpperInvariant()).ToList();
+        DrawnItem Word(string w) => D.Drawn.Single(d => d.Text == w && !d.IsButton);
+        var first = Word(sorted[0]);
+        var before = Word(sorted[^1]);
         Assert.True(before.Visible.Height < before.Rect.Height);
-        D.Wheel(before.Visible.Center, new Vector2(0, 3));
-        var after = D.Drawn.Single(d => d.Text == text);
+        D.Wheel(first.Visible.Center, new Vector2(0, 3));
+        var after = Word(sorted[^1]);
         Assert.True(after.Rect.Y < before.Rect.Y, $"{after.Rect} after {before.Rect}");
-        Assert.Equal(before.Visible.Y, after.Visible.Y);
+        Assert.True(after.Visible.Height > before.Visible.Height);
     }
 }

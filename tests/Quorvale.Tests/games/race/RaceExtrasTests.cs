@@ -35,7 +35,8 @@ public class RaceExtrasTests : GamesTest
         float WordsTop()
         {
             var r = R.Review;
-            return D.Drawn.First(d => d.Text == r.Joined).Rect.Y - D.Drawn.First(d => d.Text == r.Heading).Rect.Y;
+            // The sheet sets each missed word on its own (a click opens its meaning): the first one's place.
+            return D.Drawn.First(d => d.Text == r.Words[0].ToUpperInvariant() && !d.IsButton).Rect.Y - D.Drawn.First(d => d.Text == r.Heading).Rect.Y;
         }
         void Finish(string seed)
         {

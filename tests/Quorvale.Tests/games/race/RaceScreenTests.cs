@@ -236,7 +236,7 @@ public class RaceScreenTests : GamesTest
         D.Tap("See the board");
         Trace(Race.PathOf(g.All[1]));
         Assert.Single(g.Found);
-        Assert.True(D.Has(g.All[0].ToUpperInvariant() + "\nMissed: " + Race.Missed));
+        Assert.True(D.Has(g.All[0].ToUpperInvariant()) && D.Has("Missed: " + Race.Missed));
     }
 
     [Fact]
@@ -253,7 +253,9 @@ public class RaceScreenTests : GamesTest
         Assert.True(Race.Lost);
         D.Tap("See the board");
         Assert.Equal("", Race.Typed);
-        Assert.False(D.Has(w.ToUpperInvariant()));
+        // Only the missed-words sheet at the foot still names it.
+        float sheet = D.Drawn.First(d => d.Text == Race.Review.Heading).Rect.Y;
+        Assert.DoesNotContain(D.Drawn, d => d.Text == w.ToUpperInvariant() && d.Rect.Y < sheet);
         // Its first square no longer shows the path colour (looked at beside the letter, off every trace line).
         var c = Px(path[0]) + new Vector2(0.35f, -0.15f) * Race.SquarePitch * App.Scale;
         Assert.NotEqual(Race.PathColor.Value.B, D.Pixel((int)c.X, (int)c.Y).B, 1);

@@ -234,6 +234,8 @@ public class WheelScreenTests : GamesTest
         W.Lose();
         D.Frame();
         D.Tap("See the board");
+        // The missed-words sheet over the wheel sets its words as links; folded, the wheel is bare.
+        D.Tap("Hide");
         D.Move(SpotPx(1)).Frame();
         Assert.NotEqual(Cursor.Hand, Gui.Cursor);
     }
@@ -412,7 +414,8 @@ public class WheelReviewTests : GamesTest
         var missed = bonus.Where(w => w != bonus[0] && w != bonus[2]).ToList();
         Assert.Equal(missed, W.Review.Words);
         Assert.True(D.Has("Bonus words you missed (" + missed.Count + ")"));
-        Assert.True(D.Has(string.Join("   ", missed.Select(w => w.ToUpperInvariant()))));
+        // Each missed word is set on its own, a click on it opens its meaning.
+        Assert.All(missed, w => Assert.True(D.Has(w.ToUpperInvariant()), w));
         D.Tap("Hide");
         Assert.False(D.Has("Bonus words you missed (" + missed.Count + ")"));
         D.Tap("Show what you missed");
