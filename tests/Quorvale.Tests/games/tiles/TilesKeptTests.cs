@@ -146,6 +146,8 @@ public class TilesKeptTests : GamesTest
     public void SwapTradesOnlyTheChosenTilesAndTheEndBoxExplainsTheRacks()
     {
         Launch();
+        // The teacher's share joins the end text once its search is done: left out, so the text is fixed.
+        Tiles.Teach.Value = 0;
         var g = Open("test|tiles-swap");
         var rack = g.Racks[0].ToList();
         D.Tap("Swap");

@@ -226,6 +226,8 @@ public class TilesScreenTests : GamesTest
         Launch();
         Tiles.Bag.Value = 20;
         Tiles.BotDelay.Value = 0;
+        // The teacher's share would join the end text whenever its search is done: left out here.
+        Tiles.Teach.Value = 0;
         var g = Open();
         for (int i = 0; i < 200 && !g.Over; i++)
         {
