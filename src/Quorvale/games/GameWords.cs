@@ -14,6 +14,7 @@ public static class GameWords
         public List<Group> Groups = new();
         public bool FixedSeed;
         public int SeedNumber = 1;
+        public bool Shared;
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -25,6 +26,12 @@ public static class GameWords
 
     /// <summary>Set by demo playback: puzzles start from fixed seeds and daily modes stand aside.</summary>
     public static bool FixedSeed { get => Ctx.FixedSeed; set => Ctx.FixedSeed = value; }
+
+    /// <summary>
+    /// Set while a shared puzzle (a day's or a code's) is made: what this player met lately must not
+    /// shape it, or the same code would give another puzzle on another computer.
+    /// </summary>
+    public static bool Shared { get => Ctx.Shared; set => Ctx.Shared = value; }
 
     /// <summary>The demo's seed number: 1 (the default) gives the classic fixed puzzles, any other number others.</summary>
     public static int SeedNumber { get => Ctx.SeedNumber; set => Ctx.SeedNumber = value; }

@@ -8,13 +8,15 @@ public sealed class RecentPicks
     readonly string key;
     readonly int window;
     readonly List<string> items = new();
+    // A shared puzzle steps around nothing and leaves the list as it was.
+    readonly bool shared = GameWords.Shared;
 
     /// <summary>The last `window` picks stored under `key` (oldest first); a damaged entry reads as none.</summary>
     public RecentPicks(string key, int window)
     {
         this.key = key;
         this.window = Math.Max(0, window);
-        var saved = Device.Prefs?.GetString(key, "") ?? "";
+        var saved = shared ? "" : Device.Prefs?.GetString(key, "") ?? "";
         foreach (var piece in saved.Split('\n'))
             if (piece.Length > 0) items.Add(piece);
         Trim();
@@ -35,7 +37,7 @@ public sealed class RecentPicks
     /// <summary>Notes a new pick (moving a repeat to the end) and stores the list.</summary>
     public void Add(string pick)
     {
-        if (string.IsNullOrEmpty(pick) || pick.Contains('\n')) return;
+        if (shared || string.IsNullOrEmpty(pick) || pick.Contains('\n')) return;
         items.Remove(pick);
         items.Add(pick);
         Trim();

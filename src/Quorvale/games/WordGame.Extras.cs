@@ -28,11 +28,33 @@ public abstract partial class WordGame
     /// <summary>Counts a finished puzzle; a screen that keeps its own counts overrides this.</summary>
     protected virtual void Finished(bool won) => Stats.Record(won, Score, Elapsed);
 
-    /// <summary>A short spoiler-free text of the finished puzzle, or null when the game offers none.</summary>
-    public virtual string ResultText => null;
+    /// <summary>
+    /// A short spoiler-free text of the finished puzzle: the game, its day or code, how it ended, its
+    /// score and time, and the screen's emoji line when it has one. Never a word of the answer.
+    /// </summary>
+    public virtual string ResultText
+    {
+        get
+        {
+            if (!Over || Seed == null) return null;
+            var sb = new System.Text.StringBuilder();
+            sb.Append(Won ? "\u2705 " : "\u274C ").Append(Title);
+            if (PuzzleDay is DateTime d) sb.Append(' ').Append(d.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+            else if (Code != null) sb.Append(' ').Append(Code);
+            sb.Append(": ").Append(Won ? "solved" : TimedOut ? "out of time" : "not solved");
+            if (Score is int score) sb.Append(", score ").Append(UI.Num(score));
+            if (Won && Elapsed >= 1) sb.Append(" in ").Append(UI.Clock(Elapsed));
+            string line = ResultLine;
+            if (!string.IsNullOrEmpty(line)) sb.Append('\n').Append(line);
+            return sb.ToString();
+        }
+    }
+
+    /// <summary>A small emoji line of the finished puzzle for the copied result (no letters), or null.</summary>
+    protected virtual string ResultLine => null;
 
     /// <summary>Whether this game has a result to copy once it is over (asked in every pass, so it builds no text).</summary>
-    protected virtual bool Shares => false;
+    protected virtual bool Shares => Seed != null;
 
     /// <summary>The puzzle is over and has a result to copy.</summary>
     public bool HasResult => Over && Shares;
@@ -147,13 +169,53 @@ public abstract partial class WordGame
     /// </summary>
     public void CopyButton(Rect line, float from)
     {
-        if (!HasResult) return;
-        float w = CopyButtonWidth;
-        var b = new Rect(StatusRight(line) - w, line.Y, w, line.Height);
-        if (b.X >= from && UI.Button(b, CopyLabel, UI.Btn, 13)) CopyResult();
+        ownCopy = true;
+        PlaceCopy(line, from);
     }
 
-    const string CopyLabel = "Copy result";
+    // Set once a screen places its own copy button; until then the status line places it.
+    bool ownCopy;
+
+    // "Copy result" once the puzzle is over, "Copy code" while it is played.
+    void PlaceCopy(Rect line, float from)
+    {
+        bool result = HasResult;
+        if (!result && (Over || Code == null)) return;
+        float w = result ? CopyButtonWidth : CodeButtonWidth;
+        var b = new Rect(StatusRight(line) - w, line.Y, w, line.Height);
+        if (b.X < from) return;
+        if (!UI.Button(b, result ? CopyLabel : CodeLabel, UI.Btn, 13)) return;
+        if (result) CopyResult();
+        else CopyCode();
+    }
+
+    const string CopyLabel = "Copy result", CodeLabel = "Copy code";
+
+    public const string CodeCopied = "Code copied";
+
+    /// <summary>Puts the puzzle's code on the clipboard and says how that went.</summary>
+    public void CopyCode()
+    {
+        string text = Code;
+        if (text == null) return;
+        bool ok;
+        try
+        {
+            ok = Device.Clipboard?.TrySetText(text) ?? false;
+        }
+        catch (Exception)
+        {
+            ok = false;
+        }
+        if (ok) Say(CodeCopied + ": " + text, UI.Good, 2.4f);
+        else
+        {
+            Say("Could not copy the code", UI.Warn, 2.2f);
+            Sfx.Bad();
+        }
+    }
+
+    static float CodeButtonWidth => UI.Width(CodeLabel, 13, true) + 18;
 
     /// <summary>The width of the status line's copy button.</summary>
     public static float CopyButtonWidth => UI.Width(CopyLabel, 13, true) + 18;

@@ -122,15 +122,28 @@ public abstract partial class WordGame
         TimedOut = false;
         Shortfall = null;
         ForgetReview();
-        seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
+        seed ??= ClockSeed();
         Seed = seed;
         moves.Clear();
         KeepingGoing = false;
-        // A demo plays its fixed puzzles beside the player's own: the kept game stays as it was.
-        if (!Replaying && !GameWords.FixedSeed) Forget();
+        dayOnBoard = nextDay;
+        nextDay = null;
+        codeMade = false;
+        // A demo plays its fixed puzzles beside the player's own, and a day's puzzle is kept under its
+        // date: the kept game stays as it was.
+        if (!Replaying && !GameWords.FixedSeed && dayOnBoard == null) Forget();
         Rng = new Rng(seed);
         startSig = Sig();
-        New();
+        bool shared = GameWords.Shared;
+        GameWords.Shared = HasPins;
+        try
+        {
+            New();
+        }
+        finally
+        {
+            GameWords.Shared = shared;
+        }
         // A new puzzle started by a click (after a finished one asked for nothing) still gets the
         // frame in which its clock and requests take over.
         Frames.Animate();
@@ -191,7 +204,11 @@ public abstract partial class WordGame
         if (Won || Lost) return;
         Won = true;
         Sfx.Win();
-        if (!Replaying) Finished(true);
+        if (!Replaying)
+        {
+            Finished(true);
+            NoteDay(true);
+        }
         Keep();
     }
 
@@ -200,7 +217,11 @@ public abstract partial class WordGame
         if (Won || Lost) return;
         Lost = true;
         Sfx.Lose();
-        if (!Replaying) Finished(false);
+        if (!Replaying)
+        {
+            Finished(false);
+            NoteDay(false);
+        }
         Keep();
     }
 
@@ -282,6 +303,7 @@ public abstract partial class WordGame
         }
         else UI.Text(a, left, 15 * k, ink, 3, true, false);
         UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+        if (!ownCopy) PlaceCopy(r, AfterLeft(r, left));
     }
 
     string wrapFor;
