@@ -17,7 +17,7 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games.Tab;
 
-public static class GamesTab
+public static partial class GamesTab
 {
     // The state of one running app: each context has its own, so apps side by side never share it.
     sealed class State
@@ -36,7 +36,8 @@ public static class GamesTab
         public bool askingSettings;
         public readonly List<(WSetting setting, float value, string text)> before = new();
         // The end box's choices, made once for each set of them.
-        public readonly Dictionary<(bool, bool, string), string[]> endButtons = new();
+        public readonly Dictionary<(bool, bool, string, bool), string[]> endButtons = new();
+        public readonly ShareState share = new();
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -60,7 +61,7 @@ public static class GamesTab
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
-    const string KeepGoingLabel = "Keep going", NewPuzzleLabel = "New puzzle", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
+    const string CopyCodeLabel = "Copy code", KeepGoingLabel = "Keep going", NewPuzzleLabel = "New puzzle", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
     // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
     static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
 
@@ -207,7 +208,7 @@ public static class GamesTab
         // Resume starts a fresh puzzle itself when the kept one no longer plays back; a day's puzzle
         // comes back from the game's own record instead.
         if (g.HasKept && !g.KeepsOwnRecord) g.Resume();
-        else g.Start(null);
+        else g.StartNew();
     }
 
     /// <summary>
@@ -219,8 +220,8 @@ public static class GamesTab
         var g = Current;
         if (g == null || !Ready || pending != null || !g.CanStartNew) return;
         // A day's puzzle is never given up: its own record brings it back.
-        if (g.HasProgress && !g.KeepsOwnRecord) askingNew = true;
-        else g.Start(null);
+        if (g.HasProgress && !g.KeepsOwnRecord && g.PuzzleDay == null) askingNew = true;
+        else g.StartNew();
     }
 
     /// <summary>The question before a puzzle under way is given up is showing.</summary>
@@ -236,6 +237,7 @@ public static class GamesTab
         Current?.Keep();
         Current = null;
         askingNew = false;
+        DeckShown();
     }
 
     public static void OpenSettings()
@@ -249,7 +251,7 @@ public static class GamesTab
         list.Clear();
         foreach (var s in Current.Settings)
             if (s.Section is "Puzzle" or "Rules" or "Words" && s.Buttons == null)
-                list.Add((s, s.IsText ? 0 : s.Value, s.IsText ? s.Str : null));
+                list.Add((s, s.IsText ? 0 : s.OwnValue, s.IsText ? OwnText(s) : null));
     }
 
     public static void CloseSettings()
@@ -259,8 +261,8 @@ public static class GamesTab
         var g = Current;
         if (g == null || !Ready || pending != null || g.Sig() == sig) return;
         // A puzzle under way is not thrown away (nor its loss dodged) by a setting without asking.
-        if (g.HasProgress && !g.KeepsOwnRecord) askingSettings = true;
-        else g.Start(null);
+        if (g.HasProgress && !g.KeepsOwnRecord && g.PuzzleDay == null) askingSettings = true;
+        else Restart(g);
     }
 
     // "Keep this puzzle": the settings go back to what made it.
@@ -289,6 +291,7 @@ public static class GamesTab
         // screen's own typed word, selection or overlay, and only then the game itself.
         if (askingReset) askingReset = false;
         else if (SettingsOpen) CloseSettings();
+        else if (CloseShare()) return;
         else if (askingNew) askingNew = false;
         else if (askingSettings) KeepPuzzle();
         else if (Current != null && Current.CloseOwn()) return;
@@ -322,8 +325,7 @@ public static class GamesTab
 
         if (g == null)
         {
-            string id = Deck.Draw(r);
-            if (id != null) Open(id);
+            DeckShare(r);
             return;
         }
         if (SettingsOpen)
@@ -361,11 +363,13 @@ public static class GamesTab
             Leave();
             return;
         }
-        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
+        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 240, 36);
         UI.Text(tr, g.Title, TitleSize(g.Title, tr.Width), Color.White, 4, true);
-        float half = (r.Width - 22) / 2;
-        var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
-        var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
+        float third = (r.Width - 28) / 3;
+        var todayRect = narrow ? new Rect(r.X + 8, y + 40, third, 36) : new Rect(r.X + r.Width - 234, y, 66, 36);
+        var newRect = narrow ? new Rect(r.X + 14 + third, y + 40, third, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
+        var setRect = narrow ? new Rect(r.X + 20 + 2 * third, y + 40, third, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
+        TodayButton(g, todayRect);
         if (UI.Button(newRect, "New", UI.Btn, 14, Ready && pending == null && g.CanStartNew)) AskNew();
         if (UI.Button(setRect, "Settings", UI.Btn, 14))
         {
@@ -380,6 +384,7 @@ public static class GamesTab
             UI.Text(area, loadError ?? "Loading the word lists...", 18, UI.Dim, 4, false, true);
             return;
         }
+        if (DayPickerShown(g, area)) return;
         bool box = g.Over && !g.PanelHidden;
         EndBoxFocus(box, g);
         // After the box, a finished board may carry a sheet of what the player missed (not while play goes on).
@@ -398,7 +403,7 @@ public static class GamesTab
             if (a == 1 && askingNew)
             {
                 g.Abandon();
-                g.Start(null);
+                g.StartNew();
             }
             if (a >= 0) askingNew = false;
             return;
@@ -410,7 +415,7 @@ public static class GamesTab
             {
                 askingSettings = false;
                 g.Abandon();
-                g.Start(null);
+                g.StartNew();
             }
             else if (a == 0) KeepPuzzle();
             return;
@@ -419,7 +424,7 @@ public static class GamesTab
         if (!box || !g.Over || g.PanelHidden) return;
         bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
         string other = g.OtherPuzzle;
-        var buttons = EndButtonsFor(keepGoing, canNew, other);
+        var buttons = EndButtonsFor(keepGoing, canNew, other, g.Code != null);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
         int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
             g.HasResult ? "Copy result" : null, buttons, out bool copy);
@@ -432,7 +437,8 @@ public static class GamesTab
                 g.KeepGoing();
                 g.PanelHidden = true;
                 break;
-            case NewPuzzleLabel: g.Start(null); break;
+            case NewPuzzleLabel: g.StartNew(); break;
+            case CopyCodeLabel: g.CopyCode(); break;
             case SeeBoardLabel: g.PanelHidden = true; break;
             case CardsLabel: Leave(); break;
             default: g.StartOther(); break;
@@ -441,17 +447,18 @@ public static class GamesTab
 
     // Only choices that do something: "Keep going" after a win with time left, a screen's other puzzle,
     // "New puzzle" unless it would bring back the same finished one.
-    static string[] EndButtonsFor(bool keepGoing, bool canNew, string other)
+    static string[] EndButtonsFor(bool keepGoing, bool canNew, string other, bool code)
     {
         var made = Ctx.endButtons;
-        if (made.TryGetValue((keepGoing, canNew, other ?? ""), out var list)) return list;
+        if (made.TryGetValue((keepGoing, canNew, other ?? "", code), out var list)) return list;
         var l = new List<string>(5);
         if (keepGoing) l.Add(KeepGoingLabel);
         if (other != null) l.Add(other);
         if (canNew) l.Add(NewPuzzleLabel);
         l.Add(SeeBoardLabel);
+        if (code) l.Add(CopyCodeLabel);
         l.Add(CardsLabel);
-        return made[(keepGoing, canNew, other ?? "")] = l.ToArray();
+        return made[(keepGoing, canNew, other ?? "", code)] = l.ToArray();
     }
 
     /// <summary>
@@ -509,7 +516,7 @@ public static class GamesTab
     {
         if (box && !Ctx.endBoxShown)
         {
-            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle);
+            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle, g.Code != null);
             Gui.FocusButtonNamed(Array.IndexOf(buttons, NewPuzzleLabel) >= 0 ? NewPuzzleLabel : buttons[0]);
         }
         Ctx.endBoxShown = box;

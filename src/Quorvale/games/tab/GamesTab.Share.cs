@@ -1,0 +1,242 @@
+// The Games tab's shared puzzles: "Today" on the deck and on every game, the day picker, and the box that
+// opens a puzzle code.
+using Quorvale.Platform;
+using Quorvale.Words.Kit;
+
+namespace Quorvale.Words.Games.Tab;
+
+public static partial class GamesTab
+{
+    sealed class ShareState
+    {
+        public bool codeOpen;
+        public string codeText = "";
+        public string codeProblem;
+        public bool marksRead;
+        public readonly Dictionary<string, bool> doneToday = new(StringComparer.Ordinal);
+        public DateTime marksFor;
+        public readonly DayPicker picker = new();
+        public WordGame pickerFor;
+    }
+
+    static ShareState Share => Ctx.share;
+
+    public const string OpenCodeLabel = "Open a code...", TodayLabel = "Today", DaysLabel = "Days";
+    static readonly string[] CodeButtons = { "Open", "Cancel" };
+    static readonly Color PickWon = new(0.3f, 0.62f, 0.35f, 1), PickLost = new(0.62f, 0.3f, 0.28f, 1);
+
+    /// <summary>The code box is showing on the deck.</summary>
+    public static bool CodeBoxOpen => Share.codeOpen;
+
+    /// <summary>The message of the last code that could not be opened, or null.</summary>
+    public static string CodeProblem => Share.codeProblem;
+
+    /// <summary>Whether today's puzzle of a game is finished, as the deck read it on this visit.</summary>
+    public static bool DoneToday(string id) => Share.doneToday.TryGetValue(id, out bool b) && b;
+
+    // The deck is shown again: its marks are read afresh once, on its next pass.
+    static void DeckShown() => Share.marksRead = false;
+
+    static void ReadMarks()
+    {
+        var s = Share;
+        var today = Device.Clock.Now.Date;
+        if (s.marksRead && s.marksFor == today) return;
+        s.marksRead = true;
+        s.marksFor = today;
+        s.doneToday.Clear();
+        foreach (var g in Games.Values)
+        {
+            bool done;
+            try
+            {
+                done = Ready && g.TodayDone;
+            }
+            catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException)
+            {
+                done = false;
+            }
+            s.doneToday[g.Id] = done;
+        }
+    }
+
+    /// <summary>Opens a game on today's puzzle (the deck's "Today", a game's own button).</summary>
+    public static void OpenToday(string id)
+    {
+        if (id == null || !Games.TryGetValue(id, out var g)) return;
+        if (Current != g) Open(id);
+        if (!Ready || pending != null) return;
+        g.OpenToday();
+    }
+
+    /// <summary>
+    /// Opens the puzzle a code names. A code that cannot be read or played changes nothing and returns
+    /// false with its message; a code whose settings moved opens at the nearest and says so.
+    /// </summary>
+    public static bool OpenCode(string text, out string problem)
+    {
+        var code = PuzzleCode.Parse(text, Playable, out problem);
+        if (code == null) return false;
+        if (!Ready)
+        {
+            problem = "The word lists are still loading: try again in a moment.";
+            return false;
+        }
+        var g = Games[code.Game];
+        if (code.Daily && !g.PlaysDay(PuzzleCode.Epoch.AddDays(code.Day)))
+        {
+            g.OpenCode(code, out problem);
+            return false;
+        }
+        Open(code.Game);
+        g.OpenCode(code, out string note);
+        if (note != null) g.Say(note, UI.Warn, 3.5f);
+        problem = null;
+        return true;
+    }
+
+    // The deck, with today's puzzle of the card in front and the code box below it.
+    static void DeckShare(Rect r)
+    {
+        var s = Share;
+        ReadMarks();
+        bool was = Gui.Enabled;
+        if (s.codeOpen) Gui.Enabled = false;
+        string id = Deck.Draw(r);
+        var list = Deck.Filtered();
+        var front = list.Count > 0 ? list[Math.Clamp(Deck.Index, 0, list.Count - 1)] : null;
+        float y = r.YMax - 32, count = list.Count;
+        float dots = MathF.Min(16, (r.Width - 120) / MathF.Max(1, count)) * (count - 1) / 2;
+        float room = r.Width / 2 - dots - 18;
+        var todayRect = new Rect(r.X + 8, y, 78, 26);
+        var codeRect = new Rect(todayRect.XMax + 6, y, MathF.Min(128, room - 84), 26);
+        if (front != null && Playable(front.Id))
+        {
+            string label = DoneToday(front.Id) ? "Today \u2713" : TodayLabel;
+            if (UI.Button(todayRect, label, UI.Btn, 13)) OpenToday(front.Id);
+        }
+        if (codeRect.Width >= 56 && UI.Button(codeRect, codeRect.Width >= 110 ? OpenCodeLabel : "Code...", UI.Btn, 13))
+        {
+            s.codeOpen = true;
+            s.codeText = "";
+            s.codeProblem = null;
+        }
+        Gui.Enabled = was;
+        if (id != null && !s.codeOpen) Open(id);
+        if (s.codeOpen) CodeBox(r);
+    }
+
+    /// <summary>Shows the code box (also for the keyboard shortcut and tests).</summary>
+    public static void ShowCodeBox()
+    {
+        Share.codeOpen = true;
+        Share.codeText = "";
+        Share.codeProblem = null;
+    }
+
+    static void CodeBox(Rect r)
+    {
+        var s = Share;
+        float w = MathF.Min(r.Width - 30, 420), h = s.codeProblem != null ? 222 : 190;
+        var box = new Rect(r.X + (r.Width - w) / 2, r.Y + MathF.Max(20, r.Height / 2 - h / 2 - 60), w, h);
+        UI.Box(r, new Color(0, 0, 0, 0.55f), 0);
+        UI.Box(box, Palette.Toast, 16);
+        UI.Text(new Rect(box.X + 18, box.Y + 10, w - 36, 32), "Open a puzzle code", 19, Color.White, 3, true);
+        UI.Text(new Rect(box.X + 18, box.Y + 40, w - 36, 22), "Type or paste a code, such as HONEY-7F3K-Q2MX.", 13, UI.Dim, 3, false);
+        var field = new Rect(box.X + 18, box.Y + 68, w - 36, 36);
+        s.codeText = Gui.TextField(field, s.codeText, PuzzleCode.MaxLength + 20, Skin.TextField);
+        float by = box.Y + 116;
+        if (s.codeProblem != null)
+        {
+            UI.Text(new Rect(box.X + 18, by, w - 36, 26), s.codeProblem, UI.Fit(s.codeProblem, 14, true, w - 36), UI.Warn, 3, true);
+            by += 32;
+        }
+        float bw = (w - 42) / 2;
+        var e = Gui.Event;
+        bool enter = e.Type == EventType.KeyDown && e.Key is Key.Return or Key.KeypadEnter;
+        bool escape = e.Type == EventType.KeyDown && e.Key == Key.Escape;
+        if (enter || escape) e.Use();
+        if (UI.Button(new Rect(box.X + 18, by, bw, 40), CodeButtons[0], UI.Btn, 15) || enter)
+        {
+            if (OpenCode(s.codeText, out string problem)) CloseShare();
+            else s.codeProblem = problem;
+        }
+        else if (UI.Button(new Rect(box.X + 24 + bw, by, bw, 40), CodeButtons[1], UI.Btn, 15) || escape) CloseShare();
+    }
+
+    // Back closes the code box or the day picker first; true when it closed one.
+    static bool CloseShare()
+    {
+        var s = Share;
+        if (s.codeOpen)
+        {
+            s.codeOpen = false;
+            Gui.ClearFocus();
+            return true;
+        }
+        if (s.picker.Open)
+        {
+            s.picker.Open = false;
+            return true;
+        }
+        return false;
+    }
+
+    // The header's day button: "Today" opens today's puzzle; on today's own puzzle it becomes "Days", the picker.
+    static void TodayButton(WordGame g, Rect b)
+    {
+        bool ready = Ready && pending == null;
+        bool onToday = g.OnToday;
+        if (onToday)
+        {
+            // A game with a picker of its own (Daily Five's) shows that one; others get the shared picker.
+            if (!UI.Button(b, DaysLabel, UI.Btn, 14, ready && g.PlaysDay(FirstDayShown(g)))) return;
+            var s = Share;
+            s.pickerFor = g;
+            s.picker.Show(g.PuzzleDay ?? Device.Clock.Now.Date);
+            return;
+        }
+        if (UI.Button(b, TodayLabel, UI.Btn, 14, ready)) g.OpenToday();
+    }
+
+    static DateTime FirstDayShown(WordGame g) => WordGame.FirstPuzzleDay;
+
+    // The shared picker over the game area; true while it shows (the board waits under it).
+    static bool DayPickerShown(WordGame g, Rect area)
+    {
+        var s = Share;
+        if (!s.picker.Open || s.pickerFor != g) return false;
+        var today = Device.Clock.Now.Date;
+        var chosen = g.PuzzleDay ?? today;
+        bool was = Gui.Enabled;
+        Gui.Enabled = false;
+        g.Draw(area);
+        Gui.Enabled = was;
+        var picked = s.picker.Draw(new Rect(area.X, area.Y + 8, area.Width, area.Height - 8), chosen, today, WordGame.FirstPuzzleDay,
+            g.DayMarkOf, PickWon, PickLost);
+        if (picked is DateTime d && g.PlaysDay(d)) g.OpenDay(d);
+        return true;
+    }
+
+    // A text setting's own value, as the settings page shows it.
+    static string OwnText(WSetting s)
+    {
+        WSetting.ShowOwn(true);
+        try
+        {
+            return s.Str;
+        }
+        finally
+        {
+            WSetting.ShowOwn(false);
+        }
+    }
+
+    // "Keep this puzzle" after a Rules change on a shared puzzle brings the same shared puzzle back.
+    static void Restart(WordGame g)
+    {
+        if (g.KeepsOwnRecord || !g.HasPins) g.Start(null);
+        else if (g.PuzzleDay is DateTime d) g.OpenDay(d);
+        else g.Start(g.Seed);
+    }
+}
