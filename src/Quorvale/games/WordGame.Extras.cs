@@ -173,8 +173,21 @@ public abstract partial class WordGame
         PlaceCopy(line, from);
     }
 
-    // Set once a screen places its own copy button; until then the status line places it.
+    // The screen placed its own copy button in this pass; else the status line drawn in it gets one.
     bool ownCopy;
+    Rect statusLine;
+    float statusFrom;
+
+    /// <summary>
+    /// Called by the host after each pass of the game: a screen that drew a status line but placed no
+    /// copy button of its own gets "Copy code" (or "Copy result") on that line, after its other controls.
+    /// </summary>
+    public void PlaceStatusCopy()
+    {
+        if (!ownCopy && statusLine.Width > 0) PlaceCopy(statusLine, statusFrom);
+        ownCopy = false;
+        statusLine = default;
+    }
 
     // "Copy result" once the puzzle is over, "Copy code" while it is played.
     void PlaceCopy(Rect line, float from)

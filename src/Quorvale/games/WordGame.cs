@@ -303,7 +303,8 @@ public abstract partial class WordGame
         }
         else UI.Text(a, left, 15 * k, ink, 3, true, false);
         UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
-        if (!ownCopy) PlaceCopy(r, AfterLeft(r, left));
+        statusLine = r;
+        statusFrom = AfterLeft(r, left);
     }
 
     string wrapFor;

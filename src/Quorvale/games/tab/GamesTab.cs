@@ -394,6 +394,7 @@ public static partial class GamesTab
         var folded = review != null ? g.ReviewButton(area) : default;
         if (box || askingNew || askingSettings || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
         g.Draw(area);
+        g.PlaceStatusCopy();
         Gui.Enabled = was;
         // Every pass that shows a running clock asks for its next second, whatever closed just before.
         g.AskClock();
@@ -424,7 +425,7 @@ public static partial class GamesTab
         if (!box || !g.Over || g.PanelHidden) return;
         bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
         string other = g.OtherPuzzle;
-        var buttons = EndButtonsFor(keepGoing, canNew, other, g.Code != null);
+        var buttons = EndButtonsFor(keepGoing, canNew, other, false);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
         int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
             g.HasResult ? "Copy result" : null, buttons, out bool copy);
@@ -516,7 +517,7 @@ public static partial class GamesTab
     {
         if (box && !Ctx.endBoxShown)
         {
-            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle, g.Code != null);
+            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle, false);
             Gui.FocusButtonNamed(Array.IndexOf(buttons, NewPuzzleLabel) >= 0 ? NewPuzzleLabel : buttons[0]);
         }
         Ctx.endBoxShown = box;

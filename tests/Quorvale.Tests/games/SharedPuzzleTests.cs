@@ -1,0 +1,239 @@
+// Codes and day puzzles through the real app: the same code or date gives the same puzzle on any data
+// folder and any settings, a day's board survives a restart, and bad codes and records change nothing.
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
+using Quorvale.Platform;
+using Quorvale.Tests.Platform;
+using Quorvale.Words.Games;
+using Quorvale.Words.Games.Tab;
+
+namespace Quorvale.Tests.Games;
+
+public class SharedPuzzleTests : GamesTest
+{
+    public static TheoryData<string> Ids => new()
+    {
+        "hangman", "ladder", "twist", "search", "daily", "honey", "race", "wheel", "groups", "snake", "jigsaw", "tiles",
+    };
+
+    static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true, ReferenceHandler = ReferenceHandler.IgnoreCycles, MaxDepth = 64,
+    };
+
+    // The model's puzzle as text: every public field and property of the screen's Game, as made.
+    static string Puzzle(WordGame g)
+    {
+        var model = g.GetType().GetProperty("Game")!.GetValue(g);
+        Assert.NotNull(model);
+        return JsonSerializer.Serialize(model, model!.GetType(), Json);
+    }
+
+    static WordGame Screen(string id) => GamesTab.Games[id];
+
+    // Moves every shaping setting of the player's own to its far end, as a player with odd settings would.
+    static void OddSettings(WordGame g)
+    {
+        foreach (var s in g.Shaping)
+            if (!s.IsText) s.Value = s.Max;
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void TheSameCodeOpensTheSamePuzzleInAFreshDataFolder(string id)
+    {
+        Launch();
+        GamesTab.Open(id);
+        var g = Screen(id);
+        g.StartNew();
+        string code = g.Code, made = Puzzle(g);
+        Assert.NotNull(code);
+
+        Launch();
+        g = Screen(id);
+        OddSettings(g);
+        Assert.True(GamesTab.OpenCode(code.ToLowerInvariant(), out string problem), problem);
+        Assert.Same(g, GamesTab.Current);
+        Assert.Equal(made, Puzzle(g));
+        Assert.Equal(code, g.Code);
+        // A normal New gives the player's own settings back.
+        g.StartNew();
+        Assert.False(g.HasPins);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void TodaysPuzzleIsTheSameWhateverThePlayersSettings(string id)
+    {
+        Launch();
+        GamesTab.OpenToday(id);
+        var g = Screen(id);
+        Assert.True(g.OnToday);
+        string plain = Puzzle(g);
+
+        Launch();
+        g = Screen(id);
+        OddSettings(g);
+        GamesTab.OpenToday(id);
+        Assert.Equal(plain, Puzzle(g));
+        // The settings page still holds the player's own values.
+        Assert.All(g.Shaping.Where(s => !s.IsText), s => Assert.Equal(s.Snap(s.Max), s.OwnValue));
+    }
+
+    [Theory]
+    [InlineData("hangman")]
+    [InlineData("ladder")]
+    [InlineData("wheel")]
+    [InlineData("snake")]
+    public void ADaysProgressSurvivesARestart(string id)
+    {
+        using var dir = new TempDir();
+        Launch(data: dir.Path);
+        GamesTab.OpenToday(id);
+        var g = Screen(id);
+        for (int i = 0; i < 3 && !g.Over; i++) g.AutoStep();
+        var moves = g.Moves.ToList();
+        Assert.NotEmpty(moves);
+        GamesTab.Leave();
+
+        Launch(data: dir.Path);
+        g = Screen(id);
+        GamesTab.Open(id);
+        GamesTab.OpenToday(id);
+        Assert.True(g.OnToday);
+        Assert.Equal(moves, g.Moves);
+        Assert.Equal(DayMark.Begun, g.DayMarkOf(Device.Clock.Now.Date));
+    }
+
+    [Fact]
+    public void AFinishedDayComesBackFinishedAndMarksItsCard()
+    {
+        using var dir = new TempDir();
+        Launch(data: dir.Path);
+        GamesTab.OpenToday("hangman");
+        var g = Screen("hangman");
+        g.AutoStep();
+        g.Lose();
+        Assert.True(g.TodayDone);
+        GamesTab.Leave();
+        D.Frame(1);
+        Assert.True(GamesTab.DoneToday("hangman"));
+        Assert.False(GamesTab.DoneToday("ladder"));
+
+        Launch(data: dir.Path);
+        GamesTab.OpenToday("hangman");
+        g = Screen("hangman");
+        Assert.True(g.Lost);
+        Assert.NotEmpty(g.Moves);
+    }
+
+    public static TheoryData<string, string> BadCodes => new()
+    {
+        { "", "Type or paste a puzzle code first." },
+        { "   ", "Type or paste a puzzle code first." },
+        { "HANGMAN-" + new string('2', 90), "That code is too long to be a puzzle code." },
+        { "NOSUCH-2222-2222", "No game here is called NOSUCH." },
+        { "HANGMAN-\u0416\u0416\u0416", "A puzzle code has only letters, digits and hyphens." },
+        { "HANGMAN", "A puzzle code starts with the game's name and a hyphen, like HONEY-7F3K-Q2MX." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCodes))]
+    public void BadCodesAreRefusedWithTheirMessageAndChangeNothing(string code, string message)
+    {
+        Launch();
+        GamesTab.Open("ladder");
+        var g = Screen("ladder");
+        string seed = g.Seed;
+        Assert.False(GamesTab.OpenCode(code, out string problem));
+        Assert.Equal(message, problem);
+        Assert.Same(g, GamesTab.Current);
+        Assert.Equal(seed, g.Seed);
+    }
+
+    [Fact]
+    public void AWrongCheckLetterAndAFutureDayAreRefused()
+    {
+        Launch();
+        var g = Screen("hangman");
+        GamesTab.Open("hangman");
+        string code = g.Code;
+        char last = code[^1];
+        string wrong = code[..^1] + (last == '2' ? '3' : '2');
+        Assert.False(GamesTab.OpenCode(wrong, out string problem));
+        Assert.Equal("That code has a mistake in it: check each letter.", problem);
+
+        var future = new PuzzleCode { Game = "hangman", Daily = true, Day = (int)(Device.Clock.Now.Date.AddDays(3) - PuzzleCode.Epoch).TotalDays };
+        Assert.False(GamesTab.OpenCode(future.Text(), out problem));
+        Assert.Equal("That day's puzzle cannot be played yet.", problem);
+    }
+
+    [Fact]
+    public void ACodeWithSettingsThatNoLongerFitOpensAtTheNearestAndSaysSo()
+    {
+        Launch();
+        var g = Screen("hangman");
+        int n = g.Shaping.Count(s => !s.IsText);
+        var code = new PuzzleCode { Game = "hangman", Number = 42, Steps = Enumerable.Repeat(999_999, n + 2).ToArray() };
+        Assert.True(GamesTab.OpenCode(code.Text(), out string problem), problem);
+        Assert.Equal(WordGame.CodeNearest, g.Toast);
+        Assert.All(g.Shaping.Where(s => !s.IsText), s => Assert.Equal(s.Snap(s.Max), s.Value));
+        Assert.Equal("hangman|42", g.Seed);
+    }
+
+    [Fact]
+    public void DamagedFutureAndUnknownDayRecordsAreIgnored()
+    {
+        Launch();
+        var g = Screen("ladder");
+        var today = Device.Clock.Now.Date;
+        Device.Prefs.SetString(g.DayKey(today), "2\u001fgarbage");
+        Device.Prefs.SetString(g.DayKey(today.AddDays(-1)), "2\u001f" + WordGame.DaySeed("ladder", today.AddDays(-1)) + "\u001fx,y\u001f\u001f1\u001fW");
+        Device.Prefs.SetString(g.DayKey(today.AddDays(2)), "2\u001f" + WordGame.DaySeed("ladder", today.AddDays(2)) + "\u001f\u001f\u001f1\u001fW");
+        Device.Prefs.SetString("nosuch.day." + today.ToString("yyyy-MM-dd"), "2\u001fx\u001f\u001f\u001f1\u001fW");
+        D.Frame(2);
+        Assert.Equal(DayMark.None, g.DayMarkOf(today));
+        Assert.Equal(DayMark.None, g.DayMarkOf(today.AddDays(-1)));
+        Assert.Equal(DayMark.None, g.DayMarkOf(today.AddDays(2)));
+        Assert.False(GamesTab.DoneToday("ladder"));
+        GamesTab.OpenToday("ladder");
+        Assert.True(g.OnToday);
+        Assert.False(g.Over);
+    }
+
+    [Fact]
+    public void AClockSetBackBeforeARecordedDayDoesNotLoseIt()
+    {
+        Launch();
+        var g = Screen("hangman");
+        GamesTab.OpenToday("hangman");
+        var day = Device.Clock.Now.Date;
+        g.AutoStep();
+        g.Lose();
+        Assert.Equal(DayMark.Lost, g.DayMarkOf(day));
+        D.Clock.Now = D.Clock.Now.AddDays(-2);
+        Assert.Equal(DayMark.None, g.DayMarkOf(day));
+        GamesTab.OpenToday("hangman");
+        g.AutoStep();
+        D.Clock.Now = D.Clock.Now.AddDays(2);
+        Assert.Equal(DayMark.Lost, g.DayMarkOf(day));
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void TheCopiedResultNamesNoAnswerWord(string id)
+    {
+        Launch();
+        GamesTab.Open(id);
+        var g = Screen(id);
+        g.AutoStep();
+        g.Lose();
+        string text = g.ResultText;
+        Assert.False(string.IsNullOrEmpty(text));
+        var words = g.Review?.Words ?? [];
+        foreach (var w in words.Where(w => w.Length >= 3))
+            Assert.DoesNotMatch(new Regex(@"\b" + Regex.Escape(w) + @"\b", RegexOptions.IgnoreCase), text);
+        Assert.Contains(g.Title, text);
+    }
+}
