@@ -8,7 +8,7 @@ public sealed class RecentPicks
     readonly string key;
     readonly int window;
     readonly List<string> items = new();
-    // A shared puzzle steps around nothing and leaves the list as it was.
+    // A puzzle made from its seed alone steps around nothing; a repeat it picks is reported, not stored.
     readonly bool shared = GameWords.Shared;
 
     /// <summary>The last `window` picks stored under `key` (oldest first); a damaged entry reads as none.</summary>
@@ -16,7 +16,7 @@ public sealed class RecentPicks
     {
         this.key = key;
         this.window = Math.Max(0, window);
-        var saved = shared ? "" : Device.Prefs?.GetString(key, "") ?? "";
+        var saved = Device.Prefs?.GetString(key, "") ?? "";
         foreach (var piece in saved.Split('\n'))
             if (piece.Length > 0) items.Add(piece);
         Trim();
@@ -25,19 +25,24 @@ public sealed class RecentPicks
     public IReadOnlyList<string> Items => items;
 
     /// <summary>The picks as a set, for a generator to step around.</summary>
-    public HashSet<string> Set => new(items, StringComparer.Ordinal);
+    public HashSet<string> Set => shared ? new(StringComparer.Ordinal) : new(items, StringComparer.Ordinal);
 
     /// <summary>
     /// The picks made before the last n, as a set: what the puzzle on the board stepped around when it was
     /// made, so a kept puzzle played back draws the same answer.
     /// </summary>
-    public HashSet<string> SetWithoutLast(int n) =>
+    public HashSet<string> SetWithoutLast(int n) => shared ? new(StringComparer.Ordinal) :
         new(items.Take(Math.Max(0, items.Count - Math.Max(0, n))), StringComparer.Ordinal);
 
     /// <summary>Notes a new pick (moving a repeat to the end) and stores the list.</summary>
     public void Add(string pick)
     {
-        if (shared || string.IsNullOrEmpty(pick) || pick.Contains('\n')) return;
+        if (string.IsNullOrEmpty(pick) || pick.Contains('\n')) return;
+        if (shared && items.Contains(pick))
+        {
+            GameWords.RepeatSeen = true;
+            return;
+        }
         items.Remove(pick);
         items.Add(pick);
         Trim();

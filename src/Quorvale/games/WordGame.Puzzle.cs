@@ -50,7 +50,8 @@ public abstract partial class WordGame
         foreach (var s in Shaping) s.Unpin();
     }
 
-    void PinDefaults()
+    /// <summary>Pins every shaping setting at its default: a day's puzzle is the same whatever the player's settings.</summary>
+    protected void PinDefaults()
     {
         foreach (var s in Shaping)
         {
@@ -92,6 +93,17 @@ public abstract partial class WordGame
         long t = Device.Clock.Now.Ticks;
         uint n = (uint)(t ^ (t >> 32));
         return Id + "|" + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Seeds tried for a new puzzle before a repeat is let through (a small pool has little else).
+    const int RepeatTries = 8;
+
+    string NextSeed(string seed)
+    {
+        string head = Id + "|";
+        uint n = seed.StartsWith(head, StringComparison.Ordinal)
+                 && uint.TryParse(seed.AsSpan(head.Length), NumberStyles.None, CultureInfo.InvariantCulture, out uint v) ? v : 0;
+        return head + unchecked(n + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The code of the puzzle on the board, or null when it has none (a demo's, or one made from your own words).</summary>

@@ -122,6 +122,8 @@ public abstract partial class WordGame
         TimedOut = false;
         Shortfall = null;
         ForgetReview();
+        // A new puzzle of the player's own moves on past seeds whose answer was met lately.
+        bool fresh = seed == null && !HasPins && !GameWords.FixedSeed;
         seed ??= ClockSeed();
         Seed = seed;
         moves.Clear();
@@ -135,10 +137,17 @@ public abstract partial class WordGame
         Rng = new Rng(seed);
         startSig = Sig();
         bool shared = GameWords.Shared;
-        GameWords.Shared = HasPins;
+        GameWords.Shared = true;
         try
         {
-            New();
+            for (int tries = 1; ; tries++)
+            {
+                GameWords.RepeatSeen = false;
+                New();
+                if (!fresh || !GameWords.RepeatSeen || tries >= RepeatTries) break;
+                Seed = seed = NextSeed(seed);
+                Rng = new Rng(seed);
+            }
         }
         finally
         {

@@ -20,14 +20,32 @@ public class SharedPuzzleTests : GamesTest
     static readonly JsonSerializerOptions Json = new()
     {
         IncludeFields = true, ReferenceHandler = ReferenceHandler.IgnoreCycles, MaxDepth = 64,
+        Converters = { new Grids() },
     };
+
+    // Two-dimensional boards, written cell by cell.
+    sealed class Grids : JsonConverter<Array>
+    {
+        public override bool CanConvert(Type t) => t.IsArray && t.GetArrayRank() == 2;
+
+        public override Array Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => throw new NotSupportedException();
+
+        public override void Write(Utf8JsonWriter writer, Array value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var cell in value) writer.WriteStringValue(cell?.ToString());
+            writer.WriteEndArray();
+        }
+    }
 
     // The model's puzzle as text: every public field and property of the screen's Game, as made.
     static string Puzzle(WordGame g)
     {
         var model = g.GetType().GetProperty("Game")!.GetValue(g);
         Assert.NotNull(model);
-        return JsonSerializer.Serialize(model, model!.GetType(), Json);
+        string text = JsonSerializer.Serialize(model, model!.GetType(), Json);
+        Assert.True(text.Length > 40, text);
+        return text;
     }
 
     static WordGame Screen(string id) => GamesTab.Games[id];
@@ -85,7 +103,7 @@ public class SharedPuzzleTests : GamesTest
     [InlineData("hangman")]
     [InlineData("ladder")]
     [InlineData("wheel")]
-    [InlineData("snake")]
+    [InlineData("groups")]
     public void ADaysProgressSurvivesARestart(string id)
     {
         using var dir = new TempDir();

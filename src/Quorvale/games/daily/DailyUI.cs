@@ -82,7 +82,7 @@ public sealed class DailyUI : WordGame
     // Today's puzzle here is the daily word, kept in the day records as it always was.
     protected override DateTime? OwnDay => daily ? day : null;
     public override bool PlaysDay(DateTime d) => InRange(d, Device.Clock.Now.Date);
-    public override void OpenDay(DateTime d) { Unpin(); DailyWord.Pin = 1; PlayDay(d); }
+    public override void OpenDay(DateTime d) { Unpin(); PinDefaults(); PlayDay(d); }
     public override DayMark DayMarkOf(DateTime d) => (DayMark)(int)DayState(d);
 
     /// <summary>The date of the puzzle on the board (today unless an earlier day was chosen).</summary>
