@@ -98,12 +98,14 @@ public abstract partial class WordGame
     // Seeds tried for a new puzzle before a repeat is let through (a small pool has little else).
     const int RepeatTries = 8;
 
-    string NextSeed(string seed)
+    string NextSeed(string seed) => Id + "|" + unchecked((CodeNumber(seed) ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+
+    // The number of a seed of the form id|number, which a code can carry; null for any other seed.
+    uint? CodeNumber(string seed)
     {
         string head = Id + "|";
-        uint n = seed.StartsWith(head, StringComparison.Ordinal)
-                 && uint.TryParse(seed.AsSpan(head.Length), NumberStyles.None, CultureInfo.InvariantCulture, out uint v) ? v : 0;
-        return head + unchecked(n + 1).ToString(CultureInfo.InvariantCulture);
+        return seed != null && seed.StartsWith(head, StringComparison.Ordinal)
+               && uint.TryParse(seed.AsSpan(head.Length), NumberStyles.None, CultureInfo.InvariantCulture, out uint v) ? v : null;
     }
 
     /// <summary>The code of the puzzle on the board, or null when it has none (a demo's, or one made from your own words).</summary>
@@ -136,9 +138,7 @@ public abstract partial class WordGame
         }
         if (PuzzleDay is DateTime d)
             return new PuzzleCode { Game = Id, Daily = true, Day = (int)(d - PuzzleCode.Epoch).TotalDays, Steps = steps.ToArray() };
-        string head = Id + "|";
-        if (!Seed.StartsWith(head, StringComparison.Ordinal)
-            || !uint.TryParse(Seed.AsSpan(head.Length), NumberStyles.None, CultureInfo.InvariantCulture, out uint n)) return null;
+        if (CodeNumber(Seed) is not uint n) return null;
         return new PuzzleCode { Game = Id, Number = n, Steps = steps.ToArray() };
     }
 

@@ -137,7 +137,9 @@ public abstract partial class WordGame
         Rng = new Rng(seed);
         startSig = Sig();
         bool shared = GameWords.Shared;
-        GameWords.Shared = true;
+        // A seed a code can carry makes its puzzle from the seed alone; any other (a test's, a demo's)
+        // steps around what the player met lately.
+        GameWords.Shared = fresh || HasPins || CodeNumber(seed) != null;
         try
         {
             for (int tries = 1; ; tries++)

@@ -357,7 +357,7 @@ public static partial class GamesTab
         float y = r.Y + 4;
         // On a narrow canvas (large text) the title would have no room between the buttons, so
         // "New" and "Settings" move to a second row.
-        bool narrow = r.Width < 346;
+        bool narrow = r.Width < 346 || UI.Width(g.Title, 12, true) > r.Width - 86 - 240;
         if (UI.Button(new Rect(r.X + 8, y, 74, 36), "< Cards", UI.Btn, 14))
         {
             Leave();
