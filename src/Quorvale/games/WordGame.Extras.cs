@@ -189,17 +189,37 @@ public abstract partial class WordGame
         statusLine = default;
     }
 
-    // "Copy result" once the puzzle is over, "Copy code" while it is played.
+    /// <summary>Set by the host when its header has no room for "Today": the status line then carries it.</summary>
+    public bool DayButtonOnStatus;
+
+    /// <summary>The status line's "Days" was pressed; the host opens the day picker and clears it.</summary>
+    public bool DaysAsked;
+
+    // "Copy result" once the puzzle is over, "Copy code" while it is played, and "Today" (or "Days")
+    // left of it when the header had no room for that.
     void PlaceCopy(Rect line, float from)
     {
         bool result = HasResult;
-        if (!result && (Over || Code == null)) return;
-        float w = result ? CopyButtonWidth : CodeButtonWidth;
-        var b = new Rect(StatusRight(line) - w, line.Y, w, line.Height);
-        if (b.X < from) return;
-        if (!UI.Button(b, result ? CopyLabel : CodeLabel, UI.Btn, 13)) return;
-        if (result) CopyResult();
-        else CopyCode();
+        float right = StatusRight(line);
+        if (result || (!Over && Code != null))
+        {
+            float w = result ? CopyButtonWidth : CodeButtonWidth;
+            var b = new Rect(right - w, line.Y, w, line.Height);
+            if (b.X < from) return;
+            right = b.X - 6;
+            if (UI.Button(b, result ? CopyLabel : CodeLabel, UI.Btn, 13))
+            {
+                if (result) CopyResult();
+                else CopyCode();
+            }
+        }
+        if (!DayButtonOnStatus) return;
+        bool days = OnToday;
+        float dw = UI.Width(days ? "Days" : "Today", 13, true) + 18;
+        var d = new Rect(right - dw, line.Y, dw, line.Height);
+        if (d.X < from || !UI.Button(d, days ? "Days" : "Today", UI.Btn, 13, !days || PlaysDay(FirstPuzzleDay))) return;
+        if (days) DaysAsked = true;
+        else OpenToday();
     }
 
     const string CopyLabel = "Copy result", CodeLabel = "Copy code";

@@ -17,6 +17,20 @@ public static partial class GamesTab
         public DateTime marksFor;
         public readonly DayPicker picker = new();
         public WordGame pickerFor;
+        public readonly Dictionary<string, string[]> howSteps = new(StringComparer.Ordinal);
+        public readonly Dictionary<(string, bool), string> todayLabels = new();
+    }
+
+    public const string SharedStep =
+        "Today (beside New) opens the day's puzzle: on a given date it is the same on every computer, whatever your settings, and it is kept until you finish it. Days then picks an earlier day. Copy code copies a code that opens this exact puzzle anywhere: use Open a code... below the cards.";
+
+    // A game's how-to steps with the shared-puzzle step added, made once per game.
+    static string[] WithShared(WordGame g)
+    {
+        var made = Share.howSteps;
+        if (!made.TryGetValue(g.Id, out var steps))
+            made[g.Id] = steps = [.. g.HowSteps, SharedStep];
+        return steps;
     }
 
     static ShareState Share => Ctx.share;
@@ -109,12 +123,16 @@ public static partial class GamesTab
         float dots = MathF.Min(16, (r.Width - 120) / MathF.Max(1, count)) * (count - 1) / 2;
         float room = r.Width / 2 - dots - 18;
         var todayRect = new Rect(r.X + 8, y, 78, 26);
-        var codeRect = new Rect(todayRect.XMax + 6, y, MathF.Min(128, room - 84), 26);
         if (front != null && Playable(front.Id))
         {
-            string label = DoneToday(front.Id) ? "Today \u2713" : TodayLabel;
+            // A wide deck names the game the button opens; a narrow one keeps to "Today".
+            bool wide = room >= 330, done = DoneToday(front.Id);
+            if (!s.todayLabels.TryGetValue((front.Id + (wide ? "+" : ""), done), out string label))
+                s.todayLabels[(front.Id + (wide ? "+" : ""), done)] = label = (wide ? "Today's " + front.Title : TodayLabel) + (done ? " \u2713" : "");
+            if (wide) todayRect = new Rect(todayRect.X, y, MathF.Min(UI.Width(label, 13, true) + 20, room - 140), 26);
             if (UI.Button(todayRect, label, UI.Btn, 13)) OpenToday(front.Id);
         }
+        var codeRect = new Rect(todayRect.XMax + 6, y, MathF.Min(128, r.X + room - todayRect.XMax - 6), 26);
         if (codeRect.Width >= 56 && UI.Button(codeRect, codeRect.Width >= 110 ? OpenCodeLabel : "Code...", UI.Btn, 13))
         {
             s.codeOpen = true;
@@ -189,17 +207,26 @@ public static partial class GamesTab
         bool onToday = g.OnToday;
         if (onToday)
         {
-            // A game with a picker of its own (Daily Five's) shows that one; others get the shared picker.
-            if (!UI.Button(b, DaysLabel, UI.Btn, 14, ready && g.PlaysDay(FirstDayShown(g)))) return;
-            var s = Share;
-            s.pickerFor = g;
-            s.picker.Show(g.PuzzleDay ?? Device.Clock.Now.Date);
+            if (UI.Button(b, DaysLabel, UI.Btn, 14, ready && g.PlaysDay(WordGame.FirstPuzzleDay))) ShowDays(g);
             return;
         }
         if (UI.Button(b, TodayLabel, UI.Btn, 14, ready)) g.OpenToday();
     }
 
-    static DateTime FirstDayShown(WordGame g) => WordGame.FirstPuzzleDay;
+    static void ShowDays(WordGame g)
+    {
+        var s = Share;
+        s.pickerFor = g;
+        s.picker.Show(g.PuzzleDay ?? Device.Clock.Now.Date);
+    }
+
+    // The status line's day button, pressed in the last pass.
+    static void DayButtonAsked(WordGame g)
+    {
+        if (!g.DaysAsked) return;
+        g.DaysAsked = false;
+        if (Ready && pending == null && g.PlaysDay(WordGame.FirstPuzzleDay)) ShowDays(g);
+    }
 
     // The shared picker over the game area; true while it shows (the board waits under it).
     static bool DayPickerShown(WordGame g, Rect area)

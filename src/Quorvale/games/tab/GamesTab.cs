@@ -80,7 +80,7 @@ public static partial class GamesTab
     public static bool Playable(string id) => id != null && Games.ContainsKey(id);
 
     public static string HowGoal => Current != null ? Current.HowGoal : Deck.HowGoal;
-    public static string[] HowSteps => Current != null ? Current.HowSteps : Deck.HowSteps;
+    public static string[] HowSteps => Current != null ? WithShared(Current) : Deck.HowSteps;
 
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
@@ -357,19 +357,23 @@ public static partial class GamesTab
         float y = r.Y + 4;
         // On a narrow canvas (large text) the title would have no room between the buttons, so
         // "New" and "Settings" move to a second row.
-        bool narrow = r.Width < 346 || UI.Width(g.Title, 12, true) > r.Width - 86 - 240;
+        bool narrow = r.Width < 346;
         if (UI.Button(new Rect(r.X + 8, y, 74, 36), "< Cards", UI.Btn, 14))
         {
             Leave();
             return;
         }
-        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 240, 36);
+        // Where the title would not fit beside "Today", that button moves to the game's status line.
+        bool todayUp = narrow || UI.Width(g.Title, 12, true) <= r.Width - 86 - 240;
+        g.DayButtonOnStatus = !todayUp;
+        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - (todayUp ? 240 : 170), 36);
         UI.Text(tr, g.Title, TitleSize(g.Title, tr.Width), Color.White, 4, true);
         float third = (r.Width - 28) / 3;
         var todayRect = narrow ? new Rect(r.X + 8, y + 40, third, 36) : new Rect(r.X + r.Width - 234, y, 66, 36);
         var newRect = narrow ? new Rect(r.X + 14 + third, y + 40, third, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
         var setRect = narrow ? new Rect(r.X + 20 + 2 * third, y + 40, third, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
-        TodayButton(g, todayRect);
+        if (todayUp) TodayButton(g, todayRect);
+        else DayButtonAsked(g);
         if (UI.Button(newRect, "New", UI.Btn, 14, Ready && pending == null && g.CanStartNew)) AskNew();
         if (UI.Button(setRect, "Settings", UI.Btn, 14))
         {
