@@ -145,6 +145,7 @@ public abstract partial class WordGame
             for (int tries = 1; ; tries++)
             {
                 GameWords.RepeatSeen = false;
+                PuzzlesMade++;
                 New();
                 if (!fresh || !GameWords.RepeatSeen || tries >= RepeatTries) break;
                 Seed = seed = NextSeed(seed);
@@ -180,6 +181,9 @@ public abstract partial class WordGame
     }
 
     const float KeepEvery = 10;
+
+    /// <summary>How many times this screen ran its generator (New) so far; for tests and benchmarks.</summary>
+    public int PuzzlesMade { get; private set; }
 
     /// <summary>The puzzle was lost because its clock ran out (the end box says so).</summary>
     public bool TimedOut;

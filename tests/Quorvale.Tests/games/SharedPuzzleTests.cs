@@ -20,8 +20,18 @@ public class SharedPuzzleTests : GamesTest
     static readonly JsonSerializerOptions Json = new()
     {
         IncludeFields = true, ReferenceHandler = ReferenceHandler.IgnoreCycles, MaxDepth = 64,
-        Converters = { new Grids() },
+        Converters = { new Grids(), new Shared() },
     };
+
+    // The word data a model may point at is shared by every test and fills its caches as they run: not part of a puzzle.
+    sealed class Shared : JsonConverter<object>
+    {
+        public override bool CanConvert(Type t) => t == typeof(Quorvale.Words.Lexicon) || t.Name == "WordGraph";
+
+        public override object Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => throw new NotSupportedException();
+
+        public override void Write(Utf8JsonWriter writer, object value, JsonSerializerOptions options) => writer.WriteStringValue("shared");
+    }
 
     // Two-dimensional boards, written cell by cell.
     sealed class Grids : JsonConverter<Array>
@@ -253,5 +263,54 @@ public class SharedPuzzleTests : GamesTest
         foreach (var w in words.Where(w => w.Length >= 3))
             Assert.DoesNotMatch(new Regex(@"\b" + Regex.Escape(w) + @"\b", RegexOptions.IgnoreCase), text);
         Assert.Contains(g.Title, text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void TodayAndACodeRunTheGeneratorOnceEach(string id)
+    {
+        Launch();
+        GamesTab.Open(id);
+        var g = Screen(id);
+        g.StartNew();
+        string code = g.Code;
+        int made = g.PuzzlesMade;
+        GamesTab.OpenToday(id);
+        Assert.Equal(made + 1, g.PuzzlesMade);
+        Assert.True(GamesTab.OpenCode(code, out _));
+        Assert.Equal(made + 2, g.PuzzlesMade);
+    }
+
+    [Fact]
+    public void ANewPuzzleMovesOnPastASeedWhoseWordWasMetLately()
+    {
+        Launch();
+        var g = Screen("hangman");
+        GamesTab.Open("hangman");
+        g.Start("hangman|5");
+        string word = ((Quorvale.Words.Games.Hangman.HangmanUI)g).Game.Word;
+        // A clock whose seed number is 5 again.
+        long hi = D.Clock.Now.Ticks >> 32;
+        D.Clock.Now = new DateTime(hi << 32 | (hi ^ 5), DateTimeKind.Local);
+        g.StartNew();
+        Assert.Equal("hangman|6", g.Seed);
+        Assert.NotEqual(word, ((Quorvale.Words.Games.Hangman.HangmanUI)g).Game.Word);
+    }
+
+    [Fact]
+    public void TheDeckReadsItsMarksOncePerVisit()
+    {
+        Launch();
+        var g = Screen("ladder");
+        D.Frame(2);
+        Assert.False(GamesTab.DoneToday("ladder"));
+        // Finished behind the deck's back: the deck on screen keeps what it read.
+        Device.Prefs.SetString(g.DayKey(Device.Clock.Now.Date), "2\u001f" + WordGame.DaySeed("ladder", Device.Clock.Now.Date) + "\u001f\u001f\u001f1\u001fW");
+        D.Frame(3);
+        Assert.False(GamesTab.DoneToday("ladder"));
+        GamesTab.Open("ladder");
+        GamesTab.Leave();
+        D.Frame(1);
+        Assert.True(GamesTab.DoneToday("ladder"));
     }
 }

@@ -78,8 +78,12 @@ public static partial class GamesTab
     public static void OpenToday(string id)
     {
         if (id == null || !Games.TryGetValue(id, out var g)) return;
-        if (Current != g) Open(id);
-        if (!Ready || pending != null) return;
+        if (!Ready)
+        {
+            Open(id);
+            return;
+        }
+        Enter(g);
         g.OpenToday();
     }
 
@@ -102,11 +106,26 @@ public static partial class GamesTab
             g.OpenCode(code, out problem);
             return false;
         }
-        Open(code.Game);
+        Enter(g);
         g.OpenCode(code, out string note);
         if (note != null) g.Say(note, UI.Warn, 3.5f);
         problem = null;
         return true;
+    }
+
+    // Shows a game without starting a puzzle: the caller puts the one it names on the board.
+    static void Enter(WordGame g)
+    {
+        if (AskingSettings) KeepPuzzle();
+        if (Current != g)
+        {
+            Current?.Keep();
+            g.Opened();
+        }
+        Current = g;
+        SettingsOpen = false;
+        askingNew = false;
+        pending = null;
     }
 
     // The deck, with today's puzzle of the card in front and the code box below it.
