@@ -108,6 +108,20 @@ public abstract partial class WordGame
     /// <summary>The Back key on the game: true when the screen closed something of its own (a picker) instead.</summary>
     public virtual bool CloseOwn() => false;
 
+    (int, int, int, int) dayShownFor = (-1, 0, 0, 0);
+    string dayLine;
+
+    // The line of day puzzles under the statistics, made again only when a number changed.
+    string DayLine()
+    {
+        var d = DayStats;
+        var now = (d.Played, d.Won, d.Streak, d.BestStreak);
+        if (dayLine != null && now == dayShownFor) return dayLine;
+        dayShownFor = now;
+        return dayLine = "\nDays played " + UI.Num(now.Played) + ", won " + UI.Num(now.Won) + ", day streak " + UI.Num(now.Streak) +
+                         " (best " + UI.Num(now.BestStreak) + ")";
+    }
+
     /// <summary>Set by the statistics' reset button; the host asks for confirmation and clears it.</summary>
     public bool ResetStatsAsked;
 
@@ -125,7 +139,7 @@ public abstract partial class WordGame
                 };
                 page = new List<WSetting>(Settings) { statsRow };
             }
-            statsRow.Label = Stats.Summary();
+            statsRow.Label = DayStats.Played > 0 ? Stats.Summary() + DayLine() : Stats.Summary();
             return page;
         }
     }

@@ -313,4 +313,29 @@ public class SharedPuzzleTests : GamesTest
         D.Frame(1);
         Assert.True(GamesTab.DoneToday("ladder"));
     }
+
+    [Fact]
+    public void OnlyDaysPlayedOnTheirOwnDateCountTowardTheStreak()
+    {
+        Launch();
+        var g = Screen("hangman");
+        var today = Device.Clock.Now.Date;
+        GamesTab.Open("hangman");
+        Assert.False(g.PlaysDay(WordGame.FirstPuzzleDay.AddDays(-1)));
+        Assert.False(g.PlaysDay(today.AddDays(1)));
+        Assert.True(g.PlaysDay(WordGame.FirstPuzzleDay) && g.PlaysDay(today));
+
+        g.OpenDay(today.AddDays(-3));
+        Assert.Equal(today.AddDays(-3), g.PuzzleDay);
+        g.Win();
+        Assert.Equal((1, 0), (g.DayStats.Won, g.DayStats.Streak));
+        GamesTab.OpenToday("hangman");
+        g.Win();
+        Assert.Equal((2, 1), (g.DayStats.Won, g.DayStats.Streak));
+        Assert.Equal(DayMark.Won, g.DayMarkOf(today.AddDays(-3)));
+        // A normal puzzle leaves the day streak alone.
+        g.StartNew();
+        g.Lose();
+        Assert.Equal(1, g.DayStats.Streak);
+    }
 }

@@ -348,7 +348,11 @@ public static partial class GamesTab
             if (!askingReset) return;
             int a = UI.Message(r, "Reset statistics?", "Played, won, streaks and best results of " + g.Title + " go back to zero. This cannot be undone.",
                 LoseColor, ResetButtons);
-            if (a == 1) g.Stats.Reset();
+            if (a == 1)
+            {
+                g.Stats.Reset();
+                g.DayStats.Reset();
+            }
             if (a >= 0) askingReset = false;
             return;
         }
