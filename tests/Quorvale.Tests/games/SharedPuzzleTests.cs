@@ -338,4 +338,34 @@ public class SharedPuzzleTests : GamesTest
         g.Lose();
         Assert.Equal(1, g.DayStats.Streak);
     }
+
+    [Fact]
+    public void TheDecksCodeBoxOpensAPastedCodeAndSaysWhatIsWrongWithAnother()
+    {
+        Launch();
+        GamesTab.Open("wheel");
+        var g = Screen("wheel");
+        string code = g.Code, made = Puzzle(g);
+        GamesTab.Leave();
+        D.Frame(2);
+        D.Tap("Code").Frame(2);
+        Assert.True(GamesTab.CodeBoxOpen);
+        var field = D.Drawn.Where(x => x.Text == "Open a puzzle code").First().Rect;
+        D.Tap(field.Center.X, field.Y + 76).Frame(1).Type("WHEEL-22").Press(Quorvale.Platform.Key.Return).Frame(2);
+        Assert.True(GamesTab.CodeBoxOpen);
+        Assert.Null(GamesTab.Current);
+        Assert.Equal("That code has a mistake in it: check each letter.", GamesTab.CodeProblem);
+        Assert.True(D.Has(GamesTab.CodeProblem));
+
+        D.Press(Quorvale.Platform.Key.Escape).Frame(1);
+        Assert.False(GamesTab.CodeBoxOpen);
+        g.StartNew();
+        GamesTab.Leave();
+        D.Frame(2);
+        D.Tap("Code").Frame(2);
+        D.Tap(field.Center.X, field.Y + 76).Frame(1).Type(code).Press(Quorvale.Platform.Key.Return).Frame(2);
+        Assert.False(GamesTab.CodeBoxOpen);
+        Assert.Same(g, GamesTab.Current);
+        Assert.Equal(made, Puzzle(g));
+    }
 }

@@ -133,6 +133,15 @@ public static partial class GamesTab
     {
         var s = Share;
         ReadMarks();
+        // Enter opens and Escape cancels, taken before the deck (whose Enter plays a card) or the field sees them.
+        bool enter = false, escape = false;
+        var e = Gui.Event;
+        if (s.codeOpen && e.Type == EventType.KeyDown)
+        {
+            enter = e.Key is Key.Return or Key.KeypadEnter;
+            escape = e.Key == Key.Escape;
+            if (enter || escape) e.Use();
+        }
         bool was = Gui.Enabled;
         if (s.codeOpen) Gui.Enabled = false;
         string id = Deck.Draw(r);
@@ -140,27 +149,28 @@ public static partial class GamesTab
         var front = list.Count > 0 ? list[Math.Clamp(Deck.Index, 0, list.Count - 1)] : null;
         float y = r.YMax - 32, count = list.Count;
         float dots = MathF.Min(16, (r.Width - 120) / MathF.Max(1, count)) * (count - 1) / 2;
-        float room = r.Width / 2 - dots - 18;
-        var todayRect = new Rect(r.X + 8, y, 78, 26);
+        // The room left of the page dots: a wide deck names the game, a narrow one keeps to short words.
+        float room = r.Width / 2 - dots - 12;
+        bool wide = room >= 330, narrow = room < 220;
+        float size = narrow ? 12 : 13, x = r.X + 8;
         if (front != null && Playable(front.Id))
         {
-            // A wide deck names the game the button opens; a narrow one keeps to "Today".
-            bool wide = room >= 330, done = DoneToday(front.Id);
-            if (!s.todayLabels.TryGetValue((front.Id + (wide ? "+" : ""), done), out string label))
-                s.todayLabels[(front.Id + (wide ? "+" : ""), done)] = label = (wide ? "Today's " + front.Title : TodayLabel) + (done ? " \u2713" : "");
-            if (wide) todayRect = new Rect(todayRect.X, y, MathF.Min(UI.Width(label, 13, true) + 20, room - 140), 26);
-            if (UI.Button(todayRect, label, UI.Btn, 13)) OpenToday(front.Id);
+            bool done = DoneToday(front.Id);
+            var key = (front.Id + (wide ? "+" : narrow ? "-" : ""), done);
+            if (!s.todayLabels.TryGetValue(key, out string label))
+                s.todayLabels[key] = label = (wide ? "Today's " + front.Title : TodayLabel) + (done && !narrow ? " \u2713" : "");
+            var b = new Rect(x, y, MathF.Min(UI.Width(label, size, true) + (narrow ? 12 : 20), room - (narrow ? 50 : 140)), 26);
+            if (UI.Button(b, label, UI.Btn, size)) OpenToday(front.Id);
+            // Too narrow for the tick: a small green dot on the button says today's is done.
+            if (done && narrow) UI.Dot(new System.Numerics.Vector2(b.XMax - 4, b.Y + 4), 4, UI.Good);
+            x = b.XMax + 4;
         }
-        var codeRect = new Rect(todayRect.XMax + 6, y, MathF.Min(128, r.X + room - todayRect.XMax - 6), 26);
-        if (codeRect.Width >= 56 && UI.Button(codeRect, codeRect.Width >= 110 ? OpenCodeLabel : "Code...", UI.Btn, 13))
-        {
-            s.codeOpen = true;
-            s.codeText = "";
-            s.codeProblem = null;
-        }
+        string codeLabel = narrow ? "Code" : OpenCodeLabel;
+        var codeRect = new Rect(x, y, MathF.Min(UI.Width(codeLabel, size, true) + (narrow ? 12 : 20), r.X + room - x), 26);
+        if (codeRect.Width >= 36 && UI.Button(codeRect, codeLabel, UI.Btn, size)) ShowCodeBox();
         Gui.Enabled = was;
         if (id != null && !s.codeOpen) Open(id);
-        if (s.codeOpen) CodeBox(r);
+        if (s.codeOpen) CodeBox(r, enter, escape);
     }
 
     /// <summary>Shows the code box (also for the keyboard shortcut and tests).</summary>
@@ -171,7 +181,7 @@ public static partial class GamesTab
         Share.codeProblem = null;
     }
 
-    static void CodeBox(Rect r)
+    static void CodeBox(Rect r, bool enter, bool escape)
     {
         var s = Share;
         float w = MathF.Min(r.Width - 30, 420), h = s.codeProblem != null ? 222 : 190;
@@ -189,10 +199,6 @@ public static partial class GamesTab
             by += 32;
         }
         float bw = (w - 42) / 2;
-        var e = Gui.Event;
-        bool enter = e.Type == EventType.KeyDown && e.Key is Key.Return or Key.KeypadEnter;
-        bool escape = e.Type == EventType.KeyDown && e.Key == Key.Escape;
-        if (enter || escape) e.Use();
         if (UI.Button(new Rect(box.X + 18, by, bw, 40), CodeButtons[0], UI.Btn, 15) || enter)
         {
             if (OpenCode(s.codeText, out string problem)) CloseShare();
