@@ -85,6 +85,8 @@ public class SharedPuzzleTests : GamesTest
         Assert.Same(g, GamesTab.Current);
         Assert.Equal(made, Puzzle(g));
         Assert.Equal(code, g.Code);
+        D.Frame(1);
+        Assert.True(D.Has("Copy code"));
         // A normal New gives the player's own settings back.
         g.StartNew();
         Assert.False(g.HasPins);
