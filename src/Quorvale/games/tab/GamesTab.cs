@@ -433,7 +433,7 @@ public static partial class GamesTab
         if (!box || !g.Over || g.PanelHidden) return;
         bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
         string other = g.OtherPuzzle;
-        var buttons = EndButtonsFor(keepGoing, canNew, other, false);
+        var buttons = EndButtonsFor(keepGoing, canNew, other, g.Code != null);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
         int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
             g.HasResult ? "Copy result" : null, buttons, out bool copy);
@@ -525,7 +525,7 @@ public static partial class GamesTab
     {
         if (box && !Ctx.endBoxShown)
         {
-            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle, false);
+            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle, g.Code != null);
             Gui.FocusButtonNamed(Array.IndexOf(buttons, NewPuzzleLabel) >= 0 ? NewPuzzleLabel : buttons[0]);
         }
         Ctx.endBoxShown = box;
