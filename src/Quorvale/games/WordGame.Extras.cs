@@ -53,6 +53,16 @@ public abstract partial class WordGame
     /// <summary>A small emoji line of the finished puzzle for the copied result (no letters), or null.</summary>
     protected virtual string ResultLine => null;
 
+    /// <summary>An emoji bar of cells squares, the share filled/total of them in on and the rest in off.</summary>
+    protected static string Bar(int filled, int total, string on, string off, int cells)
+    {
+        if (total <= 0 || cells <= 0) return null;
+        int n = Math.Clamp((int)Math.Round((double)filled * cells / total, MidpointRounding.AwayFromZero), 0, cells);
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < cells; i++) sb.Append(i < n ? on : off);
+        return sb.ToString();
+    }
+
     /// <summary>Whether this game has a result to copy once it is over (asked in every pass, so it builds no text).</summary>
     protected virtual bool Shares => Seed != null;
 

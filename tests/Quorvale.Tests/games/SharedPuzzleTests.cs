@@ -370,4 +370,25 @@ public class SharedPuzzleTests : GamesTest
         Assert.Same(g, GamesTab.Current);
         Assert.Equal(made, Puzzle(g));
     }
+
+    [Fact]
+    public void HangmansResultShowsItsMissesAsALine()
+    {
+        Launch();
+        GamesTab.Open("hangman");
+        var g = (Quorvale.Words.Games.Hangman.HangmanUI)Screen("hangman");
+        foreach (char c in "zqxjvkwy")
+        {
+            if (g.Over) break;
+            if (!g.Game.Word.Contains(c)) g.Game.Guess(c);
+        }
+        g.Lose();
+        var lines = g.ResultText.Split('\n');
+        Assert.Equal(2, lines.Length);
+        int red = System.Text.RegularExpressions.Regex.Matches(lines[1], "\U0001F7E5").Count;
+        // At the default six misses allowed, one red square a miss and a white one for each left.
+        Assert.True(g.Game.Wrong > 0);
+        Assert.Equal(g.Game.Wrong, red);
+        Assert.Equal(g.Game.MaxWrong - g.Game.Wrong, System.Text.RegularExpressions.Regex.Matches(lines[1], "\u2B1C").Count);
+    }
 }
