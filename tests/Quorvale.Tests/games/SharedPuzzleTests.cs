@@ -391,4 +391,24 @@ public class SharedPuzzleTests : GamesTest
         Assert.Equal(g.Game.Wrong, red);
         Assert.Equal(g.Game.MaxWrong - g.Game.Wrong, System.Text.RegularExpressions.Regex.Matches(lines[1], "\u2B1C").Count);
     }
+
+    [Fact]
+    public void TheSettingsPageOfADaysPuzzleShowsAndEditsThePlayersOwnValues()
+    {
+        Launch();
+        var g = Screen("twist");
+        var s = g.Shaping.First(x => !x.IsText && x.Max > x.Def);
+        s.Value = s.Max;
+        GamesTab.OpenToday("twist");
+        Assert.Equal(s.Def, s.Value);
+        GamesTab.OpenSettings();
+        D.Frame(2);
+        Assert.Contains(D.Drawn, x => x.Text == GamesTab.PinnedNote);
+        Assert.True(D.Has(s.OwnValue.ToString("F" + s.Decimals, System.Globalization.CultureInfo.CurrentCulture) + s.Unit));
+        // Done with the day's puzzle on the board keeps it: only the player's own value changed.
+        string seed = g.Seed;
+        GamesTab.CloseSettings();
+        Assert.Equal(seed, g.Seed);
+        Assert.Equal(s.Snap(s.Max), s.OwnValue);
+    }
 }

@@ -61,6 +61,10 @@ public static partial class GamesTab
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
+    /// <summary>The page's note while a day's puzzle or a code's is on the board, which keeps its own settings.</summary>
+    public const string PinnedNote = SettingsNote +
+        " The puzzle on the board is a day's or a code's and keeps the settings it was made with; yours apply from the next New.";
+
     const string CopyCodeLabel = "Copy code", KeepGoingLabel = "Keep going", NewPuzzleLabel = "New puzzle", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
     // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
     static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
@@ -333,7 +337,7 @@ public static partial class GamesTab
             // While the reset question shows, the page behind it takes no input.
             bool on = Gui.Enabled;
             if (askingReset) Gui.Enabled = false;
-            bool closed = SettingsView.Draw(r, g.Title + " settings", g.Page, SettingsNote);
+            bool closed = SettingsView.Draw(r, g.Title + " settings", g.Page, g.HasPins ? PinnedNote : SettingsNote);
             if (g.ResetStatsAsked)
             {
                 g.ResetStatsAsked = false;
