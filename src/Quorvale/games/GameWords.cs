@@ -14,6 +14,8 @@ public static class GameWords
         public List<Group> Groups = new();
         public bool FixedSeed;
         public int SeedNumber = 1;
+        public bool Shared;
+        public bool RepeatSeen;
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -25,6 +27,16 @@ public static class GameWords
 
     /// <summary>Set by demo playback: puzzles start from fixed seeds and daily modes stand aside.</summary>
     public static bool FixedSeed { get => Ctx.FixedSeed; set => Ctx.FixedSeed = value; }
+
+    /// <summary>
+    /// Set while a puzzle is made from its seed alone: what this player met lately must not shape it, or
+    /// the same code would give another puzzle on another computer. A repeat is reported instead
+    /// (<see cref="RepeatSeen"/>), so a new puzzle can move on to the next seed.
+    /// </summary>
+    public static bool Shared { get => Ctx.Shared; set => Ctx.Shared = value; }
+
+    /// <summary>Set when a puzzle made without the player's history picked something met lately.</summary>
+    public static bool RepeatSeen { get => Ctx.RepeatSeen; set => Ctx.RepeatSeen = value; }
 
     /// <summary>The demo's seed number: 1 (the default) gives the classic fixed puzzles, any other number others.</summary>
     public static int SeedNumber { get => Ctx.SeedNumber; set => Ctx.SeedNumber = value; }

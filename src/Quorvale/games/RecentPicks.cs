@@ -8,6 +8,8 @@ public sealed class RecentPicks
     readonly string key;
     readonly int window;
     readonly List<string> items = new();
+    // A puzzle made from its seed alone steps around nothing; a repeat it picks is reported, not stored.
+    readonly bool shared = GameWords.Shared;
 
     /// <summary>The last `window` picks stored under `key` (oldest first); a damaged entry reads as none.</summary>
     public RecentPicks(string key, int window)
@@ -23,19 +25,24 @@ public sealed class RecentPicks
     public IReadOnlyList<string> Items => items;
 
     /// <summary>The picks as a set, for a generator to step around.</summary>
-    public HashSet<string> Set => new(items, StringComparer.Ordinal);
+    public HashSet<string> Set => shared ? new(StringComparer.Ordinal) : new(items, StringComparer.Ordinal);
 
     /// <summary>
     /// The picks made before the last n, as a set: what the puzzle on the board stepped around when it was
     /// made, so a kept puzzle played back draws the same answer.
     /// </summary>
-    public HashSet<string> SetWithoutLast(int n) =>
+    public HashSet<string> SetWithoutLast(int n) => shared ? new(StringComparer.Ordinal) :
         new(items.Take(Math.Max(0, items.Count - Math.Max(0, n))), StringComparer.Ordinal);
 
     /// <summary>Notes a new pick (moving a repeat to the end) and stores the list.</summary>
     public void Add(string pick)
     {
         if (string.IsNullOrEmpty(pick) || pick.Contains('\n')) return;
+        if (shared && items.Contains(pick))
+        {
+            GameWords.RepeatSeen = true;
+            return;
+        }
         items.Remove(pick);
         items.Add(pick);
         Trim();

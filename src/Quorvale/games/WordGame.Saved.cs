@@ -9,9 +9,6 @@ namespace Quorvale.Words.Games;
 
 public abstract partial class WordGame
 {
-    const string SavedVersion = "1";
-    const char Sep = '\u001f';
-
     readonly List<string> moves = new();
 
     /// <summary>The seed string the puzzle on the board was made from.</summary>
@@ -52,11 +49,21 @@ public abstract partial class WordGame
     /// </summary>
     protected virtual bool Replay(string move) => false;
 
-    /// <summary>Stores the game on the board (or forgets it once it is over or empty).</summary>
+    /// <summary>
+    /// Stores the game on the board (or forgets it once it is over or empty). A day's puzzle is kept under
+    /// its date, finished or not, so the day's board comes back as it was and the picker can mark it.
+    /// </summary>
     public void Keep()
     {
         if (Seed == null || Replaying || GameWords.FixedSeed) return;
         var prefs = Device.Prefs;
+        if (dayOnBoard is DateTime day)
+        {
+            if (moves.Count == 0 && !Over) return;
+            prefs.SetString(DayKey(day), MakeRecord(Won ? DayMark.Won : Lost ? DayMark.Lost : DayMark.Begun).Write());
+            prefs.Save();
+            return;
+        }
         if (Over || moves.Count == 0)
         {
             if (prefs.HasKey(SavedKey))
@@ -66,16 +73,42 @@ public abstract partial class WordGame
             }
             return;
         }
-        var sb = new StringBuilder();
-        sb.Append(SavedVersion).Append(Sep).Append(Seed).Append(Sep).Append(Sig()).Append(Sep)
-          .Append(Elapsed.ToString("R", CultureInfo.InvariantCulture));
-        foreach (var m in moves) sb.Append(Sep).Append(m);
-        prefs.SetString(SavedKey, sb.ToString());
+        prefs.SetString(SavedKey, MakeRecord(DayMark.Begun).Write());
         prefs.Save();
     }
 
+    SavedRecord MakeRecord(DayMark mark)
+    {
+        var r = new SavedRecord { Seed = Seed, Sig = Sig(), Elapsed = Elapsed, Mark = mark };
+        r.Moves.AddRange(moves);
+        if (HasPins)
+        {
+            var list = Shaping;
+            r.Pins = new string[list.Count];
+            for (int i = 0; i < list.Count; i++)
+                r.Pins[i] = list[i].PinText != null ? "" : list[i].Pin is float f ? f.ToString("R", CultureInfo.InvariantCulture) : null;
+        }
+        return r;
+    }
+
     /// <summary>The stored game, when there is one for the present settings.</summary>
-    public bool HasKept => Parse(Device.Prefs.GetString(SavedKey, ""), out _, out _, out _);
+    public bool HasKept
+    {
+        get
+        {
+            var rec = SavedRecord.Read(Device.Prefs.GetString(SavedKey, ""));
+            if (rec == null) return false;
+            var was = SavePins();
+            try
+            {
+                return ApplyPins(rec) && rec.Sig == Sig();
+            }
+            finally
+            {
+                PutPins(was);
+            }
+        }
+    }
 
     /// <summary>
     /// Brings back the stored game: the same puzzle, then every move. A stored game that is damaged, from
@@ -83,23 +116,56 @@ public abstract partial class WordGame
     /// </summary>
     public bool Resume()
     {
-        string stored = Device.Prefs.GetString(SavedKey, "");
-        if (!Parse(stored, out var seed, out float elapsed, out var list))
+        if (TryRestore(SavedKey, null, out bool played)) return true;
+        Forget();
+        // A board left half played back gives way to a fresh puzzle.
+        if (played) StartNew();
+        return false;
+    }
+
+    /// <summary>
+    /// Plays a stored record back. A kept game must match the present settings and replay whole; a day's
+    /// record keeps what still plays back of it (its moves up to the first that no longer fits), since
+    /// dropping it would lose the day. False leaves the board to the caller.
+    /// </summary>
+    bool TryRestore(string key, DateTime? day) => TryRestore(key, day, out _);
+
+    bool TryRestore(string key, DateTime? day, out bool played)
+    {
+        played = false;
+        var rec = SavedRecord.Read(Device.Prefs.GetString(key, ""));
+        if (rec == null) return false;
+        var was = SavePins();
+        if (day == null && (!ApplyPins(rec) || rec.Sig != Sig()))
         {
-            Forget();
+            PutPins(was);
             return false;
         }
+        // A day's record is played back at the pins the day sets, whatever it stored.
+        if (day is DateTime dd && rec.Seed != DaySeed(Id, dd)) return false;
         bool sound = Sfx.GameSound, vibrate = Sfx.GameVibrate;
         Replaying = true;
+        played = true;
         bool ok = true;
         try
         {
             Sfx.GameSound = Sfx.GameVibrate = false;
-            Start(seed);
-            foreach (var m in list)
+            nextDay = day;
+            Start(rec.Seed);
+            foreach (var m in rec.Moves)
             {
                 if (Over || !Replay(m)) { ok = false; break; }
                 moves.Add(m);
+            }
+            // A day lost on the clock (or won past what its moves show) ends as it was stored.
+            if (day != null && !Over)
+            {
+                if (rec.Mark == DayMark.Lost)
+                {
+                    Lose();
+                    TimedOut = TimeLimit != null && TimeLimit.Value > 0 && rec.Elapsed >= TimeLimit.Value;
+                }
+                else if (rec.Mark == DayMark.Won) Win();
             }
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException or InvalidOperationException)
@@ -112,16 +178,53 @@ public abstract partial class WordGame
             Sfx.GameSound = sound;
             Sfx.GameVibrate = vibrate;
         }
-        if (!ok || Over)
+        if (day == null && (!ok || Over))
         {
             // What no longer plays back as it was is not half restored: a fresh puzzle instead.
-            Forget();
-            Start(null);
+            PutPins(was);
             return false;
         }
-        Elapsed = elapsed;
+        Elapsed = rec.Elapsed;
         toast = null;
-        Keep();
+        // A finished day shows its board; the end box already came up when it ended.
+        if (day != null && Over) PanelHidden = true;
+        if (!ok && day != null) Keep();
+        return true;
+    }
+
+    (float?, string)[] SavePins()
+    {
+        var list = Shaping;
+        var a = new (float?, string)[list.Count];
+        for (int i = 0; i < a.Length; i++) a[i] = (list[i].Pin, list[i].PinText);
+        return a;
+    }
+
+    void PutPins((float?, string)[] a)
+    {
+        var list = Shaping;
+        for (int i = 0; i < a.Length; i++) (list[i].Pin, list[i].PinText) = a[i];
+    }
+
+    // The pins a kept shared puzzle was made at; false when they no longer fit this game's settings.
+    bool ApplyPins(SavedRecord rec)
+    {
+        var list = Shaping;
+        if (rec.Pins == null)
+        {
+            foreach (var s in list) s.Unpin();
+            return true;
+        }
+        if (rec.Pins.Length != list.Count) return false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            s.Unpin();
+            string p = rec.Pins[i];
+            if (p == null) continue;
+            if (p.Length == 0) s.PinText = "";
+            else s.Pin = float.Parse(p, NumberStyles.Float, CultureInfo.InvariantCulture);
+        }
         return true;
     }
 
@@ -142,21 +245,5 @@ public abstract partial class WordGame
         if (HasProgress) Finished(false);
         moves.Clear();
         Forget();
-    }
-
-    bool Parse(string stored, out string seed, out float elapsed, out List<string> list)
-    {
-        seed = null;
-        elapsed = 0;
-        list = null;
-        if (string.IsNullOrEmpty(stored)) return false;
-        var parts = stored.Split(Sep);
-        if (parts.Length < 5 || parts[0] != SavedVersion || parts[1].Length == 0 || parts[2] != Sig()) return false;
-        if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out elapsed)
-            || !float.IsFinite(elapsed) || elapsed < 0) return false;
-        seed = parts[1];
-        list = new List<string>(parts.Length - 4);
-        for (int i = 4; i < parts.Length; i++) list.Add(parts[i]);
-        return true;
     }
 }

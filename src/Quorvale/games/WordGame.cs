@@ -123,15 +123,40 @@ public abstract partial class WordGame
         TimedOut = false;
         Shortfall = null;
         ForgetReview();
-        seed ??= Id + "|" + Device.Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
+        // A new puzzle of the player's own moves on past seeds whose answer was met lately.
+        bool fresh = seed == null && !HasPins && !GameWords.FixedSeed;
+        seed ??= ClockSeed();
         Seed = seed;
         moves.Clear();
         KeepingGoing = false;
-        // A demo plays its fixed puzzles beside the player's own: the kept game stays as it was.
-        if (!Replaying && !GameWords.FixedSeed) Forget();
+        dayOnBoard = nextDay;
+        nextDay = null;
+        codeMade = false;
+        // A demo plays its fixed puzzles beside the player's own, and a day's puzzle is kept under its
+        // date: the kept game stays as it was.
+        if (!Replaying && !GameWords.FixedSeed && dayOnBoard == null) Forget();
         Rng = new Rng(seed);
         startSig = Sig();
-        New();
+        bool shared = GameWords.Shared;
+        // A seed a code can carry makes its puzzle from the seed alone; any other (a test's, a demo's)
+        // steps around what the player met lately.
+        GameWords.Shared = fresh || HasPins || CodeNumber(seed) != null;
+        try
+        {
+            for (int tries = 1; ; tries++)
+            {
+                GameWords.RepeatSeen = false;
+                PuzzlesMade++;
+                New();
+                if (!fresh || !GameWords.RepeatSeen || tries >= RepeatTries) break;
+                Seed = seed = NextSeed(seed);
+                Rng = new Rng(seed);
+            }
+        }
+        finally
+        {
+            GameWords.Shared = shared;
+        }
         // A new puzzle started by a click (after a finished one asked for nothing) still gets the
         // frame in which its clock and requests take over.
         Frames.Animate();
@@ -157,6 +182,9 @@ public abstract partial class WordGame
     }
 
     const float KeepEvery = 10;
+
+    /// <summary>How many times this screen ran its generator (New) so far; for tests and benchmarks.</summary>
+    public int PuzzlesMade { get; private set; }
 
     /// <summary>The puzzle was lost because its clock ran out (the end box says so).</summary>
     public bool TimedOut;
@@ -192,7 +220,11 @@ public abstract partial class WordGame
         if (Won || Lost) return;
         Won = true;
         Sfx.Win();
-        if (!Replaying) Finished(true);
+        if (!Replaying)
+        {
+            Finished(true);
+            NoteDay(true);
+        }
         Keep();
     }
 
@@ -201,7 +233,11 @@ public abstract partial class WordGame
         if (Won || Lost) return;
         Lost = true;
         Sfx.Lose();
-        if (!Replaying) Finished(false);
+        if (!Replaying)
+        {
+            Finished(false);
+            NoteDay(false);
+        }
         Keep();
     }
 
@@ -283,6 +319,8 @@ public abstract partial class WordGame
         }
         else UI.Text(a, left, 15 * k, ink, 3, true, false);
         UI.Text(a, right, 16 * k, t >= 0 && t < 10 ? UI.Bad : UI.Ink, 5, true, false);
+        statusLine = r;
+        statusFrom = AfterLeft(r, left);
     }
 
     string wrapFor;

@@ -51,6 +51,20 @@ public static class SettingsView
     /// <summary>One pass of the page in r; true when "Done" was pressed.</summary>
     public static bool Draw(Rect r, string title, IReadOnlyList<WSetting> list, string footer)
     {
+        // The page shows and edits the player's own values, even while a pinned puzzle is on the board.
+        WSetting.ShowOwn(true);
+        try
+        {
+            return DrawPage(r, title, list, footer);
+        }
+        finally
+        {
+            WSetting.ShowOwn(false);
+        }
+    }
+
+    static bool DrawPage(Rect r, string title, IReadOnlyList<WSetting> list, string footer)
+    {
         if (title != lastTitle)
         {
             scroll = 0;

@@ -47,11 +47,55 @@ public sealed class WSetting
     /// <summary>The lower bound this upper bound is paired with, or null.</summary>
     public WSetting Lower => lower;
 
+    /// <summary>
+    /// A value the game reads in place of the player's own while one particular puzzle is on the board
+    /// (a day's puzzle, a puzzle code); null for none. The settings page still shows and edits the
+    /// player's own value, and nothing pinned is ever stored.
+    /// </summary>
+    public float? Pin;
+
+    /// <summary>A pinned text (for text settings), read in place of the stored one like <see cref="Pin"/>.</summary>
+    public string PinText;
+
+    [ThreadStatic] static int ownDepth;
+
+    /// <summary>
+    /// While above zero on this thread, every read gives the player's own value, not a pin: the settings
+    /// page draws inside such a scope.
+    /// </summary>
+    public static void ShowOwn(bool on) => ownDepth = Math.Max(0, ownDepth + (on ? 1 : -1));
+
+    /// <summary>A pin is in force for reads now.</summary>
+    public bool Pinned => ownDepth == 0 && (Pin != null || PinText != null);
+
+    /// <summary>Drops any pin: reads see the player's own value again.</summary>
+    public void Unpin()
+    {
+        Pin = null;
+        PinText = null;
+    }
+
+    /// <summary>The player's own value (never a pin), as the settings page shows it.</summary>
+    public float OwnValue
+    {
+        get
+        {
+            ShowOwn(true);
+            try { return Value; }
+            finally { ShowOwn(false); }
+        }
+    }
+
     /// <summary>The stored float (or the default), clamped; a stored value out of range is left untouched.</summary>
     public float Value
     {
         get
         {
+            if (ownDepth == 0 && Pin is float p)
+            {
+                float q = Snap(p);
+                return upper == null ? q : Math.Clamp(Math.Min(q, upper.Value), Min, Math.Max(Min, Max));
+            }
             float v = Own;
             return upper == null ? v : Math.Clamp(Math.Min(v, upper.Own), Min, Math.Max(Min, Max));
         }
@@ -90,7 +134,7 @@ public sealed class WSetting
 
     public string Str
     {
-        get => P.GetString(Key, "") ?? "";
+        get => ownDepth == 0 && PinText != null ? PinText : P.GetString(Key, "") ?? "";
         set
         {
             P.SetString(Key, value ?? "");

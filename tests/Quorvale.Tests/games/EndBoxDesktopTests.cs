@@ -19,7 +19,8 @@ public class EndBoxDesktopTests
 
         // The end box: its dark face in the middle of the window, its green "You win!" title, and its
         // first button, "New puzzle", the one wide face of its green in the frame.
-        var face = bmp.GetPixel(195, 422 - 40);
+        // Left of the body's copy button, which every game's box now carries.
+        var face = bmp.GetPixel(40, 422 - 40);
         Assert.True(face.Red < 40 && face.Green < 40 && face.Blue < 45, face.ToString());
         int title = 0, button = 0;
         for (int y = 0; y < bmp.Height; y++)

@@ -304,7 +304,8 @@ public class GuessingScreensTests : GamesTest
             Assert.True(b.Rect.X >= -1 && b.Rect.XMax <= w + 1, $"{b} runs off the side");
             foreach (var k in keys) Assert.False(b.Rect.Overlaps(k), $"{b} overlaps key {k}");
         }
-        var buttons = board.Where(x => x.IsButton).ToList();
+        // The status line's buttons (copy code, today) sit above the board by design.
+        var buttons = board.Where(x => x.IsButton && x.Text is not ("Copy code" or "Today" or "Days")).ToList();
         Assert.NotEmpty(buttons);
         float buttonsTop = buttons.Min(x => x.Rect.Y);
         // Letters of the board (boxes, rows, the goal) sit above the buttons, each inside its own square.

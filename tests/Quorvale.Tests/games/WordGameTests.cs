@@ -87,7 +87,8 @@ public class WordGameTests
         Assert.Equal(new Rng("demo|daily").Next(), p.Rng.Next());
         var clock = (ManualClock)Device.Clock;
         p.Start(null);
-        Assert.Equal(new Rng("probe|" + clock.Now.Ticks).Next(), p.Rng.Next());
+        long t = clock.Now.Ticks;
+        Assert.Equal(new Rng("probe|" + (uint)(t ^ (t >> 32))).Next(), p.Rng.Next());
         clock.Advance(0.001);
         var a = p.Rng;
         p.Start(null);

@@ -114,6 +114,12 @@ public sealed class DailyUI : WordGame
     // The day's puzzle comes back from the day record, so opening the game always rebuilds it from there.
     public override bool KeepsOwnRecord => DailyMode;
 
+    // Today's puzzle here is the daily word, kept in the day records as it always was.
+    protected override DateTime? OwnDay => daily ? day : null;
+    public override bool PlaysDay(DateTime d) => InRange(d, Device.Clock.Now.Date);
+    public override void OpenDay(DateTime d) { Unpin(); PinDefaults(); PlayDay(d); }
+    public override DayMark DayMarkOf(DateTime d) => (DayMark)(int)DayState(d);
+
     /// <summary>The date of the puzzle on the board (today unless an earlier day was chosen).</summary>
     public DateTime Day => day;
 

@@ -12,6 +12,8 @@ public sealed class HangmanUI : WordGame
     public readonly WColor Good, Bad;
 
     HangmanGame g;
+    // The copied result shows the misses out of those allowed.
+    protected override string ResultLine => g == null ? null : Bar(g.Wrong, g.MaxWrong, "\U0001F7E5", "\u2B1C", Math.Min(g.MaxWrong, 12));
 
     // The status caption changes only with a guess, so they are made then rather than in every pass.
     string status;

@@ -84,6 +84,10 @@ public sealed partial class HoneyUI : WordGame
     // The day's puzzle comes back from the day record, so opening the game always rebuilds it from there.
     public override bool KeepsOwnRecord => DailyMode;
 
+    // The daily puzzle is made from today's date alone, so no other day can be played.
+    protected override DateTime? OwnDay => DailyMode ? day : null;
+    public override bool PlaysDay(DateTime d) => d.Date == Device.Clock.Now.Date;
+
     /// <summary>The seed of the day's puzzle, the same for everyone on that local date.</summary>
     public static string DaySeed(DateTime day) => "honey|" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 

@@ -12,6 +12,8 @@ public sealed class RaceUI : WordGame
     public readonly WColor PathColor, TileColor;
 
     GridGame g;
+    // The copied result shows the score as a share of the grid's best.
+    protected override string ResultLine => g == null ? null : Bar(g.Score, g.MaxScore, "\U0001F7E9", "\u2B1C", 10);
     readonly List<int> sel = new();
     readonly DragBehavior trace = new();
     float flashAt = -10;

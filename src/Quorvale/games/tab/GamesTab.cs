@@ -17,7 +17,7 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games.Tab;
 
-public static class GamesTab
+public static partial class GamesTab
 {
     // The state of one running app: each context has its own, so apps side by side never share it.
     sealed class State
@@ -36,8 +36,9 @@ public static class GamesTab
         public bool askingSettings;
         public readonly List<(WSetting setting, float value, string text)> before = new();
         // The end box's choices, made once for each set of them.
-        public readonly Dictionary<(bool, string, string), string[]> endButtons = new();
+        public readonly Dictionary<(bool, string, string, bool), string[]> endButtons = new();
         public string answerWord, answerLabel;
+        public readonly ShareState share = new();
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -61,7 +62,11 @@ public static class GamesTab
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
-    const string KeepGoingLabel = "Keep going", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
+    /// <summary>The page's note while a day's puzzle or a code's is on the board, which keeps its own settings.</summary>
+    public const string PinnedNote = SettingsNote +
+        " The puzzle on the board is a day's or a code's and keeps the settings it was made with; yours apply from the next New.";
+
+    const string CopyCodeLabel = "Copy code", KeepGoingLabel = "Keep going", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
     // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
     static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
 
@@ -80,7 +85,7 @@ public static class GamesTab
     public static bool Playable(string id) => id != null && Games.ContainsKey(id);
 
     public static string HowGoal => Current != null ? Current.HowGoal : Deck.HowGoal;
-    public static string[] HowSteps => Current != null ? Current.HowSteps : Deck.HowSteps;
+    public static string[] HowSteps => Current != null ? WithShared(Current) : Deck.HowSteps;
 
     /// <summary>The screens in card order; a game without a screen yet shows as coming soon.</summary>
     static IEnumerable<WordGame> MakeScreens()
@@ -208,7 +213,7 @@ public static class GamesTab
         // Resume starts a fresh puzzle itself when the kept one no longer plays back; a day's puzzle
         // comes back from the game's own record instead.
         if (g.HasKept && !g.KeepsOwnRecord) g.Resume();
-        else g.Start(null);
+        else g.StartNew();
     }
 
     /// <summary>
@@ -221,8 +226,8 @@ public static class GamesTab
         if (g == null || !Ready || pending != null || !g.CanStartNew) return;
         g.CloseMeaning();
         // A day's puzzle is never given up: its own record brings it back.
-        if (g.HasProgress && !g.KeepsOwnRecord) askingNew = true;
-        else g.Start(null);
+        if (g.HasProgress && !g.KeepsOwnRecord && g.PuzzleDay == null) askingNew = true;
+        else g.StartNew();
     }
 
     /// <summary>The question before a puzzle under way is given up is showing.</summary>
@@ -239,6 +244,7 @@ public static class GamesTab
         Current?.Keep();
         Current = null;
         askingNew = false;
+        DeckShown();
     }
 
     public static void OpenSettings()
@@ -253,7 +259,7 @@ public static class GamesTab
         list.Clear();
         foreach (var s in Current.Settings)
             if (s.Section is "Puzzle" or "Rules" or "Words" && s.Buttons == null)
-                list.Add((s, s.IsText ? 0 : s.Value, s.IsText ? s.Str : null));
+                list.Add((s, s.IsText ? 0 : s.OwnValue, s.IsText ? OwnText(s) : null));
     }
 
     public static void CloseSettings()
@@ -263,8 +269,8 @@ public static class GamesTab
         var g = Current;
         if (g == null || !Ready || pending != null || g.Sig() == sig) return;
         // A puzzle under way is not thrown away (nor its loss dodged) by a setting without asking.
-        if (g.HasProgress && !g.KeepsOwnRecord) askingSettings = true;
-        else g.Start(null);
+        if (g.HasProgress && !g.KeepsOwnRecord && g.PuzzleDay == null) askingSettings = true;
+        else Restart(g);
     }
 
     // "Keep this puzzle": the settings go back to what made it.
@@ -294,6 +300,7 @@ public static class GamesTab
         if (Current != null && Current.CloseMeaning()) return;
         if (askingReset) askingReset = false;
         else if (SettingsOpen) CloseSettings();
+        else if (CloseShare()) return;
         else if (askingNew) askingNew = false;
         else if (askingSettings) KeepPuzzle();
         else if (Current != null && Current.CloseOwn()) return;
@@ -327,8 +334,7 @@ public static class GamesTab
 
         if (g == null)
         {
-            string id = Deck.Draw(r);
-            if (id != null) Open(id);
+            DeckShare(r);
             return;
         }
         if (SettingsOpen)
@@ -336,7 +342,7 @@ public static class GamesTab
             // While the reset question shows, the page behind it takes no input.
             bool on = Gui.Enabled;
             if (askingReset) Gui.Enabled = false;
-            bool closed = SettingsView.Draw(r, g.Title + " settings", g.Page, SettingsNote);
+            bool closed = SettingsView.Draw(r, g.Title + " settings", g.Page, g.HasPins ? PinnedNote : SettingsNote);
             if (g.ResetStatsAsked)
             {
                 g.ResetStatsAsked = false;
@@ -351,7 +357,11 @@ public static class GamesTab
             if (!askingReset) return;
             int a = UI.Message(r, "Reset statistics?", "Played, won, streaks and best results of " + g.Title + " go back to zero. This cannot be undone.",
                 LoseColor, ResetButtons);
-            if (a == 1) g.Stats.Reset();
+            if (a == 1)
+            {
+                g.Stats.Reset();
+                g.DayStats.Reset();
+            }
             if (a >= 0) askingReset = false;
             return;
         }
@@ -366,11 +376,17 @@ public static class GamesTab
             Leave();
             return;
         }
-        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - 170, 36);
+        // Where the title would not fit beside "Today", that button moves to the game's status line.
+        bool todayUp = narrow || UI.Width(g.Title, 12, true) <= r.Width - 86 - 240;
+        g.DayButtonOnStatus = !todayUp;
+        var tr = narrow ? new Rect(r.X + 86, y, r.Width - 94, 36) : new Rect(r.X + 86, y, r.Width - 86 - (todayUp ? 240 : 170), 36);
         UI.Text(tr, g.Title, TitleSize(g.Title, tr.Width), Color.White, 4, true);
-        float half = (r.Width - 22) / 2;
-        var newRect = narrow ? new Rect(r.X + 8, y + 40, half, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
-        var setRect = narrow ? new Rect(r.X + 14 + half, y + 40, half, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
+        float third = (r.Width - 28) / 3;
+        var todayRect = narrow ? new Rect(r.X + 8, y + 40, third, 36) : new Rect(r.X + r.Width - 234, y, 66, 36);
+        var newRect = narrow ? new Rect(r.X + 14 + third, y + 40, third, 36) : new Rect(r.X + r.Width - 164, y, 64, 36);
+        var setRect = narrow ? new Rect(r.X + 20 + 2 * third, y + 40, third, 36) : new Rect(r.X + r.Width - 94, y, 86, 36);
+        if (todayUp) TodayButton(g, todayRect);
+        else DayButtonAsked(g);
         if (UI.Button(newRect, "New", UI.Btn, 14, Ready && pending == null && g.CanStartNew)) AskNew();
         if (UI.Button(setRect, "Settings", UI.Btn, 14))
         {
@@ -385,6 +401,7 @@ public static class GamesTab
             UI.Text(area, loadError ?? "Loading the word lists...", 18, UI.Dim, 4, false, true);
             return;
         }
+        if (DayPickerShown(g, area)) return;
         // An open meaning card covers the game area and takes its input; it is drawn last, over everything.
         bool card = MeaningKeys(g);
         bool live = Gui.Enabled;
@@ -406,6 +423,7 @@ public static class GamesTab
         var folded = review != null ? g.ReviewButton(area) : default;
         if (box || askingNew || askingSettings || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
         g.Draw(area);
+        g.PlaceStatusCopy();
         Gui.Enabled = was;
         // Every pass that shows a running clock asks for its next second, whatever closed just before.
         g.AskClock();
@@ -415,7 +433,7 @@ public static class GamesTab
             if (a == 1 && askingNew)
             {
                 g.Abandon();
-                g.Start(null);
+                g.StartNew();
             }
             if (a >= 0) askingNew = false;
             return;
@@ -427,7 +445,7 @@ public static class GamesTab
             {
                 askingSettings = false;
                 g.Abandon();
-                g.Start(null);
+                g.StartNew();
             }
             else if (a == 0) KeepPuzzle();
             return;
@@ -436,7 +454,7 @@ public static class GamesTab
         if (!box || !g.Over || g.PanelHidden) return;
         bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
         string other = g.OtherPuzzle;
-        var buttons = EndButtonsFor(keepGoing, canNew ? g.NewLabel : null, other);
+        var buttons = EndButtonsFor(keepGoing, canNew ? g.NewLabel : null, other, g.Code != null);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
         string ask = AnswerLabel(g);
         int b = EndBox(g, area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
@@ -447,7 +465,7 @@ public static class GamesTab
         if (b < 0) return;
         if (canNew && buttons[b] == g.NewLabel)
         {
-            g.Start(null);
+            g.StartNew();
             return;
         }
         switch (buttons[b])
@@ -456,6 +474,7 @@ public static class GamesTab
                 g.KeepGoing();
                 g.PanelHidden = true;
                 break;
+            case CopyCodeLabel: g.CopyCode(); break;
             case SeeBoardLabel: g.PanelHidden = true; break;
             case CardsLabel: Leave(); break;
             default: g.StartOther(); break;
@@ -464,17 +483,18 @@ public static class GamesTab
 
     // Only choices that do something: "Keep going" after a win with time left, a screen's other puzzle,
     // "New puzzle" unless it would bring back the same finished one.
-    static string[] EndButtonsFor(bool keepGoing, string newLabel, string other)
+    static string[] EndButtonsFor(bool keepGoing, string newLabel, string other, bool code)
     {
         var made = Ctx.endButtons;
-        if (made.TryGetValue((keepGoing, newLabel ?? "", other ?? ""), out var list)) return list;
+        if (made.TryGetValue((keepGoing, newLabel ?? "", other ?? "", code), out var list)) return list;
         var l = new List<string>(5);
         if (keepGoing) l.Add(KeepGoingLabel);
         if (other != null) l.Add(other);
         if (newLabel != null) l.Add(newLabel);
         l.Add(SeeBoardLabel);
+        if (code) l.Add(CopyCodeLabel);
         l.Add(CardsLabel);
-        return made[(keepGoing, newLabel ?? "", other ?? "")] = l.ToArray();
+        return made[(keepGoing, newLabel ?? "", other ?? "", code)] = l.ToArray();
     }
 
     /// <summary>
@@ -534,7 +554,7 @@ public static class GamesTab
     {
         if (box && !Ctx.endBoxShown)
         {
-            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew ? g.NewLabel : null, g.OtherPuzzle);
+            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew ? g.NewLabel : null, g.OtherPuzzle, g.Code != null);
             Gui.FocusButtonNamed(g.CanStartNew ? g.NewLabel : buttons[0]);
         }
         Ctx.endBoxShown = box;
