@@ -163,11 +163,14 @@ public static class Art
         for (int i = 0; i < dailyRows.Length; i++) Row(cx, f.Y + 8 + (s + 4) * i, s, dailyRows[i][0], dailyRows[i][1]);
     }
 
+    /// <summary>The outer letters of the Honeycomb card's hive (centre T): those of its example.</summary>
+    public const string HoneyOuter = "LANERC";
+
     static void Honey(Rect r)
     {
         float h = MathF.Min(r.Height / 3.4f, 46);
         float cx = r.X + r.Width / 2, cy = r.Y + r.Height / 2, size = (int)(h / 2);
-        const string outer = "LANERN";
+        const string outer = HoneyOuter;
         var cell = new Color(0.88f, 0.86f, 0.8f, 1);
         for (int k = 0; k < 6; k++)
         {

@@ -8,7 +8,7 @@ public class EndBoxDesktopTests
     // Tile Board plays a short game (a fifth of the bag, no bot delay) so the run stays a few seconds long.
     [DesktopTheory]
     [InlineData("twist", null)]
-    [InlineData("honey", null)]
+    // Honeycomb's win is a banner that leaves the keys to play, so it has no end box to reach.
     [InlineData("snake", null)]
     [InlineData("tiles", "\"tiles.bag\":20,\"tiles.botDelay\":0")]
     public void AutoplayReachesTheEndBoxInTheWindow(string id, string floats)

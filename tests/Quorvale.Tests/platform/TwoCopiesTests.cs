@@ -39,8 +39,11 @@ public class TwoCopiesTests
             string run = "run " + p.Id;
             Assert.True(byRun.ContainsKey(run), run + " lost every result");
             var steps = byRun[run];
-            // Every step the copy saved, from the first to its last, is still there.
-            Assert.Equal(Enumerable.Range(1, steps.Count).Select(i => (long)i), steps);
+            // A copy numbers its results on from the list it found at its start (the other copy's first
+            // results, when it started second); every step it saved, from its first to its last, is still there.
+            int others = byRun.Where(kv => kv.Key != run).Sum(kv => kv.Value.Count);
+            Assert.InRange(steps[0], 1, 1 + others);
+            Assert.Equal(Enumerable.Range((int)steps[0], steps.Count).Select(i => (long)i), steps);
             Assert.True(steps.Count >= 20, $"{run} saved only {steps.Count} results");
         }
         foreach (var p in runs) p.Dispose();

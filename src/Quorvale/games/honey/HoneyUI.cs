@@ -22,6 +22,7 @@ public sealed class HoneyUI : WordGame
     string status, right;
     int statusScore = -1, statusTarget = -1, rightFound = -1, rightWords = -1;
     long rightClock = -2;
+    bool statusWon;
 
     const string Placeholder = "<color=#666a75>Type or click</color>";
     const string NoneFound = "Words you find appear here.";
@@ -65,6 +66,7 @@ public sealed class HoneyUI : WordGame
         "Letters can be used more than once in a word.",
         "A shortest-length word scores 1 point; longer words score 1 point per letter. A word that uses all seven letters scores 7 more.",
         "Reach the target score to win. Keep going to find them all.",
+        "Keys: type the letters, Backspace deletes one, Enter sends the word, Escape clears it, the space bar shuffles; Ctrl+H gives a hint.",
         "Settings: Daily puzzle or a new one each time, shortest word, how common the words are, puzzle size, the letter S, the target, hints, a time limit, colors and letter size.",
     };
 
@@ -93,17 +95,138 @@ public sealed class HoneyUI : WordGame
         var rng = DailyMode ? new Rng(DaySeed(day)) : Rng;
         int lo = MinWords.Int, hi = MaxWords.Int;
         g = HoneycombGame.Make(Lx, MinLen.Int, Pool.Int, Math.Min(lo, hi), Math.Max(lo, hi), AllowS.On, rng);
+        unmet = Shortfall(Math.Min(lo, hi), Math.Max(lo, hi), g.Words.Count);
         SetInput("");
         hints.Refill();
         foundFor = -1;
         foundScroll = Vector2.Zero;
+        revealed = false;
+        mix = DailyMode ? new Rng(DaySeed(day) + "|mix") : Rng;
+        dayMoves.Clear();
+        if (DailyMode && !Replaying) RestoreDay();
+    }
+
+
+    // What the generator could not meet of the word-count settings; said on the status line until the first move.
+    string unmet;
+
+    /// <summary>The status line's note of a word count the settings asked for and the puzzle missed, or null.</summary>
+    public string Unmet => unmet != null && Moves.Count == 0 && !Over ? unmet : null;
+
+    static string Shortfall(int lo, int hi, int got) =>
+        got < lo ? "No puzzle with at least " + UI.Num(lo) + " words: this one has " + UI.Num(got)
+        : got > hi ? "No puzzle with at most " + UI.Num(hi) + " words: this one has " + UI.Num(got) : null;
+
+    // ---- kept play -----------------------------------------------------------------------------
+
+    // The day's puzzle keeps its own record (the day, the settings, every move), so it comes back the
+    // same that day even after a win; a practice puzzle is kept by the moves the base plays back.
+    public const string DayKey = "honey.day";
+    const char Sep = '\u001f';
+    readonly List<string> dayMoves = new();
+    bool restoring;
+
+    // The missed words were shown: what is found after that no longer scores.
+    bool revealed;
+
+    /// <summary>The missed words have been shown, so words typed since score nothing.</summary>
+    public bool Revealed => revealed;
+
+    string DayStamp => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "|" + Sig();
+
+    void Move(string m)
+    {
+        if (restoring) return;
+        Record(m);
+        if (!DailyMode) return;
+        dayMoves.Add(m);
+        var sb = new StringBuilder(DayStamp);
+        foreach (var d in dayMoves) sb.Append(Sep).Append(d);
+        Device.Prefs.SetString(DayKey, sb.ToString());
+        Device.Prefs.Save();
+    }
+
+    void RestoreDay()
+    {
+        var parts = Device.Prefs.GetString(DayKey, "").Split(Sep);
+        if (parts.Length < 2 || parts[0] != DayStamp) return;
+        restoring = true;
+        try
+        {
+            for (int i = 1; i < parts.Length; i++)
+            {
+                if (!Apply(parts[i])) break;
+                dayMoves.Add(parts[i]);
+            }
+        }
+        finally
+        {
+            restoring = false;
+        }
+        // A target reached earlier today was counted then: the win stands without being counted again.
+        if (g.Score >= Target)
+        {
+            Won = true;
+            PanelHidden = true;
+        }
+    }
+
+    // "w:word" a word taken, "h" a hint, "s" a shuffle, "r" the missed words shown.
+    protected override bool Replay(string move) => Apply(move);
+
+    bool Apply(string move)
+    {
+        if (g == null || move == null) return false;
+        switch (move)
+        {
+            case "h":
+                if (hints.Left <= 0 || g.Hint() == null) return false;
+                Hint();
+                return true;
+            case "s":
+                Shuffle();
+                return true;
+            case "r":
+                revealed = true;
+                ReviewOpen = true;
+                return true;
+        }
+        if (!move.StartsWith("w:", StringComparison.Ordinal)) return false;
+        string w = move[2..];
+        if ((revealed ? g.Take(w) : g.Submit(w)) != null) return false;
+        if (!restoring && !Won && g.Score >= Target) Win();
+        return true;
+    }
+
+    // Letters spell the word, so the tab's one-letter shortcuts keep to their Ctrl forms.
+    public override bool LettersArePlay => true;
+
+    public override bool TryHint()
+    {
+        if (g == null || Lost || revealed || hints.Left <= 0 || g.Hint() == null) return false;
+        Hint();
+        return true;
+    }
+
+    /// <summary>Escape first clears a half-typed word.</summary>
+    public override bool CloseOwn()
+    {
+        if (input.Length > 0)
+        {
+            SetInput("");
+            return true;
+        }
+        return base.CloseOwn();
     }
 
     public int Target => Math.Max(1, (int)MathF.Ceiling(WinPct.Int * g.MaxScore / 100f));
 
-    public void Submit(string w)
+    public void Submit(string w) => Submit(w, false);
+
+    void Submit(string w, bool hinted)
     {
-        string why = g.Submit(w);
+        // Once the missed words were shown, a word from that list is taken onto the found list unscored.
+        string why = revealed ? g.Take(w) : g.Submit(w);
         SetInput("");
         if (why != null)
         {
@@ -111,10 +234,22 @@ public sealed class HoneyUI : WordGame
             Sfx.Bad();
             return;
         }
+        if (!hinted) Move("w:" + w);
+        if (revealed)
+        {
+            Say(w.ToUpperInvariant() + "  (shown, no points)", UI.Dim, 1.8f);
+            Sfx.Pop();
+            return;
+        }
         string s = (HoneycombGame.IsPangram(w) ? "All seven! " : "") + w.ToUpperInvariant() + "  +" + UI.Num(g.Points(w));
         Say(s, Palette.GoodInk, 1.8f);
         Sfx.Good();
-        if (!Won && g.Score >= Target) Win();
+        if (!Won && g.Score >= Target)
+        {
+            Win();
+            // Play goes on after the win: a banner says it, and no box takes the keys mid-word.
+            PanelHidden = true;
+        }
         // Words found after the win still raise the best score.
         else if (Won) Stats.NoteScore(g.Score);
     }
@@ -151,7 +286,7 @@ public sealed class HoneyUI : WordGame
 
     public override string WinText =>
         "Score " + UI.Num(g.Score) + " of " + UI.Num(g.MaxScore) + ". " + UI.Num(g.Found.Count) + " of " + UI.Num(g.Words.Count) +
-        " words.\nYou can keep playing: click See the board.";
+        " words.";
 
     public override string LoseText => "Score " + UI.Num(g.Score) + ". The target was " + UI.Num(Target) + ".";
 
@@ -160,28 +295,29 @@ public sealed class HoneyUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
-        StatusLine(new Rect(x, y, w, 24), Status(), Right());
+        StatusLine(new Rect(x, y, w, 24), Unmet ?? Status(), Right());
 
-        float cw = MathF.Min(w, MaxBoardW), cx = x + (w - cw) / 2;
-        float yB = y + h - 50;
-        float ph = 0.2f * h, yIn = y + 46 + ph + 10, lineH = 40;
-        float rad = MathF.Min(48, MathF.Min((yB - yIn - 90) / 5.2f, w / 7.2f));
-        float hiveTop = yIn + 84;
-        bool compact = rad < MinCell;
-        if (compact)
+        if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
+        float floor = Floor(w, h);
+        var lay = Layout(w, h, floor);
+        float tall = floor > 0 ? MathF.Max(h, lay.Needed) : h;
+        bool compact = lay.Compact, side = lay.Side;
+        float ph = lay.Panel, yIn = y + lay.InputY, lineH = lay.LineH, hiveTop = y + lay.HiveTop, rad = lay.Rad;
+        float yB = y + tall - 50;
+        cellR = rad;
+        // The hive's column: the whole width, or the left part of a landscape window with the found words beside it.
+        float hx = x, hw = side ? lay.ColW : w;
+        float cw = MathF.Min(hw, MaxBoardW), cx = hx + (hw - cw) / 2;
+
+        // The missed words shown are an answer sheet: from then on a word from it scores nothing.
+        if (Over && PanelHidden && ReviewOpen && !revealed && !Lost)
         {
-            // A short area (large text, a tiny window): the found panel shrinks toward one line, the
-            // toast floats over it and the typed line tightens, so the hive keeps what height there is.
-            lineH = 30;
-            // The hive is 5.46 radii tall from the top of its upper cell to the bottom of its lower one.
-            ph = Math.Clamp(yB - y - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 26, MathF.Max(26, 0.2f * h));
-            yIn = y + 46 + ph + 4;
-            hiveTop = yIn + lineH + 2;
-            rad = MathF.Max(1, MathF.Min(48, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
+            revealed = true;
+            Move("r");
         }
 
         ScoreBar(cx, y, cw);
-        var panel = new Rect(cx + 12, y + 46, cw - 24, ph);
+        var panel = side ? new Rect(x + hw + 12, y + 116, w - hw - 24, h - 126) : new Rect(cx + 12, y + 46, cw - 24, ph);
         endRow = default;
         if (Over && PanelHidden)
         {
@@ -193,12 +329,20 @@ public sealed class HoneyUI : WordGame
         }
         if (panel.Height >= 18) FoundPanel(panel, compact ? 4 : 6);
 
-        float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
-        UI.Text(new Rect(x, yIn, w, lineH), inputText, fs, Color.White, 4, true);
+        if (side)
+        {
+            var line = new Rect(x + hw + 12, y + 30, w - hw - 24, 40);
+            UI.Text(line, inputText, UI.Fit(inputText, Font(30), true, line.Width - 8), Color.White, 4, true);
+            DrawToast(new Rect(line.X, y + 74, line.Width, 36));
+        }
+        else
+        {
+            float fs = UI.Fit(inputText, Font(compact ? 22 : 30), true, cw - 8);
+            UI.Text(new Rect(hx, yIn, hw, lineH), inputText, fs, Color.White, 4, true);
+            DrawToast(compact ? new Rect(hx, y + 46 + ph / 2 - 18, hw, 36) : new Rect(hx, yIn + 42, hw, 36));
+        }
 
-        DrawToast(compact ? new Rect(x, y + 46 + ph / 2 - 18, w, 36) : new Rect(x, yIn + 42, w, 36));
-
-        var hive = new Vector2(x + w / 2, (yB - 6 + hiveTop) / 2);
+        var hive = new Vector2(hx + hw / 2, (yB - 6 + hiveTop) / 2);
         Cell(hive.X, hive.Y, rad, g.Center, Center.Value);
         var outer = Outer.Value;
         for (int i = 0; i < 6 && i < g.Outer.Length; i++)
@@ -207,14 +351,81 @@ public sealed class HoneyUI : WordGame
             Cell(hive.X + 1.86f * rad * MathF.Cos(a), hive.Y + 1.86f * rad * MathF.Sin(a), rad, g.Outer[i], outer);
         }
 
-        var row = new Rect(x, yB, w, 42);
+        var row = new Rect(hx, yB, hw, 42);
         if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Delete", UI.Btn, UI.ButtonText, input.Length > 0)) SetInput(input[..^1]);
         if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText)) Shuffle();
-        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Lost))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Lost && !revealed))
             Hint();
         if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, input.Length > 0 && !Lost)) Submit(input);
 
         Keys(Gui.Event);
+    }
+
+    // Hive cells stop growing here: larger ones only spread the letters apart.
+    const float MaxRad = 84;
+
+    float cellR, lastH, lastMin = -1;
+
+    /// <summary>The hive cells' size: the side of the square a cell's letter sits in.</summary>
+    public override float CellSize => 2 * cellR;
+
+    readonly record struct Lay(bool Side, bool Compact, float ColW, float Panel, float InputY, float LineH, float HiveTop, float Rad, float Needed);
+
+    /// <summary>Where the found words, the typed line and the hive go in an area of w by h, the cells never below floor.</summary>
+    static Lay Layout(float w, float h, float floor)
+    {
+        float yB = h - 50;
+        if (w > 1.15f * h && w >= 620)
+        {
+            float colW = MathF.Min(0.58f * w, MaxBoardW);
+            // The typed line and the toast go over the found words, so the hive starts under the score bar.
+            float top = 50;
+            float rS = MathF.Min(MaxRad, MathF.Min((yB - 6 - top) / 5.46f, colW / 7.2f));
+            rS = MathF.Max(rS, MathF.Min(floor, colW / 7.2f));
+            return new Lay(true, false, colW, 0, 46, 40, top, MathF.Max(1, rS), top + 5.46f * rS + 6 + 50);
+        }
+        float ph = 0.2f * h, yIn = 46 + ph + 10, lineH = 40;
+        float rad = MathF.Min(MaxRad, MathF.Min((yB - yIn - 90) / 5.2f, w / 7.2f));
+        float hiveTop = yIn + 84;
+        bool compact = rad < MinCell;
+        if (compact)
+        {
+            // A short area (large text, a tiny window): the found panel shrinks toward one line, the
+            // toast floats over it and the typed line tightens, so the hive keeps what height there is.
+            lineH = 30;
+            // The hive is 5.46 radii tall from the top of its upper cell to the bottom of its lower one.
+            ph = Math.Clamp(yB - 46 - (4 + lineH + 2 + 6 + 5.46f * MinCell), 26, MathF.Max(26, 0.2f * h));
+            yIn = 46 + ph + 4;
+            hiveTop = yIn + lineH + 2;
+            rad = MathF.Max(1, MathF.Min(MaxRad, MathF.Min((yB - 6 - hiveTop) / 5.46f, w / 7.2f)));
+        }
+        float least = MathF.Min(floor, w / 7.2f);
+        if (rad < least)
+        {
+            // Large text in a short area: the hive keeps its 1.0 size, the panels above it close up
+            // to the compact ones, and the tab scrolls for the rest.
+            (compact, lineH, ph) = (true, 30, 26);
+            yIn = 46 + ph + 4;
+            hiveTop = yIn + lineH + 2;
+            rad = least;
+        }
+        return new Lay(false, compact, w, ph, yIn, lineH, hiveTop, rad, hiveTop + 5.46f * rad + 6 + 50);
+    }
+
+    // The cells' radius the same window gives at text size 1.0, in this pass's units (0: no floor).
+    static float Floor(float w, float h)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        return k <= 1 ? 0 : Layout(w1, h1, 0).Rad / k;
+    }
+
+    /// <summary>With large text the area may be short: the height the hive needs at its 1.0 size, so the tab scrolls.</summary>
+    public override float MinHeight(float width)
+    {
+        float floor = g == null || lastH <= 0 || width <= 0 ? 0 : Floor(width, lastH);
+        if (floor <= 0) return 0;
+        var lay = Layout(width, lastH, floor);
+        return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
     }
 
     void ScoreBar(float x, float y, float w)
@@ -331,23 +542,31 @@ public sealed class HoneyUI : WordGame
         inputText = sb.ToString();
     }
 
-    void Shuffle() => Rng.Shuffle(g.Outer);
+    void Shuffle()
+    {
+        Move("s");
+        mix.Shuffle(g.Outer);
+    }
+
+    // The day's puzzle mixes its letters from the day, so its kept shuffles come back the same.
+    Rng mix;
 
     void Hint()
     {
         string h = g.Hint();
-        if (h == null) return;
+        if (h == null || revealed) return;
         hints.Left--;
-        Submit(h);
+        Move("h");
+        Submit(h, true);
     }
 
     string Status()
     {
         int s = g.Score, t = Target;
-        if (status == null || s != statusScore || t != statusTarget)
+        if (status == null || s != statusScore || t != statusTarget || Won != statusWon)
         {
-            (statusScore, statusTarget) = (s, t);
-            status = "Score " + UI.Num(s) + " / target " + UI.Num(t);
+            (statusScore, statusTarget, statusWon) = (s, t, Won);
+            status = (Won ? "Target reached! Score " : "Score ") + UI.Num(s) + " / target " + UI.Num(t);
         }
         return status;
     }

@@ -102,23 +102,25 @@ public sealed class HoneycombGame
 
     public static bool IsPangram(string w) => Lexicon.Bits(Lexicon.Mask(w)) == 7;
 
-    /// <summary>Accepts w into Found and returns null, or returns why it was refused.</summary>
+    /// <summary>Accepts w into Found (or Extra) and returns null, or returns why it was refused.</summary>
     public string Submit(string w)
+    {
+        string why = Take(w);
+        if (why == null) Score += Points(w);
+        return why;
+    }
+
+    /// <summary>As <see cref="Submit"/>, without points: a word the player was shown is only ticked off.</summary>
+    public string Take(string w)
     {
         w ??= "";
         if (w.Length < MinLen) return "Too short";
         if (w.IndexOf(Center) < 0) return "Missing center letter";
         if ((Lexicon.Mask(w) & ~Mask) != 0) return "Bad letters";
         if (Found.Contains(w) || Extra.Contains(w)) return "Already found";
-        if (!Words.Contains(w))
-        {
-            if (Lx == null || !Lx.IsWord(w)) return "Not in word list";
-            Extra.Add(w);
-            Score += Points(w);
-            return null;
-        }
-        Found.Add(w);
-        Score += Points(w);
+        if (Words.Contains(w)) Found.Add(w);
+        else if (Lx != null && Lx.IsWord(w)) Extra.Add(w);
+        else return "Not in word list";
         return null;
     }
 

@@ -38,7 +38,9 @@ public sealed class RaceUI : WordGame
 
     public RaceUI()
     {
-        Size = Range("Puzzle", "size", "Grid size", 3, 7, 4, 1, " x size");
+        Size = Range("Puzzle", "size", "Grid size", 3, 7, 4, 1);
+        // Shown as the grid it makes: "4 x 4".
+        Size.Choices = new[] { "3 x 3", "4 x 4", "5 x 5", "6 x 6", "7 x 7" };
         MinLen = Range("Puzzle", "minLen", "Shortest word", 2, 6, 3, 1, " letters");
         MinWords = Range("Puzzle", "minWords", "A grid must hold at least this many words", 1, 300, 30, 10);
         AcceptTop = Add("Words", "accept", "Words that count: N most common (0 = whole dictionary)", 0, 30000, 0, 10, 1000, 0, "");
@@ -63,6 +65,7 @@ public sealed class RaceUI : WordGame
         "Release the mouse button to send the word. Words need at least 3 letters (you can change this).",
         "Points: 3 or 4 letters 1, five 2, six 3, seven 5, eight or more 11.",
         "Reach the target score before time runs out to win. The missed words are shown at the end.",
+        "Keys: type a word and press Enter; or move the cursor with the arrow keys, press the space bar to add the letter under it (again on the last letter to take it back) and Enter to send. Backspace takes a letter back, Escape clears the word, Ctrl+H gives a hint.",
         "Settings: grid size, shortest word, how many words a grid must hold, which words count, the time limit, the target, hints, colors and letter size.",
     };
 
@@ -83,6 +86,7 @@ public sealed class RaceUI : WordGame
     public override void New()
     {
         g = GridGame.Make(Lx, Size.Int, MinLen.Int, MinWords.Int, Accept, Rng);
+        unmet = Shortfall(MinWords.Int, int.MaxValue, g.All.Count);
         trace.End();
         sel.Clear();
         flash = null;
@@ -97,6 +101,16 @@ public sealed class RaceUI : WordGame
         foundFor = -1;
         foundSizeFor = -1;
     }
+
+    // What the generator could not meet of the word-count settings; said on the status line until the first move.
+    string unmet;
+
+    /// <summary>The status line's note of a word count the settings asked for and the puzzle missed, or null.</summary>
+    public string Unmet => unmet != null && Moves.Count == 0 && !Over ? unmet : null;
+
+    static string Shortfall(int lo, int hi, int got) =>
+        got < lo ? "No puzzle with at least " + UI.Num(lo) + " words: this one has " + UI.Num(got)
+        : got > hi ? "No puzzle with at most " + UI.Num(hi) + " words: this one has " + UI.Num(got) : null;
 
     public bool Accept(string w)
     {
@@ -186,9 +200,10 @@ public sealed class RaceUI : WordGame
 
     void Send(List<int> path, bool typedIn)
     {
-        if (path == null || Over) return;
+        if (path == null || !Playing) return;
         string w = g.Word(path);
         string msg = g.Submit(path);
+        if (msg == null) Record("w:" + string.Join(",", path));
         if (msg != null)
         {
             // A tap on one square is only a touch; a typed word always gets an answer.
@@ -201,25 +216,83 @@ public sealed class RaceUI : WordGame
         Sfx.Good();
         flash = new List<int>(path);
         flashAt = Now;
-        if (g.Score >= Target) Win();
+        if (!Won && g.Score >= Target) Win();
     }
 
+    /// <summary>The board takes input: the puzzle is open, or won and played on against the clock.</summary>
+    public bool Playing => g != null && (!Over || KeepingGoing);
+
+    // The missed words show once play is over for good, not while the clock is played out.
+    bool Ended => Over && !KeepingGoing;
+
+    // A target met with time on the clock can be played out; the final score is what counts.
+    public override bool CanKeepGoing => Won && !KeepingGoing && Left > 0 && g != null && Next() != null;
+
+    // Letters spell the word, so the tab's one-letter shortcuts keep to their Ctrl forms.
+    public override bool LettersArePlay => true;
+
+    public override bool TryHint()
+    {
+        if (!Playing || hints.Left <= 0 || Next() == null) return false;
+        Hint();
+        return true;
+    }
+
+    /// <summary>Escape first clears a word being typed or picked.</summary>
+    public override bool CloseOwn()
+    {
+        if (typed.Length > 0 || typedPath != null)
+        {
+            SetTyped("");
+            return true;
+        }
+        return base.CloseOwn();
+    }
+
+    // "w:i,j,k" a path taken, "h" a hint.
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "h")
+        {
+            if (hints.Left <= 0 || Next() == null) return false;
+            Hint();
+            return true;
+        }
+        if (!move.StartsWith("w:", StringComparison.Ordinal)) return false;
+        var path = new List<int>();
+        foreach (var part in move[2..].Split(','))
+        {
+            if (!int.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i)
+                || i >= g.Cells.Length || path.Contains(i) || (path.Count > 0 && !GridGame.Adjacent(path[^1], i, g.N))) return false;
+            path.Add(i);
+        }
+        if (g.Submit(path) != null) return false;
+        if (!Won && g.Score >= Target) Win();
+        return true;
+    }
+
+    // The keyboard's cursor over the squares, shown once an arrow key has moved it.
+    int cursor;
+    bool cursorShown;
+
+    /// <summary>The square under the keyboard's cursor.</summary>
+    public int Cursor => cursor;
     public override void Draw(Rect r)
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         int n = g.N;
         float now = Now;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), Status(), null);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), Unmet ?? Status(), null);
 
-        // A short area (large text, a small window) has no room for the toast below the grid: the
-        // word line and the hint button close up, the grid takes what is left, and the toast shows
-        // in the word line while no word is being traced or typed.
-        float gs = MathF.Min(r.Width - 30, 0.56f * r.Height);
-        bool tight = 72 + gs + 48 + 46 > r.Height;
-        float gridY = tight ? 58 : 72;
-        if (tight) gs = MathF.Max(0, MathF.Min(r.Width - 30, r.Height - gridY - 42));
+        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
+        float floor = Floor(r.Width, r.Height);
+        var lay = Layout(r.Width, r.Height, floor);
+        float tall = floor > 0 ? MathF.Max(r.Height, lay.Needed) : r.Height;
+        bool tight = lay.Tight, side = lay.Side;
+        float gs = lay.Grid, gridY = lay.GridY;
         float cs = n > 0 ? gs / n : 0;
-        float left = r.X + (r.Width - gs) / 2, top = r.Y + gridY;
+        float left = r.X + lay.GridX, top = r.Y + gridY;
         (gridLeft, gridTop, gridPitch) = (left, top, cs);
 
         string shown = trace.Active ? traceText : typed.Length > 0 ? typed.ToUpperInvariant() : "";
@@ -230,7 +303,7 @@ public sealed class RaceUI : WordGame
             UI.Text(lineRect, shown, UI.Fit(shown, Font(tight ? 22 : 28), true, r.Width - 8), ink, 4, true);
         }
 
-        if (Over)
+        if (!Playing)
         {
             // The clock can end the game mid-word: neither a trace nor a typed word outlives it.
             Cancel();
@@ -263,19 +336,84 @@ public sealed class RaceUI : WordGame
         if (trail != null)
             for (int k = 1; k < trail.Count; k++)
                 UI.Line(Centre(trail[k - 1], left, top, cs), Centre(trail[k], left, top, cs), 0.12f * cs, traceInk);
+        if (cursorShown && Playing && cursor < g.Cells.Length)
+            UI.Frame(new Rect(left + cs * (cursor % n) + 1, top + cs * (cursor / n) + 1, cs - 2, cs - 2), Color.White, MathF.Max(2, 0.06f * cs), 0.2f * cs);
 
+        if (side)
+        {
+            // Beside the grid: the toast over the found words, the hint button under them.
+            float lx = r.X + lay.ListX;
+            DrawToast(new Rect(lx, top, lay.ListW, 36));
+            var sideList = new Rect(lx, top + 44, lay.ListW, MathF.Max(0, top + gs - 52 - top - 44));
+            if (sideList.Height >= 16) DrawFound(sideList);
+            var sideHint = new Rect(lx + lay.ListW / 2 - UI.LoneButtonWidth / 2, top + gs - UI.ButtonHeight, UI.LoneButtonWidth, UI.ButtonHeight);
+            if (hints.Button(sideHint, UI.ButtonText, Playing)) Hint();
+            return;
+        }
         if (!tight) DrawToast(new Rect(r.X, top + gs + 6, r.Width, 36));
         else if (shown.Length == 0) DrawToast(new Rect(r.X, r.Y + 23, r.Width, 36));
 
         // The found words stay under the grid on a wide window rather than spreading across it.
         float listW = MathF.Min(r.Width - 28, MathF.Max(gs, 360));
         var list = new Rect(r.X + (r.Width - listW) / 2, top + gs + (tight ? 6 : 46), listW, 0);
-        list.Height = r.Y + r.Height - (tight ? 42 : 52) - list.Y;
+        list.Height = r.Y + tall - (tight ? 42 : 52) - list.Y;
         if (list.Height >= 16) DrawFound(list);
 
-        var hintRect = new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, r.Y + r.Height - (tight ? 38 : 46), UI.LoneButtonWidth, tight ? 34 : UI.ButtonHeight);
-        if (hints.Button(hintRect, UI.ButtonText, !Over))
+        float bottom = r.Y + tall;
+        var hintRect = new Rect(r.X + r.Width / 2 - UI.LoneButtonWidth / 2, bottom - (tight ? 38 : 46), UI.LoneButtonWidth, tight ? 34 : UI.ButtonHeight);
+        if (hints.Button(hintRect, UI.ButtonText, Playing))
             Hint();
+    }
+
+    // Letter squares stop growing here: larger ones only spread the letters apart.
+    const float MaxSquare = 96;
+
+    /// <summary>Where the grid and the found words go in an area of w by h, with the grid's side never below floor.</summary>
+    readonly record struct Lay(bool Side, bool Tight, float Grid, float GridX, float GridY, float ListX, float ListW, float Needed);
+
+    Lay Layout(float w, float h, float floor)
+    {
+        int n = Math.Max(1, g?.N ?? 4);
+        float cap = MaxSquare * n;
+        // A landscape area puts the found words and the hint button beside the grid.
+        if (w > 1.15f * h && w >= 620)
+        {
+            float gy = 72, gsS = MathF.Min(MathF.Min(h - gy - 12, 0.6f * w - 40), cap);
+            gsS = MathF.Max(gsS, MathF.Min(floor, 0.6f * w - 40));
+            float listW = Math.Clamp(w - gsS - 64, 0, 420);
+            float x0 = (w - gsS - 24 - listW) / 2;
+            return new Lay(true, false, MathF.Max(0, gsS), x0, gy, x0 + gsS + 24, listW, gy + gsS + 12);
+        }
+        // A short area (large text, a small window) has no room for the toast below the grid: the
+        // word line and the hint button close up, the grid takes what is left, and the toast shows
+        // in the word line while no word is being traced or typed.
+        float gs = MathF.Min(MathF.Min(w - 30, 0.56f * h), cap);
+        bool tight = 72 + gs + 48 + 46 > h;
+        float gridY = tight ? 58 : 72;
+        if (tight) gs = MathF.Max(0, MathF.Min(MathF.Min(w - 30, h - gridY - 42), cap));
+        gs = MathF.Max(gs, MathF.Min(floor, w - 30));
+        float needed = gridY + gs + (tight ? 42 : 48 + 46);
+        return new Lay(false, tight, gs, (w - gs) / 2, gridY, 0, 0, needed);
+    }
+
+    // The grid's side that the same window gives at text size 1.0, in this pass's units (0: no floor).
+    float Floor(float w, float h)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        return k <= 1 ? 0 : Layout(w1, h1, 0).Grid / k;
+    }
+
+    float lastH, lastMin = -1;
+
+    public override float CellSize => gridPitch;
+
+    /// <summary>With large text the area may be short: the height the grid needs at its 1.0 size, so the tab scrolls.</summary>
+    public override float MinHeight(float width)
+    {
+        float floor = g == null || lastH <= 0 || width <= 0 ? 0 : Floor(width, lastH);
+        if (floor <= 0) return 0;
+        var lay = Layout(width, lastH, floor);
+        return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
     }
 
     string Status()
@@ -371,6 +509,7 @@ public sealed class RaceUI : WordGame
     {
         var e = Gui.Event;
         if (e.Type != EventType.KeyDown || trace.Active || !Gui.Enabled) return;
+        if (Arrow(e)) return;
         char c = Keyboard.Physical(e);
         if (c == '\0') return;
         if (c == Keyboard.Del)
@@ -399,19 +538,60 @@ public sealed class RaceUI : WordGame
         typedPath = PathOf(s);
     }
 
+    // The arrows move the cursor; the space bar adds the square under it to the word (or takes back the last).
+    bool Arrow(GuiEvent e)
+    {
+        int n = g.N, r = cursor / Math.Max(1, n), c = cursor % Math.Max(1, n);
+        switch (e.Key)
+        {
+            case Key.Left: c = Math.Max(0, c - 1); break;
+            case Key.Right: c = Math.Min(n - 1, c + 1); break;
+            case Key.Up: r = Math.Max(0, r - 1); break;
+            case Key.Down: r = Math.Min(n - 1, r + 1); break;
+            case Key.Space:
+                e.Use();
+                cursorShown = true;
+                PickCursor();
+                return true;
+            default: return false;
+        }
+        e.Use();
+        cursor = r * n + c;
+        cursorShown = true;
+        return true;
+    }
+
+    void PickCursor()
+    {
+        var path = typedPath != null && PathWord(typedPath) == typed ? new List<int>(typedPath) : new List<int>();
+        if (path.Count == 0 && typed.Length > 0) { Sfx.Bad(); return; }
+        if (path.Count > 0 && path[^1] == cursor) path.RemoveAt(path.Count - 1);
+        else if (path.Count == 0 || (!path.Contains(cursor) && GridGame.Adjacent(path[^1], cursor, g.N))) path.Add(cursor);
+        else
+        {
+            Sfx.Bad();
+            return;
+        }
+        typed = PathWord(path);
+        typedPath = path.Count > 0 ? path : null;
+        Sfx.Tap();
+    }
+
+    string PathWord(List<int> path) => g.Word(path);
+
     void DrawFound(Rect list)
     {
-        if (foundFor != g.Found.Count || foundOver != Over)
+        if (foundFor != g.Found.Count || foundOver != Ended)
         {
             foundFor = g.Found.Count;
-            foundOver = Over;
+            foundOver = Ended;
             var sb = new StringBuilder();
             foreach (var w in g.Found)
             {
                 if (sb.Length > 0) sb.Append("  ");
                 sb.Append(w.ToUpperInvariant());
             }
-            if (Over)
+            if (Ended)
             {
                 if (g.Found.Count > 0) sb.Append('\n');
                 sb.Append("<color=#ff9a8a>Missed: ").Append(Missed).Append("</color>");
@@ -438,6 +618,7 @@ public sealed class RaceUI : WordGame
         string w = Next();
         if (w == null) return;
         hints.Left--;
+        Record("h");
         flash = PathOf(w);
         flashAt = Now + 1.2f;
         Say("Try " + w[..Math.Min(2, w.Length)].ToUpperInvariant() + "...", UI.Warn, 1.8f);
@@ -445,7 +626,7 @@ public sealed class RaceUI : WordGame
 
     public override bool AutoStep()
     {
-        if (g == null || Over) return false;
+        if (!Playing || KeepingGoing) return false;
         string w = Next();
         if (w == null) return false;
         Send(PathOf(w));

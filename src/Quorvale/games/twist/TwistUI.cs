@@ -55,6 +55,7 @@ public sealed class TwistUI : WordGame
         "A word on the list fills its slot. Other real words count as bonus words.",
         "Shuffle mixes the letters to help you see new words. Hint fills in a word.",
         "You win when you have found enough of the words (half by default) including one that uses every letter.",
+        "Keys: type a word's letters, Backspace takes the last one back, Enter sends it, Escape clears it, the space bar shuffles; Ctrl+H gives a hint.",
         "Settings: number of letters, shortest word, how common the words are, how many words a puzzle has, the time limit, hints, colors and letter size.",
     };
 
@@ -72,12 +73,23 @@ public sealed class TwistUI : WordGame
     {
         int lo = MinWords.Int, hi = MaxWords.Int;
         g = AnagramGame.Make(Lx, Letters.Int, MinLen.Int, BasePool.Int, SolPool.Int, Math.Min(lo, hi), Math.Max(lo, hi), Plurals.On, Rng);
+        unmet = Shortfall(Math.Min(lo, hi), Math.Max(lo, hi), g.Targets.Count);
         picked.Clear();
         Picked();
         hints.Refill();
         shuffleT = 1;
         shuffleAt = -10;
     }
+
+    // What the generator could not meet of the word-count settings; said on the status line until the first move.
+    string unmet;
+
+    /// <summary>The status line's note of a word count the settings asked for and the puzzle missed, or null.</summary>
+    public string Unmet => unmet != null && Moves.Count == 0 && !Over ? unmet : null;
+
+    static string Shortfall(int lo, int hi, int got) =>
+        got < lo ? "No puzzle with at least " + UI.Num(lo) + " words: this one has " + UI.Num(got)
+        : got > hi ? "No puzzle with at most " + UI.Num(hi) + " words: this one has " + UI.Num(got) : null;
 
     /// <summary>Targets to find before the puzzle counts as won.</summary>
     public int Need => Math.Max(1, (int)MathF.Ceiling(WinPct.Int * g.Targets.Count / 100f));
@@ -90,11 +102,15 @@ public sealed class TwistUI : WordGame
         else Lose();
     }
 
-    public void Submit(string w)
+    public void Submit(string w) => Submit(w, false);
+
+    void Submit(string w, bool hinted)
     {
+        if (!Playing) return;
         picked.Clear();
         Picked();
         var result = g.Submit(w);
+        if (!hinted && result is AnagramGame.Result.Found or AnagramGame.Result.Bonus) Record("w:" + w);
         switch (result)
         {
             case AnagramGame.Result.Found:
@@ -118,7 +134,60 @@ public sealed class TwistUI : WordGame
                 Say("Not a word", UI.Bad, 1.8f);
                 break;
         }
-        if (g.AllFound || Met) Win();
+        if (!Won && (g.AllFound || Met)) Win();
+    }
+
+    /// <summary>The board takes input: the puzzle is open, or won and played on against the clock.</summary>
+    public bool Playing => g != null && (!Over || KeepingGoing);
+
+    // The missed words show once play is over for good, not while the clock is played out.
+    bool Ended => Over && !KeepingGoing;
+
+    // A win with time on the clock can be played out; the found words still count in the final result.
+    public override bool CanKeepGoing => Won && !KeepingGoing && Left > 0 && g != null && !g.AllFound;
+
+    // Letters spell the word, so the tab's one-letter shortcuts keep to their Ctrl forms.
+    public override bool LettersArePlay => true;
+
+    public override bool TryHint()
+    {
+        if (!Playing || hints.Left <= 0 || g.Hint() == null) return false;
+        Hint();
+        return true;
+    }
+
+    /// <summary>Escape first takes back a half-spelled word.</summary>
+    public override bool CloseOwn()
+    {
+        if (picked.Count > 0)
+        {
+            picked.Clear();
+            Picked();
+            return true;
+        }
+        return base.CloseOwn();
+    }
+
+    // "w:word" a word taken (listed or bonus), "h" a hint, "s" a shuffle (it draws from the puzzle's random numbers).
+    protected override bool Replay(string move)
+    {
+        if (g == null) return false;
+        if (move == "h")
+        {
+            if (hints.Left <= 0 || g.Hint() == null) return false;
+            Hint();
+            return true;
+        }
+        if (move == "s")
+        {
+            Shuffle();
+            return true;
+        }
+        if (!move.StartsWith("w:", StringComparison.Ordinal)) return false;
+        var r = g.Submit(move[2..]);
+        if (r is not (AnagramGame.Result.Found or AnagramGame.Result.Bonus)) return false;
+        if (!Won && (g.AllFound || Met)) Win();
+        return true;
     }
 
     // After the end: the words of the puzzle that were not found, in the puzzle's order.
@@ -149,15 +218,31 @@ public sealed class TwistUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
-        StatusLine(new Rect(x, y, w, 24), Status(), null);
+        StatusLine(new Rect(x, y, w, 24), Unmet ?? Status(), null);
 
         int n = g.Letters.Length;
-        float a = MathF.Min(54, (w - 24) / n - 6);
-        float yB = y + h - 50, yL = yB - a - 16, yW = yL - a - 10;
-
+        if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
+        float floor = Floor(w, h);
+        var lay = Layout(w, h, floor);
+        float a = lay.Tile;
+        tile = a;
+        // The letters' column: the whole width, or the left part of a landscape window.
+        float cx0 = x + lay.ColX, cw = lay.ColW, hh = floor > 0 ? MathF.Max(h, lay.Needed) : h;
+        float yB = y + hh - 50, yL = yB - a - 16, yW = yL - a - 10;
+        if (lay.Side)
+        {
+            // Beside the slots, the letters sit in the middle of the height rather than at its foot.
+            float group = 0.8f * a + 10 + a + 16 + 50;
+            yB = y + 30 + (h - 30 + group) / 2 - 50;
+            yL = yB - a - 16;
+            yW = yL - a - 10;
+            Slots(new Rect(x + lay.SlotX, y + 30, w - lay.SlotX - 10, h - 40));
+        }
         // Where the words fit no square size, they may use the toast's band too: a toast over them for a
         // moment beats no slots at all on a short canvas.
-        if (!Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 40))) Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 4));
+        else if (!Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 40))) Slots(new Rect(x + 10, y + 30, w - 20, yW - y - 4));
+        x = cx0;
+        w = cw;
 
         if (picked.Count > 0)
         {
@@ -188,7 +273,7 @@ public sealed class TwistUI : WordGame
                 continue;
             }
             UI.Tile(cap, tile, face, UI.TileInk, LetterSize.Value);
-            if (!Over && Gui.InvisibleButton(tile, cap))
+            if (Playing && Gui.InvisibleButton(tile, cap))
             {
                 Pick(i);
                 Sfx.Tap();
@@ -196,22 +281,22 @@ public sealed class TwistUI : WordGame
         }
 
         var row = new Rect(x, yB, w, 42);
-        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText, !Over)) Shuffle();
+        if (UI.Button(UI.RowSlot(row, 0, 4, MaxRowW), "Shuffle", UI.Btn, UI.ButtonText, Playing)) Shuffle();
         if (UI.Button(UI.RowSlot(row, 1, 4, MaxRowW), "Clear", UI.Btn, UI.ButtonText, picked.Count > 0))
         {
             picked.Clear();
             Picked();
         }
-        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, !Over))
+        if (hints.Button(UI.RowSlot(row, 2, 4, MaxRowW), UI.ButtonText, Playing))
             Hint();
-        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, picked.Count > 0 && !Over)) Submit(word);
+        if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, picked.Count > 0 && Playing)) Submit(word);
 
         Keys(Gui.Event);
     }
 
     void Keys(GuiEvent e)
     {
-        if (Over || e.Type != EventType.KeyDown) return;
+        if (!Playing || e.Type != EventType.KeyDown) return;
         if (e.Key == Key.Space)
         {
             e.Use();
@@ -254,6 +339,7 @@ public sealed class TwistUI : WordGame
 
     void Shuffle()
     {
+        Record("s");
         Rng.Shuffle(g.Letters);
         shuffleT = 0;
         shuffleAt = Now;
@@ -266,7 +352,8 @@ public sealed class TwistUI : WordGame
         string h = g.Hint();
         if (h == null) return;
         hints.Left--;
-        Submit(h);
+        Record("h");
+        Submit(h, true);
     }
 
     string Status()
@@ -291,7 +378,7 @@ public sealed class TwistUI : WordGame
         if (r.Height <= 0) return false;
         int size = 0;
         float right = 0;
-        for (int s = 26; s >= 7; s--)
+        for (int s = (int)MaxSlot; s >= 7; s--)
             if (Place(r, s, 0, false, out right)) { size = s; break; }
         if (size == 0) return false;
         Place(r, size, (r.XMax - right) / 2, true, out _);
@@ -305,7 +392,7 @@ public sealed class TwistUI : WordGame
         right = 0;
         int fs = (int)(0.66f * s);
         var found = Slot.Value;
-        var empty = Over ? EmptyOver : Empty;
+        var empty = Ended ? EmptyOver : Empty;
         foreach (var t in g.Targets)
         {
             if (top + s + 3 > r.YMax)
@@ -323,7 +410,7 @@ public sealed class TwistUI : WordGame
                 {
                     var sq = new Rect(col + dx + (s + 1) * j, top, s, s);
                     UI.Box(sq, got ? found : empty, 3);
-                    if (got || Over) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
+                    if (got || Ended) UI.Text(sq, UI.Letter(t[j]), fs, got ? Color.White : Palette.Missed, 4, true);
                 }
             }
             widest = MathF.Max(widest, ww);
@@ -333,9 +420,54 @@ public sealed class TwistUI : WordGame
         return true;
     }
 
+    // Readable caps: letter tiles and the slots' squares stop growing where larger ones only spread out.
+    const float MaxTile = 96, MaxSlot = 44;
+
+    float tile, lastH, lastMin = -1;
+
+    public override float CellSize => tile;
+
+    readonly record struct Lay(bool Side, float Tile, float ColX, float ColW, float SlotX, float Needed);
+
+    /// <summary>The tiles' size and the columns in an area of w by h, the tiles never below floor.</summary>
+    Lay Layout(float w, float h, float floor)
+    {
+        int n = Math.Max(1, g?.Letters.Length ?? 6);
+        // Word row, tiles and buttons take at most this share of the height; the slots get the rest.
+        float share = 0.2f * h;
+        if (w > 1.15f * h && w >= 620)
+        {
+            float colW = MathF.Min(0.55f * w, n * (MaxTile + 6) + 24);
+            float aS = MathF.Min(MathF.Min(MaxTile, (colW - 24) / n - 6), 0.3f * h);
+            aS = MathF.Max(aS, MathF.Min(floor, (colW - 24) / n - 6));
+            return new Lay(true, MathF.Max(1, aS), 0, colW, colW + 10, 30 + 0.8f * aS + 10 + aS + 16 + 50 + 10);
+        }
+        float a = MathF.Min(MathF.Min(MaxTile, (w - 24) / n - 6), MathF.Max(54, share));
+        a = MathF.Max(a, MathF.Min(floor, (w - 24) / n - 6));
+        // The slots keep a few rows of their smallest squares above the tiles.
+        float needed = 30 + 40 + 4 * 10 + 0.8f * a + 10 + a + 16 + 50;
+        return new Lay(false, MathF.Max(1, a), 0, w, 0, needed);
+    }
+
+    // The tiles' size the same window gives at text size 1.0, in this pass's units (0: no floor).
+    float Floor(float w, float h)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        return k <= 1 ? 0 : Layout(w1, h1, 0).Tile / k;
+    }
+
+    /// <summary>With large text the area may be short: the height the tiles need at their 1.0 size, so the tab scrolls.</summary>
+    public override float MinHeight(float width)
+    {
+        float floor = g == null || lastH <= 0 || width <= 0 ? 0 : Floor(width, lastH);
+        if (floor <= 0) return 0;
+        var lay = Layout(width, lastH, floor);
+        return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
+    }
+
     public override bool AutoStep()
     {
-        if (g == null || Over) return false;
+        if (!Playing || KeepingGoing) return false;
         string h = g.Hint();
         if (h == null) return false;
         Submit(h);

@@ -18,7 +18,6 @@ public class HoneyExtrasTests : GamesTest
         D.Frame(2);
         Assert.True(H.Won);
         var g = H.Game;
-        D.Tap("See the board");
         // Nothing of the rest shows until asked for.
         Assert.True(D.Has("Show what you missed"));
         Assert.DoesNotContain(D.Drawn, d => d.Text.StartsWith("Words you missed", StringComparison.Ordinal));
@@ -54,7 +53,6 @@ public class HoneyExtrasTests : GamesTest
         for (int i = 0; i < 300 && !H.Won && H.AutoStep(); i++) D.Frame();
         D.Frame(2);
         Assert.True(H.Won);
-        D.Tap("See the board");
         // Midnight passes before the copy: the puzzle on the board is still the 20th's.
         D.Clock.Now = D.Clock.Now.AddMinutes(30);
         D.Frame();

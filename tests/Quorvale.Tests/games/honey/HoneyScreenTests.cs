@@ -106,14 +106,11 @@ public class HoneyScreenTests : GamesTest
         D.Frame();
         Assert.True(Honey.Won);
         Assert.True(g.Score >= Honey.Target);
-        Assert.True(D.Has("You win!"));
-        Assert.Equal($"Score {g.Score} of {g.MaxScore}. {g.Found.Count} of {g.Words.Count} words.\nYou can keep playing: click See the board.", Honey.WinText);
-
-        // Behind the box the hive takes no typing; after "See the board" play goes on without a second win.
+        // The win is a banner: no box takes the keys, and play goes on without a second win.
+        Assert.False(D.Has("You win!"));
+        Assert.True(D.Has($"Target reached! Score {g.Score} / target {Honey.Target}"));
+        Assert.Equal($"Score {g.Score} of {g.MaxScore}. {g.Found.Count} of {g.Words.Count} words.", Honey.WinText);
         string next = g.Words.First(w => !g.Found.Contains(w));
-        D.Type(next);
-        Assert.Equal("", Honey.Input);
-        D.Tap("See the board");
         int wins = Device.Vibrations;
         D.Type(next + "\n");
         Assert.Contains(next, g.Found);
@@ -260,7 +257,8 @@ public class HoneyScreenTests : GamesTest
         Assert.True(D.Has("Not in word list"));
         Assert.False(Honey.AutoStep());
         D.Frame();
-        Assert.True(D.Has("Score 0 / target 1"));
+        // The fallback misses the word count asked for, and the status line says so.
+        Assert.True(D.Has("No puzzle with at least 20 words: this one has 0"));
     }
 
     [Fact]
@@ -274,7 +272,7 @@ public class HoneyScreenTests : GamesTest
         D.Frame(70 + 22 * g.Words.Count);
         Assert.True(Honey.Won);
         Assert.False(Demo.Busy);
-        Assert.True(D.Has("You win!"));
+        Assert.True(D.Has($"Target reached! Score {g.Score} / target {Honey.Target}"));
         Assert.True(g.Found.Count < g.Words.Count); // it stops at the target, not at the last word
     }
 
@@ -310,6 +308,8 @@ public class HoneyScreenTests : GamesTest
 
         float top = new[] { "< Cards", "New", "Settings" }.Max(t => D.Drawn.Where(d => d.IsButton && d.Text == t).Min(d => d.Rect.YMax));
         float bar = D.Drawn.Where(d => d.Text == "Games").Min(d => d.Rect.Y);
+        // Where large text keeps the hive at its 1.0 size past the area's foot, the screen asks the tab to scroll.
+        if (Honey.MinHeight(App.W) > 0) bar = float.MaxValue;
         foreach (var p in parts) Assert.True(p.X >= 0 && p.XMax <= w && p.Y >= top && p.YMax <= bar, $"{p} outside {w}x{top}..{bar}");
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)
