@@ -183,15 +183,18 @@ public static class SettingsView
     {
         const float sw = 56, rw = 84;
         float lw = pw - sw - rw - 16;
+        // Too narrow beside the switch (large text on a narrow window): the label takes its own line above it.
+        bool above = lw < 100;
+        if (above) lw = pw;
         lab.FontSize = LabelSize(s.Label, lw);
         float th = lab.CalcHeight(s.Label, lw), lh = MathF.Max(34, th);
         // A one-line label sits level with the switch.
         Gui.Label(new Rect(x, y + (lh - th) / 2, lw, th), s.Label, lab);
         lab.FontSize = 15;
-        float top = y + (lh - 30) / 2;
+        float top = above ? y + lh + 4 : y + (lh - 30) / 2;
         if (UI.Switch(new Rect(x + pw - rw - 8 - sw, top, sw, 30), s.On, s.Label)) s.Value = s.On ? 0 : 1;
         if (StdButton(new Rect(x + pw - rw, top, rw, 30), "Reset", b)) s.Reset();
-        return y + lh + 14;
+        return above ? top + 30 + 14 : y + lh + 14;
     }
 
     static Dictionary<(string, float), float> labelSizes => Ctx.labelSizes;
