@@ -10,6 +10,7 @@ out="${1:-/tmp/quorvale-sheets}"
 only="${2:-}"
 jobs="${JOBS:-6}"
 frames="${FRAMES:-150}"
+end_frames="${END_FRAMES:-900}"
 command -v montage >/dev/null && montage -version 2>/dev/null | grep -q ImageMagick \
   || { echo "montage (ImageMagick) is missing: apt-get install imagemagick" >&2; exit 1; }
 command -v Xvfb >/dev/null || { echo "Xvfb is missing: apt-get install xvfb" >&2; exit 1; }
@@ -30,7 +31,8 @@ texts=(1.0 2.0)
 # name|--qv script
 shots=()
 for g in "${games[@]}"; do
-  shots+=("$g|play=$g;seed=1" "$g-end|play=$g;seed=1;win=1" "$g-settings|play=$g;seed=1;settings=1")
+  # The end box: the demo plays the fixed puzzle to its win, a step every 0.05 s.
+  shots+=("$g|play=$g;seed=1" "$g-end|play=$g;seed=1;win=1;autoplay=0.05" "$g-settings|play=$g;seed=1;settings=1")
 done
 shots+=("deck|tab=0;seed=1" "reframe|tab=1" "settings|tab=2" "about|tab=3" "how-to|tab=0;how=1")
 
@@ -52,15 +54,16 @@ shoot() {
   local data="$WORK/data-$size-$text-$name"
   mkdir -p "$data"
   printf '{"floats":{"app.textSize":%s},"ints":{"deck.flipSeen":1}}\n' "$text" >"$data/prefs.json"
-  local png="$OUT/shots/$size-$text-$name.png"
-  if ! DISPLAY="$DISPLAY_" dotnet "$DLL" --size "$size" --frames "$FRAMES" --screenshot "$png" --qv "$qv" --data "$data" \
+  local png="$OUT/shots/$size-$text-$name.png" frames="$FRAMES"
+  [[ "$name" == *-end ]] && frames="$END_FRAMES"
+  if ! DISPLAY="$DISPLAY_" dotnet "$DLL" --size "$size" --frames "$frames" --screenshot "$png" --qv "$qv" --data "$data" \
       >"$data/log" 2>&1; then
     echo "failed: $size $text $name (see $data/log)" >&2
     cp "$data/log" "$OUT/shots/$size-$text-$name.log"
   fi
 }
 export -f shoot
-export WORK="$work" OUT="$out" DLL="$dll" FRAMES="$frames" DISPLAY_="$display"
+export WORK="$work" OUT="$out" DLL="$dll" FRAMES="$frames" END_FRAMES="$end_frames" DISPLAY_="$display"
 xargs -P "$jobs" -L 1 bash -c 'shoot "$@"' _ <"$list"
 
 # One sheet per window and text size, each shot labelled and scaled to a common height.
