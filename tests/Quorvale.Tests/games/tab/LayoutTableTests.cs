@@ -176,6 +176,13 @@ public class LayoutTableTests : GamesTest
         D.Frame(2);
         Assert.True(GameArea.Scroll > first || GameArea.Scroll >= GameArea.ContentHeight - (App.H - 46 - 60) - 1);
         Assert.Equal(cell, Screen("tiles").CellSize);
+        // Tab walks the controls; one below the view is scrolled into it before it is painted.
+        D.Wheel(new System.Numerics.Vector2(780, 300), new System.Numerics.Vector2(0, -1000)).Frame();
+        Assert.Equal(0, GameArea.Scroll);
+        for (int i = 0; i < 40 && GameArea.Scroll == 0; i++) D.Press(Key.Tab).Frame();
+        Assert.True(GameArea.Scroll > 0, "no focused control brought the area down");
+        var focused = D.Drawn.First(d => d.IsButton && d.Text == Gui.FocusedLabel);
+        Assert.True(focused.Visible.Height >= focused.Rect.Height - 0.5f, $"the focused {focused} is not wholly in view");
         AppPrefs.TextSize.Value = 1;
         D.Frame(3);
         Assert.Equal(0, GameArea.Scroll);
