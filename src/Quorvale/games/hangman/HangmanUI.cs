@@ -187,7 +187,7 @@ public sealed class HangmanUI : WordGame
     /// <summary>Sizes of the drawing, the letter boxes and the keyboard in an area of w × h, and the height they need.</summary>
     public readonly record struct Layout(bool Side, float Gallows, float Box, float Keys, float Needed);
 
-    const float MaxBox = 72, MinGallows = 64;
+    const float MaxBox = 72, MinGallows = 64, MinBox = 16;
 
     /// <summary>
     /// A wide area puts the keyboard beside the drawing and the word; the drawing is always drawn, at least
@@ -214,7 +214,9 @@ public sealed class HangmanUI : WordGame
         }
         if (s < MinGallows && bw > least)
         {
-            float b2 = MathF.Max(least, bw - (MinGallows - s) / 1.15f);
+            // The boxes give way to the drawing only down to a readable least: below that the screen asks
+            // the tab for the height instead.
+            float b2 = MathF.Max(MathF.Max(least, MathF.Min(bw, MinBox)), bw - (MinGallows - s) / 1.15f);
             s += 1.15f * (bw - b2);
             bw = b2;
         }

@@ -103,7 +103,7 @@ public class LayoutTableTests : GamesTest
     }
 
     // Screens that still lay their board out at no size in one of these windows.
-    static readonly string[] PendingOdd = { "hangman", "race" };
+    static readonly string[] PendingOdd = { "race" };
 
     public static TheoryData<string> Games() => Named(false);
 
