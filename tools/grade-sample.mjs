@@ -11,7 +11,7 @@ const read = n => fs.readFileSync(path.join(assets, n), 'utf8').split('\n').map(
 const grades = new Map();
 for (const l of read('words-grades.txt').slice(1)) { const [w, g] = l.split(' '); grades.set(w, +g[0]); }
 // A small fixed generator, so the sample is the same on every run.
-let state = 20270102;
+let state = 20270215;
 const next = n => { state = (state * 1103515245 + 12345) % 2147483648; return state % n; };
 const pick = (list, n) => { const out = []; const copy = [...list]; while (out.length < n && copy.length) out.push(copy.splice(next(copy.length), 1)[0]); return out; };
 const byGrade = [[], [], [], []];

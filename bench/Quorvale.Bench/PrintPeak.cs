@@ -23,7 +23,7 @@ public static class PrintPeak
         s.Height.Value = 200;
         s.Count.Value = 1000;
         s.MaxLen.Value = 12;
-        s.Seed.Value = 5;
+        s.PuzzleNumber.Value = 5;
         s.PKey.Value = 1;
         s.PSize.Value = 4;
         s.PW.Value = 11;

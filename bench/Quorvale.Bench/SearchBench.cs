@@ -116,7 +116,7 @@ public class SearchPrintJobBench
         s.Count.Value = count;
         s.MaxLen.Value = 12;
         s.PBatch.Value = batch;
-        s.Seed.Value = 5;
+        s.PuzzleNumber.Value = 5;
         s.PKey.Value = 1;
         GamesTab.Open("search", "bench|print");
     }

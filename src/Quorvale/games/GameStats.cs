@@ -15,6 +15,12 @@ public sealed class GameStats
     /// <summary>Which lines the settings page shows: streaks (games with days), best score, fastest win.</summary>
     public bool Days, HighScore, Clock;
 
+    /// <summary>Further counts of the game's own under this prefix, cleared with the rest on a reset.</summary>
+    public readonly List<string> Extra = new();
+
+    /// <summary>Lines of the game's own shown after the summary, or null.</summary>
+    public Func<string> More;
+
     public GameStats(string id, bool days = false, bool highScore = false, bool clock = false)
     {
         Prefix = id + ".stat.";
@@ -92,19 +98,22 @@ public sealed class GameStats
     public void Reset()
     {
         foreach (var k in Keys) P.DeleteKey(Prefix + k);
+        foreach (var k in Extra) P.DeleteKey(Prefix + k);
         P.Save();
     }
 
     static readonly string[] Keys = ["played", "won", "streak", "best", "score", "time"];
 
     (int, int, int, int, int, float) shownFor = (-1, 0, 0, 0, 0, 0);
-    string shown;
+    string shown, shownMore;
 
     /// <summary>The lines shown on the settings page; made again only when a number changed.</summary>
     public string Summary()
     {
         var now = (Played, Won, Streak, BestStreak, BestScore, Fastest);
-        if (shown != null && now == shownFor) return shown;
+        string more = More?.Invoke();
+        if (shown != null && now == shownFor && more == shownMore) return shown;
+        shownMore = more;
         shownFor = now;
         var c = CultureInfo.CurrentCulture;
         var sb = new StringBuilder();
@@ -113,6 +122,7 @@ public sealed class GameStats
         if (Days) sb.Append("\nCurrent streak ").Append(now.Streak.ToString(c)).Append(", best streak ").Append(now.BestStreak.ToString(c));
         if (HighScore) sb.Append("\nBest score ").Append(now.BestScore > 0 ? now.BestScore.ToString(c) : "none yet");
         if (Clock) sb.Append("\nFastest win ").Append(now.Fastest > 0 ? UI.Clock(now.Fastest) : "none yet");
+        if (!string.IsNullOrEmpty(more)) sb.Append('\n').Append(more);
         return shown = sb.ToString();
     }
 }

@@ -18,6 +18,9 @@ public abstract partial class WordGame
     /// </summary>
     public virtual bool CanStartNew => true;
 
+    /// <summary>The end box's label for starting another: a board game is a game, not a puzzle.</summary>
+    public virtual string NewLabel => "New puzzle";
+
     /// <summary>
     /// Another kind of puzzle the end box offers first, such as a practice word once the day's is done;
     /// null for none. Chosen, it calls <see cref="StartOther"/>.

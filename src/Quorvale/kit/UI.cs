@@ -173,7 +173,17 @@ public static class UI
     /// A message box with one smaller button under its body (none when extra is null), such as a copy
     /// action that belongs to the body rather than to the choices below it.
     /// </summary>
-    public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed, params string[] buttons)
+    public static int Message(Rect area, string title, string body, Color titleColor, string extra, out bool extraPressed, params string[] buttons) =>
+        Message(area, title, body, titleColor, 0, out _, extra, out extraPressed, buttons);
+
+    /// <summary>The width a message box's body is set in, in an area of this width.</summary>
+    public static float MessageBodyWidth(float areaWidth) => MathF.Min(areaWidth - 30, 360) - 40;
+
+    /// <summary>
+    /// A message box with room of height roomH under its body for the caller to draw in (a chart); room is
+    /// where that goes, drawn over once this returns.
+    /// </summary>
+    public static int Message(Rect area, string title, string body, Color titleColor, float roomH, out Rect room, string extra, out bool extraPressed, params string[] buttons)
     {
         buttons ??= [];
         extraPressed = false;
@@ -181,11 +191,15 @@ public static class UI
         float pw = MathF.Min(area.Width - 30, 360);
         float bh = Height(body, 17, pw - 40);
         float eh = extra != null ? BodyButtonHeight : 0;
-        float ph = bh + eh + 80 + 20 + buttons.Length * 54;
+        // The room lies between the body and what follows it.
+        float rh = roomH > 0 ? roomH + 6 : 0;
+        float ph = bh + rh + eh + 80 + 20 + buttons.Length * 54;
         float px = area.X + (area.Width - pw) / 2, py = area.Y + (area.Height - ph) / 2;
         Solid(new Rect(px, py, pw, ph));
         Text(new Rect(px, py + 16, pw, 40), title, 28, titleColor, 4, true);
         Text(new Rect(px + 20, py + 64, pw - 40, bh), body, 17, Ink, 1, false, true);
+        room = new Rect(px + 20, py + 64 + bh + 6, pw - 40, roomH);
+        bh += rh;
         if (extra != null)
         {
             float ew = MathF.Min(pw - 48, Width(extra, 15, true) + 36);

@@ -23,6 +23,8 @@ public sealed class WSetting
     public int Lines = 1;
     public string[] Buttons;
     public Action<int> OnButton;
+    /// <summary>A text setting's note under its box (what was made of the text), or null for none.</summary>
+    public Func<string> Note;
 
     // The other end of a min/max pair (see Pair): a lower bound never reads above its upper bound.
     WSetting upper, lower;

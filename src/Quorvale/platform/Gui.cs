@@ -259,6 +259,9 @@ public static partial class Gui
         painter.DrawLetters(matrix, letters, centres, size, bold, tint);
     }
 
+    /// <summary>Whether the letter face has a glyph for c (a letter it lacks would draw as an empty box).</summary>
+    public static bool CanDraw(char c) => Fonts.Font(true, 14).ContainsGlyph(c);
+
     /// <summary>A label: text laid out in r by the style (padding, alignment, wrap, clip, markup).</summary>
     public static void Label(Rect r, string text, Style style)
     {

@@ -30,6 +30,9 @@ public sealed class Lexicon
 
     public bool HasGrades => grades != null;
 
+    /// <summary>The grade of the words a game lists (missed, bonus, targets, hints) at its default: words most adults know.</summary>
+    public const int ListGrade = 2;
+
     /// <summary>The words as a letter graph once a worker has built it; until then prefix walks search `Sorted`.</summary>
     public volatile WordGraph Graph;
 

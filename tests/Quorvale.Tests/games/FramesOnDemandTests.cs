@@ -196,6 +196,8 @@ public class FramesOnDemandTests : GamesTest
         SamePictures((d, shot) =>
         {
             var t = (TilesUI)GamesTab.Games["tiles"];
+            // The teacher's search lands whenever its worker is done: left out, so both runs draw the same frames.
+            t.Teach.Value = 0;
             GamesTab.Open("tiles", "frames");
             d.Frame(30);
             d.Tap("Hint 3");

@@ -312,7 +312,10 @@ public class GuessingScreensTests : GamesTest
         // Letters of the board (boxes, rows, the goal) sit above the buttons, each inside its own square.
         var letters = board.Where(x => !x.IsButton && x.Text.Length == 1).ToList();
         Assert.NotEmpty(letters);
-        foreach (var l in letters) Assert.True(l.Rect.YMax <= buttonsTop + 1, $"{l} reaches the buttons at {buttonsTop}");
+        // Beside a side keyboard the buttons go over the keys, right of the board.
+        float buttonsLeft = buttons.Where(x => x.Text == "Undo").Select(x => x.Rect.X).DefaultIfEmpty(buttons.Min(x => x.Rect.X)).Min();
+        foreach (var l in letters)
+            Assert.True(l.Rect.YMax <= buttonsTop + 1 || l.Rect.XMax <= buttonsLeft + 1, $"{l} reaches the buttons at {buttonsTop}");
         foreach (var a in letters)
             foreach (var b in letters)
                 if (!a.Equals(b)) Assert.False(a.Rect.Overlaps(b.Rect), $"{a} overlaps {b}");

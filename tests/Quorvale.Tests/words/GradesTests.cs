@@ -5,6 +5,8 @@ using Quorvale.Words.Games.Honey;
 
 namespace Quorvale.Tests.Words;
 
+// Serial: one test reads the process-wide standard error, which parallel tests may also write to.
+[Collection("Gui")]
 public class GradesTests
 {
     const string Words = "cat cats dog dogs walked walk zebra rare gun";
@@ -97,6 +99,44 @@ public class GradesTests
     public void ThePackagedGradesKnowEverydayWords(string w, bool known)
     {
         Assert.Equal(known, TestWords.Lex.IsKnown(w));
+    }
+
+    // Words a family reader flagged, by kind: none may be listed or asked for at the default grade,
+    // yet each stays a real word a player may type.
+    [Theory]
+    [InlineData("norths", "an inflected form nobody uses")]
+    [InlineData("tradings", "an inflected form nobody uses")]
+    [InlineData("givings", "an inflected form nobody uses")]
+    [InlineData("bams", "an inflected form nobody uses")]
+    [InlineData("thens", "an inflected form nobody uses")]
+    [InlineData("addies", "an inflected form nobody uses")]
+    [InlineData("smith", "a name")]
+    [InlineData("batman", "a name")]
+    [InlineData("merlin", "a name")]
+    [InlineData("bonnie", "a name")]
+    [InlineData("soviet", "a name")]
+    [InlineData("das", "a short rare word")]
+    [InlineData("eta", "a short rare word")]
+    [InlineData("ana", "a short rare word")]
+    [InlineData("nim", "a short rare word")]
+    [InlineData("mos", "a short rare word")]
+    [InlineData("col", "a short rare word")]
+    [InlineData("ell", "a short rare word")]
+    [InlineData("tat", "a short rare word")]
+    [InlineData("homicide", "unfit for a family game")]
+    [InlineData("aids", "unfit for a family game")]
+    [InlineData("tush", "unfit for a family game")]
+    [InlineData("negligee", "unfit for a family game")]
+    [InlineData("urine", "unfit for a family game")]
+    [InlineData("teat", "unfit for a family game")]
+    [InlineData("berk", "unfit for a family game")]
+    [InlineData("loony", "unfit for a family game")]
+    public void FlaggedWordsAreNeverListedButStayWords(string w, string kind)
+    {
+        var lx = TestWords.Lex;
+        Assert.True(lx.IsWord(w), w);
+        Assert.False(lx.IsKnown(w, Lexicon.ListGrade), $"{w}: {kind}, grade {lx.Grade(w)}");
+        Assert.DoesNotContain(w, lx.Common(w.Length, w.Length, 100000, true, Lexicon.ListGrade));
     }
 
     [Fact]

@@ -65,6 +65,7 @@ public class KnownAnswersTests
             foreach (var w in a.Targets) Known("twist", i, w, AnagramGame.TargetGrade);
             var wh = WheelGame.Make(Lx, 6, 3, 2000, 6000, 6, new Rng("w" + i));
             foreach (var e in wh.Cw.Entries) Known("wheel", i, e.Word, AnagramGame.TargetGrade);
+            foreach (var w in wh.BonusWords()) Known("wheel bonus", i, w, Lexicon.ListGrade);
         }
     }
 
@@ -74,10 +75,10 @@ public class KnownAnswersTests
         for (int i = 0; i < Seeds; i++)
         {
             var h = HoneycombGame.Make(Lx, 4, 50000, 20, 60, false, new Rng("y" + i));
-            foreach (var w in h.Words) Known("honeycomb", i, w);
-            if (h.Hint() is string hint) Known("honeycomb hint", i, hint);
+            foreach (var w in h.Words) Known("honeycomb", i, w, Lexicon.ListGrade);
+            if (h.Hint() is string hint) Known("honeycomb hint", i, hint, Lexicon.ListGrade);
             var r = GridGame.Make(Lx, 4, 3, 30, Lx.IsWord, new Rng("r" + i));
-            foreach (var w in r.All) Known("race", i, w);
+            foreach (var w in r.All) Known("race", i, w, Lexicon.ListGrade);
         }
     }
 

@@ -19,6 +19,11 @@ public sealed class DailyUI : WordGame
     DateTime? chosen;
     bool daily;
     string dayText;
+    // A practice word asked for while the daily word is on (after the day's word was done).
+    bool practiceRun;
+    // "New" on a finished daily word: the box that says so and offers practice.
+    bool doneAsk;
+    GameStats practiceStats;
 
     /// <summary>The picker of earlier days (opened with "Days" beside the date).</summary>
     public readonly DailyCalendar Calendar = new();
@@ -64,7 +69,7 @@ public sealed class DailyUI : WordGame
         "Each letter changes color. Green: the letter is in the word in that spot. Yellow: the letter is in the word but in another spot. Gray: the letter is not in the word.",
         "Use the colors to make a better guess. The keyboard shows what you know about each letter.",
         "Guess the word in six tries to win.",
-        "In Daily mode everyone gets the same word on the same date, worked out on this computer with no internet. Switch Daily off in Settings to practice with as many words as you like.",
+        "In Daily mode everyone gets the same word on the same date, worked out on this computer with no internet. Once the day's word is done, New offers practice words; or switch Daily off in Settings to practice with as many words as you like.",
         "Settings: word length, tries, hard mode (hints you found must be used), how common the answers are, which guesses are allowed, a time limit, the three colors, flip speed, keyboard size and letter size.",
         "Keys: type the letters, Enter checks the guess, Backspace deletes a letter, Escape clears the row (or goes back), Ctrl+N for a new puzzle.",
     };
@@ -72,6 +77,33 @@ public sealed class DailyUI : WordGame
     /// <summary>The puzzle model; tests and the demo read it.</summary>
     public GuessGame Game => g;
     public string Input => input;
+
+    /// <summary>The box saying the day's word is done (after "New" on it) is showing.</summary>
+    public bool DoneAsked => doneAsk;
+
+    /// <summary>The board holds a practice word (the setting, or one asked for after the day's word).</summary>
+    public bool Practicing => g != null && !daily;
+
+    /// <summary>Practice games are counted here, apart from the daily played, won and streak.</summary>
+    public GameStats PracticeStats => practiceStats ??= MakePracticeStats();
+
+    GameStats MakePracticeStats()
+    {
+        var s = new GameStats(Id + ".practice", clock: true);
+        s.Extra.AddRange(GuessChart.Keys);
+        return s;
+    }
+
+    /// <summary>The statistics of the kind of puzzle on the board.</summary>
+    public GameStats Played => daily ? Stats : PracticeStats;
+
+    /// <summary>Starts a practice word, whatever the Daily setting says (the day's word stays as it was).</summary>
+    public void StartPractice()
+    {
+        practiceRun = true;
+        doneAsk = false;
+        Start(null);
+    }
 
     /// <summary>Daily words are off while a demo asks for fixed puzzles.</summary>
     public bool DailyMode => DailyWord.On && !GameWords.FixedSeed;
@@ -100,6 +132,8 @@ public sealed class DailyUI : WordGame
     public override void Opened()
     {
         chosen = null;
+        practiceRun = false;
+        doneAsk = false;
         Calendar.Open = false;
     }
 
@@ -116,15 +150,70 @@ public sealed class DailyUI : WordGame
             : game.Guesses.Count > 0 ? DailyCalendar.DayState.Begun : DailyCalendar.DayState.None;
     }
 
-    protected override GameStats MakeStats() => new(Id, days: true);
+    protected override GameStats MakeStats()
+    {
+        var s = new GameStats(Id, days: true);
+        s.Extra.AddRange(GuessChart.Keys);
+        // The settings page shows practice apart from the daily counts.
+        s.More = MoreLines;
+        return s;
+    }
 
-    // Counted in Submit, where a past day is told from today.
-    protected override void Finished(bool won) { }
+    string MoreLines()
+    {
+        var p = PracticeStats;
+        var c = CultureInfo.CurrentCulture;
+        int tries = Tries.Int;
+        return "Daily wins in 1 to " + tries.ToString(c) + " guesses: " + Counts(Stats, tries) +
+            "\nPractice: played " + p.Played.ToString(c) + ", won " + p.Won.ToString(c) +
+            "\nPractice wins in 1 to " + tries.ToString(c) + " guesses: " + Counts(p, tries);
+    }
+
+    static string Counts(GameStats s, int tries) =>
+        string.Join(", ", GuessChart.Read(s, tries).Select(n => n.ToString(CultureInfo.CurrentCulture)));
+
+    /// <summary>The guess counts of won games of the kind on the board, for the chart.</summary>
+    public int[] Chart(int tries) => GuessChart.Read(Played, tries);
+
+    // The end box carries the chart too: a title line and a bar per try.
+    public override float EndChartHeight(float width) => g == null ? 0 : 22 + 20 * g.MaxTries;
+
+    public override void DrawEndChart(Rect r)
+    {
+        if (g == null) return;
+        UI.Text(new Rect(r.X, r.Y, r.Width, 18), ChartTitle, 13, UI.Dim, 4, true, false);
+        GuessChart.Draw(new Rect(r.X, r.Y + 22, r.Width, r.Height - 22), Chart(g.MaxTries), g.Won ? g.Guesses.Count : 0, MarkColor(2));
+    }
+
+    string ChartTitle => daily ? "Daily wins by number of guesses" : "Practice wins by number of guesses";
+
+    protected override void Finished(bool won)
+    {
+        if (!Over)
+        {
+            // Left for another puzzle with guesses made: a practice word counts as lost; a daily word
+            // stays on its day's record and comes back, so it is not counted.
+            if (!daily) PracticeStats.Record(false, null, Elapsed);
+            return;
+        }
+        if (daily)
+        {
+            // A day played after its date counts as played and won but leaves the streak as it was;
+            // so does one begun on its date and finished after midnight.
+            bool late = PastDay || day < Device.Clock.Now.Date;
+            Stats.Record(won, null, 0, streak: !late);
+        }
+        else PracticeStats.Record(won, null, Elapsed);
+        if (won) GuessChart.Add(Played, g.Guesses.Count);
+    }
 
     public override void New()
     {
         today = Device.Clock.Now.Date;
-        daily = DailyMode;
+        // "New" on a finished daily word brings the same finished board back: that is said, with practice offered.
+        bool overBefore = g != null && g.Over && daily;
+        string keyBefore = key;
+        daily = DailyMode && !practiceRun;
         // A chosen day outside the playable days (the clock went back) gives way to today.
         if (chosen is DateTime c && !InRange(c, today)) chosen = null;
         day = daily && chosen is DateTime d ? d : today;
@@ -137,19 +226,35 @@ public sealed class DailyUI : WordGame
             answer = daily
                 ? GuessGame.DailyFor(Lx, day.Year, day.Month, day.Day, len, pool, plurals, saved)
                 : Practice(len, pool, plurals);
-        answer ??= "words"[..Math.Min(len, 5)];
+        if (answer == null)
+        {
+            answer = "words"[..Math.Min(len, 5)];
+            // Said, so that a shorter word than asked for is not taken for the setting.
+            if (answer.Length != len)
+                Say("No answer of " + len.ToString(CultureInfo.InvariantCulture) + " letters in the word list: this one has " +
+                    answer.Length.ToString(CultureInfo.InvariantCulture), UI.Warn, 4);
+        }
         g = GuessGame.Make(answer, tries);
         input = "";
         revealAt = -10;
         shakeAt = -10;
         keysFor = -1;
-        dayText = !daily ? "Practice"
+        dayText = !daily ? "Practice, " + answer.Length.ToString(CultureInfo.InvariantCulture) + " letters"
             : "Daily  " + day.ToString(day.Year == today.Year ? "MMM d" : "MMM d, yyyy", CultureInfo.InvariantCulture);
+        doneAsk = false;
         if (key == null) return;
         DailyRecord.Replay(g, saved);
+        // A kept game is never a finished one: over a finished day, it is a practice word or an earlier
+        // day, which its first move brings back.
+        if (Replaying && g.Over) return;
         if (g.Won) Won = true;
         if (g.Lost) Lost = true;
         if (g.Over) PanelHidden = true;
+        if (g.Over && overBefore && key == keyBefore && !Replaying)
+        {
+            doneAsk = true;
+            Gui.FocusButtonNamed(PracticeButton);
+        }
     }
 
     // No practice word comes back within 200 puzzles; fixed seeds (the demo) give fixed puzzles.
@@ -194,10 +299,6 @@ public sealed class DailyUI : WordGame
             return;
         }
         if (Replaying) return;
-        // A day played after its date counts as played and won but leaves the streak as it was;
-        // so does one begun on its date and finished after midnight.
-        bool late = PastDay || daily && day < Device.Clock.Now.Date;
-        Stats.Record(g.Won, null, 0, streak: !late);
         if (g.Won) Win();
         else Lose();
     }
@@ -210,6 +311,11 @@ public sealed class DailyUI : WordGame
     /// <summary>Escape first clears a half-typed guess (after the day picker, which lies over it).</summary>
     public override bool CloseOwn()
     {
+        if (doneAsk)
+        {
+            doneAsk = false;
+            return true;
+        }
         if (Calendar.Open)
         {
             Calendar.Open = false;
@@ -227,9 +333,15 @@ public sealed class DailyUI : WordGame
         int colon = move.IndexOf(':');
         if (colon < 0) return false;
         string when = move[..colon], w = move[(colon + 1)..];
+        // A practice word asked for while the daily word is on: the kept game is that practice word.
+        if (when.Length == 0 && daily && Moves.Count == 0)
+        {
+            practiceRun = true;
+            New();
+        }
         if (when != MoveDay)
         {
-            if (!daily || when.Length == 0 || Moves.Count > 0 || g.Guesses.Count > 0
+            if (!daily || when.Length == 0 || Moves.Count > 0
                 || !DateTime.TryParseExact(when, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
                 || !InRange(d, today)) return false;
             chosen = d;
@@ -247,12 +359,20 @@ public sealed class DailyUI : WordGame
 
     public void Stat(string k, int v) => Stats.Set(k, v);
 
-    string Tomorrow => DailyMode ? "\nA new word comes tomorrow." : "";
+    // Only today's word has a next one tomorrow; an earlier day or a practice word does not.
+    string Tomorrow => daily && !PastDay ? "\nA new word comes tomorrow." : "";
 
-    public override string WinText =>
-        "Solved in " + g.Guesses.Count.ToString(CultureInfo.InvariantCulture) + " of " + g.MaxTries.ToString(CultureInfo.InvariantCulture) +
-        ".\nPlayed " + Stat("played").ToString(CultureInfo.InvariantCulture) + ", won " + Stat("won").ToString(CultureInfo.InvariantCulture) +
-        ", streak " + Stat("streak").ToString(CultureInfo.InvariantCulture) + "." + Tomorrow;
+    public override string WinText
+    {
+        get
+        {
+            var s = Played;
+            var inv = CultureInfo.InvariantCulture;
+            string text = "Solved in " + g.Guesses.Count.ToString(inv) + " of " + g.MaxTries.ToString(inv) +
+                ".\n" + (daily ? "Played " : "Practice: played ") + s.Played.ToString(inv) + ", won " + s.Won.ToString(inv);
+            return text + (daily ? ", streak " + s.Streak.ToString(inv) : "") + "." + Tomorrow;
+        }
+    }
 
     public override string LoseText => "The word was " + g.Answer.ToUpperInvariant() + "." + Tomorrow;
 
@@ -320,9 +440,30 @@ public sealed class DailyUI : WordGame
 
     static readonly Color cueDot = Palette.Light(0.95f);
 
+    const string PracticeButton = "Play a practice word";
+    const string TodayWord = "Today's word";
+    static readonly string[] DoneButtons = { PracticeButton, "See the board" };
+    static readonly Color DoneColor = new(0.5f, 1, 0.55f, 1);
+
     public override void Draw(Rect r)
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
+        // Under the box the board is shown but takes no input.
+        bool was = Gui.Enabled;
+        if (doneAsk) Gui.Enabled = false;
+        DrawBoard(r);
+        Gui.Enabled = was;
+        if (!doneAsk) return;
+        string title = PastDay ? "This day's word is done" : "Today's word is done";
+        string body = PastDay ? "Pick another day with the arrows or Days, or play a practice word as often as you like."
+            : "A new word comes tomorrow. Until then, play a practice word as often as you like.";
+        int b = UI.Message(r, title, body, DoneColor, DoneButtons);
+        if (b == 0) StartPractice();
+        else if (b == 1) doneAsk = false;
+    }
+
+    void DrawBoard(Rect r)
+    {
         int n = g.Answer.Length, tries = g.MaxTries;
         float now = Now;
         var line = new Rect(r.X, r.Y, r.Width, 24);
@@ -397,8 +538,17 @@ public sealed class DailyUI : WordGame
 
         // Keys narrower than on the reference screen get smaller labels, so a letter never spills over its key.
         float narrow = MathF.Min(1, (keys.Width - 45) / 10 / KeyRef);
+        if (g.Over)
+        {
+            // A finished board has no use for the keyboard: its place shows the wins by number of guesses.
+            float cw = MathF.Min(keys.Width, 360);
+            var chart = new Rect(keys.X + keys.Width / 2 - cw / 2, keys.Y + 4, cw, keys.Height - 4);
+            UI.Text(new Rect(chart.X, keys.Y - 20, cw, 18), ChartTitle, 13, UI.Dim, 4, true, false);
+            GuessChart.Draw(chart, Chart(g.MaxTries), g.Won ? g.Guesses.Count : 0, MarkColor(2));
+            return;
+        }
         char c = Keyboard.Draw(keys, keyFace, KeyInk, LetterSize.Value * narrow, Palette.ColorBlind ? keyCue : null);
-        if (g.Over || c == '\0') return;
+        if (c == '\0') return;
         if (c == '\n') Submit(input);
         else if (c == '\b') { if (input.Length > 0) input = input[..^1]; }
         else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
@@ -471,7 +621,18 @@ public sealed class DailyUI : WordGame
     {
         float x = AfterLeft(line, dayText), h = line.Height;
         end = x;
-        if (!daily) return false;
+        if (!daily)
+        {
+            // A practice word asked for beside the daily one has a way back to today's word, between puzzles.
+            if (!practiceRun || !DailyMode || HasProgress) return false;
+            var today = new Rect(x, line.Y, UI.Width(TodayWord, 13, true) + 16, h);
+            if (today.XMax > right) return false;
+            end = today.XMax;
+            if (!UI.Button(today, TodayWord, UI.Btn, UI.SmallText)) return false;
+            practiceRun = false;
+            Start(null);
+            return true;
+        }
         // The date itself opens the picker too, for a line with no room for "Days".
         if (Gui.InvisibleButton(new Rect(line.X + 12, line.Y, x - 8 - line.X - 12, h), "pick a day"))
         {

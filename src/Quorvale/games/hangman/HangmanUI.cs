@@ -187,12 +187,14 @@ public sealed class HangmanUI : WordGame
     /// <summary>Sizes of the drawing, the letter boxes and the keyboard in an area of w × h, and the height they need.</summary>
     public readonly record struct Layout(bool Side, float Gallows, float Box, float Keys, float Needed);
 
-    const float MaxBox = 72, MinGallows = 64, MinBox = 16;
+    const float MaxBox = 72, MinGallows = 64;
 
     /// <summary>
     /// A wide area puts the keyboard beside the drawing and the word; the drawing is always drawn, at least
     /// MinGallows high, the keyboard giving up height first; the boxes are never smaller than least.
     /// </summary>
+    const float MinBox = 14;
+
     public Layout Place(float w, float h, int n, float least = 0)
     {
         bool side = w > 1.25f * h && w >= 560;
@@ -214,8 +216,7 @@ public sealed class HangmanUI : WordGame
         }
         if (s < MinGallows && bw > least)
         {
-            // The boxes give way to the drawing only down to a readable least: below that the screen asks
-            // the tab for the height instead.
+            // The word is the game: its boxes keep a readable least while the keys give up the rest.
             float b2 = MathF.Max(MathF.Max(least, MathF.Min(bw, MinBox)), bw - (MinGallows - s) / 1.15f);
             s += 1.15f * (bw - b2);
             bw = b2;
@@ -230,6 +231,13 @@ public sealed class HangmanUI : WordGame
         s = MathF.Max(s, MathF.Min(MinGallows, (colW - 16) / 0.8f));
         bw = MathF.Max(bw, least);
         float needed = 30 + s + Under(bw) + (side ? 0 : kh + 6);
+        if (needed > h + 0.5f && !side)
+        {
+            // A tiny area at large text: the drawing gets smaller (never gone) so the word and every key stay in.
+            float cut = MathF.Min(needed - h, s - MathF.Min(s, MinGallows / 2));
+            s -= cut;
+            needed -= cut;
+        }
         return new Layout(side, s, bw, kh, needed);
     }
 

@@ -7,7 +7,7 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games.Honey;
 
-public sealed class HoneyUI : WordGame
+public sealed partial class HoneyUI : WordGame
 {
     public readonly WSetting Daily, MinLen, Pool, MinWords, MaxWords, AllowS, WinPct;
     public readonly WColor Center, Outer;
@@ -101,6 +101,7 @@ public sealed class HoneyUI : WordGame
         foundFor = -1;
         foundScroll = Vector2.Zero;
         revealed = false;
+        sheetOpen = false;
         mix = DailyMode ? new Rng(DaySeed(day) + "|mix") : Rng;
         dayMoves.Clear();
         if (DailyMode && !Replaying) RestoreDay();
@@ -211,6 +212,7 @@ public sealed class HoneyUI : WordGame
     /// <summary>Escape first clears a half-typed word.</summary>
     public override bool CloseOwn()
     {
+        if (CloseSheet()) return true;
         if (input.Length > 0)
         {
             SetInput("");
@@ -296,6 +298,9 @@ public sealed class HoneyUI : WordGame
         if (g == null) return; // drawn before its first start: nothing to show yet
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
         StatusLine(new Rect(x, y, w, 24), Unmet ?? Status(), Right());
+        // The hint sheet lies over the board: what is under it takes no clicks or keys until it closes.
+        bool enabled = Gui.Enabled;
+        if (sheetOpen) Gui.Enabled = false;
 
         if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
         float floor = Floor(w, h);
@@ -359,6 +364,8 @@ public sealed class HoneyUI : WordGame
         if (UI.Button(UI.RowSlot(row, 3, 4, MaxRowW), "Enter", Palette.Go, UI.ButtonText, input.Length > 0 && !Lost)) Submit(input);
 
         Keys(Gui.Event);
+        Gui.Enabled = enabled;
+        if (sheetOpen) DrawSheet(new Rect(x, y + 24, w, h - 24));
     }
 
     // Hive cells stop growing here: larger ones only spread the letters apart.
@@ -426,16 +433,6 @@ public sealed class HoneyUI : WordGame
         if (floor <= 0) return 0;
         var lay = Layout(width, lastH, floor);
         return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
-    }
-
-    void ScoreBar(float x, float y, float w)
-    {
-        float top = MathF.Max(1, g.MaxScore);
-        var bar = new Rect(x + 14, y + 28, w - 28, 10);
-        UI.Box(bar, BarBg, 5);
-        float fill = bar.Width * Math.Clamp(g.Score / top, 0, 1);
-        if (fill > 0) UI.Box(new Rect(bar.X, bar.Y, fill, bar.Height), Center.Value, 5);
-        UI.Box(new Rect(x + 14 + bar.Width * Target / top - 1, y + 24, 3, 18), Color.White);
     }
 
     void FoundPanel(Rect p, float inset)

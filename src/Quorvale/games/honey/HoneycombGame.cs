@@ -38,6 +38,8 @@ public sealed class HoneycombGame
                 var w = lx.Answers[i];
                 int m = Lexicon.Mask(w);
                 if (m != 0 && Lexicon.Bits(m) > 7) continue;
+                // Rarer known words score as extras when typed; the puzzle lists only words most adults know.
+                if (!lx.IsKnown(w, Lexicon.ListGrade)) continue;
                 list.Add(new Entry(w, m));
             }
         }

@@ -88,6 +88,18 @@ public sealed class LadderUI : WordGame
         statusFor = -1;
         loseText = null;
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
+        // The generator widens the range when no pair fits it: that is said rather than passed off as asked.
+        string why = Shortfall(Math.Min(a, b), Math.Max(a, b), g.Optimal);
+        if (why != null) Say(why, UI.Warn, 4);
+    }
+
+    /// <summary>What to say when a puzzle's best ladder lies outside the steps asked for; null when it fits.</summary>
+    public static string Shortfall(int lo, int hi, int optimal)
+    {
+        if (optimal >= lo && optimal <= hi) return null;
+        var inv = CultureInfo.InvariantCulture;
+        string asked = lo == hi ? lo.ToString(inv) : lo.ToString(inv) + " to " + hi.ToString(inv);
+        return "No puzzle of " + asked + " steps with these words: this one takes " + optimal.ToString(inv);
     }
 
     /// <summary>Judges w as the next step; true when it joined the ladder.</summary>
@@ -215,26 +227,21 @@ public sealed class LadderUI : WordGame
         }
         StatusLine(new Rect(x, y, w, 24), status, null);
         CopyButton(new Rect(x, y, w, 24), AfterLeft(new Rect(x, y, w, 24), status));
-        // On a wide window the board keeps to a column as wide as the keyboard, so the buttons and the
-        // goal's label stay beside the words instead of spreading to the edges.
-        float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
-        x += (w - cw) / 2;
-        w = cw;
-
-        float kh = MathF.Min(190, 0.3f * h);
-        float kbTop = y + h - kh - 6;
-        float buttonsTop = kbTop - 48;
-        float ts = MathF.Min(46, (w - 60) / n - 5);
+        if (r.Height != lastMin) areaH = r.Height;
+        var lay = Lay(x, y, w, h, n);
+        // Large text never shrinks the squares below their size at text size 1.0 where the height allows
+        // the shortest ladder at that size; otherwise MinHeight asks the tab for the height (it scrolls).
+        float floor = Floor(w, areaH, n);
+        if (lay.Ts < floor && 4 * floor + 18 <= lay.Room) lay = lay with { Ts = floor, Dots = true };
+        (x, w) = (lay.X, lay.W);
+        float kx = lay.Kx, kw = lay.Kw, kh = lay.Kh, kbTop = lay.KbTop, buttonsTop = lay.ButtonsTop, goalFoot = lay.GoalFoot;
+        bool side = lay.Side, dots = lay.Dots;
+        float ts = lay.Ts;
+        board = new Rect(x, y, w, h);
         cell = 0;
-        // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
-        // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
-        float room = buttonsTop - 12 - (y + 42);
-        bool dots = 4 * ts + 18 <= room;
-        if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
-        ts = MathF.Max(8, ts);
         float pitch = ts + 6;
         cell = ts;
-        float goalTop = buttonsTop - 12 - ts;
+        float goalTop = goalFoot - ts;
         int fit = Math.Max(2, (int)((goalTop - (y + 30) - (dots ? pitch : 0)) / pitch));
 
         bool over = Over;
@@ -265,7 +272,7 @@ public sealed class LadderUI : WordGame
             rowWord = g.Chain[0];
             rowPrev = null;
             rowGoal = false;
-            WordRow(r, rowTop, ts, rowWord, chainBg, chainFg, false);
+            WordRow(board, rowTop, ts, rowWord, chainBg, chainFg, false);
             rowTop += pitch;
             int above = first - 1;
             UI.Text(new Rect(x, rowTop - 4, w, 16), back > 0 ? moreBoth.For(above, back) : moreText.For(above), 12, UI.Dim, 4);
@@ -278,7 +285,7 @@ public sealed class LadderUI : WordGame
             rowWord = g.Chain[i];
             rowPrev = i > 0 ? g.Chain[i - 1] : null;
             rowGoal = rowWord == g.End;
-            WordRow(r, rowTop, ts, rowWord, chainBg, chainFg, false);
+            WordRow(board, rowTop, ts, rowWord, chainBg, chainFg, false);
             rowTop += pitch;
         }
 
@@ -287,25 +294,26 @@ public sealed class LadderUI : WordGame
         {
             // A refusal shows above the goal row where the ladder leaves room, so the goal stays in view.
             if (goalTop - 42 >= rowTop + pitch + 22) toastTop = goalTop - 42;
-            WordRow(r, rowTop, ts, input, inputBg, inputFg, true, n);
+            WordRow(board, rowTop, ts, input, inputBg, inputFg, true, n);
             if (dots) UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", 14, UI.Dim, 4);
-            WordRow(r, goalTop, ts, g.End, goalBg, goalFg, false);
+            WordRow(board, goalTop, ts, g.End, goalBg, goalFg, false);
             // Long words leave little room left of the goal row: the label gets smaller rather than run under it.
             float gap = x + w / 2 - ((ts + 5) * n - 5) / 2 - x - 6;
             float lw = MathF.Min(50, gap);
             UI.Text(new Rect(x + 4, goalTop, lw, ts), "Goal", UI.Fit("Goal", 13, true, lw), UI.Dim, 3, true);
         }
 
-        float bw = (w - 34) / 3;
-        if (UI.Button(new Rect(x + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
+        float bw = (kw - 34) / 3;
+        if (UI.Button(new Rect(kx + 12, buttonsTop, bw, UI.ButtonHeightLow), "Undo", UI.Btn, UI.ButtonText, g.Chain.Count > 1 && !over))
             Undo();
-        if (hints.Button(new Rect(x + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
+        if (hints.Button(new Rect(kx + 17 + bw, buttonsTop, bw, UI.ButtonHeightLow), UI.ButtonText, !over))
             TryHint();
-        if (UI.Button(new Rect(x + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
+        if (UI.Button(new Rect(kx + 22 + 2 * bw, buttonsTop, bw, UI.ButtonHeightLow), "Clear", UI.Btn, UI.ButtonText, input.Length > 0)) input = "";
 
-        DrawToast(new Rect(x, toastTop, w, 36));
+        if (side) toastTop = MathF.Min(toastTop, buttonsTop - 44);
+        DrawToast(side ? new Rect(kx, buttonsTop - 44, kw, 36) : new Rect(x, toastTop, w, 36));
 
-        var kr = Keyboard.Place(x, w, kbTop, kh);
+        var kr = Keyboard.Place(kx, kw, kbTop, kh);
         char c = Keyboard.Draw(kr, keyFace, keyInk, LetterSize.Value * Keyboard.Fit(kr));
         if (Over || c == '\0') return;
         if (c == Keyboard.Enter)
@@ -321,7 +329,86 @@ public sealed class LadderUI : WordGame
         else if (c >= 'a' && c <= 'z' && input.Length < n) input += c;
     }
 
+    /// <summary>Where the ladder, the buttons and the keyboard go in an area, and the squares' side.</summary>
+    public readonly record struct Geometry(bool Side, float X, float W, float Kx, float Kw, float Kh, float KbTop,
+        float ButtonsTop, float GoalFoot, float Ts, bool Dots, float Room);
+
+    Geometry Lay(float x, float y, float w, float h, int n)
+    {
+        // A wide area puts the buttons and the keyboard beside the ladder instead of under it. Either way
+        // the ladder keeps to a column as wide as the keyboard, so the buttons and the goal's label stay
+        // beside the words instead of spreading to the edges.
+        bool side = w > 1.3f * h && w >= 560;
+        float kx, kw, kh, kbTop, buttonsTop, goalFoot;
+        if (side)
+        {
+            float lw = 0.55f * w;
+            kx = x + lw;
+            kw = MathF.Min(w - lw - 12, Keyboard.MaxWidth + 12);
+            kx += (w - lw - kw) / 2;
+            kh = MathF.Min(MathF.Min(0.45f * kw, 0.6f * h), 240);
+            kbTop = y + 30 + MathF.Max(48, (h - 30 - kh - 48) / 2 + 48);
+            buttonsTop = kbTop - 48;
+            goalFoot = y + h - 6;
+            float cw0 = MathF.Min(lw, Keyboard.MaxWidth + 12);
+            x += (lw - cw0) / 2;
+            w = cw0;
+        }
+        else
+        {
+            float cw = MathF.Min(w, Keyboard.MaxWidth + 12);
+            x += (w - cw) / 2;
+            w = cw;
+            kx = x;
+            kw = w;
+            kh = MathF.Min(190, 0.3f * h);
+            kbTop = y + h - kh - 6;
+            buttonsTop = kbTop - 48;
+            goalFoot = buttonsTop - 12;
+        }
+        // Squares grow with the window up to a readable cap, while the best ladder, the typed row, the dots
+        // and the goal still fit; never below the old fixed size where the width allows it.
+        float byWidth = (w - 60) / n - 5;
+        float byHeight = (goalFoot - (y + 30)) / (g.Optimal + 3) - 6;
+        float ts = MathF.Min(byWidth, MathF.Max(46, MathF.Min(MaxSquare, byHeight)));
+        // On a short area the squares shrink so that two rows (under the "more above" line), the dots and the
+        // goal still fit above the buttons; shorter still, the dots go and the squares shrink less.
+        float room = goalFoot - (y + 42);
+        bool dots = 4 * ts + 18 <= room;
+        if (!dots) ts = MathF.Min(ts, (room - 12) / 3);
+        ts = MathF.Max(8, ts);
+        return new Geometry(side, x, w, kx, kw, kh, kbTop, buttonsTop, goalFoot, ts, dots, room);
+    }
+
+    // The squares' side the same window gives at text size 1.0, in this pass's units; the width bounds it.
+    float Floor(float w, float h, int n)
+    {
+        var (w1, h1, k) = PlainArea.Of(w, h);
+        if (k <= 1) return 0;
+        float s1 = Lay(0, 0, w1, h1, n).Ts / k;
+        return MathF.Min(s1, (MathF.Min(w, Keyboard.MaxWidth + 12) - 60) / n - 5);
+    }
+
+    /// <summary>At large text, the height in which the shortest ladder keeps its squares at their size at text 1.0.</summary>
+    public override float MinHeight(float width)
+    {
+        if (g == null || areaH <= 0) return 0;
+        int n = g.Start.Length;
+        float floor = Floor(width, areaH, n);
+        if (floor <= 0) return 0;
+        var lay = Lay(0, 0, width, areaH, n);
+        if (lay.Ts >= floor || 4 * floor + 18 <= lay.Room) return 0;
+        // The room under the status line grows with the height less what the buttons and keyboard take.
+        return lastMin = areaH + (4 * floor + 18 - lay.Room) / (lay.Side ? 1 : 0.7f);
+    }
+
+    // The game area's own height, as last drawn in it (a scrolled area is drawn at the height asked for).
+    float areaH, lastMin;
+
     float cell;
+    // The column the ladder's rows are centred in.
+    Rect board;
+    const float MaxSquare = 96;
 
     /// <summary>The side of the ladder's squares as last laid out.</summary>
     public override float CellSize => cell;

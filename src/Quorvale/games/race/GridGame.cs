@@ -91,12 +91,12 @@ public sealed class GridGame
         return best ?? new GridGame { N = n, MinLen = minLen, Cells = Enumerable.Repeat("e", c).ToArray() };
     }
 
-    /// <summary>The puzzle of one grid: its traceable words; only known ones are targets, the rest score unlisted.</summary>
+    /// <summary>The puzzle of one grid: its traceable words; only words most adults know are targets, the rest score unlisted.</summary>
     public static GridGame Of(Lexicon lx, string[] cells, int n, int minLen, Func<string, bool> accept)
     {
         var g = new GridGame { N = n, MinLen = minLen, Cells = cells };
         foreach (var w in Solve(lx, cells, n, minLen, accept))
-            (lx.IsKnown(w) ? g.All : g.Unlisted).Add(w);
+            (lx.IsKnown(w, Lexicon.ListGrade) ? g.All : g.Unlisted).Add(w);
         return g;
     }
 

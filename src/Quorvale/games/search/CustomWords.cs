@@ -47,6 +47,21 @@ public static class CustomWords
     /// <summary>Only a to z: the letter set of a grid drawn with plain Latin letters (and of the printed page).</summary>
     public static bool Basic(char c) => c >= 'a' && c <= 'z';
 
+    /// <summary>
+    /// A letter a grid keeps as it is: a to z, or a letter of a script other than Latin. An accented Latin letter
+    /// folds to its base letters instead: the filler is a to z, so an é among them would give its word away.
+    /// </summary>
+    public static bool Plain(char c) => Basic(c) || (char.IsLetter(c) && !IsLatin(c));
+
+    // The Latin letters beyond a to z: Latin-1, Extended-A and -B, IPA, Extended Additional, -C, -D, -E.
+    static bool IsLatin(char c) =>
+        c < '\u0250' || (c >= '\u1D00' && c <= '\u1EFF') || (c >= '\u2C60' && c <= '\u2C7F')
+        || (c >= '\uA720' && c <= '\uA7FF') || (c >= '\uAB30' && c <= '\uAB6F') || (c >= '\uFB00' && c <= '\uFB06');
+
+    /// <summary>One word in the letters canShow allows (null: <see cref="Plain"/>); empty when it cannot be shown.</summary>
+    public static string One(string raw, Func<char, bool> canShow = null) =>
+        string.IsNullOrEmpty(raw) ? "" : Word(raw, canShow ?? Plain, out _);
+
     static readonly object gate = new();
     static (string Text, Func<char, bool> CanShow, Result R) last;
 

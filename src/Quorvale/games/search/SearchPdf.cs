@@ -100,10 +100,8 @@ public static class SearchPdf
         float aw = pw - 2 * margin, gh = ph - 2 * margin - 40;
 
         var words = ListOrder(g, ps);
-        float colW = words.Count == 0 ? 60 : words.Max(w => Pdf.Width(cas(w), 10, 1)) + 14;
-        int cols = ps.Columns >= 1 ? ps.Columns : Math.Max(1, Math.Min(8, Floor(aw / colW)));
-        int rows = (words.Count + cols - 1) / cols;
-        float lh = rows * 13 + 22;
+        var list = ListLayout(words, cas, ps, aw, 10);
+        float lh = list.Height;
 
         float sp = Math.Max(0.5f, ps.Spacing);
         bool listHere = ps.ListOnPage && !key;
@@ -125,7 +123,18 @@ public static class SearchPdf
             listHere = false;
         }
         int px = (gridW + tw - 1) / tw, py = (gridH + th - 1) / th, parts = px * py;
+        // As many sheets as the largest part needs, shared out evenly: no last sheet left half empty.
+        tw = (gridW + px - 1) / px;
+        th = (gridH + py - 1) / py;
         float fs = m / (sp * 1.45f);
+
+        // The list is set in proportion to the letters, as large as the room under the grid allows.
+        float below = ph - margin - (margin + 40 + m * gridH);
+        for (float size = ListSize(fs); size > 10; size -= 0.5f)
+        {
+            var at = ListLayout(words, cas, ps, aw, size);
+            if (!listHere || at.Height <= below + 0.01f) { list = at; break; }
+        }
         var head = Head(g, ps, idx, n, key);
 
         for (int r = 0; r < py; r++)
@@ -157,11 +166,13 @@ public static class SearchPdf
                             pdf.TextCenter(t + m * (x - x0 + 0.5f), o + m * (y - y0 + 0.5f) + 0.36f * fs, fs, 3, letter, 0);
                     }
                 if (listHere)
-                    WordList(pdf, words, cas, margin, o + m * (y1 - y0) + 16, aw, cols, colW, rows, ph - margin);
+                    WordList(pdf, words, cas, margin, o + m * (y1 - y0) + 16, aw, list.Cols, list.ColW, list.Rows, ph - margin, list.Size);
             }
 
         if (key || listHere) return;
-        int k = Math.Max(1, Floor((ph - 2 * margin - 40 - 22) / 13)) * cols;
+        float ls = list.Size;
+        int cols = list.Cols;
+        int k = Math.Max(1, Floor((ph - 2 * margin - 40 - 2.2f * ls) / (1.3f * ls))) * cols;
         int pages = Math.Max(1, (words.Count + k - 1) / k);
         for (int j = 1; j <= pages; j++)
         {
@@ -170,22 +181,36 @@ public static class SearchPdf
             Fit(pdf, margin, margin + 16, 16, 2, head, 0, aw);
             Fit(pdf, margin, margin + 30, 8.5f, 1,
                 "Words to find (" + words.Count + ")" + (pages >= 2 ? ", page " + j + " of " + pages : ""), 0.35f, aw);
-            WordList(pdf, chunk, cas, margin, margin + 40, aw, cols, colW, (chunk.Count + cols - 1) / cols, ph - margin);
+            WordList(pdf, chunk, cas, margin, margin + 40, aw, cols, list.ColW, (chunk.Count + cols - 1) / cols, ph - margin, ls);
         }
     }
 
-    /// <summary>A word list block: its heading, then the words down each column in turn.</summary>
-    public static void WordList(Pdf pdf, List<string> words, Func<string, string> cas, float x, float y, float aw,
-        int cols, float colW, int rows, float bottom)
+    /// <summary>The size of the list's words for grid letters of fs points: half as large, from 10 to 16 points.</summary>
+    public static float ListSize(float fs) => Math.Clamp(0.5f * fs, 10, 16);
+
+    /// <summary>A word list set in words of size points: its columns, their width, its rows and its height.</summary>
+    public readonly record struct ListShape(float Size, int Cols, float ColW, int Rows, float Height);
+
+    static ListShape ListLayout(List<string> words, Func<string, string> cas, PrintSpec ps, float aw, float size)
     {
-        pdf.Text(x, y + 2, 11, 2, "Find these words", 0);
+        float colW = words.Count == 0 ? 6 * size : words.Max(w => Pdf.Width(cas(w), size, 1)) + 1.4f * size;
+        int cols = ps.Columns >= 1 ? ps.Columns : Math.Max(1, Math.Min(8, Floor(aw / colW)));
+        int rows = (words.Count + cols - 1) / cols;
+        return new ListShape(size, cols, colW, rows, rows * 1.3f * size + 2.2f * size);
+    }
+
+    /// <summary>A word list block: its heading, then the words down each column in turn, in words of size points.</summary>
+    public static void WordList(Pdf pdf, List<string> words, Func<string, string> cas, float x, float y, float aw,
+        int cols, float colW, int rows, float bottom, float size = 10)
+    {
+        pdf.Text(x, y + 0.2f * size, 1.1f * size, 2, "Find these words", 0);
         float pitch = Math.Max(colW, aw / Math.Max(1, cols));
         int r = Math.Max(1, rows);
         for (int i = 0; i < words.Count; i++)
         {
-            float b = y + 18 + i % r * 13;
+            float b = y + 1.8f * size + i % r * 1.3f * size;
             if (b > bottom) break;
-            pdf.Text(x + pitch * (i / r), b, 10, 1, cas(words[i]), 0);
+            pdf.Text(x + pitch * (i / r), b, size, 1, cas(words[i]), 0);
         }
     }
 

@@ -91,7 +91,7 @@ public sealed partial class SearchUI
             return;
         }
         var ps = Print();
-        int n = PBatch.Int, s = Seed.Int;
+        int n = PBatch.Int, s = PuzzleNumber.Int;
         var folder = Share.Folder();
         if (folder == null)
         {

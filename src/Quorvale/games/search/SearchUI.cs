@@ -11,7 +11,7 @@ namespace Quorvale.Words.Games.Search;
 public sealed partial class SearchUI : WordGame
 {
     public readonly WSetting Presets, Width, Height, Count, MinLen, MaxLen, ShareLetters, Filler, Theme1, Theme2, Theme3, Dict,
-        PuzzleTitle, Custom, Seed;
+        PuzzleTitle, Custom, PuzzleNumber;
     public readonly WSetting[] Dir = new WSetting[8];
     public readonly WSetting PSize, PW, PH, POrient, PMargin, PFont, POrder, PCols, PListOnPage, PKey, PBatch, CaseS, Spacing, HlWidth;
     public readonly WColor Found, Sel;
@@ -62,7 +62,8 @@ public sealed partial class SearchUI : WordGame
         Custom = Add("Words", "custom", "Your own words, separated by spaces, commas or new lines (used instead of themes)", 0, 1, 0, 1, 1, 0, "");
         Custom.IsText = true;
         Custom.Lines = 5;
-        Seed = Range("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1000);
+        Custom.Note = () => OwnWords.Message;
+        PuzzleNumber = Range("Words", "seed", "Puzzle number (0 = a new puzzle each time; the same number gives the same puzzle)", 0, 999999, 0, 1000);
         AddHints("Hints per puzzle", 100, 2, 5, false);
         Timer(0);
         PSize = Range("Print", "pSize", "Page size", 0, 4, 0, 1);
@@ -148,11 +149,15 @@ public sealed partial class SearchUI : WordGame
         Say("Preset: " + PresetNames[i], Color.White, 1.8f);
     }
 
-    static readonly char[] Separators = { ' ', ',', ';', '\n', '\r', '\t' };
+    /// <summary>The words of a typed list as the grid will hold them (see <see cref="OwnWords"/> for what changed).</summary>
+    public static List<string> Words(string text) => CustomWords.Parse(text, GridLetter).Words;
 
-    /// <summary>The pieces of a typed word list; cleaning happens in the model.</summary>
-    public static List<string> Words(string text) =>
-        (text ?? "").Split(Separators, StringSplitOptions.RemoveEmptyEntries).ToList();
+    /// <summary>The player's own words, parsed once per change: the words used and what was changed or left out.</summary>
+    public CustomWords.Result OwnWords => CustomWords.Parse(Custom.Str, GridLetter);
+
+    /// <summary>A letter the grid keeps as typed: a to z, or a letter of another script that the letter face can draw.</summary>
+    public static bool GridLetter(char c) =>
+        CustomWords.Basic(c) || (CustomWords.Plain(c) && Gui.CanDraw(c) && Gui.CanDraw(char.ToUpperInvariant(c)));
 
     public SearchSpec Spec()
     {
@@ -202,7 +207,7 @@ public sealed partial class SearchUI : WordGame
             Dir[0].Value = 1;
             Say("At least one direction is needed: " + SearchSpec.DirName[0].ToLowerInvariant() + " is back on", UI.Warn, 3f);
         }
-        int seed = Seed.Int;
+        int seed = PuzzleNumber.Int;
         var rng = seed > 0 ? new Rng("search|" + seed.ToString(CultureInfo.InvariantCulture)) : Rng;
         g = MakeOne(rng);
         marks.Clear();
@@ -215,10 +220,41 @@ public sealed partial class SearchUI : WordGame
         overviewDirty = true;
         pdfState = null;
         pdfMenu = false;
-        placedNoteUntil = g.Words.Count < g.Requested && !Replaying ? Now + 5 : -1;
+        note = StartNote();
+        placedNoteUntil = note != null && !Replaying ? Now + 5 : -1;
         statusFor = -1;
         kx = ky = 0;
         keyStart = false;
+    }
+
+    string note;
+
+    /// <summary>What the player is told as the puzzle starts: own words changed or left out, and words not placed.</summary>
+    public string StartNote()
+    {
+        var own = Custom.Str.Trim().Length > 0 ? OwnWords : null;
+        string words = own?.Message;
+        if (words != null && words.Length > 90)
+            words = Summary(own) + " (see Settings > Words).";
+        string placed = null;
+        if (g.Words.Count < g.Requested)
+        {
+            string why = own == null || own.Words.Count == 0 ? "grid too small or too few words"
+                : g.Usable < g.Requested ? "only " + UI.Num(g.Usable) + " of your words fit the length settings and the grid"
+                : "grid too small";
+            placed = "Placed " + UI.Num(g.Words.Count) + " of " + UI.Num(g.Requested) + " words (" + why + ")";
+        }
+        return words == null ? placed : placed == null ? words : words + " " + placed + ".";
+    }
+
+    static string Summary(CustomWords.Result r)
+    {
+        var parts = new List<string>();
+        if (r.Changed.Count > 0) parts.Add("changed " + UI.Num(r.Changed.Count));
+        if (r.Dropped.Count > 0) parts.Add("left out " + UI.Num(r.Dropped.Count));
+        string s = parts.Count == 0 ? "" : string.Join(" and ", parts) + " of your words";
+        if (r.Capped) s = s.Length == 0 ? "Your list was cut short" : "Your list was cut short; " + s;
+        return char.ToUpperInvariant(s[0]) + s[1..];
     }
 
     public string Cas(char c) => c >= 'a' && c <= 'z' ? (CaseS.Int == 0 ? Upper[c - 'a'] : Lower[c - 'a']) : c.ToString();
@@ -385,8 +421,7 @@ public sealed partial class SearchUI : WordGame
             float life = 0.2f / MathF.Max(Anim, 0.2f);
             if (now >= placedNoteUntil - life - 0.05f) Frames.AnimateUntil(placedNoteUntil);
             else Frames.At(placedNoteUntil - life - 0.05f);
-            Say("Placed " + g.Words.Count.ToString(CultureInfo.InvariantCulture) + " of " + g.Requested.ToString(CultureInfo.InvariantCulture) +
-                " words (grid too small or too few words)", UI.Warn, 0.2f);
+            Say(note, UI.Warn, 0.2f);
         }
         DrawToast(new Rect(r.X, v.Y + v.Height - 44, r.Width, 36));
 

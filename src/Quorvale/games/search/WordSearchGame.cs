@@ -25,6 +25,8 @@ public sealed partial class WordSearchGame
     public Theme Theme;
     public string Title = "";
     public int Requested;
+    /// <summary>How many candidate words had a length the settings and the grid allow.</summary>
+    public int Usable;
     public int Millis;
     public bool OutOfTime;
     public List<Placed> Words = new();
@@ -35,15 +37,11 @@ public sealed partial class WordSearchGame
         "eeeeeeeeaaaaaaaarrrrrrriiiiiiioooooootttttttnnnnnnsssssslllllcccccuuuudddpppmmmhhhgggbbfyywkvxzjq";
     const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
 
-    /// <summary>Lower case, a–z only: "Ice-Cream" becomes "icecream".</summary>
-    public static string Clean(string w)
-    {
-        if (string.IsNullOrEmpty(w)) return "";
-        var sb = new System.Text.StringBuilder(w.Length);
-        foreach (char c in w.ToLowerInvariant())
-            if (c >= 'a' && c <= 'z') sb.Append(c);
-        return sb.ToString();
-    }
+    /// <summary>
+    /// Lower case letters only, accents folded: "Ice-Cream" becomes "icecream", "Café" "cafe"; letters of other
+    /// scripts stay. Words already cleaned for the grid pass through unchanged.
+    /// </summary>
+    public static string Clean(string w) => CustomWords.One(w);
 
     public static int MaxWords(int n) => Math.Max(2, n * n / 7 + 1);
 
@@ -141,6 +139,7 @@ public sealed partial class WordSearchGame
         var dirs = Directions(ss.Dirs);
         var pool = Pool(ss, lexicon, rng, out int themed);
         var padding = new HashSet<string>(pool.Skip(themed), StringComparer.Ordinal);
+        g.Usable = pool.Count;
 
         int first = Math.Clamp(ss.Count, 0, pool.Count);
         var order = pool.Take(first).OrderByDescending(s => s.Length).Concat(pool.Skip(first));
@@ -153,8 +152,10 @@ public sealed partial class WordSearchGame
             if (p != null) placed.Add(p);
         }
 
-        string filler = ss.Filler == 0 ? Alphabet
-            : ss.Filler == 2 && placed.Count > 0 ? string.Concat(placed.Select(p => p.Word))
+        // Words in another script among a-z filler would stand out at a glance: they hide among their own letters.
+        bool foreign = placed.Exists(p => p.Word.Any(c => c < 'a' || c > 'z'));
+        string filler = (ss.Filler == 2 || foreign) && placed.Count > 0 ? string.Concat(placed.Select(p => p.Word))
+            : ss.Filler == 0 ? Alphabet
             : English;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)

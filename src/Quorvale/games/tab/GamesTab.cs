@@ -36,7 +36,7 @@ public static class GamesTab
         public bool askingSettings;
         public readonly List<(WSetting setting, float value, string text)> before = new();
         // The end box's choices, made once for each set of them.
-        public readonly Dictionary<(bool, bool, string), string[]> endButtons = new();
+        public readonly Dictionary<(bool, string, string), string[]> endButtons = new();
     }
 
     static State Ctx => GuiContext.Current.Part<State>();
@@ -60,7 +60,7 @@ public static class GamesTab
     public const string SettingsNote =
         "Settings under Puzzle, Rules and Words start a new puzzle when you click Done. The others change the game at once.";
 
-    const string KeepGoingLabel = "Keep going", NewPuzzleLabel = "New puzzle", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
+    const string KeepGoingLabel = "Keep going", SeeBoardLabel = "See the board", CardsLabel = "Back to the cards";
     // Playing on is the first, highlighted choice; giving the puzzle up takes the second.
     static readonly string[] NewButtons = { "Keep playing", "New puzzle" };
 
@@ -419,20 +419,24 @@ public static class GamesTab
         if (!box || !g.Over || g.PanelHidden) return;
         bool keepGoing = g.Won && g.CanKeepGoing, canNew = g.CanStartNew;
         string other = g.OtherPuzzle;
-        var buttons = EndButtonsFor(keepGoing, canNew, other);
+        var buttons = EndButtonsFor(keepGoing, canNew ? g.NewLabel : null, other);
         string body = g.Won ? g.WinText : g.TimedOut ? TimeRanOut + " " + g.LoseText : g.LoseText;
-        int b = EndBox(area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
+        int b = EndBox(g, area, g.Won ? "You win!" : "Not this time", body, g.Won ? WinColor : LoseColor,
             g.HasResult ? "Copy result" : null, buttons, out bool copy);
         if (copy) g.CopyResult();
         if (g.CopyToast) g.DrawToast(new Rect(area.X, area.Y + 6, area.Width, 36));
         if (b < 0) return;
+        if (canNew && buttons[b] == g.NewLabel)
+        {
+            g.Start(null);
+            return;
+        }
         switch (buttons[b])
         {
             case KeepGoingLabel:
                 g.KeepGoing();
                 g.PanelHidden = true;
                 break;
-            case NewPuzzleLabel: g.Start(null); break;
             case SeeBoardLabel: g.PanelHidden = true; break;
             case CardsLabel: Leave(); break;
             default: g.StartOther(); break;
@@ -441,38 +445,39 @@ public static class GamesTab
 
     // Only choices that do something: "Keep going" after a win with time left, a screen's other puzzle,
     // "New puzzle" unless it would bring back the same finished one.
-    static string[] EndButtonsFor(bool keepGoing, bool canNew, string other)
+    static string[] EndButtonsFor(bool keepGoing, string newLabel, string other)
     {
         var made = Ctx.endButtons;
-        if (made.TryGetValue((keepGoing, canNew, other ?? ""), out var list)) return list;
+        if (made.TryGetValue((keepGoing, newLabel ?? "", other ?? ""), out var list)) return list;
         var l = new List<string>(5);
         if (keepGoing) l.Add(KeepGoingLabel);
         if (other != null) l.Add(other);
-        if (canNew) l.Add(NewPuzzleLabel);
+        if (newLabel != null) l.Add(newLabel);
         l.Add(SeeBoardLabel);
         l.Add(CardsLabel);
-        return made[(keepGoing, canNew, other ?? "")] = l.ToArray();
+        return made[(keepGoing, newLabel ?? "", other ?? "")] = l.ToArray();
     }
 
     /// <summary>
     /// The end box; on a short game area (large text) it is drawn smaller, so that all three buttons
     /// stay inside the area instead of running under the tab bar.
     /// </summary>
-    static int EndBox(Rect area, string title, string body, Color color, string extra, string[] buttons, out bool extraPressed)
+    static int EndBox(WordGame g, Rect area, string title, string body, Color color, string extra, string[] buttons, out bool extraPressed)
     {
-        float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0;
+        float k = 1, eh = extra != null ? UI.BodyButtonHeight : 0, ch = 0;
         for (int i = 0; i < 4; i++)
         {
             float pw = MathF.Min(area.Width / k - 30, 360);
-            float ph = UI.Height(body, 17, pw - 40) + eh + 100 + buttons.Length * 54 + 16;
+            ch = g.EndChartHeight(pw - 40);
+            float ph = UI.Height(body, 17, pw - 40) + (ch > 0 ? ch + 6 : 0) + eh + 100 + buttons.Length * 54 + 16;
             k = MathF.Min(1, area.Height / ph);
         }
-        if (k >= 1) return UI.Message(area, title, body, color, extra, out extraPressed, buttons);
         var saved = Gui.Matrix;
         var c = area.Center;
-        UI.Scale(new Vector2(k, k), c);
-        var big = new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k);
-        int b = UI.Message(big, title, body, color, extra, out extraPressed, buttons);
+        if (k < 1) UI.Scale(new Vector2(k, k), c);
+        var big = k < 1 ? new Rect(c.X - area.Width / k / 2, c.Y - area.Height / k / 2, area.Width / k, area.Height / k) : area;
+        int b = UI.Message(big, title, body, color, ch, out var room, extra, out extraPressed, buttons);
+        if (ch > 0) g.DrawEndChart(room);
         Gui.Matrix = saved;
         return b;
     }
@@ -509,8 +514,8 @@ public static class GamesTab
     {
         if (box && !Ctx.endBoxShown)
         {
-            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew, g.OtherPuzzle);
-            Gui.FocusButtonNamed(Array.IndexOf(buttons, NewPuzzleLabel) >= 0 ? NewPuzzleLabel : buttons[0]);
+            var buttons = EndButtonsFor(g.Won && g.CanKeepGoing, g.CanStartNew ? g.NewLabel : null, g.OtherPuzzle);
+            Gui.FocusButtonNamed(g.CanStartNew ? g.NewLabel : buttons[0]);
         }
         Ctx.endBoxShown = box;
     }

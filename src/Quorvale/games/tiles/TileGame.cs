@@ -32,6 +32,8 @@ public sealed partial class TileGame
     public bool Over;
     public string LastWords = "";
     public bool Empty = true;
+    /// <summary>How many of each letter the whole set has, bag and racks and board together.</summary>
+    public int[] Total = new int[26];
     readonly Lexicon lx;
     readonly Rng rng;
     CrossChecks crosses;
@@ -48,6 +50,7 @@ public sealed partial class TileGame
         {
             int copies = (int)Math.Max(1, Math.Round(Count[i] * bagScale, MidpointRounding.ToEven));
             for (int k = 0; k < copies; k++) Bag.Add((char)('a' + i));
+            Total[i] = copies;
         }
         rng.Shuffle(Bag);
         Racks = new[] { new List<char>(), new List<char>() };
@@ -58,6 +61,29 @@ public sealed partial class TileGame
     }
 
     public static TileGame Make(Lexicon lx, int n, double bagScale, Rng rng) => new(lx, n, rng, bagScale);
+
+    /// <summary>
+    /// The same position on a game of its own: a search on it (off the main thread) draws nothing from
+    /// this game's random source and never sees a later move.
+    /// </summary>
+    public TileGame Snapshot()
+    {
+        var c = new TileGame(lx, N, new Rng("snapshot"), 0)
+        {
+            Board = (char[,])Board.Clone(),
+            Prem = (Bonus[,])Prem.Clone(),
+            Racks = new[] { Racks[0].ToList(), Racks[1].ToList() },
+            Bag = Bag.ToList(),
+            ScoreOf = (int[])ScoreOf.Clone(),
+            Turn = Turn,
+            Passes = Passes,
+            Over = Over,
+            LastWords = LastWords,
+            Empty = Empty,
+            Total = (int[])Total.Clone(),
+        };
+        return c;
+    }
 
     public static int V(char c) => c >= 'a' && c <= 'z' ? Value[c - 'a'] : 0;
 

@@ -6,9 +6,9 @@ using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games.Tiles;
 
-public sealed class TilesUI : WordGame
+public sealed partial class TilesUI : WordGame
 {
-    public readonly WSetting Size, Bag, Starts, Strength, BotWords, BotDelay;
+    public readonly WSetting Size, Bag, Starts, Strength, BotWords, BotDelay, Teach;
     public readonly WColor TileCol, BoardCol;
 
     TileGame g;
@@ -51,12 +51,15 @@ public sealed class TilesUI : WordGame
         AddHints("Hints (best move shown) per game", 20, 3, 3, false);
         // The bot's pace does not shape the game, so changing it keeps the game on the board.
         BotDelay = Add("Pace", "botDelay", "Bot waits before moving", 0, 5, 0.8f, 0.1f, 1, 1, " s");
+        // Advice only: the game is the same with it on or off, so it keeps the game on the board too.
+        Teach = Switch("Help", "teach", "Show the best move after mine", true);
         TileCol = Col("tile", "Tiles", Palette.TileFace);
         BoardCol = Col("board", "Board", Palette.Board);
         Common();
     }
 
     public override string Id => "tiles";
+    public override string NewLabel => "New game";
     public override string HowGoal => "Take turns with the bot placing letter tiles to make words. The higher score at the end wins.";
     public override string[] HowSteps => Steps;
 
@@ -112,6 +115,7 @@ public sealed class TilesUI : WordGame
         hints.Refill();
         botSearch = null;
         botFor = null;
+        ResetTeacher();
         if (Starts.Value > 0.5f)
         {
             g.Turn = 1;
@@ -144,6 +148,8 @@ public sealed class TilesUI : WordGame
 
     public void PlayMine()
     {
+        var before = BeforeTurn();
+        int mine = before != null && g.Check(pending, out int sc, out _) == null ? sc : 0;
         string r = g.Play(pending);
         if (r != null)
         {
@@ -152,6 +158,7 @@ public sealed class TilesUI : WordGame
             return;
         }
         Record("P" + TilesMove(pending));
+        Judge(before, mine);
         last = "You: " + g.LastWords;
         Recall();
         Sfx.Good();
@@ -189,7 +196,9 @@ public sealed class TilesUI : WordGame
 
     public override int? Score => g?.ScoreOf?[0];
 
-    public override string WinText => "You " + UI.Num(g.ScoreOf[0]) + ", bot " + UI.Num(g.ScoreOf[1]) + "." + RackNote();
+    public override string WinText => "You " + UI.Num(g.ScoreOf[0]) + ", bot " + UI.Num(g.ScoreOf[1]) + "." + RackNote() + ShareNote();
+
+    public override string LoseText => base.LoseText + ShareNote();
 
     // The end's rack count, said in the end box: tiles left count against their player, and going out
     // earns the other player's.
@@ -237,6 +246,10 @@ public sealed class TilesUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         Bot();
+        PickUpJudged();
+        // The tracker sits over the board: what is under it takes no clicks until it closes.
+        bool enabled = Gui.Enabled;
+        if (trackerOpen) Gui.Enabled = false;
         int n = g.N;
         var key = (g.ScoreOf[0], g.ScoreOf[1], g.Bag.Count);
         if (key != statusFor)
@@ -266,7 +279,7 @@ public sealed class TilesUI : WordGame
             toastAt = new Rect(panel.X, panel.Y + 28, panel.Width, 36);
             buttonCols = sw >= 400 ? 5 : 3;
             int bRows = (5 + buttonCols - 1) / buttonCols, count = Math.Max(1, g.Racks[0].Count);
-            float avail = r.Height - 72 - 14 - bRows * (UI.ButtonHeight + 6);
+            float avail = r.Height - 72 - 14 - bRows * (UI.ButtonHeight + 6) - TeachRowH;
             t = 0;
             foreach (int per in new[] { 7, 4 })
             {
@@ -283,6 +296,7 @@ public sealed class TilesUI : WordGame
             rackY = panel.Y + 80;
             int rackRows = (count + rackPer - 1) / rackPer;
             buttons = new Rect(panel.X, rackY + rackRows * (t + 8) + 6, panel.Width, 0);
+            teachRow = new Rect(panel.X, buttons.Y + bRows * (UI.ButtonHeight + 6) + 2, panel.Width, TeachRowH - 4);
         }
         else
         {
@@ -300,18 +314,25 @@ public sealed class TilesUI : WordGame
             toastAt = new Rect(r.X, r.Y + 24, r.Width, 36);
             buttons = new Rect(row.X + 12, b, row.Width - 24, 0);
             buttonCols = 5;
+            teachRow = new Rect(row.X + 12, rackY - 8 - TeachRowH, row.Width - 24, TeachRowH - 4);
         }
         drawnAt = Gui.Matrix;
 
         UI.Box(new Rect(bx - 3, by - 3, cs * n + 6, cs * n + 6), board * Palette.Rim, 6);
         DrawBoard(n, tileFace, board);
+        DrawShown();
 
         DrawRack(t, tileFace);
         DrawToast(toastAt);
         DrawButtons();
+        TeachRow(teachRow);
         Keys();
         DrawDragged(t, tileFace);
+        Gui.Enabled = enabled;
+        if (trackerOpen) DrawTracker(r);
     }
+
+    Rect teachRow;
 
     // Squares stay readable, not vast, on a big window.
     const float MaxCell = 96;
@@ -342,7 +363,7 @@ public sealed class TilesUI : WordGame
         float rackTop = h - 46 - t - 10;
         // The side margin is kept in pixels, so that large text does not narrow a board held by the width.
         float margin = 12 / MathF.Max(1, AppPrefs.TextSize.Value);
-        return MathF.Max(1, MathF.Min(MathF.Min((w - margin) / n, (rackTop - 72) / n), MaxCell));
+        return MathF.Max(1, MathF.Min(MathF.Min((w - margin) / n, (rackTop - 72 - TeachRowH) / n), MaxCell));
     }
 
     public override float MinHeight(float width) =>
@@ -612,8 +633,10 @@ public sealed class TilesUI : WordGame
         swapPick.Clear();
         Recall();
         string letters = new(give.ToArray());
+        var before = BeforeTurn();
         if (!g.Exchange(give)) return;
         Record("S" + letters);
+        Judge(before, 0);
         last = "You swapped " + UI.Num(letters.Length) + (letters.Length == 1 ? " tile" : " tiles");
         botAt = Now + BotDelay.Value;
         End();
@@ -630,6 +653,11 @@ public sealed class TilesUI : WordGame
     /// <summary>Escape first closes the swap choice, then takes back the placed tiles or the picked one.</summary>
     public override bool CloseOwn()
     {
+        if (trackerOpen)
+        {
+            trackerOpen = false;
+            return true;
+        }
         if (swapping)
         {
             swapping = false;
@@ -657,8 +685,10 @@ public sealed class TilesUI : WordGame
     {
         Touched();
         Recall();
+        var before = BeforeTurn();
         g.Pass();
         Record("A");
+        Judge(before, 0);
         last = "You passed";
         botAt = Now + BotDelay.Value;
         End();
@@ -755,7 +785,7 @@ public sealed class TilesUI : WordGame
     void Keys()
     {
         var e = Gui.Event;
-        if (e.Type != EventType.KeyDown || !YourTurn) return;
+        if (e.Type != EventType.KeyDown || !YourTurn || !Gui.Enabled) return;
         int dx = 0, dy = 0;
         switch (e.Key)
         {

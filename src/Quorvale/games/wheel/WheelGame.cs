@@ -61,7 +61,8 @@ public sealed class WheelGame
 
     /// <summary>
     /// Every bonus word this wheel allows, in the lexicon's order: real words of the wheel's letters, at
-    /// least MinLen long, that are not crossword words; blocked words are left out, as every listed word is.
+    /// least MinLen long, that are not crossword words; only words most adults know are listed, so rarer
+    /// words still count when typed but are never shown as missed.
     /// </summary>
     public List<string> BonusWords()
     {
@@ -70,7 +71,7 @@ public sealed class WheelGame
         var have = Lexicon.Counts(Base);
         var grid = new HashSet<string>(Cw.Entries.Select(e => e.Word), StringComparer.Ordinal);
         foreach (var w in lx.Sorted)
-            if (w.Length >= MinLen && w.Length <= Base.Length && Lexicon.Fits(w, have) && !lx.IsBlocked(w) && !grid.Contains(w))
+            if (w.Length >= MinLen && w.Length <= Base.Length && Lexicon.Fits(w, have) && lx.IsKnown(w, Lexicon.ListGrade) && !grid.Contains(w))
                 list.Add(w);
         return list;
     }

@@ -237,9 +237,9 @@ public static class Axes
         {
             t = Re(Emphatic).Replace(t, "");
             t = Swap(t, willPairs, FirmFits);
-            t = InsertAfterCopula(t, v == -1 ? "likely" : "probably");
+            // One hedge to a claim: "I think" first at the far end, so a sentence that took it gets no "probably" too.
             if (v <= -3) t = PrefixSentences(t, "I think");
-            return t;
+            return InsertAfterCopula(t, v == -1 ? "likely" : "probably");
         }
         if (v > 0)
         {
@@ -279,9 +279,70 @@ public static class Axes
         // A guess or a stress fits a judgement ("probably lazy", "absolutely exhausted"), not a plain fact
         // ("my house is green", "my name is Ana", "a 40% risk").
         if (!Judged(t, end)) return m.Value;
+        if (w is "likely" or "probably" && !Guessable(t, m.Index)) return m.Value;
+        // "nobody was definitely hurt": the stress would go on the quantifier, not after the verb.
+        var (qs, qc, _) = RuleEngine.ClauseAt(t, m.Index);
+        if (qs != null && QuantifiedSubject(qs, qc)) return m.Value;
+        if (w == "absolutely" && !FitsAbsolutely(next)) w = "definitely";
         string g = m.Groups[1].Value;
         return g + " " + (g.Length > 1 && g == g.ToUpperInvariant() ? w.ToUpperInvariant() : w);
     });
+
+    // "absolutely" stresses only a word that is already at its far end: "absolutely exhausted", not "absolutely late".
+    static readonly IReadOnlySet<string> extremeWords = WordClass.Set(
+        "amazing", "awful", "terrible", "horrible", "dreadful", "appalling", "atrocious", "horrendous", "brilliant",
+        "fantastic", "wonderful", "excellent", "incredible", "unbelievable", "perfect", "superb", "marvellous", "marvelous",
+        "magnificent", "outstanding", "extraordinary", "splendid", "stunning", "gorgeous", "beautiful", "lovely", "delicious",
+        "exhausted", "shattered", "starving", "freezing", "boiling", "furious", "livid", "thrilled", "delighted", "ecstatic",
+        "overjoyed", "elated", "devastated", "heartbroken", "gutted", "miserable", "terrified", "petrified", "disgusting",
+        "filthy", "hilarious", "ridiculous", "absurd", "outrageous", "impossible", "essential", "vital", "crucial", "right",
+        "wrong", "true", "certain", "sure", "positive", "convinced", "determined", "useless", "hopeless", "pointless",
+        "worthless", "huge", "enormous", "massive", "tiny", "packed", "soaked", "drenched", "spotless", "silent", "fine",
+        "full", "empty", "worn", "fascinating", "adorable", "exhausting", "awesome", "fabulous", "horrified", "disgusted",
+        "astonished", "amazed", "stunned", "speechless", "thrilling", "breathtaking", "hideous", "revolting");
+
+    static bool FitsAbsolutely(string word) => extremeWords.Contains(word.ToLowerInvariant());
+
+    // Words that already make a sentence a guess; a second hedge on it only stacks.
+    static readonly IReadOnlySet<string> hedgeWords = WordClass.Set(
+        "probably", "perhaps", "maybe", "likely", "unlikely", "possibly", "presumably", "apparently", "might", "think",
+        "guess", "suppose", "believe", "seem", "seems", "seemed", "unsure", "doubt");
+
+    internal static bool Hedged(Sentence s)
+    {
+        Token[] tk = s.Tokens;
+        for (int i = 0; i < tk.Length; i++)
+        {
+            string w = tk[i].Lower;
+            if (hedgeWords.Contains(w)) return true;
+            if (w is "sort" or "kind" && i + 1 < tk.Length && tk[i + 1].Lower == "of" && (i == 0 || tk[i - 1].Pos != Pos.Det)) return true;
+            if (w == "sure" && i > 0 && tk[i - 1].Lower == "not") return true;
+        }
+        return false;
+    }
+
+    // Quantifiers that a mid-clause "probably" would turn round: "nobody was probably hurt" says something else.
+    static readonly IReadOnlySet<string> quantifierSubjects = WordClass.Set(
+        "nobody", "no", "none", "nothing", "neither", "everyone", "everybody", "everything", "all", "few", "each", "every",
+        "anybody", "anyone", "anything", "somebody", "someone", "something");
+
+    // A guess goes on someone else's state or a thing, once: not on the speaker's own, not on a sentence that already
+    // guesses, not after a quantifier it would change.
+    static bool Guessable(string t, int at)
+    {
+        var (s, c, _) = RuleEngine.ClauseAt(t, at);
+        if (s == null) return true;
+        if (Hedged(s) || RuleEngine.FirstPersonSubject(s, c)) return false;
+        return !QuantifiedSubject(s, c);
+    }
+
+    static bool QuantifiedSubject(Sentence s, Clause c)
+    {
+        if (c != null && c.HasSubject)
+            for (int k = Math.Max(c.SubjectStart, 0); k <= c.Subject; k++)
+                if (quantifierSubjects.Contains(s.Tokens[k].Lower)) return true;
+        return false;
+    }
 
     static readonly IReadOnlySet<string> judgementNouns = WordClass.Set(
         "nightmare", "disaster", "mess", "joke", "genius", "hero", "star", "wreck", "pain", "liar", "failure", "success",
@@ -313,6 +374,13 @@ public static class Axes
         if (s == null) return true;
         foreach (Token tok in s.Tokens)
             if (tok.Has(Feat.Fixed) || tok.Lower is "sorry" or "thank" or "thanks" or "apologise" or "apologize" or "apologies" or "please") return false;
+        // No guess on what the speaker says of themselves ("I think I'm tired", "I think I can't swim"), none on a sentence
+        // that already guesses, a shout or a heading without a verb ("My list: eggs, milk").
+        if (s.Shouted || Hedged(s) || s.Clauses.Length == 0 || !s.Clauses[0].HasVerb) return false;
+        // Nor on what someone said ("my boss says I must…") or on a figure already given ("a 30% chance").
+        foreach (Clause c in s.Clauses) if (c.Reported) return false;
+        foreach (Token tok in s.Tokens) if (tok.Pos == Pos.Num || tok.Lemma is "say" or "tell" or "ask") return false;
+        if (RuleEngine.FirstPersonSubject(s, s.Clauses[0])) return false;
         return !FirstHandFact(s);
     }
 

@@ -39,7 +39,9 @@ public static class FixedPhrases
         "i told you so", "i beg your pardon", "i'm afraid so",
         "i'm afraid not", "i hope so", "i think so", "i don't think so", "i guess so", "i suppose so",
         "if you ask me", "if i were you", "i can't thank you enough", "i can't wait", "i can't believe it",
-        "i couldn't agree more", "i couldn't care less", "can't complain", "could be worse",
+        "i couldn't agree more", "i couldn't care less", "you must be joking", "you must be kidding",
+        "i have to go", "i have to go now", "i gotta go", "we have to go", "we have to go now", "i must go", "i need to go",
+        "i have to run", "i have to move on", "we have to move on", "i need to move on", "life has to go on", "can't complain", "could be worse",
         // discourse words and linkers
         "anyway", "anyways", "by the way", "btw", "in fact", "in other words", "to be honest", "to be fair",
         "honestly", "frankly", "actually", "basically", "seriously", "literally", "obviously", "apparently",
@@ -136,7 +138,10 @@ public static class FixedPhrases
         "seriously", "literally", "basically", "obviously", "apparently", "personally", "luckily", "fortunately",
         "unfortunately", "sadly", "hopefully", "thankfully", "frankly", "anyway", "anyways", "in fact", "any time",
         "anytime", "whatever", "oh", "ah", "eh", "er", "um", "uh", "huh", "all right", "alright", "ok", "okay", "cheers",
-        "oh well", "as usual", "as always", "all good", "i hope so");
+        "oh well", "as usual", "as always", "all good", "i hope so",
+        // leave-taking and getting over something, said as a whole: "Anyway, I have to go."
+        "i have to go", "i have to go now", "i gotta go", "we have to go", "we have to go now", "i must go", "i need to go",
+        "i have to run", "i have to move on", "we have to move on", "i need to move on", "life has to go on");
 
     /// <summary>Phrases that are fixed only where they open a sentence or clause ("Thanks for…", "Sorry, …").</summary>
     public static readonly IReadOnlySet<string> AtStart = WordClass.Set(

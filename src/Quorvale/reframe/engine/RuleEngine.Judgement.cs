@@ -118,6 +118,16 @@ public sealed partial class RuleEngine
         return false;
     }
 
+    static readonly IReadOnlySet<string> habitWords = WordClass.Set(
+        "always", "sometimes", "often", "usually", "normally", "generally", "rarely", "seldom", "never", "constantly",
+        "forever", "occasionally", "frequently", "typically");
+
+    static bool Habitual(Sentence s)
+    {
+        foreach (Token t in s.Tokens) if (habitWords.Contains(t.Lower)) return true;
+        return false;
+    }
+
     // Words of the same clause after end, before its closing marks.
     static bool ClauseGoesOn(Sentence s, Clause c, int end)
     {
@@ -170,8 +180,12 @@ public sealed partial class RuleEngine
         if (clause != null && clause.Reported && subj != "I") return null;
         // The user already said when: say it once, in their words.
         bool timed = TimeFollows(src, at + g[0].Length - rest.Length) || model != null && SaysWhen(model, at, end);
-        // "I'm always tired" says how often: "always" stays, for the absolutes lens to weigh.
-        bool always = (" " + mods).Contains(" always ", StringComparison.Ordinal);
+        // "scared of spiders", "happy for you": a present state with a phrase of its own is no passing one, and a
+        // "right now" after it would attach to the phrase.
+        if (rest.Length > 0 && !past && !timed) return null;
+        // "so dumb sometimes", "always tired": a habit, not a state of the moment; the absolutes lens weighs "always".
+        if (model != null && (isFeeling || subj == "I") && Habitual(model)) return null;
+        bool always = false;
         if (always)
         {
             if (isIdentity || isFeeling && C.StateForm == 1) return null;

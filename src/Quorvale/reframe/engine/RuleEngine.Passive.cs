@@ -34,6 +34,19 @@ public sealed partial class RuleEngine
         "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "twenty",
         "thirty", "forty", "fifty", "hundred", "thousand", "half", "several", "few", "many");
 
+    // With no doer named, only acts a person plainly did are turned round: "my bike was stolen" has a thief, but
+    // "the flight was delayed", "I got promoted", "I was born", "he was hurt in an accident" have no one to name.
+    static readonly IReadOnlySet<string> personActs = WordClass.Set(
+        "made", "stolen", "taken", "nicked", "pinched", "robbed", "burgled", "mugged", "broken", "attacked", "hacked",
+        "vandalised", "vandalized", "keyed", "scratched", "dented", "told", "asked", "lied", "ignored", "insulted",
+        "cheated", "tricked", "scammed", "conned", "misled", "deceived", "betrayed", "yelled", "shouted", "screamed",
+        "laughed", "blamed", "criticised", "criticized", "bullied", "teased", "mocked", "humiliated", "threatened",
+        "harassed", "followed", "hit", "punched", "kicked", "pushed", "shoved", "slapped", "interrupted", "excluded",
+        "dumped", "eaten", "drunk", "sent", "given", "forgotten", "overlooked", "deleted", "erased", "moved", "hidden",
+        "opened", "read", "copied", "spread", "leaked", "spilled", "spilt", "left", "talked", "gossiped", "stared",
+        "pointed", "judged", "accused", "snubbed", "ghosted", "stood", "shown", "taught", "warned", "pranked", "picked", "washed", "approved", "rejected", "passed", "refused",
+        "denied", "turned", "cleaned", "wasted");
+
     static readonly IReadOnlySet<string> phrasalParticles = WordClass.Set("up", "out", "off", "down", "back", "away");
 
     public string Passive(string s) => SubBack(s, Re(PassivePattern, true), (g, src, at, end) =>
@@ -116,6 +129,8 @@ public sealed partial class RuleEngine
                 agent = "";
             }
         }
+
+        if (agent.Length == 0 && !personActs.Contains(part)) return null;
 
         string actor;
         if (agent.Length > 0) actor = SubjectCase(agent);

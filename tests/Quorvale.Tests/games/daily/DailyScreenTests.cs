@@ -165,10 +165,12 @@ public class DailyScreenTests : GamesTest
         D.Resize(390, 640);
         GamesTab.Open("daily");
         D.Frame(2);
-        for (int i = 0; i < 14; i++) Daily.AutoStep();
+        for (int i = 0; i < 14 && Daily.Game.Guesses.Count < 14 && !Daily.Over; i++) Daily.AutoStep();
         D.Frame(90);
-        var q = D.Drawn.Where(d => d.IsButton && d.Text == "Q").Single().Rect;
-        float lowest = D.Drawn.Where(d => !d.IsButton && d.Text.Length == 1 && d.Rect.Y < q.Y).Max(d => d.Rect.YMax);
+        // A finished board shows the guess chart where the keyboard was.
+        var q = Daily.Over ? D.Drawn.First(d => d.Text.StartsWith("Daily wins")).Rect
+            : D.Drawn.Where(d => d.IsButton && d.Text == "Q").Single().Rect;
+        float lowest = D.Drawn.Where(d => !d.IsButton && d.Text.Length == 1 && char.IsAsciiLetterUpper(d.Text[0]) && d.Rect.Y < q.Y).Max(d => d.Rect.YMax);
         Assert.True(lowest <= q.Y, $"tiles reach {lowest}, keyboard starts at {q.Y}");
     }
 

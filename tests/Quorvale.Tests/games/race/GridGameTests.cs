@@ -210,8 +210,9 @@ public class GridGameTests
         Assert.True(g.All.Count >= 30);
         var expected = lx.Sorted.Where(w => w.Length >= 3 && Traceable(g.Cells, 4, w)).ToHashSet();
         Assert.Equal(expected, g.All.Concat(g.Unlisted).ToHashSet());
-        // Only known words are listed; the other real words still score, unlisted.
-        Assert.Equal(expected.Where(w => lx.IsKnown(w)).ToHashSet(), g.All.ToHashSet());
+        // Only words most adults know are listed; the other real words still score, unlisted.
+        Assert.Equal(expected.Where(w => lx.IsKnown(w, Lexicon.ListGrade)).ToHashSet(), g.All.ToHashSet());
+        Assert.Contains(g.Unlisted, w => lx.IsKnown(w));
 
         // A word list limited by rank among the known words: every listed word passes the rule.
         var top = GridGame.Make(lx, 5, 3, 30, w => lx.Accept(w, false, 2000), new Rng("top"));

@@ -19,7 +19,7 @@ public class PrintJobTests(ITestOutputHelper log) : GamesTest
     {
         Launch(data: dir.Path);
         S.PBatch.Value = batch;
-        S.Seed.Value = 3;
+        S.PuzzleNumber.Value = 3;
         GamesTab.Open("search", "test|print");
         D.Frame(2);
         D.Tap("PDF");

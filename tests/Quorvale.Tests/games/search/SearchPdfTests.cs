@@ -114,8 +114,10 @@ public class SearchPdfTests(ITestOutputHelper log)
         Assert.Contains("BT /F3 37.241 Tf 0 g ", s[0]);
         Assert.Contains("BT /F2 16 Tf 0 g 36 740 Td (Fruit \\(mixed\\)) Tj ET\n", s[0]);
         Assert.Contains("BT /F1 8.5 Tf 0.35 g 36 726 Td (10 x 10 letters, 8 words) Tj ET\n", s[0]);
-        // The list heading sits 16 points under the last row (76 + 540 + 16, plus 2 to its baseline).
-        Assert.Contains("BT /F2 11 Tf 0 g 36 158 Td (Find these words) Tj ET\n", s[0]);
+        // The list is set at half the letter size, at most 16 points, its heading 16 points under the last row
+        // (76 + 540 + 16, plus 3.2 to its baseline).
+        Assert.Contains("BT /F2 17.6 Tf 0 g 36 156.8 Td (Find these words) Tj ET\n", s[0]);
+        Assert.Contains("BT /F1 16 Tf 0 g 36 ", s[0]);
         Assert.DoesNotContain("Find these words", s[1]);
         Assert.DoesNotMatch(@"\d,\d", string.Concat(s));
 
@@ -237,11 +239,12 @@ public class SearchPdfTests(ITestOutputHelper log)
         // A comma-decimal culture writes the very same file.
         Assert.Equal(bytes, InCulture.Run("de-DE", () => SearchPdf.Make(new[] { g }, new PrintSpec())));
         var s = Streams(bytes);
-        // 8.7-point cells in parts of 60 x 76, 4 across and 3 down, then the list page, then the 12 key parts.
+        // 8.7-point cells: at most 60 x 76 a sheet, so 4 across and 3 down, shared out as parts of 50 x 67
+        // (the last row of parts 66), then the list page, then the 12 key parts.
         Assert.Equal(25, s.Count);
         Assert.Contains("BT /F3 6 Tf 0 g ", s[0]);
-        Assert.Contains("part 2 of 12: rows 1-76, columns 61-120 \\(tape the parts together by the row and column numbers\\)", s[1]);
-        Assert.Contains("part 12 of 12: rows 153-200, columns 181-200", s[11]);
+        Assert.Contains("part 2 of 12: rows 1-67, columns 51-100 \\(tape the parts together by the row and column numbers\\)", s[1]);
+        Assert.Contains("part 12 of 12: rows 135-200, columns 151-200", s[11]);
         Assert.Contains("(Words to find \\(" + g.Words.Count + "\\)) Tj", s[12]);
         Assert.Contains("answer key", s[13]);
 
@@ -251,26 +254,27 @@ public class SearchPdfTests(ITestOutputHelper log)
         var pages = Pages(r);
         // Column numbers: the part's first, then the multiples of 5.
         Assert.Matches(@"(?m)^\s*1\s+5\s+10\s+15\s+20\s", pages[0]);
-        Assert.Matches(@"(?m)^\s*61\s+65\s+70\s+75\s", pages[1]);
-        Assert.Contains(Row(g, 0, 0, 60), Squeezed(pages[0]));
-        Assert.Contains(Row(g, 75, 60, 120), Squeezed(pages[1]));
+        Assert.Matches(@"(?m)^\s*51\s+55\s+60\s+65\s", pages[1]);
+        Assert.Contains(Row(g, 0, 0, 50), Squeezed(pages[0]));
+        Assert.Contains(Row(g, 66, 50, 100), Squeezed(pages[1]));
         var later = PdfReaders.Text(bytes, 12, 13, log).Split('\f');
-        Assert.Contains(Row(g, 199, 180, 200), Squeezed(later[0]));
+        Assert.Contains(Row(g, 199, 150, 200), Squeezed(later[0]));
         foreach (var p in g.Words) Assert.Contains(p.Word.ToUpperInvariant(), later[1]);
-        Assert.Contains(Row(g, 0, 0, 60), Squeezed(PdfReaders.Text(bytes, 14, 14, log)));
+        Assert.Contains(Row(g, 0, 0, 50), Squeezed(PdfReaders.Text(bytes, 14, 14, log)));
     }
 
     [Fact]
     public void KeyPartsOutlineOnlyTheWordsThatReachThem()
     {
-        // Parts are 60 columns wide: one word stays in the first, one crosses into the second.
-        var g = Fixture(130, 10, "Wide", ("inside", 2, 1, 1, 0), ("straddle", 56, 3, 1, 0));
+        // At most 60 columns a sheet: three equal parts of 44, 44 and 42. One word stays in the first, one
+        // crosses into the second.
+        var g = Fixture(130, 10, "Wide", ("inside", 2, 1, 1, 0), ("straddle", 40, 3, 1, 0));
         var s = Streams(SearchPdf.Make(new[] { g }, new PrintSpec { Key = true, ListOnPage = false }));
         var keys = s.Where(x => x.Contains("answer key")).ToList();
         Assert.Equal(3, keys.Count);
         int Grey(string page) => Regex.Matches(page, @"0\.3 G [\d.]+ w 1 J").Count;
         Assert.Equal(new[] { 2, 1, 0 }, keys.Select(Grey));
-        Assert.Contains("part 3 of 3: rows 1-10, columns 121-130", keys[2]);
+        Assert.Contains("part 3 of 3: rows 1-10, columns 89-130", keys[2]);
     }
 
     [Fact]
@@ -285,9 +289,9 @@ public class SearchPdfTests(ITestOutputHelper log)
 
         var wide = Fixture(30, 12, "Fixed", ("kiwi", 0, 0, 1, 0));
         var w = Streams(SearchPdf.Make(new[] { wide }, new PrintSpec { FontSize = 12, Spacing = 1.2f, Key = false }));
-        // floor(522 / 20.88) = 25 columns a part: two parts, then the list on its own page.
+        // floor(522 / 20.88) = 25 columns a sheet: two parts of 15, then the list on its own page.
         Assert.Equal(3, w.Count);
-        Assert.Contains("part 2 of 2: rows 1-12, columns 26-30", w[1]);
+        Assert.Contains("part 2 of 2: rows 1-12, columns 16-30", w[1]);
         Assert.Contains("(Words to find \\(1\\)) Tj", w[2]);
     }
 

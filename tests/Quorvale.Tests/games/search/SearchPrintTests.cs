@@ -25,7 +25,7 @@ public class SearchPrintTests(ITestOutputHelper log) : GamesTest
     {
         Launch(data: dir.Path);
         S.PBatch.Value = batch;
-        S.Seed.Value = seed;
+        S.PuzzleNumber.Value = seed;
         if (title != null) S.PuzzleTitle.Str = title;
         GamesTab.Open("search", "test|print");
         D.Frame(2);

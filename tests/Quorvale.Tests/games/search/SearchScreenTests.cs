@@ -300,7 +300,7 @@ public class SearchScreenTests : GamesTest
     {
         var s = Open(10, 10, 8, "Ice-Cream, 42, CAFÉ;; ;\n\t pneumonoultramicroscopic ,dog,dog ,x");
         var words = s.Game.Words.Select(w => w.Word).OrderBy(w => w, StringComparer.Ordinal).ToArray();
-        Assert.Equal(new[] { "caf", "dog", "icecream" }, words);
+        Assert.Equal(new[] { "cafe", "dog", "icecream" }, words);
         Assert.Equal("Word search", s.Game.Title);
 
         // Thousands of words on a small grid: a full grid of words from the list, and the note says how many were placed.
@@ -308,8 +308,42 @@ public class SearchScreenTests : GamesTest
         s = Open(15, 15, 1000, many);
         Assert.True(s.Game.Words.Count is > 0 and < 1000);
         Assert.All(s.Game.Words, w => Assert.Contains(w.Word, many));
-        Assert.StartsWith("Placed " + s.Game.Words.Count + " of 1000 words", s.Toast);
+        Assert.Contains("Placed " + s.Game.Words.Count + " of 1000 words (grid too small)", s.Toast);
         D.Frame(400);
         Assert.Null(s.Toast);
+    }
+
+    [Fact]
+    public void OwnWordsFoldAccentsKeepOtherScriptsAndSayWhatChanged()
+    {
+        // Hebrew is outside the letter face; Cyrillic is inside it.
+        var s = Open(12, 12, 8, "café naïve straße кошка שלום dog");
+        var words = s.Game.Words.Select(w => w.Word).OrderBy(w => w, StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "cafe", "dog", "naive", "strasse", "кошка" }, words);
+        Assert.Equal("CAFE", s.Cas(s.Game.Words[0].Word));
+
+        // The start says how many words changed or were left out and how many were placed; not the grid size.
+        string toast = s.Toast;
+        Assert.StartsWith("Changed 3 and left out 1 of your words (see Settings > Words).", toast);
+        Assert.Contains("Placed 5 of 8 words (only 5 of your words fit", toast);
+        Assert.DoesNotContain("grid too small", toast);
+
+        // A Cyrillic word hides among its own letters, not among a to z.
+        var inWords = new HashSet<char>(string.Concat(words));
+        for (int y = 0; y < s.Game.H; y++)
+            for (int x = 0; x < s.Game.W; x++)
+                Assert.Contains(s.Game.Grid[x, y], inWords);
+
+        // The settings page names each word under the text box, and why.
+        TapTop("Settings");
+        D.Frame(2);
+        string note = s.OwnWords.Message;
+        Assert.Contains(D.Drawn, d => d.Text == note);
+        Assert.Contains("café \u2192 cafe, naïve \u2192 naive, straße \u2192 strasse", note);
+        Assert.Contains("Left out (letters the grid cannot show): שלום", note);
+
+        // A short message is said whole as the puzzle starts.
+        s = Open(12, 12, 2, "Café dog");
+        Assert.Equal("Changed to letters the grid has: Café \u2192 cafe.", s.Toast);
     }
 }

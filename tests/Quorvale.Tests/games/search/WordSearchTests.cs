@@ -133,7 +133,7 @@ public class WordSearchTests
     {
         var ss = new SearchSpec { Custom = { "Ice-Cream", "icecream", "ice", "Café", "" }, Themes = { Animals } };
         var pool = WordSearchGame.Pool(ss, TestWords.Small("apple"), new Rng("c"));
-        Assert.Equal(new[] { "caf", "ice", "icecream" }, pool.OrderBy(s => s, StringComparer.Ordinal));
+        Assert.Equal(new[] { "cafe", "ice", "icecream" }, pool.OrderBy(s => s, StringComparer.Ordinal));
     }
 
     [Fact]

@@ -122,8 +122,9 @@ public class GamesTabTests : GamesTest
         Assert.True(Daily.Lost);
         Assert.True(D.Has("Not this time"));
         Assert.Equal("The word was " + Daily.Game.Answer.ToUpperInvariant() + ".", Daily.LoseText);
-        Assert.Equal(0, Daily.Stat("streak"));
-        Assert.Equal(2, Daily.Stat("played"));
+        // Practice games keep their own counts, apart from the daily ones.
+        Assert.Equal((2, 1), (Daily.PracticeStats.Played, Daily.PracticeStats.Won));
+        Assert.Equal(0, Daily.Stat("played"));
         D.Tap("Back to the cards");
         Assert.Null(GamesTab.Current);
     }
@@ -184,6 +185,6 @@ public class GamesTabTests : GamesTest
         Assert.False(Daily.DailyMode);
         Assert.Equal(GuessGame.Random(TestWords.Lex, 5, 2000, false, new Rng("demo|daily")), Daily.Game.Answer);
         D.Frame();
-        Assert.True(D.Has("Practice"));
+        Assert.True(D.Has("Practice, 5 letters"));
     }
 }

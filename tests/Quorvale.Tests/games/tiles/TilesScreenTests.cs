@@ -256,7 +256,8 @@ public class TilesScreenTests : GamesTest
         for (int i = 0; i < 600 && Tiles.BotToMove; i++)
         {
             D.Frame();
-            if (Tiles.BotToMove && !Tiles.BotReady) Thread.Sleep(1);
+            // A loaded machine may be slow to finish the search: wait for it, however long, without frames.
+            if (Tiles.BotToMove && !Tiles.BotReady) SpinWait.SpinUntil(() => Tiles.BotReady, 10_000);
         }
         Assert.False(Tiles.BotToMove);
         Assert.Equal(0, g.Turn);
@@ -355,5 +356,22 @@ public class TilesScreenTests : GamesTest
         // The buttons stay below it.
         var play = Any("Play");
         Assert.True(play.Y >= toast.Y + toast.Height, $"Play's top {play.Y}, the toast's bottom {toast.Y + toast.Height}");
+    }
+
+    [Fact]
+    public void TheEndBoxOffersANewGameAndStartsOne()
+    {
+        Launch();
+        var g = Open("test|tiles-end");
+        g.Finish();
+        Tiles.End();
+        D.Frame(2);
+        Assert.True(Tiles.Over);
+        Assert.True(D.Has("New game"));
+        Assert.False(D.Has("New puzzle"));
+        Assert.Equal("New game", Gui.FocusedLabel);
+        D.Tap("New game");
+        Assert.NotSame(g, Tiles.Game);
+        Assert.False(Tiles.Over);
     }
 }

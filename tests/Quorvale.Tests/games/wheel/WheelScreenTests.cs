@@ -388,8 +388,10 @@ public class WheelReviewTests : GamesTest
         var all = g.BonusWords();
         var probe = WheelGame.Make(TestWords.Lex, 6, 3, 3000, 20000, 6, new Rng("wheel-review|1"));
         var taken = TestWords.Lex.Sorted.Where(w => !TestWords.Lex.IsBlocked(w) && probe.Submit(w) == "Bonus word!").ToList();
-        Assert.Equal(taken, all);
+        // Every real word of the letters counts as a bonus; only those most adults know are listed as missed.
+        Assert.Equal(taken.Where(w => TestWords.Lex.IsKnown(w, Lexicon.ListGrade)).ToList(), all);
         Assert.NotEmpty(all);
+        Assert.Contains(taken, w => !TestWords.Lex.IsKnown(w, Lexicon.ListGrade));
     }
 
     [Fact]

@@ -122,14 +122,38 @@ public class ToneTests
     [Theory]
     [InlineData(2, "I think he might be late", "He will be late")]
     [InlineData(2, "I think it is late", "It is definitely late")]
-    [InlineData(3, "Maybe it is sort of late , perhaps .", "It is absolutely late,.")]
+    [InlineData(3, "Maybe it is sort of late , perhaps .", "It is definitely late,.")]
     [InlineData(1, "It could maybe rain", "It can rain")]
-    [InlineData(-3, "He is late.", "I think he is probably late.")]
+    [InlineData(-3, "He is late.", "I think he is late.")]
     [InlineData(-1, "She is definitely right", "She is likely right")]
     [InlineData(-2, "It will work. They are not sure", "It might work. They are not sure")]
-    [InlineData(-3, "It's done. My plan is good! The end", "I think it's done. I think my plan is probably good! I think the end")]
+    [InlineData(-3, "It's done. My plan is good! The end", "I think it's done. I think my plan is good! The end")]
     [InlineData(-1, "He is probably late", "He is probably late")]
     public void Certainty(int v, string text, string expected) => Assert.Equal(expected, RuleEngine.Guard(text, x => Axes.Certainty(x, v)));
+
+    // One hedge to a claim, none on the speaker's own feelings, abilities or facts, none on a report or a figure,
+    // none after a quantifier it would turn round; "absolutely" only where the word is already at its far end.
+    [Theory]
+    [InlineData(-3, "The weather is awful.", "I think the weather is awful.")]
+    [InlineData(-2, "The weather is awful.", "The weather is probably awful.")]
+    [InlineData(-3, "I'm so tired.", "I'm feeling tired right now.")]
+    [InlineData(-3, "I can't swim yet.", "I can't swim yet.")]
+    [InlineData(-2, "I was furious with him.", "I was furious with him.")]
+    [InlineData(-3, "It's probably fine.", "It's probably fine.")]
+    [InlineData(-2, "Perhaps I was wrong.", "Perhaps I was wrong.")]
+    [InlineData(-3, "I sort of agree with you.", "I sort of agree with you.")]
+    [InlineData(-3, "My boss says I must finish by Friday.", "My boss says I must finish by Friday.")]
+    [InlineData(-3, "There is a 30% chance of snow.", "There is a 30% chance of snow.")]
+    [InlineData(-3, "My list: eggs, milk, flour.", "My list: eggs, milk, flour.")]
+    [InlineData(-3, "You must be joking.", "You must be joking.")]
+    [InlineData(-2, "Luckily, nobody was hurt.", "Luckily, nobody was hurt.")]
+    [InlineData(3, "Luckily, nobody was hurt.", "Luckily, nobody was hurt.")]
+    [InlineData(3, "The food was amazing.", "The food was absolutely amazing.")]
+    [InlineData(3, "The bus was late.", "The bus was definitely late.")]
+    [InlineData(3, "The kids are noisy.", "The kids are definitely noisy.")]
+    [InlineData(3, "My sister is taller.", "My sister is taller.")]
+    public void CertaintyHedgesOnceAndStressesWhereItFits(int v, string text, string expected) =>
+        Assert.Equal(expected, Axes.Apply(new RuleEngine(new Controls(), "").Run(text), V((ToneAxis.Certainty, v)), 0, 1));
 
     [Theory]
     [InlineData(1, "I think my plan helps me", "We think our plan helps us")]
@@ -157,7 +181,7 @@ public class ToneTests
     {
         var vals = V((ToneAxis.Sentiment, 2), (ToneAxis.Formality, 1), (ToneAxis.Certainty, -3), (ToneAxis.Collective, 1));
         // Certainty adds "I think", which the Me ↔ We swap then turns into "We think".
-        Assert.Equal("We think we are probably alright", Axes.Apply("I'm sad", vals, 0, 1));
+        Assert.Equal("We think the film is so-so", Axes.Apply("The film is bad", vals, 0, 1));
     }
 
     [Theory]
