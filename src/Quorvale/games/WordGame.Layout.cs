@@ -14,4 +14,16 @@ public abstract partial class WordGame
     /// game area, the Games tab lets the area scroll instead of the board shrinking. 0: fits any height.
     /// </summary>
     public virtual float MinHeight(float width) => 0;
+
+    /// <summary>
+    /// The height of the game area the window shows, set by the Games tab before each pass; less than the
+    /// height the screen is drawn in while the tab scrolls it. 0 before the first pass.
+    /// </summary>
+    public float ViewHeight { get; internal set; }
+
+    /// <summary>
+    /// The height that decides between a landscape and a portrait layout for an area h high: the window's
+    /// own, so a landscape window keeps its side panels while a taller area scrolls.
+    /// </summary>
+    protected float ShapeHeight(float h) => ViewHeight > 0 ? MathF.Min(h, ViewHeight) : h;
 }

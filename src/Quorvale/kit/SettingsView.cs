@@ -48,6 +48,8 @@ public static class SettingsView
     static Style field { get => Ctx.field; set => Ctx.field = value; }
     static Style area { get => Ctx.area; set => Ctx.area = value; }
 
+    const float MaxColumn = 680;
+
     /// <summary>One pass of the page in r; true when "Done" was pressed.</summary>
     public static bool Draw(Rect r, string title, IReadOnlyList<WSetting> list, string footer)
     {
@@ -78,7 +80,9 @@ public static class SettingsView
         Drag(listArea);
         Gui.BeginScrolledGroup(listArea);
         MakeStyles();
-        float pw = r.Width - 28, y = 6 - scroll;
+        // A wide window keeps the rows to a readable column in the middle: a slider across a whole
+        // 1920-pixel window is hard to aim at and its value far from its name.
+        float pw = MathF.Max(0, MathF.Min(r.Width - 28, MaxColumn)), x = MathF.Max(14, (r.Width - pw) / 2), y = 6 - scroll;
         string section = null;
         list ??= [];
         foreach (var s in list)
@@ -88,25 +92,25 @@ public static class SettingsView
             {
                 section = s.Section ?? "";
                 y += 6;
-                UI.Text(new Rect(14, y, pw, 28), section, 18, heading, 3, true);
+                UI.Text(new Rect(x, y, pw, 28), section, 18, heading, 3, true);
                 y += 30;
             }
             if (s.Color != null && s.Part == 0)
             {
-                UI.Box(new Rect(14, y + 2, 44, 30), s.Color.Value, 6);
-                UI.Text(new Rect(68, y, pw - 140, 34), s.Color.Name, 16, white, 3, true);
-                if (StdButton(new Rect(pw + 14 - 84, y + 2, 84, 30), "Reset color")) s.Color.Reset();
+                UI.Box(new Rect(x, y + 2, 44, 30), s.Color.Value, 6);
+                UI.Text(new Rect(x + 54, y, pw - 140, 34), s.Color.Name, 16, white, 3, true);
+                if (StdButton(new Rect(x + pw - 84, y + 2, 84, 30), "Reset color")) s.Color.Reset();
                 y += 38;
             }
-            y = Row(s, 14, y, pw, lab, val, btn);
+            y = Row(s, x, y, pw, lab, val, btn);
         }
-        if (StdButton(new Rect(14, y + 10, pw, 44), "Reset every setting on this page", 16))
+        if (StdButton(new Rect(x, y + 10, pw, 44), "Reset every setting on this page", 16))
             foreach (var s in list) s?.Reset();
         y += 10 + 56;
         if (!string.IsNullOrEmpty(footer))
         {
             float fh = UI.Height(footer, 13, pw);
-            UI.Text(new Rect(14, y, pw, fh), footer, 13, UI.Dim, 0, false, true);
+            UI.Text(new Rect(x, y, pw, fh), footer, 13, UI.Dim, 0, false, true);
             y += fh + 10;
         }
         contentH = y + 30 + scroll;
@@ -197,15 +201,18 @@ public static class SettingsView
     {
         const float sw = 56, rw = 84;
         float lw = pw - sw - rw - 16;
+        // Too narrow beside the switch (large text on a narrow window): the label takes its own line above it.
+        bool above = lw < 100;
+        if (above) lw = pw;
         lab.FontSize = LabelSize(s.Label, lw);
         float th = lab.CalcHeight(s.Label, lw), lh = MathF.Max(34, th);
         // A one-line label sits level with the switch.
         Gui.Label(new Rect(x, y + (lh - th) / 2, lw, th), s.Label, lab);
         lab.FontSize = 15;
-        float top = y + (lh - 30) / 2;
+        float top = above ? y + lh + 4 : y + (lh - 30) / 2;
         if (UI.Switch(new Rect(x + pw - rw - 8 - sw, top, sw, 30), s.On, s.Label)) s.Value = s.On ? 0 : 1;
         if (StdButton(new Rect(x + pw - rw, top, rw, 30), "Reset", b)) s.Reset();
-        return y + lh + 14;
+        return above ? top + 30 + 14 : y + lh + 14;
     }
 
     static Dictionary<(string, float), float> labelSizes => Ctx.labelSizes;

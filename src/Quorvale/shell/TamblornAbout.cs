@@ -106,7 +106,8 @@ public static class TamblornAbout
     {
         Styles();
         Gui.DrawRect(r, Page);
-        float x = 24, w = r.Width - 48;
+        // A wide window keeps the text to a readable column in the middle.
+        float w = Column(r.Width), x = (r.Width - w) / 2;
         string url = Url;
         float bw = ButtonWidth(r);
         button.FontSize = UI.Fit(Label(url), 17, true, bw - 8);
@@ -141,6 +142,11 @@ public static class TamblornAbout
     const string PrivacyHeading = "Data sovereignty and privacy by design.";
     const string PrivacyBody = "No data collected. No accounts, no ads, no tracking, no analytics, no third parties.";
 
+    // Lines longer than about eighty letters are hard to follow back to their start.
+    const float MaxColumn = 640;
+
+    static float Column(float width) => MathF.Max(0, MathF.Min(width - 48, MaxColumn));
+
     // Buttons are 240 wide, narrower only where the screen is.
     static float ButtonWidth(Rect r) => MathF.Min(240, r.Width - 32);
 
@@ -164,14 +170,14 @@ public static class TamblornAbout
         DrawWordmark(new Rect(r.X + 24, r.Y + top + 16, MarkWidth(r, 24, 180), 26));
         string goalText = HowGoal ?? "";
         var steps = HowSteps ?? [];
-        float cw = r.Width - 48;
+        float cw = Column(r.Width);
         float headH = howHeading.CalcHeight("How to play", cw), goalH = goal.CalcHeight(goalText, cw);
         float contentH = headH + 10 + goalH + 18;
         foreach (var s in steps) contentH += stepText.CalcHeight(s ?? "", cw - 34) + 14;
 
         float y0 = r.Y + top + 64;
         float vh = r.Y + r.Height - bottom - 80 - y0 - 12;
-        var view = new Rect(r.X + 24, y0, cw + 16, MathF.Max(0, vh));
+        var view = new Rect(r.X + (r.Width - cw) / 2, y0, cw + 16, MathF.Max(0, vh));
         DragScroll(ref howScroll, view, contentH);
         howScroll = Gui.BeginScrollView(view, howScroll, new Rect(0, 0, cw, contentH));
         Gui.Label(new Rect(0, 0, cw, headH), "How to play", howHeading);

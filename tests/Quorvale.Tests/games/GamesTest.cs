@@ -36,6 +36,51 @@ public abstract class GamesTest : IDisposable
     protected void TapTop(string text) =>
         D.Tap(D.Drawn.Where(d => d.Text == text && d.IsButton).OrderBy(d => d.Rect.Y).First().Visible.Center);
 
+    /// <summary>
+    /// Scrolls a game area taller than the window (large text) until the topmost control with this text is
+    /// wholly in view; the area starts at its top. A control already in view stays where it is.
+    /// </summary>
+    protected void Reveal(string text)
+    {
+        var at = new System.Numerics.Vector2(D.Width / 2f, D.Height / 2f);
+        for (int i = 0; i < 80 && !Whole(text); i++)
+            D.Wheel(at, new System.Numerics.Vector2(0, GameArea.Scroll > 0 && Above(text) ? -1 : 1)).Frame();
+    }
+
+    /// <summary>Scrolls a tall game area back to its top.</summary>
+    protected void ToTop()
+    {
+        D.Wheel(new System.Numerics.Vector2(D.Width / 2f, D.Height / 2f), new System.Numerics.Vector2(0, -1000)).Frame();
+    }
+
+    bool Whole(string text)
+    {
+        var d = D.Drawn.Where(x => x.Text == text).OrderByDescending(x => x.IsButton).FirstOrDefault();
+        return d.Text != null && d.Visible.Height >= d.Rect.Height - 0.5f && d.Visible.Width >= d.Rect.Width - 0.5f;
+    }
+
+    bool Above(string text) => D.Drawn.Any(x => x.Text == text && x.Rect.Y < D.Height / 2f);
+
+    /// <summary>
+    /// Whether a rectangle drawn with the game area unscrolled lies in the window or, where large text made the
+    /// area taller than the window, in the height it scrolls: never beyond the window's sides.
+    /// </summary>
+    protected static bool Reachable(Rect r, int w, int h)
+    {
+        float foot = GameArea.Scrolls ? MathF.Max(h, GameArea.Bottom * App.Scale) : h;
+        return r.X >= -0.5f && r.XMax <= w + 0.5f && r.Y >= -0.5f && r.YMax <= foot + 0.5f;
+    }
+
+    protected static bool Reachable(DrawnItem d, int w, int h) => Reachable(d.Rect, w, h);
+
+    /// <summary>Where the control or label with this text was drawn, whether or not the area's scroll shows it.</summary>
+    protected Rect Any(string text)
+    {
+        var d = D.Drawn.Where(x => x.Text == text).OrderByDescending(x => x.IsButton).FirstOrDefault();
+        if (d.Text == null) return D.Find(text).Rect;
+        return d.Rect;
+    }
+
     protected static void Near(Color want, Color got, float tol = 0.02f)
     {
         Assert.True(MathF.Abs(want.R - got.R) <= tol && MathF.Abs(want.G - got.G) <= tol && MathF.Abs(want.B - got.B) <= tol,

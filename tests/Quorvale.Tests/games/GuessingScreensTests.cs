@@ -287,12 +287,14 @@ public class GuessingScreensTests : GamesTest
         }
 
         float bar = D.Drawn.Where(x => x.Text == "Games").Min(x => x.Rect.Y);
+        // Where large text makes the area taller than the window, it scrolls down to the keys.
+        float foot = GameArea.Scrolls ? GameArea.Bottom * App.Scale + 0.5f : bar;
         float header = D.Drawn.Where(x => x.IsButton && x.Text == "Settings").Min(x => x.Rect.YMax);
         var keys = D.Drawn.Where(IsKey).Select(x => x.Rect).ToList();
         // Hangman has no use for Enter and Del, so it draws the letters only.
         Assert.Equal(id == "hangman" ? 26 : 28, keys.Count);
         float kbTop = keys.Min(k => k.Y);
-        foreach (var k in keys) Assert.True(k.X >= 0 && k.XMax <= w && k.Y > header && k.YMax <= bar, $"key {k} outside the game area");
+        foreach (var k in keys) Assert.True(k.X >= 0 && k.XMax <= w && k.Y > header && k.YMax <= foot, $"key {k} outside the game area");
         // On a wide window the keyboard keeps a hand's width.
         Assert.True(keys.Max(k => k.XMax) - keys.Min(k => k.X) <= 560 * App.Scale + 1);
 

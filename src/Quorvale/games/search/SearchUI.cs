@@ -441,7 +441,7 @@ public sealed partial class SearchUI : WordGame
         float room = b - 10 - (r.Y + 28);
         // The side margins are kept in pixels, so that large text does not narrow a grid held by the width.
         float margin = 8 / MathF.Max(1, AppPrefs.TextSize.Value);
-        if (r.Width >= 1.15f * r.Height && r.Width >= 420)
+        if (r.Width >= 1.15f * ShapeHeight(r.Height) && r.Width >= 420)
         {
             // Landscape: the word list stands beside the grid, the buttons under it, and the grid keeps the whole height.
             float lw = Math.Clamp(0.28f * r.Width, 170, 400);

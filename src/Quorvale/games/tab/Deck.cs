@@ -181,12 +181,18 @@ public static partial class Deck
         else if (!FlipSeen && hintPulse < PulseFor) Frames.At(Device.Clock.Time + 1.0 / PulseRate);
     }
 
+    // Chips stretched across a whole wide window are far apart from the card they choose.
+    const float MaxChipsW = 900;
+
+    static Rect ChipBand(Rect r) =>
+        r.Width <= MaxChipsW ? r : new Rect(r.X + MathF.Floor((r.Width - MaxChipsW) / 2), r.Y, MaxChipsW, r.Height);
+
     public static string Draw(Rect r)
     {
         var e = Gui.Event;
         if (e.Type == EventType.Repaint) Animate(Device.Clock.DeltaTime);
 
-        float lastRow = Crowded(r) ? Strips(r) : Chips(r);
+        float lastRow = Crowded(r) ? Strips(r) : Chips(ChipBand(r));
         var list = Filtered();
         if (list.Count == 0)
         {

@@ -422,7 +422,7 @@ public static partial class GamesTab
         bool was = Gui.Enabled;
         var folded = review != null ? g.ReviewButton(area) : default;
         if (box || askingNew || askingSettings || (review != null && Gui.PointerIn(ReviewSheet.Bounds(area, review, g.ReviewOpen, folded)))) Gui.Enabled = false;
-        g.Draw(area);
+        GameArea.Draw(g, area);
         g.PlaceStatusCopy();
         Gui.Enabled = was;
         // Every pass that shows a running clock asks for its next second, whatever closed just before.

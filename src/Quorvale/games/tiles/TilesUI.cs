@@ -267,7 +267,7 @@ public sealed partial class TilesUI : WordGame
         Rect toastAt;
         // Landscape: the board takes the height on the left; scores, the move line, the rack and the
         // buttons stand beside it, so large text never takes the board's rows away.
-        wide = r.Width >= 1.15f * r.Height && r.Width >= 420;
+        wide = r.Width >= 1.15f * ShapeHeight(r.Height) && r.Width >= 420;
         (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
         cs = CellFor(r.Width, r.Height);
         if (wide)
@@ -358,7 +358,7 @@ public sealed partial class TilesUI : WordGame
     public float CellFor(float w, float h)
     {
         int n = g?.N ?? 11;
-        if (w >= 1.15f * h && w >= 420)
+        if (w >= 1.15f * ShapeHeight(h) && w >= 420)
         {
             float sw = Math.Clamp(0.36f * w, 200, 440);
             return MathF.Max(1, MathF.Min(MathF.Min((w - sw - 20) / n, (h - 8) / n), MaxCell));

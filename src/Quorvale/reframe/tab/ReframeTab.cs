@@ -290,8 +290,10 @@ public static partial class ReframeTab
             float W = area.Width, H = area.Height;
             Gui.BeginGroup(area);
             Track(W, H);
-            // A wide window keeps one readable column in the middle; the whole width still scrolls it.
-            float ox = W > MaxColumn ? MathF.Floor((W - MaxColumn) / 2) : 0;
+            // A wide window shows the cards in two readable columns, a narrower one keeps one column in the
+            // middle; the whole width still scrolls them.
+            float most = W >= TwoColumns ? 2 * MaxColumn : MaxColumn;
+            float ox = W > most ? MathF.Floor((W - most) / 2) : 0;
             Fill(new Rect(0, HeaderH, W, 1), Line, 0);
             W -= 2 * ox;
             Gui.BeginGroup(new Rect(ox, 0, W, H));
@@ -456,7 +458,19 @@ public static partial class ReframeTab
 
     static float Content(float y, float W)
     {
-        float x = 14, cw = W - 28;
+        if (W < TwoColumns) return Right(Left(y, 14, W - 28), 14, W - 28);
+        // Two columns: what is written and how it is turned on the left, the other views of it on the right.
+        float cw = MathF.Floor((W - 28 - ColumnGap) / 2);
+        return MathF.Max(Left(y, 14, cw), Right(y, 14 + cw + ColumnGap, cw));
+    }
+
+    /// <summary>The width from which the cards stand in two columns.</summary>
+    public const float TwoColumns = 900;
+
+    const float ColumnGap = 16;
+
+    static float Left(float y, float x, float cw)
+    {
         if (examplesOpen)
         {
             var ex = Studio.Examples;
@@ -466,8 +480,8 @@ public static partial class ReframeTab
             {
                 float row = y + 8 + 46 * i;
                 Col(sTile, Text);
-                Gui.Label(new Rect(32, row, cw - 36, 44), ex[i], sTile);
-                if (Tap(new Rect(22, row, cw - 16, 44), null))
+                Gui.Label(new Rect(x + 18, row, cw - 36, 44), ex[i], sTile);
+                if (Tap(new Rect(x + 8, row, cw - 16, 44), null))
                 {
                     SetInput(ex[i]);
                     examplesOpen = false;
@@ -480,6 +494,11 @@ public static partial class ReframeTab
         y = ToneCard(x, y, cw) + 12;
         y = LensCard(x, y, cw) + 12;
         if (Section("options", "Lens options", "", x, ref y, cw, false)) y = LensOptions(x, y, cw) + 12;
+        return y;
+    }
+
+    static float Right(float y, float x, float cw)
+    {
         int atWorkCount = atWork.Count;
         if (Section("prism", "Prism", atWorkCount + " at work", x, ref y, cw, true)) y = PrismCard(x, y, cw) + 12;
         if (Section("shape", "Tone shape", "", x, ref y, cw, false)) y = ShapeCard(x, y, cw) + 12;

@@ -19,16 +19,23 @@ public class GroupsScreenTests : GamesTest
         D.Frame();
     }
 
+    // Large text may make the area taller than the window: each control is scrolled into view first.
     void Pick(params string[] words)
     {
-        foreach (var w in words) D.Tap(w.ToUpperInvariant());
+        foreach (var w in words) Press(w.ToUpperInvariant());
+    }
+
+    void Press(string label)
+    {
+        Reveal(label);
+        D.Tap(label);
     }
 
     void Guess(params string[] words)
     {
-        D.Tap("Deselect");
+        Press("Deselect");
         Pick(words);
-        D.Tap("Submit");
+        Press("Submit");
     }
 
     [Fact]
@@ -193,13 +200,13 @@ public class GroupsScreenTests : GamesTest
         Open();
         Guess(G.Members[3].ToArray());
         Pick(G.Members[0][0], G.Members[1][0]);
-        D.Frame();
+        ToTop();
 
-        var band = D.Find(G.Chosen[3].Name.ToUpperInvariant()).Rect;
-        var tiles = G.Tiles.Select(t => D.Find(t.ToUpperInvariant()).Rect).ToList();
-        var below = new[] { "Mistakes left:", "Shuffle", "Deselect", "Submit" }.Select(t => D.Find(t).Rect).ToList();
+        var band = Any(G.Chosen[3].Name.ToUpperInvariant());
+        var tiles = G.Tiles.Select(t => Any(t.ToUpperInvariant())).ToList();
+        var below = new[] { "Mistakes left:", "Shuffle", "Deselect", "Submit" }.Select(Any).ToList();
         foreach (var r in tiles.Append(band).Concat(below))
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f, $"{r} is cut off in {w}x{h}");
+            Assert.True(Reachable(r, w, h), $"{r} is cut off in {w}x{h}");
         foreach (var t in tiles.Append(band))
             Assert.DoesNotContain(below, b => b.Overlaps(t));
         for (int i = 0; i < tiles.Count; i++)

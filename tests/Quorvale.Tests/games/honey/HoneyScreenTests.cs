@@ -300,7 +300,7 @@ public class HoneyScreenTests : GamesTest
         hive.Width = cells.Max(c => c.XMax) - hive.X;
         hive.Height = cells.Max(c => c.YMax) - hive.Y;
         var parts = new List<Rect> { hive, LabelRect(Honey.Input.ToUpperInvariant()), LabelRect(word.ToUpperInvariant()) };
-        foreach (var b in new[] { "Delete", "Shuffle", "Hint 3", "Enter" }) parts.Add(D.Find(b).Rect);
+        foreach (var b in new[] { "Delete", "Shuffle", "Hint 3", "Enter" }) parts.Add(Any(b));
         // The cells stay apart and big enough to aim at, even in a 200-pixel window.
         float side = cells[0].Width;
         Assert.True(side >= 12, $"cells of {side} px");
@@ -309,7 +309,7 @@ public class HoneyScreenTests : GamesTest
         float top = new[] { "< Cards", "New", "Settings" }.Max(t => D.Drawn.Where(d => d.IsButton && d.Text == t).Min(d => d.Rect.YMax));
         float bar = D.Drawn.Where(d => d.Text == "Games").Min(d => d.Rect.Y);
         // Where large text keeps the hive at its 1.0 size past the area's foot, the screen asks the tab to scroll.
-        if (Honey.MinHeight(App.W) > 0) bar = float.MaxValue;
+        if (GameArea.Scrolls) bar = GameArea.Bottom * App.Scale + 0.5f;
         foreach (var p in parts) Assert.True(p.X >= 0 && p.XMax <= w && p.Y >= top && p.YMax <= bar, $"{p} outside {w}x{top}..{bar}");
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)

@@ -338,19 +338,19 @@ public class RaceScreenTests : GamesTest
         }).ToList();
         var grid = new Rect(squares[0].X, squares[0].Y, squares[^1].XMax - squares[0].X, squares[^1].YMax - squares[0].Y);
         Assert.Equal(grid.Width, grid.Height, 0.01f);
-        Assert.True(grid.X >= 0 && grid.XMax <= w && grid.YMax <= h, $"grid {grid} outside {w}x{h}");
+        Assert.True(Reachable(grid, w, h), $"grid {grid} outside {w}x{h}");
         Assert.True(pitch >= 14, $"squares of {pitch} px are too small to aim at");
 
         // On a short board the toast waits while a trace is under way; where it shows, it is clear of the rest.
-        var hint = D.Find("Hint (1)").Rect;
-        var items = new List<(string, Rect)> { ("hint", hint), ("trace", D.Find(g.Word(Race.Sel).ToUpperInvariant()).Rect) };
+        var hint = Any("Hint (1)");
+        var items = new List<(string, Rect)> { ("hint", hint), ("trace", Any(g.Word(Race.Sel).ToUpperInvariant())) };
         items.Add(("status", D.Drawn.First(d => d.Text.StartsWith("Score ", StringComparison.Ordinal)).Rect));
         var toast = D.Drawn.Where(d => d.Text == Race.Toast).Select(d => d.Rect).FirstOrDefault();
         if (toast.Width > 0) items.Add(("toast", toast));
         foreach (var (name, r) in items)
         {
             Assert.False(r.Overlaps(grid.Inset(1, 1, 1, 1)), $"{name} {r} overlaps the grid {grid}");
-            Assert.True(r.X >= -0.5f && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f, $"{name} {r} is cut off in {w}x{h}");
+            Assert.True(Reachable(r, w, h), $"{name} {r} is cut off in {w}x{h}");
         }
         Assert.False(hint.Overlaps(toast), $"hint {hint} under the toast {toast}");
     }

@@ -1,6 +1,6 @@
 // The Word Search layout: in a landscape window the word list stands beside the grid; large text never
 // makes the grid's letters smaller on screen: where the area is too short it asks for the height; nothing
-// pressable leaves the window; the map's box covers only what the view shows.
+// pressable leaves the window (or the height the game area scrolls); the map's box covers only what the view shows.
 using Quorvale.Words.Games.Search;
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
@@ -19,8 +19,7 @@ public class SearchLayoutTests : GamesTest
         GamesTab.Open("search", "test|layout");
         D.Frame(2);
         foreach (var d in D.Drawn.Where(d => d.IsButton))
-            Assert.True(d.Rect.X >= -0.5f && d.Rect.Y >= -0.5f && d.Rect.XMax <= w + 0.5f && d.Rect.YMax <= h + 0.5f,
-                $"{d.Text} at {d.Rect} leaves the {w} x {h} window at text {text}");
+            Assert.True(Reachable(d, w, h), $"{d.Text} at {d.Rect} leaves the {w} x {h} window at text {text}");
         return S.CellSize * App.Scale;
     }
 
@@ -52,6 +51,9 @@ public class SearchLayoutTests : GamesTest
         Launch();
         AppPrefs.TextSize.Value = 2;
         D.Resize(1200, 800);
+        // A tall grid: at large text the game area grows and scrolls, so the view is never short and wide.
+        S.Width.Value = 10;
+        S.Height.Value = 40;
         GamesTab.Open("search", "test|map");
         D.Frame(2);
         // Zoomed in until the grid is taller than the view but still narrower than it.

@@ -1,6 +1,6 @@
 // The Tile Board's layout: in a landscape window the rack and buttons stand beside the board; large text
 // never makes the board's squares smaller on screen: where the area is too short it asks for the height;
-// nothing pressable leaves the window.
+// nothing pressable leaves the window (or the height the game area scrolls).
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Games.Tiles;
 using Quorvale.Words.Kit;
@@ -19,8 +19,7 @@ public class TilesLayoutTests : GamesTest
         GamesTab.Open("tiles", "test|layout");
         D.Frame(2);
         foreach (var d in D.Drawn.Where(d => d.IsButton))
-            Assert.True(d.Rect.X >= -0.5f && d.Rect.Y >= -0.5f && d.Rect.XMax <= w + 0.5f && d.Rect.YMax <= h + 0.5f,
-                $"{d.Text} at {d.Rect} leaves the {w} x {h} window at text {text}");
+            Assert.True(Reachable(d, w, h), $"{d.Text} at {d.Rect} leaves the {w} x {h} window at text {text}");
         return Tiles.CellSize * App.Scale;
     }
 

@@ -337,8 +337,9 @@ public class TilesScreenTests : GamesTest
         AppPrefs.TextSize.Value = textSize;
         D.Resize(w, h);
         var g = Open();
+        Reveal("Hint 3");
         D.Tap("Hint 3");
-        D.Frame();
+        ToTop();
         var toast = D.Drawn.Single(d => d.Text == Tiles.Toast).Rect;
         float half = Tiles.CellSize / 2 * App.Scale;
         var last = Tiles.SquareCenter(g.N - 1, g.N - 1);
@@ -355,7 +356,7 @@ public class TilesScreenTests : GamesTest
             Assert.False(MathF.Abs(c.R - face.R) < 0.05f && MathF.Abs(c.G - face.G) < 0.05f && MathF.Abs(c.B - face.B) < 0.05f, $"a tile shows over the toast at x {x}");
         }
         // The buttons stay below it.
-        var play = D.Find("Play").Rect;
+        var play = Any("Play");
         Assert.True(play.Y >= toast.Y + toast.Height, $"Play's top {play.Y}, the toast's bottom {toast.Y + toast.Height}");
     }
 

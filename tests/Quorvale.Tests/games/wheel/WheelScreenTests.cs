@@ -315,16 +315,17 @@ public class WheelScreenTests : GamesTest
         GamesTab.Open("wheel", "wheel-test|1");
         D.Frame(2);
         float k = App.Scale;
-        var hint = D.Find("Hint (4)").Rect;
+        // Large text may make the area taller than the window: it scrolls, and is looked at unscrolled.
+        var hint = D.Drawn.First(d => d.Text == "Hint (4)").Rect;
         foreach (var d in D.Drawn)
-            Assert.True(d.Rect.X >= -1 && d.Rect.Y >= -1 && d.Rect.XMax <= w + 1 && d.Rect.YMax <= h + 1, $"\"{d.Text}\" at {d.Rect} leaves the {w}x{h} window");
+            Assert.True(Reachable(d, w, h), $"\"{d.Text}\" at {d.Rect} leaves the {w}x{h} window");
         var grid = W.GridRect;
         var wheel = W.WheelRect;
         Assert.False(grid.Overlaps(wheel), $"crossword {grid} runs into the wheel {wheel}");
         Assert.True(wheel.YMax <= hint.Y / k + 1, $"wheel {wheel} runs into the Hint row at {hint.Y / k}");
         Assert.True(wheel.X >= 0 && wheel.XMax <= w / k, $"wheel {wheel} is cut off");
         // Letters big enough to aim at, set apart, and clear of the Mix button.
-        var mix = D.Find("Mix").Rect;
+        var mix = Any("Mix");
         float gap = float.MaxValue;
         for (int i = 0; i < W.Game.Wheel.Length; i++)
         {
