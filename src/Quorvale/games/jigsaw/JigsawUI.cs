@@ -146,9 +146,13 @@ public sealed class JigsawUI : WordGame
     /// <summary>A lost puzzle shows its answer: every piece in its place.</summary>
     public override void TimeUp()
     {
+        placedAtLoss = g.Pieces.Count(JigsawGame.Placed);
         base.TimeUp();
         Solve();
     }
+
+    // How far the player got before the answer was laid out.
+    int placedAtLoss;
 
     void Solve()
     {
@@ -249,6 +253,9 @@ public sealed class JigsawUI : WordGame
         Check();
         return true;
     }
+
+    public override string LoseText =>
+        UI.Num(placedAtLoss) + " of " + UI.Num(g.Pieces.Count) + " pieces were in place. " + WinText;
 
     public override string WinText =>
         "Theme: " + g.Theme.Name + ".\n" + string.Join(", ", g.Cw.Entries.Select(e => e.Word.ToUpperInvariant())) + ".";

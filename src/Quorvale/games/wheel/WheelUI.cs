@@ -71,7 +71,7 @@ public sealed class WheelUI : WordGame
         "Press on a letter of the wheel and drag to the next letters of a word. Let go to send it. You can also type the word and press Enter.",
         "Slide back to the previous letter to undo it.",
         "Words that fit the crossword fill in. Other real words made from the letters are bonus words.",
-        "Shuffle (the button in the middle of the wheel, or the space bar) moves the letters around.",
+        "Mix (the button in the middle of the wheel, or the space bar) moves the letters around.",
         "Hint fills in one letter of the crossword.",
         "Keys: type a word's letters, Backspace takes the last one back, Enter sends it, Escape clears it, the space bar mixes the wheel; Ctrl+H gives a hint.",
         "Fill the whole crossword to win. Settings: letters on the wheel, shortest word, how many words, how common the words are, hints, a time limit, colors and letter size.",
@@ -197,6 +197,17 @@ public sealed class WheelUI : WordGame
             string s = "All " + n.ToString(CultureInfo.InvariantCulture) + " words";
             if (b > 0) s += " and " + b.ToString(CultureInfo.InvariantCulture) + " bonus word" + (b == 1 ? "" : "s");
             return s + ".";
+        }
+    }
+
+    // A loss (the clock) says which crossword words were still open, as the board shows them.
+    public override string LoseText
+    {
+        get
+        {
+            var open = g.Cw.Entries.Where(e => !e.Found).Select(e => e.Word.ToUpperInvariant()).ToList();
+            string s = "Filled " + UI.Num(g.Cw.Entries.Count - open.Count) + " of " + UI.Num(g.Cw.Entries.Count) + " words.";
+            return open.Count == 0 ? s : s + "\nNot filled: " + string.Join(", ", open) + ".";
         }
     }
 

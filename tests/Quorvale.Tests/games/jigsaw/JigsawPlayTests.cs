@@ -140,6 +140,27 @@ public class JigsawPlayTests : GamesTest
     }
 
     [Fact]
+    public void ATimedLossSaysHowFarThePlayerGotAndGivesTheAnswer()
+    {
+        GamesTab.Themes = TestWords.Themes;
+        Launch();
+        J.TimeLimit.Value = 5;
+        GamesTab.Open("jigsaw", "jigsaw-keys");
+        D.Frame(2);
+        var p = J.Game.Pieces.First(q => !q.Anchor);
+        KeyMove(p, p.SolX, p.SolY);
+        int placed = J.Game.Pieces.Count(JigsawGame.Placed);
+        D.Frame(6 * 60);
+        Assert.True(J.Lost && J.TimedOut);
+        // The board shows the answer; the box still says how far the player got.
+        Assert.All(J.Game.Pieces, q => Assert.True(JigsawGame.Placed(q)));
+        string body = D.Drawn.First(d => d.Text.StartsWith(GamesTab.TimeRanOut, StringComparison.Ordinal)).Text;
+        Assert.Contains(placed + " of " + J.Game.Pieces.Count + " pieces", body, StringComparison.Ordinal);
+        Assert.Contains(J.Game.Theme.Name, body, StringComparison.Ordinal);
+        foreach (var e in J.Game.Cw.Entries) Assert.Contains(e.Word.ToUpperInvariant(), body, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheKeysAloneWinAJigsaw()
     {
         Open("jigsaw-keys");

@@ -425,4 +425,27 @@ public class WheelReviewTests : GamesTest
         D.Tap("New");
         Assert.False(D.Has("Show what you missed") || D.Has("Hide"));
     }
+
+    [Fact]
+    public void ATimedLossNamesTheWordsLeftAndTheHowToNamesTheMixButton()
+    {
+        Launch();
+        W.TimeLimit.Value = 5;
+        GamesTab.Open("wheel", "wheel-test|1");
+        D.Frame(2);
+        string first = W.Game.Cw.Entries[0].Word;
+        D.Type(first + "\n");
+        Assert.True(W.Game.Cw.Entries[0].Found);
+        D.Frame(6 * 60);
+        Assert.True(W.Lost && W.TimedOut);
+        var open = W.Game.Cw.Entries.Where(e => !e.Found).Select(e => e.Word.ToUpperInvariant()).ToList();
+        string body = D.Drawn.First(d => d.Text.StartsWith(GamesTab.TimeRanOut, StringComparison.Ordinal)).Text;
+        Assert.DoesNotContain(first.ToUpperInvariant() + ",", body + ",", StringComparison.Ordinal);
+        foreach (var w in open) Assert.Contains(w, body, StringComparison.Ordinal);
+        Assert.Contains("1 of " + W.Game.Cw.Entries.Count, body, StringComparison.Ordinal);
+
+        // The button in the middle of the wheel is the one the how-to names.
+        Assert.True(D.Has("Mix"));
+        Assert.Contains(W.HowSteps, s => s.StartsWith("Mix (the button in the middle", StringComparison.Ordinal));
+    }
 }
