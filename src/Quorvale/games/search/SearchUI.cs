@@ -220,7 +220,8 @@ public sealed partial class SearchUI : WordGame
         overviewDirty = true;
         pdfState = null;
         pdfMenu = false;
-        note = StartNote();
+        // It quotes the player's own words: said as typed, never read as markup.
+        note = RichText.Escape(StartNote());
         placedNoteUntil = note != null && !Replaying ? Now + 5 : -1;
         statusFor = -1;
         kx = ky = 0;
