@@ -252,6 +252,10 @@ public abstract partial class WordGame
     public static string Unmet(string noun, int want, int got) =>
         "No puzzle with " + (got < want ? "at least " : "at most ") + UI.Num(want) + " " + noun + ": this one has " + UI.Num(got);
 
+    /// <summary>The same words for a count outside lo to hi; null when it is inside.</summary>
+    public static string Unmet(string noun, int lo, int hi, int got) =>
+        got < lo ? Unmet(noun, lo, got) : got > hi ? Unmet(noun, hi, got) : null;
+
     public void StatusLine(Rect r, string left, string right)
     {
         var a = new Rect(r.X + 12, r.Y, r.Width - 24, r.Height);
