@@ -102,7 +102,9 @@ public abstract partial class WordGame
                 moves.Add(m);
             }
         }
-        catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException or InvalidOperationException)
+        // Damaged stored text fails in the ways parsing it can: never as a crash on opening the game.
+        catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException or InvalidOperationException
+                                      or ArithmeticException or KeyNotFoundException)
         {
             ok = false;
         }
