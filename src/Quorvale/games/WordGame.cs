@@ -1,7 +1,6 @@
 // The base of every game screen: its card, settings, seeded start, clock, end states, toast and status line.
 using System.Globalization;
 using Quorvale.Platform;
-using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games;
