@@ -305,7 +305,8 @@ public sealed partial class SearchUI : WordGame
             keyStart = false;
         }
         float now = Now;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
+        // The title may be the player's own: shown as typed.
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), RichText.Escape(g.Title), StatusRight());
 
         int n = g.Words.Count;
         float b = r.Y + r.Height - 46;

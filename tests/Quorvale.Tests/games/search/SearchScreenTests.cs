@@ -359,4 +359,14 @@ public class SearchScreenTests : GamesTest
         Assert.Contains(D.Drawn, d => d.Text == s.OwnWords.Message);
         Assert.Contains(quoted, s.OwnWords.Message);
     }
+
+    [Fact]
+    public void AnOwnTitleThatLooksLikeMarkupShowsAsTyped()
+    {
+        Launch();
+        S.PuzzleTitle.Str = "<b>Bugs</b> & <color=#ff0000>more";
+        GamesTab.Open("search", "test|search");
+        D.Frame(2);
+        Assert.Contains(D.Drawn, d => d.Text == "<b>Bugs</b> & <color=#ff0000>more");
+    }
 }
