@@ -168,7 +168,9 @@ public abstract partial class WordGame
                 else if (rec.Mark == DayMark.Won) Win();
             }
         }
-        catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException or InvalidOperationException)
+        // Damaged stored text fails in the ways parsing it can: never as a crash on opening the game.
+        catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException or InvalidOperationException
+                                      or ArithmeticException or KeyNotFoundException)
         {
             ok = false;
         }

@@ -1,7 +1,6 @@
 // The base of every game screen: its card, settings, seeded start, clock, end states, toast and status line.
 using System.Globalization;
 using Quorvale.Platform;
-using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games;
@@ -288,6 +287,10 @@ public abstract partial class WordGame
     /// <summary>The status line's words for a puzzle whose count missed a setting's bound.</summary>
     public static string Unmet(string noun, int want, int got) =>
         "No puzzle with " + (got < want ? "at least " : "at most ") + UI.Num(want) + " " + noun + ": this one has " + UI.Num(got);
+
+    /// <summary>The same words for a count outside lo to hi; null when it is inside.</summary>
+    public static string Unmet(string noun, int lo, int hi, int got) =>
+        got < lo ? Unmet(noun, lo, got) : got > hi ? Unmet(noun, hi, got) : null;
 
     public void StatusLine(Rect r, string left, string right)
     {

@@ -153,7 +153,8 @@ public static class SettingsView
             string old = s.Str;
             string now = lines == 1 ? Gui.TextField(box, old, 200, field) : Gui.TextArea(box, old, 20000, area);
             if (now != old) s.Str = now;
-            string note = s.Note?.Invoke();
+            // A note may quote what the player typed: shown as text, never read as markup.
+            string note = RichText.Escape(s.Note?.Invoke());
             if (string.IsNullOrEmpty(note)) return y + lh + 4 + h + 12;
             float nh = UI.Height(note, 13, pw);
             UI.Text(new Rect(x, y + lh + 4 + h + 6, pw, nh), note, 13, UI.Warn, 0, false, true);

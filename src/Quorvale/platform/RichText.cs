@@ -1,4 +1,4 @@
-// Splits text with <b>…</b> and <color=#rrggbb>…</color> markup into styled runs.
+// Splits text with <b>…</b> and <color=#rrggbb>…</color> markup into styled runs; <lt> is a literal '<'.
 using System.Text;
 
 namespace Quorvale.Platform;
@@ -45,7 +45,8 @@ public static class RichText
                 {
                     var tag = s.AsSpan(i + 1, end - i - 1);
                     bool handled = true;
-                    if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { Flush(); boldDepth++; }
+                    if (tag.Equals("lt", StringComparison.Ordinal)) sb.Append('<');
+                    else if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { Flush(); boldDepth++; }
                     else if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase) && boldDepth > 0) { Flush(); boldDepth--; }
                     else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase) && colors.Count > 0) { Flush(); colors.RemoveAt(colors.Count - 1); }
                     else if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase)
@@ -60,6 +61,13 @@ public static class RichText
         Flush();
         return runs;
     }
+
+    /// <summary>
+    /// s made safe to put into markup: every '<' becomes &lt;lt&gt;, so text a player typed shows as typed
+    /// and never opens a tag.
+    /// </summary>
+    public static string Escape(string s) =>
+        s == null || s.IndexOf('<') < 0 ? s : s.Replace("<", "<lt>", StringComparison.Ordinal);
 
     /// <summary>The text with recognised tags removed, as a reader sees it.</summary>
     public static string Strip(string s)

@@ -156,4 +156,17 @@ public class RichTextTests
     {
         Assert.Equal(shown, RichText.Strip(input));
     }
+
+    [Theory]
+    [InlineData("<b>cat</b>")]
+    [InlineData("<color=#ff0000>red</color> <b>")]
+    [InlineData("<lt>")]
+    [InlineData("a < b")]
+    [InlineData("plain")]
+    public void EscapedTextShowsAsTypedInOnePlainRun(string typed)
+    {
+        var runs = RichText.Parse(RichText.Escape(typed), false);
+        Assert.Equal(typed, string.Concat(runs.Select(r => r.Text)));
+        Assert.All(runs, r => Assert.False(r.Bold || r.HasColor));
+    }
 }

@@ -100,7 +100,7 @@ public sealed partial class HoneyUI : WordGame
         var rng = DailyMode ? new Rng(DaySeed(day)) : Rng;
         int lo = MinWords.Int, hi = MaxWords.Int;
         g = HoneycombGame.Make(Lx, MinLen.Int, Pool.Int, Math.Min(lo, hi), Math.Max(lo, hi), AllowS.On, rng);
-        unmet = Shortfall(Math.Min(lo, hi), Math.Max(lo, hi), g.Words.Count);
+        Shortfall = Unmet("words", Math.Min(lo, hi), Math.Max(lo, hi), g.Words.Count);
         SetInput("");
         hints.Refill();
         foundFor = -1;
@@ -113,15 +113,6 @@ public sealed partial class HoneyUI : WordGame
     }
 
 
-    // What the generator could not meet of the word-count settings; said on the status line until the first move.
-    string unmet;
-
-    /// <summary>The status line's note of a word count the settings asked for and the puzzle missed, or null.</summary>
-    public string Unmet => unmet != null && Moves.Count == 0 && !Over ? unmet : null;
-
-    static string Shortfall(int lo, int hi, int got) =>
-        got < lo ? "No puzzle with at least " + UI.Num(lo) + " words: this one has " + UI.Num(got)
-        : got > hi ? "No puzzle with at most " + UI.Num(hi) + " words: this one has " + UI.Num(got) : null;
 
     // ---- kept play -----------------------------------------------------------------------------
 
@@ -302,7 +293,7 @@ public sealed partial class HoneyUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
-        StatusLine(new Rect(x, y, w, 24), Unmet ?? Status(), Right());
+        StatusLine(new Rect(x, y, w, 24), Status(), Right());
         // The hint sheet lies over the board: what is under it takes no clicks or keys until it closes.
         bool enabled = Gui.Enabled;
         if (sheetOpen) Gui.Enabled = false;

@@ -1,7 +1,7 @@
 // Word Jigsaw screen: a board with the crossword's outline, loose pieces dragged with the pointer and snapped on release.
+using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games.Jigsaw;
@@ -205,8 +205,9 @@ public sealed class JigsawUI : WordGame
         var at = parts[1].Split(',');
         if (k.Length != 2 || at.Length != 2) return false;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        int kx = int.Parse(k[0], inv), ky = int.Parse(k[1], inv);
-        int x = int.Parse(at[0], inv), y = int.Parse(at[1], inv);
+        if (!int.TryParse(k[0], NumberStyles.Integer, inv, out int kx) || !int.TryParse(k[1], NumberStyles.Integer, inv, out int ky)
+            || !int.TryParse(at[0], NumberStyles.Integer, inv, out int x) || !int.TryParse(at[1], NumberStyles.Integer, inv, out int y))
+            return false;
         var p = g.Pieces.Find(q => JigsawGame.Key(q) == (kx, ky));
         if (p == null || p.Anchor || !Drop(p, x, y)) return false;
         Check();

@@ -93,12 +93,12 @@ public sealed class LadderUI : WordGame
         loseText = null;
         lengthText = "Use " + g.Start.Length.ToString(CultureInfo.InvariantCulture) + " letters";
         // The generator widens the range when no pair fits it: that is said rather than passed off as asked.
-        string why = Shortfall(Math.Min(a, b), Math.Max(a, b), g.Optimal);
+        string why = StepsMissed(Math.Min(a, b), Math.Max(a, b), g.Optimal);
         if (why != null) Say(why, UI.Warn, 4);
     }
 
     /// <summary>What to say when a puzzle's best ladder lies outside the steps asked for; null when it fits.</summary>
-    public static string Shortfall(int lo, int hi, int optimal)
+    public static string StepsMissed(int lo, int hi, int optimal)
     {
         if (optimal >= lo && optimal <= hi) return null;
         var inv = CultureInfo.InvariantCulture;

@@ -90,7 +90,7 @@ public sealed class RaceUI : WordGame
     public override void New()
     {
         g = GridGame.Make(Lx, Size.Int, MinLen.Int, MinWords.Int, Accept, Rng);
-        unmet = Shortfall(MinWords.Int, int.MaxValue, g.All.Count);
+        Shortfall = Unmet("words", MinWords.Int, int.MaxValue, g.All.Count);
         trace.End();
         sel.Clear();
         flash = null;
@@ -106,15 +106,6 @@ public sealed class RaceUI : WordGame
         foundSizeFor = -1;
     }
 
-    // What the generator could not meet of the word-count settings; said on the status line until the first move.
-    string unmet;
-
-    /// <summary>The status line's note of a word count the settings asked for and the puzzle missed, or null.</summary>
-    public string Unmet => unmet != null && Moves.Count == 0 && !Over ? unmet : null;
-
-    static string Shortfall(int lo, int hi, int got) =>
-        got < lo ? "No puzzle with at least " + UI.Num(lo) + " words: this one has " + UI.Num(got)
-        : got > hi ? "No puzzle with at most " + UI.Num(hi) + " words: this one has " + UI.Num(got) : null;
 
     public bool Accept(string w)
     {
@@ -287,7 +278,7 @@ public sealed class RaceUI : WordGame
         if (g == null) return; // drawn before its first start: nothing to show yet
         int n = g.N;
         float now = Now;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), Unmet ?? Status(), null);
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), Status(), null);
 
         if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
         float floor = Floor(r.Width, r.Height);

@@ -118,9 +118,10 @@ public sealed partial class SearchUI
         job = RunJob(() =>
         {
             var outcome = Write(first, extra, lex, ps, folder, name, open, stop.Token);
-            jobFinished = true;
+            // The outcome is published before the job counts as finished, so a job started the moment
+            // this one ends never has this one's outcome taken for its own.
             Interlocked.Exchange(ref pdfDone, outcome);
-            // Published first: the frame this asks for picks the outcome up.
+            jobFinished = true;
             Frames.Wake();
         });
     }

@@ -2,7 +2,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 using Quorvale.Words.Print;
 
@@ -222,7 +221,8 @@ public sealed partial class SearchUI : WordGame
         overviewDirty = true;
         pdfState = null;
         pdfMenu = false;
-        note = StartNote();
+        // It quotes the player's own words: said as typed, never read as markup.
+        note = RichText.Escape(StartNote());
         placedNoteUntil = note != null && !Replaying ? Now + 5 : -1;
         statusFor = -1;
         kx = ky = 0;
@@ -307,7 +307,8 @@ public sealed partial class SearchUI : WordGame
             keyStart = false;
         }
         float now = Now;
-        StatusLine(new Rect(r.X, r.Y, r.Width, 24), g.Title, StatusRight());
+        // The title may be the player's own: shown as typed.
+        StatusLine(new Rect(r.X, r.Y, r.Width, 24), RichText.Escape(g.Title), StatusRight());
 
         int n = g.Words.Count;
         float b = r.Y + r.Height - 46;

@@ -2,7 +2,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvale.Platform;
-using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 
 namespace Quorvale.Words.Games.Snake;

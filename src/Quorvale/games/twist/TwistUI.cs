@@ -75,7 +75,7 @@ public sealed class TwistUI : WordGame
     {
         int lo = MinWords.Int, hi = MaxWords.Int;
         g = AnagramGame.Make(Lx, Letters.Int, MinLen.Int, BasePool.Int, SolPool.Int, Math.Min(lo, hi), Math.Max(lo, hi), Plurals.On, Rng);
-        unmet = Shortfall(Math.Min(lo, hi), Math.Max(lo, hi), g.Targets.Count);
+        Shortfall = Unmet("words", Math.Min(lo, hi), Math.Max(lo, hi), g.Targets.Count);
         picked.Clear();
         Picked();
         hints.Refill();
@@ -83,15 +83,6 @@ public sealed class TwistUI : WordGame
         shuffleAt = -10;
     }
 
-    // What the generator could not meet of the word-count settings; said on the status line until the first move.
-    string unmet;
-
-    /// <summary>The status line's note of a word count the settings asked for and the puzzle missed, or null.</summary>
-    public string Unmet => unmet != null && Moves.Count == 0 && !Over ? unmet : null;
-
-    static string Shortfall(int lo, int hi, int got) =>
-        got < lo ? "No puzzle with at least " + UI.Num(lo) + " words: this one has " + UI.Num(got)
-        : got > hi ? "No puzzle with at most " + UI.Num(hi) + " words: this one has " + UI.Num(got) : null;
 
     /// <summary>Targets to find before the puzzle counts as won.</summary>
     public int Need => Math.Max(1, (int)MathF.Ceiling(WinPct.Int * g.Targets.Count / 100f));
@@ -220,7 +211,7 @@ public sealed class TwistUI : WordGame
     {
         if (g == null) return; // drawn before its first start: nothing to show yet
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
-        StatusLine(new Rect(x, y, w, 24), Unmet ?? Status(), null);
+        StatusLine(new Rect(x, y, w, 24), Status(), null);
 
         int n = g.Letters.Length;
         if (Math.Abs(h - lastMin) > 0.5f) lastH = h;

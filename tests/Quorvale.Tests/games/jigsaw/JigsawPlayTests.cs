@@ -110,6 +110,7 @@ public class JigsawPlayTests : GamesTest
     [Theory]
     [InlineData("d:99,99:0,0")]
     [InlineData("d:x,y:1,2")]
+    [InlineData("d:99999999999,0:1,2")]
     [InlineData("zzz")]
     public void ADamagedKeptJigsawIsDroppedForAFreshOne(string bad)
     {

@@ -58,7 +58,7 @@ public class LadderShortfallTests : GamesTest
     [InlineData(4, 4, 2, "No puzzle of 4 steps with these words: this one takes 2")]
     [InlineData(2, 5, 7, "No puzzle of 2 to 5 steps with these words: this one takes 7")]
     public void TheShortfallNamesTheStepsAsked(int lo, int hi, int best, string said) =>
-        Assert.Equal(said, LadderUI.Shortfall(lo, hi, best));
+        Assert.Equal(said, LadderUI.StepsMissed(lo, hi, best));
 }
 
 public class LadderLargeTextTests : GamesTest

@@ -346,4 +346,27 @@ public class SearchScreenTests : GamesTest
         s = Open(12, 12, 2, "Café dog");
         Assert.Equal("Changed to letters the grid has: Café \u2192 cafe.", s.Toast);
     }
+
+    [Fact]
+    public void OwnWordsThatLookLikeMarkupAreQuotedAsTyped()
+    {
+        var s = Open(12, 12, 2, "<b>cat</b> dog");
+        const string quoted = "<b>cat</b> \u2192 bcatb";
+        Assert.Contains(D.Drawn, d => d.Text != null && d.Text.Contains(quoted, StringComparison.Ordinal));
+
+        TapTop("Settings");
+        D.Frame(2);
+        Assert.Contains(D.Drawn, d => d.Text == s.OwnWords.Message);
+        Assert.Contains(quoted, s.OwnWords.Message);
+    }
+
+    [Fact]
+    public void AnOwnTitleThatLooksLikeMarkupShowsAsTyped()
+    {
+        Launch();
+        S.PuzzleTitle.Str = "<b>Bugs</b> & <color=#ff0000>more";
+        GamesTab.Open("search", "test|search");
+        D.Frame(2);
+        Assert.Contains(D.Drawn, d => d.Text == "<b>Bugs</b> & <color=#ff0000>more");
+    }
 }
