@@ -118,7 +118,7 @@ public sealed partial class HoneyUI : WordGame
 
     // The day's puzzle keeps its own record (the day, the settings, every move), so it comes back the
     // same that day even after a win; a practice puzzle is kept by the moves the base plays back.
-    public const string FoundKey = "honey.day";
+    public const string DayRecordKey = "honey.day";
     const char Sep = '\u001f';
     readonly List<string> dayMoves = new();
     bool restoring;
@@ -139,13 +139,13 @@ public sealed partial class HoneyUI : WordGame
         dayMoves.Add(m);
         var sb = new StringBuilder(DayStamp);
         foreach (var d in dayMoves) sb.Append(Sep).Append(d);
-        Device.Prefs.SetString(FoundKey, sb.ToString());
+        Device.Prefs.SetString(DayRecordKey, sb.ToString());
         Device.Prefs.Save();
     }
 
     void RestoreDay()
     {
-        var parts = Device.Prefs.GetString(FoundKey, "").Split(Sep);
+        var parts = Device.Prefs.GetString(DayRecordKey, "").Split(Sep);
         if (parts.Length < 2 || parts[0] != DayStamp) return;
         restoring = true;
         try
