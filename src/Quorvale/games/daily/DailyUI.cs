@@ -26,7 +26,7 @@ public sealed class DailyUI : WordGame
     GameStats practiceStats;
 
     /// <summary>The picker of earlier days (opened with "Days" beside the date).</summary>
-    public readonly DailyCalendar Calendar = new();
+    public readonly DayPicker Calendar = new();
     int[] keys;
     int keysFor = -1;
 
@@ -118,7 +118,7 @@ public sealed class DailyUI : WordGame
     protected override DateTime? OwnDay => daily ? day : null;
     public override bool PlaysDay(DateTime d) => InRange(d, Device.Clock.Now.Date);
     public override void OpenDay(DateTime d) { Unpin(); PinDefaults(); PlayDay(d); }
-    public override DayMark DayMarkOf(DateTime d) => (DayMark)(int)DayState(d);
+    public override DayMark DayMarkOf(DateTime d) => DayState(d);
 
     /// <summary>The date of the puzzle on the board (today unless an earlier day was chosen).</summary>
     public DateTime Day => day;
@@ -147,16 +147,16 @@ public sealed class DailyUI : WordGame
     }
 
     /// <summary>What the stored record of date d holds under the current length, pool and tries.</summary>
-    public DailyCalendar.DayState DayState(DateTime d)
+    public DayMark DayState(DateTime d)
     {
         int len = Len.Int, pool = Pool.Int, tries = Tries.Int;
         string saved = Device.Prefs.GetString(DailyRecord.Key(d.Year, d.Month, d.Day, len, pool, tries), "");
-        if (string.IsNullOrEmpty(saved)) return DailyCalendar.DayState.None;
+        if (string.IsNullOrEmpty(saved)) return DayMark.None;
         string answer = Lx != null ? GuessGame.DailyFor(Lx, d.Year, d.Month, d.Day, len, pool, Plurals.On, saved) : null;
         var game = GuessGame.Make(answer ?? "words"[..Math.Min(len, 5)], tries);
         DailyRecord.Replay(game, saved);
-        return game.Won ? DailyCalendar.DayState.Won : game.Lost ? DailyCalendar.DayState.Lost
-            : game.Guesses.Count > 0 ? DailyCalendar.DayState.Begun : DailyCalendar.DayState.None;
+        return game.Won ? DayMark.Won : game.Lost ? DayMark.Lost
+            : game.Guesses.Count > 0 ? DayMark.Begun : DayMark.None;
     }
 
     protected override GameStats MakeStats()

@@ -201,7 +201,7 @@ public class DailyExtrasTests : GamesTest
         Assert.True(D.Has("June 2025"));
         var won = D.Find("day 17").Rect;
         Near(Daily.MarkColor(2), D.Pixel((int)won.X + 3, (int)(won.Y + won.Height / 2)));
-        Assert.Equal(DailyCalendar.DayState.None, Daily.DayState(new DateTime(2025, 6, 5)));
+        Assert.Equal(DayMark.None, Daily.DayState(new DateTime(2025, 6, 5)));
 
         // Later days cannot be played yet, and look it: no lighter than a day that can.
         Assert.False(D.Has("day 25"));
