@@ -20,4 +20,27 @@ public static class PlainArea
         float cw = Device.ScreenWidth / scale, ch = Device.ScreenHeight / scale;
         return (MathF.Max(1, cw * k - (cw - areaW)), MathF.Max(1, ch * k - 0.75f * (ch - areaH)), k);
     }
+
+    /// <summary>
+    /// The size a board's squares take in the same window at text size 1.0, in this pass's units, from a layout
+    /// that gives the size for an area (0: no floor).
+    /// </summary>
+    public static float Size(float areaW, float areaH, Func<float, float, float> sizeAt)
+    {
+        var (w1, h1, k) = Of(areaW, areaH);
+        return k <= 1 ? 0 : sizeAt(w1, h1) / k;
+    }
+
+    /// <summary>
+    /// The height an area of areaH needs so its board keeps its 1.0 size, when that is more than it has;
+    /// neededAt gives the height a layout needs with squares no smaller than the floor (0: it fits).
+    /// </summary>
+    public static float FloorHeight(float areaW, float areaH, Func<float, float, float> sizeAt, Func<float, float> neededAt)
+    {
+        if (areaH <= 0 || areaW <= 0) return 0;
+        float floor = Size(areaW, areaH, sizeAt);
+        if (floor <= 0) return 0;
+        float needed = neededAt(floor);
+        return needed > areaH + 0.5f ? needed : 0;
+    }
 }

@@ -164,20 +164,24 @@ public abstract partial class WordGame
     {
         string text = ResultText;
         if (text == null) return;
-        bool ok;
-        try
-        {
-            ok = Device.Clipboard?.TrySetText(text) ?? false;
-        }
-        catch (Exception)
-        {
-            ok = false;
-        }
-        if (ok) Say(Copied, UI.Good, 1.8f);
+        if (TryCopy(text)) Say(Copied, UI.Good, 1.8f);
         else
         {
             Say(NotCopied, UI.Warn, 2.2f);
             Sfx.Bad();
+        }
+    }
+
+    // A clipboard that is missing or throws counts as a failed copy, said in the window, never a crash.
+    static bool TryCopy(string text)
+    {
+        try
+        {
+            return Device.Clipboard?.TrySetText(text) ?? false;
+        }
+        catch (Exception)
+        {
+            return false;
         }
     }
 
@@ -255,16 +259,7 @@ public abstract partial class WordGame
     {
         string text = Code;
         if (text == null) return;
-        bool ok;
-        try
-        {
-            ok = Device.Clipboard?.TrySetText(text) ?? false;
-        }
-        catch (Exception)
-        {
-            ok = false;
-        }
-        if (ok) Say(CodeCopied + ": " + text, UI.Good, 2.4f);
+        if (TryCopy(text)) Say(CodeCopied + ": " + text, UI.Good, 2.4f);
         else
         {
             Say("Could not copy the code", UI.Warn, 2.2f);

@@ -444,19 +444,14 @@ public sealed class TwistUI : WordGame
     }
 
     // The tiles' size the same window gives at text size 1.0, in this pass's units (0: no floor).
-    float Floor(float w, float h)
-    {
-        var (w1, h1, k) = PlainArea.Of(w, h);
-        return k <= 1 ? 0 : Layout(w1, h1, 0).Tile / k;
-    }
+    float Floor(float w, float h) => PlainArea.Size(w, h, (w1, h1) => Layout(w1, h1, 0).Tile);
 
     /// <summary>With large text the area may be short: the height the tiles need at their 1.0 size, so the tab scrolls.</summary>
     public override float MinHeight(float width)
     {
-        float floor = g == null || lastH <= 0 || width <= 0 ? 0 : Floor(width, lastH);
-        if (floor <= 0) return 0;
-        var lay = Layout(width, lastH, floor);
-        return lay.Needed > lastH + 0.5f ? lastMin = lay.Needed : 0;
+        if (g == null) return 0;
+        float needed = PlainArea.FloorHeight(width, lastH, (w1, h1) => Layout(w1, h1, 0).Tile, f => Layout(width, lastH, f).Needed);
+        return needed > 0 ? lastMin = needed : 0;
     }
 
     public override bool AutoStep()
