@@ -98,6 +98,10 @@ public static class UI
         return w <= width || w <= 0 ? size : MathF.Max(6, size * width / w);
     }
 
+    // The type scale of text on a screen: a caption under a board, small print, body text, a label,
+    // a lead line, a heading, a title.
+    public const float Caption = 12, Small = 13, Body = 14, Label = 15, Lead = 17, Heading = 18, Title = 22;
+
     // ---- controls ------------------------------------------------------------------------------
 
     // The type scale of button labels: a row of up to four, a crowded row, a small side button, one symbol.

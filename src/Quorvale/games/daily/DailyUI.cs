@@ -190,7 +190,7 @@ public sealed class DailyUI : WordGame
     public override void DrawEndChart(Rect r)
     {
         if (g == null) return;
-        UI.Text(new Rect(r.X, r.Y, r.Width, 18), ChartTitle, 13, UI.Dim, 4, true, false);
+        UI.Text(new Rect(r.X, r.Y, r.Width, 18), ChartTitle, UI.Small, UI.Dim, 4, true, false);
         GuessChart.Draw(new Rect(r.X, r.Y + 22, r.Width, r.Height - 22), Chart(g.MaxTries), g.Won ? g.Guesses.Count : 0, MarkColor(2));
     }
 
@@ -554,7 +554,7 @@ public sealed class DailyUI : WordGame
             // A finished board has no use for the keyboard: its place shows the wins by number of guesses.
             float cw = MathF.Min(keys.Width, 360);
             var chart = new Rect(keys.X + keys.Width / 2 - cw / 2, keys.Y + 4, cw, keys.Height - 4);
-            UI.Text(new Rect(chart.X, keys.Y - 20, cw, 18), ChartTitle, 13, UI.Dim, 4, true, false);
+            UI.Text(new Rect(chart.X, keys.Y - 20, cw, 18), ChartTitle, UI.Small, UI.Dim, 4, true, false);
             GuessChart.Draw(chart, Chart(g.MaxTries), g.Won ? g.Guesses.Count : 0, MarkColor(2));
             return;
         }
@@ -636,7 +636,7 @@ public sealed class DailyUI : WordGame
         {
             // A practice word asked for beside the daily one has a way back to today's word, between puzzles.
             if (!practiceRun || !DailyMode || HasProgress) return false;
-            var today = new Rect(x, line.Y, UI.Width(TodayWord, 13, true) + 16, h);
+            var today = new Rect(x, line.Y, UI.Width(TodayWord, UI.Small, true) + 16, h);
             if (today.XMax > right) return false;
             end = today.XMax;
             if (!UI.Button(today, TodayWord, UI.Btn, UI.SmallText)) return false;
@@ -664,14 +664,14 @@ public sealed class DailyUI : WordGame
             PlayDay(day.AddDays(1));
             return true;
         }
-        var days = new Rect(next.XMax + 4, line.Y, UI.Width("Days", 13, true) + 16, h);
+        var days = new Rect(next.XMax + 4, line.Y, UI.Width("Days", UI.Small, true) + 16, h);
         if (days.XMax <= right) end = days.XMax;
         if (days.XMax <= right && UI.Button(days, "Days", UI.Btn, UI.SmallText))
         {
             if (Calendar.Open) Calendar.Open = false;
             else Calendar.Show(day);
         }
-        var back = new Rect((days.XMax <= right ? days.XMax : next.XMax) + 4, line.Y, UI.Width("Today", 13, true) + 16, h);
+        var back = new Rect((days.XMax <= right ? days.XMax : next.XMax) + 4, line.Y, UI.Width("Today", UI.Small, true) + 16, h);
         // Today goes only where it leaves the copy button its room; the picker has a way back too.
         if (PastDay && back.XMax <= right && (!HasResult || back.XMax + 12 + CopyButtonWidth <= right)) end = back.XMax;
         else return false;

@@ -167,7 +167,7 @@ public sealed class GroupsUI : WordGame
         if (g == null)
         {
             // Only a damaged or missing group list gets here.
-            UI.Text(new Rect(x + 20, y, w - 40, h), "No puzzle can be made from the group list.", 17, UI.Dim, 4, false, true);
+            UI.Text(new Rect(x + 20, y, w - 40, h), "No puzzle can be made from the group list.", UI.Lead, UI.Dim, 4, false, true);
             return;
         }
         StatusLine(new Rect(x, y, w, 24), "Make four groups of four", null);
@@ -216,7 +216,7 @@ public sealed class GroupsUI : WordGame
         if (!Over && Gui.Enabled) Keys();
 
         float lineTop = y + 30 + 4 * pitch + 8;
-        UI.Text(new Rect(x, lineTop, w / 2, 26), "Mistakes left:", UI.Fit("Mistakes left:", 15, false, w / 2 - 4), UI.Dim, 5);
+        UI.Text(new Rect(x, lineTop, w / 2, 26), "Mistakes left:", UI.Fit("Mistakes left:", UI.Label, false, w / 2 - 4), UI.Dim, 5);
         // Many allowed mistakes on a narrow board: the dots close up rather than run off the edge.
         float step = MathF.Min(20, (w / 2 - 30) / Math.Max(1, g.MaxMistakes - 1));
         float dot = MathF.Min(7, 0.4f * step);

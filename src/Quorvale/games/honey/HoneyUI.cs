@@ -433,8 +433,8 @@ public sealed partial class HoneyUI : WordGame
         if (g.Found.Count == 0)
         {
             // A one-line panel keeps the hint on its one line.
-            bool fits = UI.Height(NoneFound, 14, inner.Width) <= inner.Height;
-            UI.Text(inner, NoneFound, fits ? 14 : UI.Fit(NoneFound, 14, false, inner.Width), UI.Dim, 0, false, fits);
+            bool fits = UI.Height(NoneFound, UI.Body, inner.Width) <= inner.Height;
+            UI.Text(inner, NoneFound, fits ? 14 : UI.Fit(NoneFound, UI.Body, false, inner.Width), UI.Dim, 0, false, fits);
             return;
         }
         if (foundFor != g.Found.Count) FoundText();

@@ -283,7 +283,7 @@ public sealed class LadderUI : WordGame
             WordRow(board, rowTop, ts, rowWord, chainBg, chainFg, false);
             rowTop += pitch;
             int above = first - 1;
-            UI.Text(new Rect(x, rowTop - 4, w, 16), back > 0 ? moreBoth.For(above, back) : moreText.For(above), 12, UI.Dim, 4);
+            UI.Text(new Rect(x, rowTop - 4, w, 16), back > 0 ? moreBoth.For(above, back) : moreText.For(above), UI.Caption, UI.Dim, 4);
             rowTop += 12;
         }
         else back = 0;
@@ -303,12 +303,12 @@ public sealed class LadderUI : WordGame
             // A refusal shows above the goal row where the ladder leaves room, so the goal stays in view.
             if (goalTop - 42 >= rowTop + pitch + 22) toastTop = goalTop - 42;
             WordRow(board, rowTop, ts, input, inputBg, inputFg, true, n);
-            if (dots) UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", 14, UI.Dim, 4);
+            if (dots) UI.Text(new Rect(x, rowTop + pitch, w, 18), "...", UI.Body, UI.Dim, 4);
             WordRow(board, goalTop, ts, g.End, goalBg, goalFg, false);
             // Long words leave little room left of the goal row: the label gets smaller rather than run under it.
             float gap = x + w / 2 - ((ts + 5) * n - 5) / 2 - x - 6;
             float lw = MathF.Min(50, gap);
-            UI.Text(new Rect(x + 4, goalTop, lw, ts), "Goal", UI.Fit("Goal", 13, true, lw), UI.Dim, 3, true);
+            UI.Text(new Rect(x + 4, goalTop, lw, ts), "Goal", UI.Fit("Goal", UI.Small, true, lw), UI.Dim, 3, true);
         }
 
         float bw = (kw - 34) / 3;

@@ -581,7 +581,7 @@ public sealed class RaceUI : WordGame
         }
         if (g.Found.Count == 0 && foundText.Length == 0)
         {
-            if (g.All.Count == 0) UI.Text(list, NoWords, 14, UI.Ink, 0, false, true);
+            if (g.All.Count == 0) UI.Text(list, NoWords, UI.Body, UI.Ink, 0, false, true);
             return;
         }
         // A long list is set smaller rather than running into the hint button.

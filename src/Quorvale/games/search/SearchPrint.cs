@@ -205,7 +205,7 @@ public sealed partial class SearchUI
         UI.Box(a, MenuBack, 12);
         UI.Frame(a, MenuEdge, 1, 12);
         float x = a.X + 14, w = a.Width - 28;
-        UI.Text(new Rect(x, a.Y + 8, w, 26), "Print this word search", UI.Fit("Print this word search", 17, true, w), Color.White, 3, true);
+        UI.Text(new Rect(x, a.Y + 8, w, 26), "Print this word search", UI.Fit("Print this word search", UI.Lead, true, w), Color.White, 3, true);
         string status = pdfState ?? Summary();
         // A long folder name is set smaller rather than running under the buttons.
         float size = 13;
@@ -213,14 +213,14 @@ public sealed partial class SearchUI
         UI.Text(new Rect(x, a.Y + 34, w, 44), status, size, UI.Dim, 0, false, true);
         bool busy = Printing || (pdfState != null && pdfState.StartsWith("Making", StringComparison.Ordinal));
         float bw = (w - 12) / 3, by = a.Y + 84;
-        if (UI.Button(new Rect(x, by, bw, 42), "Share / print", ShareBtn, 14, !busy)) MakePdf(false);
+        if (UI.Button(new Rect(x, by, bw, 42), "Share / print", ShareBtn, UI.RowText, !busy)) MakePdf(false);
         // While a job runs its Cancel stands where Open was; Close leaves it running.
         if (Printing)
         {
-            if (UI.Button(new Rect(x + bw + 6, by, bw, 42), "Cancel", OpenBtn, 14)) CancelPdf();
+            if (UI.Button(new Rect(x + bw + 6, by, bw, 42), "Cancel", OpenBtn, UI.RowText)) CancelPdf();
         }
-        else if (UI.Button(new Rect(x + bw + 6, by, bw, 42), "Open", OpenBtn, 14, !busy)) MakePdf(true);
-        if (UI.Button(new Rect(x + 2 * (bw + 6), by, bw, 42), "Close", CloseBtn, 14))
+        else if (UI.Button(new Rect(x + bw + 6, by, bw, 42), "Open", OpenBtn, UI.RowText, !busy)) MakePdf(true);
+        if (UI.Button(new Rect(x + 2 * (bw + 6), by, bw, 42), "Close", CloseBtn, UI.RowText))
         {
             pdfMenu = false;
             if (!Printing) pdfState = null;

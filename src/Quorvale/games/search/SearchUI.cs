@@ -357,7 +357,7 @@ public sealed partial class SearchUI : WordGame
         Gui.EndGroup();
         if (cs < 9)
             UI.Text(new Rect(v.X, v.Y + v.Height - 26, v.Width, 24), ZoomNote,
-                UI.Fit(ZoomNote, 13, true, v.Width), UI.Dim, 4, true);
+                UI.Fit(ZoomNote, UI.Small, true, v.Width), UI.Dim, 4, true);
         else DrawCells(v, now);
 
         bool map = g.W * cs > v.Width + 1 || g.H * cs > v.Height + 1;

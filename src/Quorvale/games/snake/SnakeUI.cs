@@ -288,7 +288,7 @@ public sealed class SnakeUI : WordGame
         UI.Box(meterAt, Track, 6);
         float fill = meterAt.Width * Math.Min(others, q2) / q2;
         if (fill > 0) UI.Box(new Rect(meterAt.X, meterAt.Y, fill, meterAt.Height), hintCol, 6);
-        UI.Text(new Rect(meterAt.X, meterAt.Y - 20, meterAt.Width, 18), "Hint meter", 12, UI.Dim, 4);
+        UI.Text(new Rect(meterAt.X, meterAt.Y - 20, meterAt.Width, 18), "Hint meter", UI.Caption, UI.Dim, 4);
     }
 
     // Letters stay readable, not vast, on a big window.

@@ -121,7 +121,7 @@ public sealed partial class TilesUI
         if (canShow && UI.Button(show, "Show", UI.Btn, UI.SmallText)) ShowBest();
         if (string.IsNullOrEmpty(line)) return;
         var text = new Rect(row.X, row.Y, show.X - 6 - row.X, row.Height);
-        UI.Text(text, line, UI.Fit(line, 14, false, text.Width), UI.Ink, 3);
+        UI.Text(text, line, UI.Fit(line, UI.Body, false, text.Width), UI.Ink, 3);
     }
 
     // The best move's tiles over the board for a moment, in gold.
@@ -157,8 +157,8 @@ public sealed partial class TilesUI
         var box = new Rect(area.X + (area.Width - w) / 2, area.Y + MathF.Max(8, (area.Height - h) / 2), w, h);
         UI.Box(box, Palette.Shade(0.94f), 12);
         UI.Frame(box, Palette.Light(0.15f), 1, 12);
-        UI.Text(new Rect(box.X + 14, box.Y + 10, w - 28, 24), "Tiles you have not seen: " + UI.Num(total), 17, UI.Ink, 3, true);
-        UI.Text(new Rect(box.X + 14, box.Y + 32, w - 28, 20), "In the bag and on the bot's rack", 13, UI.Dim, 3);
+        UI.Text(new Rect(box.X + 14, box.Y + 10, w - 28, 24), "Tiles you have not seen: " + UI.Num(total), UI.Lead, UI.Ink, 3, true);
+        UI.Text(new Rect(box.X + 14, box.Y + 32, w - 28, 20), "In the bag and on the bot's rack", UI.Small, UI.Dim, 3);
         float cw = (w - 24) / cols;
         for (int i = 0; i < 26; i++)
         {
@@ -167,7 +167,7 @@ public sealed partial class TilesUI
             float ts = cell.Height;
             UI.Tile(UI.Letter((char)('a' + i)), new Rect(cell.X, cell.Y, ts, ts), none ? Palette.Light(0.1f) : TileCol.Value,
                 none ? UI.Dim : UI.TileInk, LetterSize.Value);
-            UI.Text(new Rect(cell.X + ts + 4, cell.Y, cell.Width - ts - 4, cell.Height), UI.Num(left[i]), 15, none ? UI.Dim : UI.Ink, 3, !none);
+            UI.Text(new Rect(cell.X + ts + 4, cell.Y, cell.Width - ts - 4, cell.Height), UI.Num(left[i]), UI.Label, none ? UI.Dim : UI.Ink, 3, !none);
         }
         var close = new Rect(box.X + (w - 140) / 2, box.YMax - 12 - UI.ButtonHeight, 140, UI.ButtonHeight);
         if (UI.Button(close, "Close", UI.Btn, UI.ButtonText)) trackerOpen = false;

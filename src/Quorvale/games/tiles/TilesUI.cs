@@ -279,7 +279,7 @@ public sealed partial class TilesUI : WordGame
             by = r.Y + (r.Height - cs * n) / 2;
             var panel = new Rect(bx + cs * n + 12, r.Y, sw, r.Height);
             StatusLine(new Rect(panel.X - 12, panel.Y, panel.Width + 24, 24), status, bagText.For(g.Bag.Count));
-            UI.Text(new Rect(panel.X, panel.Y + 26, panel.Width, 40), MoveLine(), 14, UI.Ink, 3, false, true);
+            UI.Text(new Rect(panel.X, panel.Y + 26, panel.Width, 40), MoveLine(), UI.Body, UI.Ink, 3, false, true);
             toastAt = new Rect(panel.X, panel.Y + 28, panel.Width, 36);
             buttonCols = sw >= 400 ? 5 : 3;
             int bRows = (5 + buttonCols - 1) / buttonCols, count = Math.Max(1, g.Racks[0].Count);
@@ -314,7 +314,7 @@ public sealed partial class TilesUI : WordGame
             bx = r.X + r.Width / 2 - cs * n / 2;
             // Room above the board for the move line, where messages show too, clear of the board and the rack.
             by = r.Y + 62;
-            UI.Text(new Rect(r.X + 12, r.Y + 24, r.Width - 24, 24), MoveLine(), 14, UI.Ink, 3);
+            UI.Text(new Rect(r.X + 12, r.Y + 24, r.Width - 24, 24), MoveLine(), UI.Body, UI.Ink, 3);
             toastAt = new Rect(r.X, r.Y + 24, r.Width, 36);
             buttons = new Rect(row.X + 12, b, row.Width - 24, 0);
             buttonCols = 5;

@@ -293,7 +293,7 @@ public sealed class WheelUI : WordGame
         float cell = (rw - 34) / 2;
         if (hints.Button(new Rect(rx + 12, yB, cell, UI.ButtonHeight), UI.ButtonText, !Over)) TryHint();
         string bonus = bonusText.For(g.Bonus.Count);
-        UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonus, UI.Fit(bonus, 15, false, cell), UI.Dim, 4);
+        UI.Text(new Rect(rx + 22 + cell, yB, cell, 40), bonus, UI.Fit(bonus, UI.Label, false, cell), UI.Dim, 4);
     }
 
     /// <summary>
