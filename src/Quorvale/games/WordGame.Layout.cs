@@ -1,4 +1,6 @@
 // What a screen tells the Games tab about its layout: the size of its letter squares and the height it needs.
+using Quorvale.Platform;
+
 namespace Quorvale.Words.Games;
 
 public abstract partial class WordGame
@@ -26,4 +28,16 @@ public abstract partial class WordGame
     /// own, so a landscape window keeps its side panels while a taller area scrolls.
     /// </summary>
     protected float ShapeHeight(float h) => ViewHeight > 0 ? MathF.Min(h, ViewHeight) : h;
+
+    /// <summary>
+    /// A landscape layout: the board (boardW by boardH) and a side panel sw wide, gap apart, stand together in
+    /// the middle of a very wide area r; gives the board's corner and the panel.
+    /// </summary>
+    protected static Rect WidePanel(Rect r, float boardW, float boardH, float gap, float sw, out float bx, out float by)
+    {
+        float x0 = r.X + MathF.Max(0, (r.Width - (boardW + (8 + gap) + sw)) / 2);
+        bx = x0 + 8;
+        by = r.Y + (r.Height - boardH) / 2;
+        return new Rect(bx + boardW + gap, r.Y, sw, r.Height);
+    }
 }

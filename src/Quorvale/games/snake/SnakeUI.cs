@@ -205,10 +205,7 @@ public sealed class SnakeUI : WordGame
         if (wide)
         {
             float sw = Math.Clamp(0.34f * r.Width, 200, 420);
-            float x0 = r.X + MathF.Max(0, (r.Width - (cs * w + 28 + sw)) / 2);
-            gx = x0 + 8;
-            gy = r.Y + (r.Height - cs * h) / 2;
-            var panel = new Rect(gx + cs * w + 20, r.Y, sw, r.Height);
+            var panel = WidePanel(r, cs * w, cs * h, 20, sw, out gx, out gy);
             status = new Rect(panel.X - 12, panel.Y, panel.Width + 24, 48);
             wordAt = new Rect(panel.X, panel.Y + 52, panel.Width, 36);
             hintAt = new Rect(panel.X, panel.Y + 100, panel.Width, UI.ButtonHeight);

@@ -273,11 +273,7 @@ public sealed partial class TilesUI : WordGame
         if (wide)
         {
             float sw = Math.Clamp(0.36f * r.Width, 200, 440);
-            // The board and its panel stand together in the middle of a very wide area.
-            float x0 = r.X + MathF.Max(0, (r.Width - (cs * n + 20 + sw)) / 2);
-            bx = x0 + 8;
-            by = r.Y + (r.Height - cs * n) / 2;
-            var panel = new Rect(bx + cs * n + 12, r.Y, sw, r.Height);
+            var panel = WidePanel(r, cs * n, cs * n, 12, sw, out bx, out by);
             StatusLine(new Rect(panel.X - 12, panel.Y, panel.Width + 24, 24), status, bagText.For(g.Bag.Count));
             UI.Text(new Rect(panel.X, panel.Y + 26, panel.Width, 40), MoveLine(), UI.Body, UI.Ink, 3, false, true);
             toastAt = new Rect(panel.X, panel.Y + 28, panel.Width, 36);
