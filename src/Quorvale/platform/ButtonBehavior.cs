@@ -87,12 +87,7 @@ public static class ButtonBehavior
                 }
                 break;
             case EventType.PointerUp:
-                if (Gui.HotControl == id)
-                {
-                    Gui.HotControl = 0;
-                    e.Use();
-                    return new ButtonState(inside, false, inside, false);
-                }
+                if (Gui.Release(id)) return new ButtonState(inside, false, inside, false);
                 break;
         }
         bool held = Gui.HotControl == id && inside && Gui.PointerHeld;

@@ -75,11 +75,7 @@ public static partial class Gui
                 }
                 break;
             case EventType.PointerUp:
-                if (HotControl == id)
-                {
-                    HotControl = 0;
-                    e.Use();
-                }
+                Release(id);
                 break;
             case EventType.KeyDown:
                 if (C.FocusId == id && Enabled && SliderKey(e.Key, ref value, min, max, fine, coarse)) e.Use();

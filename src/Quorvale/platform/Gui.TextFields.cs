@@ -128,11 +128,7 @@ public static partial class Gui
                 }
                 break;
             case EventType.PointerUp:
-                if (HotControl == id)
-                {
-                    HotControl = 0;
-                    e.Use();
-                }
+                Release(id);
                 break;
             case EventType.KeyDown:
                 if (KeyboardControl == id && Enabled)

@@ -22,6 +22,15 @@ public static partial class Gui
     /// <summary>The control that the pointer pressed and still holds, 0 for none.</summary>
     public static int HotControl { get => C.HotControl; set => C.HotControl = value; }
 
+    /// <summary>A release of the press control id holds: lets it go and uses the event. False for any other control.</summary>
+    public static bool Release(int id)
+    {
+        if (HotControl != id) return false;
+        HotControl = 0;
+        Event.Use();
+        return true;
+    }
+
     /// <summary>The control with keyboard focus (a text field), 0 for none.</summary>
     public static int KeyboardControl { get => C.KeyboardControl; set => C.KeyboardControl = value; }
 
