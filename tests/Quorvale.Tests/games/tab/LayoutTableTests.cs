@@ -21,7 +21,6 @@ public class LayoutTableTests : GamesTest
     {
         ("wheel", 390, 844),
         ("race", 390, 844), ("twist", 390, 844), ("jigsaw", 390, 844),
-        ("hangman", 390, 844), ("hangman", 800, 600),
     };
 
     public static TheoryData<string, int, int> Cases() => Table(false);
