@@ -20,7 +20,7 @@ public class LayoutTableTests : GamesTest
     static readonly HashSet<(string, int, int)> Pending = new()
     {
         ("wheel", 390, 844),
-        ("race", 390, 844), ("twist", 390, 844), ("jigsaw", 390, 844),
+        ("race", 390, 844), ("jigsaw", 390, 844),
     };
 
     public static TheoryData<string, int, int> Cases() => Table(false);
