@@ -75,20 +75,20 @@ public sealed class GroupsUI : WordGame
     /// <summary>The height of a word tile as last laid out.</summary>
     public override float CellSize => tileH;
 
-    float tileH, lastH, lastMin = -1;
+    float tileH, lastW, lastH, unitPx;
 
-    /// <summary>With large text: the height at which the tiles are as tall on the screen as at text size 1.0.</summary>
-    public override float MinHeight(float width)
+    /// <summary>The tile height an area w × h gives, in logical units.</summary>
+    public float CellFor(float w, float h)
     {
-        float t = AppPrefs.TextSize.Value;
-        lastMin = -1;
-        if (g == null || t <= 1 || lastH <= 0) return 0;
-        float want = MathF.Min(MaxTileH, (lastH * t - 170) / 4 - 6) / t;
-        float need = 170 + 4 * (want + 6) + 1;
-        if (need <= lastH) return 0;
-        lastMin = need;
-        return need;
+        // On a short area (large text, a small window) the rows keep a usable height and the toast
+        // is shown over the board instead of below the mistakes line.
+        float rh = MathF.Min(MaxTileH, (h - 170) / 4 - 6);
+        if (rh < 34) rh = MathF.Max(12, MathF.Min(MaxTileH, (h - 118) / 4 - 6));
+        return rh;
     }
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     /// <summary>Escape first clears the picked words.</summary>
     public override bool CloseOwn()
@@ -162,8 +162,7 @@ public sealed class GroupsUI : WordGame
     public override void Draw(Rect r)
     {
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
-        // The area as the tab gives it before any scroll: what MinHeight measures against.
-        if (Math.Abs(h - lastMin) > 0.5f) lastH = h;
+        (lastW, lastH, unitPx) = (w, h, Gui.Matrix.M11);
         if (g == null)
         {
             // Only a damaged or missing group list gets here.
@@ -181,11 +180,8 @@ public sealed class GroupsUI : WordGame
             w = maxW;
         }
 
-        // On a short area (large text, a small window) the rows keep a usable height and the toast
-        // is shown over the board instead of below the mistakes line.
-        float rh = MathF.Min(MaxTileH, (h - 170) / 4 - 6);
-        bool tight = rh < 34;
-        if (tight) rh = MathF.Max(12, MathF.Min(MaxTileH, (h - 118) / 4 - 6));
+        bool tight = (h - 170) / 4 - 6 < 34;
+        float rh = CellFor(w, h);
         float pitch = rh + 6, tw = (w - 38) / 4;
         tileH = rh;
         float rowTop = y + 30;

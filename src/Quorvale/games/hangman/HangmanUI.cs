@@ -145,10 +145,8 @@ public sealed class HangmanUI : WordGame
         StatusLine(new Rect(x, y, w, 24), status, null);
 
         int n = g.Word.Length;
-        if (r.Height != lastMin) areaH = r.Height;
-        // The floor holds where the tab gives the height asked for (it scrolls); otherwise everything fits.
-        var lay = Place(w, MathF.Max(h, 1), n, Floor(w, areaH, n));
-        if (lay.Needed > h + 0.5f) lay = Place(w, MathF.Max(h, 1), n);
+        (lastW, lastH, unitPx) = (w, h, Gui.Matrix.M11);
+        var lay = Place(w, MathF.Max(h, 1), n);
         cell = lay.Box;
         float bw = lay.Box, bh = 1.15f * bw, colW = lay.Side ? 0.55f * w : w, s = lay.Gallows;
         float top = y + 30, bottom = top + s;
@@ -156,8 +154,8 @@ public sealed class HangmanUI : WordGame
         x0 = x;
         w0 = w;
         w = colW;
-        float boxTop = bottom + 22, pitch = bw + 5;
-        float bx = x + w / 2 - (pitch * n - 5) / 2;
+        float gap = Gap, boxTop = bottom + 22, pitch = bw + gap;
+        float bx = x + w / 2 - (pitch * n - gap) / 2;
         int fs = Font(0.62f * bw);
         for (int i = 0; i < n; i++)
         {
@@ -171,7 +169,7 @@ public sealed class HangmanUI : WordGame
             else if (Lost) UI.Text(box, UI.Letter(c), fs, Palette.Bad, 4, true);
         }
         // The finished word opens its meaning.
-        if (Over) MeaningTarget(new Rect(bx, boxTop, pitch * n - 5, bh), g.Word);
+        if (Over) MeaningTarget(new Rect(bx, boxTop, pitch * n - gap, bh), g.Word);
 
         float hintTop = boxTop + bh + 14;
         if (hints.Button(new Rect(x + w / 2 - UI.LoneButtonWidth / 2, hintTop, UI.LoneButtonWidth, UI.ButtonHeightLow), UI.ButtonText, !Over))
@@ -186,7 +184,7 @@ public sealed class HangmanUI : WordGame
         if (!Over && k >= 'a' && k <= 'z') Guess(k);
     }
 
-    float x0, w0, cell, areaH, lastMin;
+    float x0, w0, cell, lastW, lastH, unitPx;
 
     /// <summary>The side of the word's letter boxes as last laid out.</summary>
     public override float CellSize => cell;
@@ -204,9 +202,11 @@ public sealed class HangmanUI : WordGame
 
     public Layout Place(float w, float h, int n, float least = 0)
     {
-        bool side = w > 1.25f * h && w >= 560;
+        bool side = w > 1.25f * ShapeHeight(h) && w >= 560;
         float colW = side ? 0.55f * w : w;
-        float bw = MathF.Max(4, MathF.Min(MaxBox, (colW - 24 - (5 * n - 5)) / n));
+        // The gaps and side margins keep their pixels, so large text does not narrow boxes held by the width.
+        float gap = Gap, margin = 24 / MathF.Max(1, AppPrefs.TextSize.Value);
+        float bw = MathF.Max(4, MathF.Min(MaxBox, (colW - margin - gap * (n - 1)) / n));
         float kw = side ? MathF.Min(w - colW - 12, Keyboard.MaxWidth) : MathF.Min(w - 12, Keyboard.MaxWidth);
         float kh = side ? MathF.Min(MathF.Min(0.45f * kw, 0.6f * h), 240) : MathF.Min(200, 0.3f * h);
         // Boxes, their gap and the hint button under the drawing.
@@ -248,20 +248,13 @@ public sealed class HangmanUI : WordGame
         return new Layout(side, s, bw, kh, needed);
     }
 
-    // The box size the same window gives at text size 1.0, in this pass's units, as far as the width allows.
-    float Floor(float w, float h, int n)
-    {
-        var (w1, h1, k) = PlainArea.Of(w, h);
-        if (k <= 1) return 0;
-        return MathF.Min(Place(w1, h1, n).Box / k, (w - 8 - (5 * n - 5)) / n);
-    }
+    static float Gap => 5 / MathF.Max(1, AppPrefs.TextSize.Value);
 
-    public override float MinHeight(float width)
-    {
-        if (g == null || areaH <= 0) return 0;
-        var lay = Place(width, areaH, g.Word.Length, Floor(width, areaH, g.Word.Length));
-        return lay.Needed > areaH + 0.5f ? lastMin = lay.Needed : 0;
-    }
+    /// <summary>The side of the letter boxes an area w × h gives, in logical units.</summary>
+    public float CellFor(float w, float h) => g == null ? 0 : Place(w, MathF.Max(h, 1), g.Word.Length).Box;
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     void DrawGallows(float left, float top, float s)
     {

@@ -254,7 +254,7 @@ public sealed class TwistUI : WordGame
             if (shuffleT < 1) Frames.Animate();
         }
         float lift = shuffleT < 1 ? 18 * MathF.Sin(MathF.PI * shuffleT) : 0;
-        float pitch = a + 6, lx = x + w / 2 - (pitch * n - 6) / 2;
+        float gap = lay.Side ? 6 : Gap, pitch = a + gap, lx = x + w / 2 - (pitch * n - gap) / 2;
         var face = Tile.Value;
         for (int i = 0; i < n; i++)
         {
@@ -419,6 +419,8 @@ public sealed class TwistUI : WordGame
 
     float tile, lastH, lastMin = -1;
 
+    static float Gap => 6 / MathF.Max(1, AppPrefs.TextSize.Value);
+
     public override float CellSize => tile;
 
     readonly record struct Lay(bool Side, float Tile, float ColX, float ColW, float SlotX, float Needed);
@@ -436,8 +438,10 @@ public sealed class TwistUI : WordGame
             aS = MathF.Max(aS, MathF.Min(floor, (colW - 24) / n - 6));
             return new Lay(true, MathF.Max(1, aS), 0, colW, colW + 10, 30 + 0.8f * aS + 10 + aS + 16 + 50 + 10);
         }
-        float a = MathF.Min(MathF.Min(MaxTile, (w - 24) / n - 6), MathF.Max(54, share));
-        a = MathF.Max(a, MathF.Min(floor, (w - 24) / n - 6));
+        // The gaps and side margins keep their pixels, so large text does not narrow tiles held by the width.
+        float across = (w - 4 * Gap) / n - Gap;
+        float a = MathF.Min(MathF.Min(MaxTile, across), MathF.Max(54, share));
+        a = MathF.Max(a, MathF.Min(floor, across));
         // The slots keep a few rows of their smallest squares above the tiles.
         float needed = 30 + 40 + 4 * 10 + 0.8f * a + 10 + a + 16 + 50;
         return new Lay(false, MathF.Max(1, a), 0, w, 0, needed);

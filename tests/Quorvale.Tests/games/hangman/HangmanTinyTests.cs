@@ -1,4 +1,4 @@
-// Hangman on a narrow window at large text: the word, the drawing and every key stay in view.
+// Hangman on a narrow window at large text: the word, the drawing and every key stay in view or in reach of the scroll.
 using Quorvale.Words.Games.Tab;
 using Quorvale.Words.Kit;
 
@@ -20,7 +20,9 @@ public class HangmanTinyTests : GamesTest
         foreach (var k in "QAZM")
         {
             var key = D.Drawn.Where(d => d.IsButton && d.Text == k.ToString()).Single().Rect;
-            Assert.True(key.YMax <= tabs, $"key {k} at {key} runs under the tab bar at {tabs}");
+            // Under the tab bar only where the area scrolls down to it.
+            Assert.True(key.YMax <= tabs || (GameArea.Scrolls && key.YMax <= GameArea.Bottom * App.Scale + 1),
+                $"key {k} at {key} runs under the tab bar at {tabs}");
         }
     }
 }

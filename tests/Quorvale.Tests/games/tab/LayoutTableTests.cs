@@ -20,9 +20,7 @@ public class LayoutTableTests : GamesTest
     static readonly HashSet<(string, int, int)> Pending = new()
     {
         ("wheel", 390, 844),
-        ("groups", 390, 844), ("groups", 1200, 800), ("groups", 1920, 1080), ("groups", 800, 600),
-        ("race", 390, 844), ("twist", 390, 844), ("jigsaw", 390, 844),
-        ("hangman", 390, 844), ("hangman", 800, 600),
+        ("race", 390, 844), ("jigsaw", 390, 844),
     };
 
     public static TheoryData<string, int, int> Cases() => Table(false);
