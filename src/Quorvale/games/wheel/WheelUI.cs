@@ -225,8 +225,7 @@ public sealed class WheelUI : WordGame
                 + (g.Bonus.Count > 0 ? "   bonus " + g.Bonus.Count.ToString(CultureInfo.InvariantCulture) : "");
         }
         int cwW = Math.Max(1, cw.W), cwH = Math.Max(1, cw.H);
-        // The area as the tab gives it before any scroll: what MinHeight measures against.
-        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
         Layout(r, cwW, cwH);
         bool wordShown = sel.Count > 0 || Toast != null;
         // In a short column the word takes the status line's place while it shows.
@@ -304,7 +303,9 @@ public sealed class WheelUI : WordGame
     void Layout(Rect r, int cwW, int cwH)
     {
         float top = r.Y + 30, yB = r.Y + r.Height - 48;
-        float d = MathF.Min(MaxSquare, MathF.Min((r.Width - 24) / cwW, 0.44f * r.Height / cwH));
+        // The side margins keep their pixels, so large text does not narrow squares held by the width.
+        float margin = 24 / MathF.Max(1, AppPrefs.TextSize.Value);
+        float d = MathF.Min(MaxSquare, MathF.Min((r.Width - margin) / cwW, 0.44f * r.Height / cwH));
         float wordTop = top + d * cwH + 8;
         float R = MathF.Min(MathF.Min(0.36f * r.Width, MaxRadius), (yB - wordTop - 50) / 2);
         float rMin = MathF.Min(0.36f * r.Width, 0.18f * r.Height);
@@ -323,7 +324,7 @@ public sealed class WheelUI : WordGame
         {
             // The crossword takes its whole half; the word being spelled shows over the status line.
             float half = r.Width / 2, colH = yB - 8 - top;
-            d = MathF.Max(4, MathF.Min(MaxSquare, MathF.Min((half - 24) / cwW, colH / cwH)));
+            d = MathF.Max(4, MathF.Min(MaxSquare, MathF.Min((half - margin) / cwW, colH / cwH)));
             float gridTop = top + MathF.Max(0, (colH - d * cwH) / 2);
             GridRect = new Rect(r.X + half / 2 - d * cwW / 2, gridTop, d * cwW, d * cwH);
             wordRect = new Rect(r.X + half, r.Y - 6, half, 36);
@@ -356,35 +357,23 @@ public sealed class WheelUI : WordGame
 
     public override float CellSize => pitch;
 
-    float lastH, lastMin = -1;
+    float lastW, lastH, unitPx;
 
-    /// <summary>
-    /// With large text the area is short: the height at which the crossword's squares are drawn at least as
-    /// large on the screen as at text size 1.0 in the same window, so the tab scrolls before they shrink.
-    /// </summary>
-    public override float MinHeight(float width)
+    /// <summary>The side of the crossword's squares an area w × h gives, in logical units.</summary>
+    public float CellFor(float w, float h)
     {
-        float t = AppPrefs.TextSize.Value;
-        if (g == null || t <= 1 || lastH <= 0 || width <= 0)
-        {
-            lastMin = -1;
-            return 0;
-        }
-        int cwW = Math.Max(1, g.Cw.W), cwH = Math.Max(1, g.Cw.H);
+        if (g == null) return 0;
         var (keepC, keepR, keepS, keepP, keepW, keepG, keepWh) = (centre, ring, squeezed, pitch, wordRect, GridRect, WheelRect);
-        float keepLr = lr, keepMix = mixSide;
-        Layout(new Rect(0, 0, width * t, lastH * t), cwW, cwH);
-        float want = pitch / t, h = lastH;
-        for (int i = 0; i < 40; i++, h += 0.1f * lastH)
-        {
-            Layout(new Rect(0, 0, width, h), cwW, cwH);
-            if (pitch >= 0.98f * want && !squeezed) break;
-        }
+        var (keepLr, keepMix, keepOver) = (lr, mixSide, wordOver);
+        Layout(new Rect(0, 0, w, MathF.Max(h, 1)), Math.Max(1, g.Cw.W), Math.Max(1, g.Cw.H));
+        float d = pitch;
         (centre, ring, squeezed, pitch, wordRect, GridRect, WheelRect) = (keepC, keepR, keepS, keepP, keepW, keepG, keepWh);
-        (lr, mixSide) = (keepLr, keepMix);
-        lastMin = h <= lastH ? -1 : h;
-        return MathF.Max(0, lastMin);
+        (lr, mixSide, wordOver) = (keepLr, keepMix, keepOver);
+        return d;
     }
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     /// <summary>The selected letters in upper case, remade only when the selection changes.</summary>
     string Word()

@@ -19,7 +19,6 @@ public class LayoutTableTests : GamesTest
     // windows: they run under PendingScreens, skipped until their screen is mended.
     static readonly HashSet<(string, int, int)> Pending = new()
     {
-        ("wheel", 390, 844),
         ("race", 390, 844), ("jigsaw", 390, 844),
     };
 
