@@ -280,10 +280,9 @@ public sealed class RaceUI : WordGame
         float now = Now;
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), Status(), null);
 
-        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
-        float floor = Floor(r.Width, r.Height);
-        var lay = Layout(r.Width, r.Height, floor);
-        float tall = floor > 0 ? MathF.Max(r.Height, lay.Needed) : r.Height;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
+        var lay = Layout(r.Width, r.Height);
+        float tall = r.Height;
         bool tight = lay.Tight, side = lay.Side;
         float gs = lay.Grid, gridY = lay.GridY;
         float cs = n > 0 ? gs / n : 0;
@@ -363,48 +362,47 @@ public sealed class RaceUI : WordGame
     // Letter squares stop growing here: larger ones only spread the letters apart.
     const float MaxSquare = 96;
 
-    /// <summary>Where the grid and the found words go in an area of w by h, with the grid's side never below floor.</summary>
+    /// <summary>Where the grid and the found words go in an area of w by h.</summary>
     readonly record struct Lay(bool Side, bool Tight, float Grid, float GridX, float GridY, float ListX, float ListW, float Needed);
 
-    Lay Layout(float w, float h, float floor)
+    Lay Layout(float w, float h)
     {
         int n = Math.Max(1, g?.N ?? 4);
         float cap = MaxSquare * n;
+        // However small the window, the grid keeps a size: it is what the game is played on.
+        float least = 4 * n;
         // A landscape area puts the found words and the hint button beside the grid.
-        if (w > 1.15f * h && w >= 620)
+        if (w > 1.15f * ShapeHeight(h) && w >= 620)
         {
             float gy = 72, gsS = MathF.Min(MathF.Min(h - gy - 12, 0.6f * w - 40), cap);
-            gsS = MathF.Max(gsS, MathF.Min(floor, 0.6f * w - 40));
+            gsS = MathF.Max(least, gsS);
             float listW = Math.Clamp(w - gsS - 64, 0, 420);
             float x0 = (w - gsS - 24 - listW) / 2;
-            return new Lay(true, false, MathF.Max(0, gsS), x0, gy, x0 + gsS + 24, listW, gy + gsS + 12);
+            return new Lay(true, false, gsS, x0, gy, x0 + gsS + 24, listW, gy + gsS + 12);
         }
         // A short area (large text, a small window) has no room for the toast below the grid: the
         // word line and the hint button close up, the grid takes what is left, and the toast shows
         // in the word line while no word is being traced or typed.
-        float gs = MathF.Min(MathF.Min(w - 30, 0.56f * h), cap);
+        // The side margins keep their pixels, so large text does not narrow a grid held by the width.
+        float across = w - 30 / MathF.Max(1, AppPrefs.TextSize.Value);
+        float gs = MathF.Min(MathF.Min(across, 0.56f * h), cap);
         bool tight = 72 + gs + 48 + 46 > h;
         float gridY = tight ? 58 : 72;
-        if (tight) gs = MathF.Max(0, MathF.Min(MathF.Min(w - 30, h - gridY - 42), cap));
-        gs = MathF.Max(gs, MathF.Min(floor, w - 30));
+        if (tight) gs = MathF.Min(MathF.Min(across, h - gridY - 42), cap);
+        gs = MathF.Max(least, gs);
         float needed = gridY + gs + (tight ? 42 : 48 + 46);
         return new Lay(false, tight, gs, (w - gs) / 2, gridY, 0, 0, needed);
     }
 
-    // The grid's side that the same window gives at text size 1.0, in this pass's units (0: no floor).
-    float Floor(float w, float h) => PlainArea.Size(w, h, (w1, h1) => Layout(w1, h1, 0).Grid);
-
-    float lastH, lastMin = -1;
+    float lastW, lastH, unitPx;
 
     public override float CellSize => gridPitch;
 
-    /// <summary>With large text the area may be short: the height the grid needs at its 1.0 size, so the tab scrolls.</summary>
-    public override float MinHeight(float width)
-    {
-        if (g == null) return 0;
-        float needed = PlainArea.FloorHeight(width, lastH, (w1, h1) => Layout(w1, h1, 0).Grid, f => Layout(width, lastH, f).Needed);
-        return needed > 0 ? lastMin = needed : 0;
-    }
+    /// <summary>The side of the grid's squares an area w × h gives, in logical units.</summary>
+    public float CellFor(float w, float h) => Layout(w, MathF.Max(h, 1)).Grid / Math.Max(1, g?.N ?? 4);
+
+    public override float MinHeight(float width) =>
+        g == null ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     string Status()
     {

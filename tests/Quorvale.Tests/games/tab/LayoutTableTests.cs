@@ -19,7 +19,7 @@ public class LayoutTableTests : GamesTest
     // windows: they run under PendingScreens, skipped until their screen is mended.
     static readonly HashSet<(string, int, int)> Pending = new()
     {
-        ("race", 390, 844), ("jigsaw", 390, 844),
+        ("jigsaw", 390, 844),
     };
 
     public static TheoryData<string, int, int> Cases() => Table(false);
@@ -99,26 +99,9 @@ public class LayoutTableTests : GamesTest
         return n;
     }
 
-    // Screens that still lay their board out at no size in one of these windows.
-    static readonly string[] PendingOdd = { "race" };
-
-    public static TheoryData<string> Games() => Named(false);
-
-    public static TheoryData<string> PendingGames() => Named(true);
-
-    static TheoryData<string> Named(bool pending)
-    {
-        var d = new TheoryData<string>();
-        foreach (var id in Ids)
-            if (PendingOdd.Contains(id) == pending) d.Add(id);
-        return d;
-    }
-
-    [Theory(Skip = "these screens still lay their board out at no size in a tiny window")]
-    [MemberData(nameof(PendingGames))]
-    public void PendingOddWindows(string id) => OddWindowsAndLiveResizesNeverGiveABoardWithoutSize(id);
-
     // Odd windows, the text size at both ends, and a window resized in the middle of a drag.
+    public static TheoryData<string> Games() => new(Ids);
+
     [Theory]
     [MemberData(nameof(Games))]
     public void OddWindowsAndLiveResizesNeverGiveABoardWithoutSize(string id)
