@@ -280,7 +280,7 @@ public sealed class JigsawUI : WordGame
         }
         StatusLine(new Rect(r.X, r.Y, r.Width, 24), status, right);
 
-        if (Math.Abs(r.Height - lastMin) > 0.5f) lastH = r.Height;
+        (lastW, lastH, unitPx) = (r.Width, r.Height, Gui.Matrix.M11);
         cs = Fit(r.Width, r.Height);
         left = r.X + r.Width / 2 - cols * cs / 2;
         top = r.Y + 30;
@@ -343,27 +343,21 @@ public sealed class JigsawUI : WordGame
     /// </summary>
     float Fit(float w, float h)
     {
-        float c = MathF.Min(MaxSquare, (w - 16) / cols);
+        // The side margins keep their pixels, so large text does not narrow squares held by the width.
+        float t = MathF.Max(1, AppPrefs.TextSize.Value);
+        float c = MathF.Min(MaxSquare, (w - 16 / t) / cols);
         if (h - 88 > 0) c = MathF.Min(c, (h - 88) / rows);
-        // Whole units keep the squares' edges crisp and the snap of a drop exact.
-        return c >= 8 ? MathF.Floor(c) : MathF.Max(1, c);
+        // Whole pixels of text size 1.0 keep the squares' edges crisp and the snap of a drop exact.
+        return c >= 8 ? MathF.Floor(c * t) / t : MathF.Max(1, c);
     }
 
-    float lastH, lastMin = -1;
+    float lastW, lastH, unitPx;
 
-    /// <summary>With large text: the height at which the squares are as large on the screen as at text size 1.0.</summary>
-    public override float MinHeight(float width)
-    {
-        float t = AppPrefs.TextSize.Value;
-        lastMin = -1;
-        if (g == null || t <= 1 || lastH <= 0 || width <= 0 || rows <= 0) return 0;
-        float want = Fit(width * t, lastH * t) / t;
-        if (Fit(width, lastH) >= want - 1) return 0;
-        // The width may cap the squares below the wanted size; no height helps past that.
-        want = MathF.Min(want, MathF.Floor((width - 16) / cols));
-        lastMin = 88 + rows * want + 1;
-        return lastMin > lastH ? lastMin : 0;
-    }
+    /// <summary>The side of the board's squares an area w × h gives, in logical units.</summary>
+    public float CellFor(float w, float h) => rows <= 0 ? 0 : Fit(w, MathF.Max(h, 1));
+
+    public override float MinHeight(float width) =>
+        g == null || rows <= 0 ? 0 : BoardFit.MinHeight(CellFor, width, lastW, lastH, unitPx);
 
     /// <summary>A line along each edge of the piece that borders no square of its own, so each piece reads as one.</summary>
     void Edges(JigsawGame.Piece p, Color c)

@@ -302,13 +302,15 @@ public class JigsawScreenTests : GamesTest
         D.Resize(w, h);
         GamesTab.Open("jigsaw", "jigsaw-test|1");
         D.Frame(2);
-        var hint = D.Find("Hint (3)").Rect;
+        // Large text may make the area scroll rather than shrink the board: the button is then at its foot,
+        // below the view.
+        var hint = D.Drawn.First(d => d.IsButton && d.Text == "Hint (3)").Rect;
         var first = J.SquareCentre(-1, -1) * App.Scale;
         var last = J.SquareCentre(J.Cols - 2, J.Rows - 2) * App.Scale;
         float cs = (last.X - first.X) / (J.Cols - 1);
         Assert.True(first.X - cs / 2 >= -1 && last.X + cs / 2 <= w + 1, "the board is cut off at the sides");
         Assert.True(last.Y + cs / 2 <= hint.Y + 1, $"the board's bottom {last.Y + cs / 2} runs under the Hint button at {hint.Y}");
-        Assert.True(hint.YMax <= h, "the Hint button is cut off");
+        Assert.True(hint.YMax <= h || (GameArea.Scrolls && hint.YMax <= GameArea.Bottom * App.Scale + 1), "the Hint button is cut off");
         // Square squares: rows and columns have one pitch.
         Assert.Equal(cs, (last.Y - first.Y) / (J.Rows - 1), 2);
     }

@@ -15,29 +15,14 @@ public class LayoutTableTests : GamesTest
 
     static readonly (int W, int H)[] Windows = { (390, 844), (1200, 800), (1920, 1080), (800, 600) };
 
-    // Screens whose own layout still shrinks the board at large text (or leaves it without size) in these
-    // windows: they run under PendingScreens, skipped until their screen is mended.
-    static readonly HashSet<(string, int, int)> Pending = new()
-    {
-        ("jigsaw", 390, 844),
-    };
-
-    public static TheoryData<string, int, int> Cases() => Table(false);
-
-    public static TheoryData<string, int, int> PendingCases() => Table(true);
-
-    static TheoryData<string, int, int> Table(bool pending)
+    public static TheoryData<string, int, int> Cases()
     {
         var d = new TheoryData<string, int, int>();
         foreach (var id in Ids)
             foreach (var (w, h) in Windows)
-                if (Pending.Contains((id, w, h)) == pending) d.Add(id, w, h);
+                d.Add(id, w, h);
         return d;
     }
-
-    [Theory(Skip = "these screens' layouts still shrink the board at text size 2.0 in these windows")]
-    [MemberData(nameof(PendingCases))]
-    public void PendingScreens(string id, int w, int h) => LargeTextKeepsTheBoardAndNothingLeavesTheWindow(id, w, h);
 
     WordGame Screen(string id) => GamesTab.Games[id];
 
