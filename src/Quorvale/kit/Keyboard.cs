@@ -93,6 +93,20 @@ public static class Keyboard
 
     public static float KeyWidth(char k, float kw) => k == Enter || k == Del ? 1.5f * kw : kw;
 
+    /// <summary>The step an arrow key moves a board cursor by; false for any other key.</summary>
+    public static bool Arrow(Key key, out int dx, out int dy)
+    {
+        (dx, dy) = key switch
+        {
+            Key.Left => (-1, 0),
+            Key.Right => (1, 0),
+            Key.Up => (0, -1),
+            Key.Down => (0, 1),
+            _ => (0, 0),
+        };
+        return dx != 0 || dy != 0;
+    }
+
     /// <summary>A key-down pass as a keyboard value; a produced value consumes the event. Screens that type without the on-screen keys read it too.</summary>
     public static char Physical(GuiEvent e)
     {

@@ -378,20 +378,14 @@ public sealed class JigsawUI : WordGame
     {
         var ev = Gui.Event;
         if (ev.Type != EventType.KeyDown || (drag != null && !keyHold)) return;
-        int dx = 0, dy = 0;
-        switch (ev.Key)
+        if (ev.Key is Key.Return or Key.KeypadEnter or Key.Space)
         {
-            case Key.Left: dx = -1; break;
-            case Key.Right: dx = 1; break;
-            case Key.Up: dy = -1; break;
-            case Key.Down: dy = 1; break;
-            case Key.Return or Key.KeypadEnter or Key.Space:
-                ev.Use();
-                keysUsed = true;
-                Press();
-                return;
-            default: return;
+            ev.Use();
+            keysUsed = true;
+            Press();
+            return;
         }
+        if (!Keyboard.Arrow(ev.Key, out int dx, out int dy)) return;
         ev.Use();
         keysUsed = true;
         int nx = Math.Clamp(curX + dx, -1, cols - 2), ny = Math.Clamp(curY + dy, -1, rows - 2);

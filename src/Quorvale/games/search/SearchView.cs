@@ -137,31 +137,25 @@ public sealed partial class SearchUI
             case '+' or '=': ZoomAt(cs * 1.4f, v.Center, v); e.Use(); return;
             case '-' or '_': ZoomAt(cs / 1.4f, v.Center, v); e.Use(); return;
         }
-        int dx = 0, dy = 0;
-        switch (e.Key)
+        if (e.Key is Key.Return or Key.KeypadEnter or Key.Space)
         {
-            case Key.Left: dx = -1; break;
-            case Key.Right: dx = 1; break;
-            case Key.Up: dy = -1; break;
-            case Key.Down: dy = 1; break;
-            case Key.Return or Key.KeypadEnter or Key.Space:
-                if (Over || line.Active) return;
-                keyUsed = true;
-                if (!keyStart)
-                {
-                    sx = ex = kx;
-                    sy = ey = ky;
-                    keyStart = true;
-                }
-                else
-                {
-                    keyStart = false;
-                    Release();
-                }
-                e.Use();
-                return;
-            default: return;
+            if (Over || line.Active) return;
+            keyUsed = true;
+            if (!keyStart)
+            {
+                sx = ex = kx;
+                sy = ey = ky;
+                keyStart = true;
+            }
+            else
+            {
+                keyStart = false;
+                Release();
+            }
+            e.Use();
+            return;
         }
+        if (!Keyboard.Arrow(e.Key, out int dx, out int dy)) return;
         // The first arrow only shows the cursor where it is; the next ones move it.
         if (keyUsed)
         {

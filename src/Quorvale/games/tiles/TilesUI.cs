@@ -786,15 +786,7 @@ public sealed partial class TilesUI : WordGame
     {
         var e = Gui.Event;
         if (e.Type != EventType.KeyDown || !YourTurn || !Gui.Enabled) return;
-        int dx = 0, dy = 0;
-        switch (e.Key)
-        {
-            case Key.Left: dx = -1; break;
-            case Key.Right: dx = 1; break;
-            case Key.Up: dy = -1; break;
-            case Key.Down: dy = 1; break;
-        }
-        if (dx != 0 || dy != 0)
+        if (Keyboard.Arrow(e.Key, out int dx, out int dy))
         {
             if (cursorUsed)
             {
