@@ -246,7 +246,12 @@ public sealed class JsonPrefs : IPrefs
     public void Submit()
     {
         saveRequested = false;
-        if (path == null || readOnly) { dirty = false; return; }
+        if (path == null || readOnly)
+        {
+            if (dirty && path != null) lostInMemory = true;
+            dirty = false;
+            return;
+        }
         // Only the changes are handed over; reading, merging and turning a large file's worth into JSON happen on the writer.
         Job job = null;
         if (dirty)
@@ -268,6 +273,14 @@ public sealed class JsonPrefs : IPrefs
                 writer = Task.Run(WriteLoop);
             }
         }
+    }
+
+    bool lostInMemory;
+
+    /// <summary>True when changes were made that are not on disk: kept in memory only, or a write that did not land.</summary>
+    public bool Unsaved
+    {
+        get { lock (gate) return lostInMemory || failed != null || pending != null || Failure != null; }
     }
 
     public void WaitForWrites()
