@@ -31,4 +31,12 @@ Device.Clock = new SystemClock();
 Device.Audio = new Mixer();
 if (options.Qv != null) Device.Extras["qv"] = options.Qv;
 
-return SdlHost.Run(AppEntry.Create(), options);
+int code = SdlHost.Run(AppEntry.Create(), options);
+// The host has flushed the settings on the way out; changes that did not reach the disk fail the run.
+if (Device.Prefs is JsonPrefs prefs && prefs.Unsaved)
+{
+    Console.Error.WriteLine($"Quorvale.Desktop: changed settings were lost, {prefs.FilePath} could not be written" +
+                            (prefs.Failure != null ? " (" + prefs.Failure + ")" : ""));
+    if (code == 0) code = 1;
+}
+return code;

@@ -43,6 +43,8 @@ public sealed class JsonPrefs : IPrefs
         this.path = path;
         readOnly = inMemory;
         if (path != null) Load();
+        // The writer's own copy, kept in step by the changes handed to it, so a frame never copies a large file's worth.
+        shadow = new Dictionary<string, Entry>(map, StringComparer.Ordinal);
     }
 
     void Load()
@@ -200,12 +202,14 @@ public sealed class JsonPrefs : IPrefs
 
     // What this copy changed since its last hand-over (null: deleted). Another copy of the program may have
     // written the file meanwhile: a write takes the file as it is now and applies only these changes to it.
-    readonly Dictionary<string, Entry?> delta = new(StringComparer.Ordinal);
+    Dictionary<string, Entry?> delta = new(StringComparer.Ordinal);
     bool cleared;
+
+    // Touched by the writer task alone (one runs at a time): every value as this copy holds it.
+    readonly Dictionary<string, Entry> shadow;
 
     sealed class Job
     {
-        public KeyValuePair<string, Entry>[] Full;
         public Dictionary<string, Entry?> Delta;
         public bool Cleared;
 
@@ -215,7 +219,7 @@ public sealed class JsonPrefs : IPrefs
             if (newer.Cleared) return newer;
             var d = new Dictionary<string, Entry?>(Delta, StringComparer.Ordinal);
             foreach (var kv in newer.Delta) d[kv.Key] = kv.Value;
-            return new Job { Full = newer.Full, Delta = d, Cleared = Cleared };
+            return new Job { Delta = d, Cleared = Cleared };
         }
     }
 
@@ -242,13 +246,18 @@ public sealed class JsonPrefs : IPrefs
     public void Submit()
     {
         saveRequested = false;
-        if (path == null || readOnly) { dirty = false; return; }
-        // Only a copy of the entries is taken here; turning a large file's worth into JSON happens on the writer.
+        if (path == null || readOnly)
+        {
+            if (dirty && path != null) lostInMemory = true;
+            dirty = false;
+            return;
+        }
+        // Only the changes are handed over; reading, merging and turning a large file's worth into JSON happen on the writer.
         Job job = null;
         if (dirty)
         {
-            job = new Job { Full = map.ToArray(), Delta = new Dictionary<string, Entry?>(delta, StringComparer.Ordinal), Cleared = cleared };
-            delta.Clear();
+            job = new Job { Delta = delta, Cleared = cleared };
+            delta = new Dictionary<string, Entry?>(StringComparer.Ordinal);
             cleared = false;
         }
         dirty = false;
@@ -264,6 +273,14 @@ public sealed class JsonPrefs : IPrefs
                 writer = Task.Run(WriteLoop);
             }
         }
+    }
+
+    bool lostInMemory;
+
+    /// <summary>True when changes were made that are not on disk: kept in memory only, or a write that did not land.</summary>
+    public bool Unsaved
+    {
+        get { lock (gate) return lostInMemory || failed != null || pending != null || Failure != null; }
     }
 
     public void WaitForWrites()
@@ -296,6 +313,8 @@ public sealed class JsonPrefs : IPrefs
                     return;
                 }
             }
+            // Applying a retried job's changes again leaves the same values.
+            Apply(job, shadow);
             try
             {
                 var dir = Path.GetDirectoryName(path);
@@ -341,14 +360,19 @@ public sealed class JsonPrefs : IPrefs
                 File.Copy(path, NextBadName());
             }
         }
-        if (!merge) return job.Full;
-        if (job.Cleared) disk.Clear();
+        if (!merge) return shadow.ToArray();
+        Apply(job, disk);
+        return disk.ToArray();
+    }
+
+    static void Apply(Job job, Dictionary<string, Entry> to)
+    {
+        if (job.Cleared) to.Clear();
         foreach (var kv in job.Delta)
         {
-            if (kv.Value is Entry e) disk[kv.Key] = e;
-            else disk.Remove(kv.Key);
+            if (kv.Value is Entry e) to[kv.Key] = e;
+            else to.Remove(kv.Key);
         }
-        return disk.ToArray();
     }
 
     static void Write(Utf8JsonWriter w, KeyValuePair<string, Entry>[] entries)

@@ -1,4 +1,5 @@
-// A data folder that cannot be written: one warning at start, and the program runs on with settings in memory.
+// A data folder that cannot be written: one warning at start, the program runs on with settings in memory, and a run
+// whose changes could not be kept exits non-zero.
 using Quorvale.Platform;
 
 namespace Quorvale.Tests.Platform;
@@ -6,7 +7,7 @@ namespace Quorvale.Tests.Platform;
 public class DataFolderTests
 {
     [Fact]
-    public void AnUnwritableFolderWarnsOnceAndTheProgramRunsOn()
+    public void AnUnwritableFolderWarnsOnceRunsOnAndFailsTheRunWhenChangesAreLost()
     {
         using var dir = new TempDir();
         // Under a plain file no folder can be made, even for the superuser.
@@ -14,7 +15,8 @@ public class DataFolderTests
         string data = Path.Combine(dir.File("plain"), "data");
         var r = DesktopProgram.Run("dotnet", new[] { DesktopProgram.Dll, "--data", data, "--qv", "churn=1", "--frames", "30" }, 60,
             new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "offscreen", ["SDL_AUDIODRIVER"] = "dummy" });
-        Assert.Equal(0, r.Code);
+        Assert.Equal(1, r.Code);
+        Assert.Contains("changed settings were lost, " + Path.Combine(data, "prefs.json"), r.Err, StringComparison.Ordinal);
         var lines = r.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines, l => l.Contains("cannot be written", StringComparison.Ordinal) && l.Contains(data, StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("not saved", StringComparison.Ordinal));

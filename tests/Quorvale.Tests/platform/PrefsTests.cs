@@ -213,4 +213,41 @@ public class PrefsTests
             Assert.Equal(2 * i + 1, new JsonPrefs(path).GetInt("n"));
         }
     }
+
+    [Fact]
+    public void AChangeToALargeFileIsHandedToTheWriterAndWrittenWhole()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        var seed = new JsonPrefs(path);
+        for (int i = 0; i < 50_000; i++) seed.SetString("word." + i, new string('x', 80));
+        seed.Flush();
+        Assert.True(new FileInfo(path).Length > 5_000_000);
+
+        var p = new JsonPrefs(path);
+        var before = File.ReadAllBytes(path);
+        p.SetInt("app.size", 3);
+        p.DeleteKey("word.7");
+        // With the lock held elsewhere the writer waits; the frame's call returns all the same, the file untouched.
+        var held = SafeFile.Lock(path);
+        p.Submit();
+        Assert.Equal(0, p.Writes);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        held.Dispose();
+        p.WaitForWrites();
+        Assert.Equal(1, p.Writes);
+        var q = new JsonPrefs(path);
+        Assert.Equal(3, q.GetInt("app.size"));
+        Assert.False(q.HasKey("word.7"));
+        Assert.Equal(new string('x', 80), q.GetString("word.49999"));
+
+        // The file gone: the writer writes every value this copy holds, not just the last change.
+        File.Delete(path);
+        p.SetInt("app.size", 4);
+        p.Flush();
+        var r = new JsonPrefs(path);
+        Assert.Equal(4, r.GetInt("app.size"));
+        Assert.Equal(new string('x', 80), r.GetString("word.0"));
+        Assert.False(r.HasKey("word.7"));
+    }
 }
