@@ -19,13 +19,7 @@ public class DefaultNewBench
     [GlobalSetup]
     public void Setup()
     {
-        GuiContext.Enter();
-        GamesTab.Preload(BenchWords.Lex);
-        // The curated lists as the tab keeps them once the words are loaded.
-        GamesTab.Themes = Curated.KnownThemes(Curated.Themes(BenchWords.Asset("words-themes")), BenchWords.Lex, null);
-        GamesTab.Groups = Curated.KnownGroups(Curated.Groups(BenchWords.Asset("words-groups")), BenchWords.Lex, null);
-        d = new Driver(new App(), 390, 844);
-        d.Frame(3);
+        d = BenchApp.Launch();
         GamesTab.Open(Game, "bench|0");
     }
 

@@ -20,12 +20,7 @@ public class SharedOpenBench
     [GlobalSetup]
     public void Setup()
     {
-        GuiContext.Enter();
-        GamesTab.Preload(BenchWords.Lex);
-        GamesTab.Themes = Curated.KnownThemes(Curated.Themes(BenchWords.Asset("words-themes")), BenchWords.Lex, null);
-        GamesTab.Groups = Curated.KnownGroups(Curated.Groups(BenchWords.Asset("words-groups")), BenchWords.Lex, null);
-        d = new Driver(new App(), 390, 844);
-        d.Frame(3);
+        d = BenchApp.Launch();
         GamesTab.Open(Game);
         var g = GamesTab.Games[Game];
         g.StartNew();

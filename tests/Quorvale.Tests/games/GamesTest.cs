@@ -1,5 +1,6 @@
 // Shared set-up for tests that run the whole app headless on the Games tab.
 using Quorvale.Platform;
+using Quorvale.Words.Kit;
 using Quorvale.Words;
 using Quorvale.Words.Games.Daily;
 using Quorvale.Words.Games.Tab;
@@ -72,6 +73,22 @@ public abstract class GamesTest : IDisposable
     }
 
     protected static bool Reachable(DrawnItem d, int w, int h) => Reachable(d.Rect, w, h);
+
+    /// <summary>
+    /// Opens game id on seed in a w × h window at the text size, checks that every button is reachable, and
+    /// returns the side of the board's squares in pixels.
+    /// </summary>
+    protected float CellPixels(string id, string seed, int w, int h, float text)
+    {
+        Launch();
+        AppPrefs.TextSize.Value = text;
+        D.Resize(w, h);
+        GamesTab.Open(id, seed);
+        D.Frame(2);
+        foreach (var d in D.Drawn.Where(d => d.IsButton))
+            Assert.True(Reachable(d, w, h), $"{d.Text} at {d.Rect} leaves the {w} x {h} window at text {text}");
+        return GamesTab.Games[id].CellSize * App.Scale;
+    }
 
     /// <summary>Where the control or label with this text was drawn, whether or not the area's scroll shows it.</summary>
     protected Rect Any(string text)

@@ -11,17 +11,7 @@ public class SearchLayoutTests : GamesTest
 {
     static SearchUI S => (SearchUI)GamesTab.Games["search"];
 
-    float Pixels(int w, int h, float text)
-    {
-        Launch();
-        AppPrefs.TextSize.Value = text;
-        D.Resize(w, h);
-        GamesTab.Open("search", "test|layout");
-        D.Frame(2);
-        foreach (var d in D.Drawn.Where(d => d.IsButton))
-            Assert.True(Reachable(d, w, h), $"{d.Text} at {d.Rect} leaves the {w} x {h} window at text {text}");
-        return S.CellSize * App.Scale;
-    }
+    float Pixels(int w, int h, float text) => CellPixels("search", "test|layout", w, h, text);
 
     [Theory]
     [InlineData(1200, 800, true)]

@@ -11,17 +11,7 @@ public class TilesLayoutTests : GamesTest
 {
     static TilesUI Tiles => (TilesUI)GamesTab.Games["tiles"];
 
-    float Pixels(int w, int h, float text)
-    {
-        Launch();
-        AppPrefs.TextSize.Value = text;
-        D.Resize(w, h);
-        GamesTab.Open("tiles", "test|layout");
-        D.Frame(2);
-        foreach (var d in D.Drawn.Where(d => d.IsButton))
-            Assert.True(Reachable(d, w, h), $"{d.Text} at {d.Rect} leaves the {w} x {h} window at text {text}");
-        return Tiles.CellSize * App.Scale;
-    }
+    float Pixels(int w, int h, float text) => CellPixels("tiles", "test|layout", w, h, text);
 
     [Theory]
     [InlineData(1200, 800, true)]
