@@ -160,7 +160,7 @@ public sealed partial class SearchUI : WordGame
     public static bool GridLetter(char c) =>
         CustomWords.Basic(c) || (CustomWords.Plain(c) && Gui.CanDraw(c) && Gui.CanDraw(char.ToUpperInvariant(c)));
 
-    public SearchSpec Spec()
+    public SearchSpec CurrentSettings()
     {
         int lo = MinLen.Int, hi = MaxLen.Int;
         var s = new SearchSpec
@@ -184,7 +184,7 @@ public sealed partial class SearchUI : WordGame
     /// <summary>The settings of one puzzle with its main theme drawn from rng and its title; generation draws next.</summary>
     public SearchSpec Prepare(Rng rng)
     {
-        var ss = Spec();
+        var ss = CurrentSettings();
         var themes = GameWords.Themes;
         int t = Theme1.Int;
         // Without curated themes there is nothing to pick; the puzzle then uses custom or dictionary words.
